@@ -1,0 +1,143 @@
+namespace Kandrel.Engine;
+
+/// <summary>
+/// Owns one running game: clocks, scenes, components, routines, input, resources, audio and the
+/// frame's draw list. Only one host runs at a time; <see cref="Current"/> is it.
+/// </summary>
+public class EngineHost : IDisposable
+{
+    private readonly List<IFrameSystem> systems = new();
+
+    public EngineHost(HostOptions options)
+    {
+        if (Current is not null)
+            throw new InvalidOperationException("Another engine host is still running; dispose it first.");
+        Options = options;
+        DataFolder = options.DataFolder;
+        Directory.CreateDirectory(DataFolder);
+        UtcClock = options.UtcClock ?? new SystemUtcClock();
+        Audio = options.Audio ?? new SilentAudioBackend();
+        Platform = options.Platform ?? new DesktopPlatform();
+        TextMeasurer = options.TextMeasurer ?? new EstimatedTextMeasurer();
+        RethrowHookExceptions = options.RethrowHookExceptions ?? false;
+        Routines = new RoutineScheduler();
+        World = new World(Routines);
+        Scenes = new SceneSet();
+        Resources = new ResourceStore(options.ContentRoot);
+        Resources.AddLoader<AudioClip>(path =>
+            Resources.FindFile(path, [".wav", ".ogg"]) is { } file ? Audio.Load(Path.GetFileName(path), file) : null);
+        Current = this;
+        Input.Raycasters.Add(new ColliderRaycaster(this));
+        PlayerPrefs.Open(DataFolder);
+    }
+
+    public static EngineHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+    public string DataFolder { get; }
+    public FrameClock Clock { get; } = new();
+    public IUtcClock UtcClock { get; }
+    public IAudioBackend Audio { get; }
+    public IPlatform Platform { get; }
+    public ITextMeasurer TextMeasurer { get; set; }
+    public RoutineScheduler Routines { get; }
+    public ResourceStore Resources { get; }
+    public InputState Input { get; } = new();
+    public DrawList DrawList { get; } = new();
+    public List<IRenderable> Renderables { get; } = new();
+    public List<BoxCollider2D> Colliders { get; } = new();
+    public bool RethrowHookExceptions { get; set; }
+    public int TargetFrameRate { get; set; } = 60;
+    public bool IsPaused { get; private set; }
+    public bool IsFocused { get; private set; } = true;
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Raised once, after the quit path ran; the window closes on it.</summary>
+    public event Action? Quitting;
+
+    internal World World { get; }
+    internal SceneSet Scenes { get; }
+
+    /// <summary>Adds a service stepped every frame (tweens, animation).</summary>
+    public void AddSystem(IFrameSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>
+    /// Runs one frame with the real seconds since the last:
+    /// clocks, input, pending scene loads, Start, Update, routines, frame systems, LateUpdate,
+    /// end-of-frame routines, then the destructions of the frame.
+    /// </summary>
+    public void RunFrame(double realSeconds)
+    {
+        if (HasQuit)
+            return;
+        Clock.Advance(realSeconds);
+        AdvanceUtc(realSeconds);
+        Input.BeginFrame((float)Clock.RealtimeSinceStartup);
+        Scenes.Step();
+        World.RunStarts();
+        World.RunUpdates();
+        Routines.Run(endOfFrame: false);
+        foreach (var s in systems)
+            s.Step(Clock);
+        World.RunLateUpdates();
+        Routines.Run(endOfFrame: true);
+        World.RunDestroys();
+    }
+
+    /// <summary>Fills and sorts the draw list for what is enabled now.</summary>
+    public DrawList BuildDrawList()
+    {
+        DrawList.Clear();
+        for (int i = 0; i < Renderables.Count; i++)
+            Renderables[i].Submit(DrawList);
+        DrawList.Sort();
+        return DrawList;
+    }
+
+    protected virtual void AdvanceUtc(double realSeconds) { }
+
+    /// <summary>The window was deactivated (pause and focus loss) or activated again (resume and focus).</summary>
+    public void SetActive(bool active)
+    {
+        if (HasQuit || active == !IsPaused)
+            return;
+        IsPaused = !active;
+        IsFocused = active;
+        if (active)
+        {
+            World.Broadcast(c => c.OnApplicationFocus(true));
+            World.Broadcast(c => c.OnApplicationPause(false));
+        }
+        else
+        {
+            World.Broadcast(c => c.OnApplicationPause(true));
+            World.Broadcast(c => c.OnApplicationFocus(false));
+        }
+    }
+
+    /// <summary>The one quit path: components hear it once, preferences are saved, then <see cref="Quitting"/>.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+            return;
+        HasQuit = true;
+        World.Broadcast(c => c.OnApplicationQuit());
+        PlayerPrefs.Save();
+        Log.Info("Application quit.");
+        Quitting?.Invoke();
+    }
+
+    public virtual void Dispose()
+    {
+        if (Current != this)
+            return;
+        Scenes.UnloadAll();
+        Routines.Clear();
+        PlayerPrefs.Close();
+        SceneManager.ClearEvents();
+        Current = null;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Kandrel.Engine;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>What the operating system offers the game beyond the window: links and the network state.</summary>
+public interface IPlatform
+{
+    void OpenUrl(string url);
+    NetworkReachability Reachability { get; }
+}
+
+/// <summary>Desktop platform: links open in the system browser; reachability from the network interfaces.</summary>
+public sealed class DesktopPlatform : IPlatform
+{
+    /// <summary>When set, the game behaves as if offline whatever the machine's state.</summary>
+    public bool ForceOffline { get; set; }
+
+    /// <summary>When false (tests, headless runs) links are only logged.</summary>
+    public bool LaunchBrowser { get; set; }
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        Log.Info($"Open link: {url}");
+        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "https" && uri.Scheme != "http"))
+            return;
+        try
+        {
+            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning($"Could not open the link: {e.Message}");
+        }
+    }
+
+    public NetworkReachability Reachability => !ForceOffline && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+        ? NetworkReachability.ReachableViaLocalAreaNetwork
+        : NetworkReachability.NotReachable;
+}

@@ -1,0 +1,8 @@
+namespace Kandrel.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Kandrel.Engine;
+
+/// <summary>An orthographic camera looking down -z at its transform's position.</summary>
+public sealed class Camera : Component
+{
+    private static Camera? main;
+
+    /// <summary>Half the visible world height, in world units.</summary>
+    public float OrthographicSize { get; set; } = 4.8f;
+
+    public Color BackgroundColor { get; set; } = new(0.18f, 0.2f, 0.25f);
+
+    /// <summary>The first enabled camera, preferring one tagged "MainCamera".</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            if (main is not null && main.IsActiveAndEnabled)
+                return main;
+            if (EngineHost.Current is null)
+                return null;
+            var all = SceneManager.FindObjectsOfType<Camera>();
+            main = all.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? all.FirstOrDefault();
+            return main;
+        }
+    }
+
+    public float Aspect => Screen.Width / (float)Screen.Height;
+
+    public Vector2 WorldSizeVisible => new(OrthographicSize * 2 * Aspect, OrthographicSize * 2);
+
+    public Rect WorldBounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            return Rect.FromCenter(new Vector2(p.X, p.Y), WorldSizeVisible);
+        }
+    }
+
+    /// <summary>World to viewport: (0,0) bottom-left of the view, (1,1) top-right.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var p = Transform.Position;
+        var size = WorldSizeVisible;
+        return new Vector3((world.X - p.X) / size.X + 0.5f, (world.Y - p.Y) / size.Y + 0.5f, world.Z - p.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var p = Transform.Position;
+        var size = WorldSizeVisible;
+        return new Vector3(p.X + (viewport.X - 0.5f) * size.X, p.Y + (viewport.Y - 0.5f) * size.Y, p.Z + viewport.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+        => ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
+
+    /// <summary>Matrix from world units to virtual screen pixels (y up).</summary>
+    public Matrix3x2 WorldToScreenMatrix
+    {
+        get
+        {
+            var p = Transform.Position;
+            float pixelsPerUnit = Screen.Height / (OrthographicSize * 2);
+            return Matrix3x2.CreateTranslation(-p.X, -p.Y)
+                * Matrix3x2.CreateScale(pixelsPerUnit)
+                * Matrix3x2.CreateTranslation(Screen.Width / 2f, Screen.Height / 2f);
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (main == this)
+            main = null;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Kandrel.Engine;
+
+/// <summary>Draws a sprite at its transform on a sorting layer and order, tinted by a colour.</summary>
+public class SpriteRenderer : Component, IRenderable
+{
+    private string sortingLayerName = "Default";
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public SpriteMaterial Material { get; set; }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
+    public Vector2? Size { get; set; }
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            SortingLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("Default");
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>World size drawn.</summary>
+    public Vector2 DrawSize => Size ?? Sprite?.WorldSize ?? Vector2.Zero;
+
+    /// <summary>The world rectangle covered (ignoring rotation).</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var size = DrawSize * new Vector2(Math.Abs(Transform.LossyScale.X), Math.Abs(Transform.LossyScale.Y));
+            var pivot = Sprite?.Pivot ?? new Vector2(0.5f);
+            var p = Transform.Position;
+            return new Rect(p.X - size.X * pivot.X, p.Y - size.Y * pivot.Y, size.X, size.Y);
+        }
+    }
+
+    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
+
+    protected internal override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
+
+    public virtual void Submit(DrawList list)
+    {
+        var sprite = Sprite;
+        if (sprite is null || Color.A <= 0)
+            return;
+        var size = DrawSize;
+        var pivot = sprite.Pivot;
+        var local = Matrix3x2.CreateTranslation(-pivot.X, -pivot.Y)
+            * Matrix3x2.CreateScale(size.X * (FlipX ? -1 : 1), size.Y * (FlipY ? -1 : 1));
+        list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, local * Transform.WorldMatrix, Color, Material == SpriteMaterial.Gray);
+    }
+}

@@ -1,0 +1,49 @@
+namespace Kandrel.Engine;
+
+/// <summary>
+/// A picture in memory (RGBA, row 0 at the top). The backend uploads it when first drawn and again
+/// whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    public Texture2D(string name, int width, int height, uint[]? pixels = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new uint[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Pixels packed as 0xAABBGGRR (byte order R, G, B, A in memory).</summary>
+    public uint[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
+    public void Apply() => Version++;
+
+    public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = Pack(c);
+
+    public Color GetPixel(int x, int y)
+    {
+        uint p = Pixels[y * Width + x];
+        return Color.FromBytes((byte)p, (byte)(p >> 8), (byte)(p >> 16), (byte)(p >> 24));
+    }
+
+    public static uint Pack(Color c)
+    {
+        static uint B(float f) => (uint)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
+        return B(c.R) | (B(c.G) << 8) | (B(c.B) << 16) | (B(c.A) << 24);
+    }
+
+    /// <summary>Backend-owned handle of the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public int BackendVersion { get; set; } = -1;
+
+    public static readonly Texture2D WhitePixel = new("white", 1, 1, [0xFFFFFFFF]);
+}
