@@ -62,6 +62,19 @@ public class SpriteRenderer : Component, IRenderable
         var pivot = sprite.Pivot;
         var local = Matrix3x2.CreateTranslation(-pivot.X, -pivot.Y)
             * Matrix3x2.CreateScale(size.X * (FlipX ? -1 : 1), size.Y * (FlipY ? -1 : 1));
-        list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, local * Transform.WorldMatrix, Color, Material == SpriteMaterial.Gray);
+        var world = Transform.WorldMatrix;
+        list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, local * world, Color, Material == SpriteMaterial.Gray);
+        if (sprite.IsPlaceholder)
+            SubmitLabel(list, sprite.Name, size, pivot, world);
+    }
+
+    /// <summary>A picture that does not exist yet shows its name, so it is never invisible or mistaken.</summary>
+    private void SubmitLabel(DrawList list, string name, Vector2 size, Vector2 pivot, Matrix3x2 world)
+    {
+        const float fontPixels = 14f;
+        float unitsPerFontPixel = Math.Min(size.X / Math.Max(1, name.Length * 0.6f), size.Y / 1.5f) / fontPixels;
+        var text = Matrix3x2.CreateScale(unitsPerFontPixel)
+            * Matrix3x2.CreateTranslation(size.X * (0.5f - pivot.X) - name.Length * 0.3f * fontPixels * unitsPerFontPixel, size.Y * (0.5f - pivot.Y) + 0.6f * fontPixels * unitsPerFontPixel);
+        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, name, fontPixels, text * world, Color.White);
     }
 }
