@@ -1,6 +1,92 @@
+using Kandrel.Engine;
+using Kandrel.Engine.MonoGame;
+
 namespace Kandrel.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Kandrel.Desktop: {error}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (!SceneCatalog.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"Kandrel.Desktop: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+            return 2;
+        }
+        var hostOptions = new HostOptions();
+        if (options.DataDir is not null)
+            hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
+        OpenLog(options, hostOptions.DataFolder);
+        try
+        {
+            return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
+        }
+        catch (Exception e)
+        {
+            // The last line of defence: whatever stopped the game is in the log before the process ends.
+            Log.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static void OpenLog(LaunchOptions options, string dataFolder)
+    {
+        if (options.LogLevel is not { } level)
+        {
+            Log.Enabled = false;
+            return;
+        }
+        Log.MinimumLevel = level;
+        var path = Path.Combine(dataFolder, "logs", "game.log");
+        try
+        {
+            Log.OpenFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Log file '{path}' cannot be written: {e.Message}");
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options, HostOptions hostOptions)
+    {
+        using var signal = new QuitSignal();
+        hostOptions.Platform = new DesktopPlatform();
+        using var host = new HeadlessHost(hostOptions);
+        Log.Info($"Headless run: scene '{options.Scene}', data in {host.DataFolder}");
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadScene(options.Scene);
+        int frames = 0;
+        while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
+        {
+            host.Step();
+            frames++;
+        }
+        host.Quit();
+        Log.Info($"Headless run ended after {frames} frames.");
+        return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, HostOptions hostOptions)
+    {
+        using var host = new MonoGameHost(hostOptions, new WindowSettings { FrameLimit = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        Log.Info($"Window run: scene '{options.Scene}', data in {host.DataFolder}");
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadScene(options.Scene);
+        return host.Run();
+    }
 }

@@ -3,6 +3,7 @@ namespace Kandrel.Engine;
 /// <summary>Plays a clip (looping or once) and one-shots through the host's audio backend.</summary>
 public sealed class AudioSource : Component
 {
+    private readonly List<IAudioVoice> oneShots = new();
     private IAudioVoice? voice;
     private float volume = 1f;
 
@@ -23,7 +24,17 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying => voice?.IsPlaying ?? false;
+    /// <summary>True while the clip or any one-shot started on this source still sounds.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (voice?.IsPlaying ?? false)
+                return true;
+            oneShots.RemoveAll(static v => !v.IsPlaying);
+            return oneShots.Count > 0;
+        }
+    }
 
     public void Play()
     {
@@ -33,10 +44,14 @@ public sealed class AudioSource : Component
         voice = host.Audio.Play(Clip, Mute ? 0 : volume, Loop);
     }
 
+    /// <summary>Stops the clip and every one-shot of this source.</summary>
     public void Stop()
     {
         voice?.Stop();
         voice = null;
+        foreach (var v in oneShots)
+            v.Stop();
+        oneShots.Clear();
     }
 
     public void Pause() => voice?.Pause();
@@ -47,7 +62,9 @@ public sealed class AudioSource : Component
     {
         if (Mute || EngineHost.Current is not { } host)
             return;
-        host.Audio.Play(clip, volume * volumeScale, false);
+        oneShots.RemoveAll(static v => !v.IsPlaying);
+        if (host.Audio.Play(clip, volume * volumeScale, false) is { } shot)
+            oneShots.Add(shot);
     }
 
     protected internal override void OnDisable() => Stop();

@@ -42,6 +42,11 @@ public abstract class Component : EngineObject
 
     internal bool EnableCalled { get; set; }
 
+    // Where the component sits in the world's lists, so leaving them costs nothing (see SlotList).
+    internal int AllSlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
     internal void Attach(GameObject owner) => gameObject = owner;
 
     internal void MarkDestroyed() => Lifecycle.DestroyComponent(this);
@@ -86,5 +91,6 @@ public abstract class Component : EngineObject
         State = LifecycleState.Created;
         EnableCalled = false;
         IsDestroyed = false;
+        AllSlot = UpdateSlot = LateUpdateSlot = -1;
     }
 }

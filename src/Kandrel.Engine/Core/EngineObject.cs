@@ -79,6 +79,6 @@ public abstract class EngineObject
     public static T Instantiate<T>(T template, Transform? parent = null) where T : Component
     {
         var copy = Prefab.Instantiate(template.GameObject, parent, false);
-        return (T)Prefab.MatchingComponent(template, copy);
+        return (T)Prefab.MatchingComponent(template, template.GameObject, copy);
     }
 }

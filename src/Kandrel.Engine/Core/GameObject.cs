@@ -79,7 +79,7 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component) => components.RemoveReference(component);
 
     public T? GetComponent<T>() where T : class
     {

@@ -21,7 +21,8 @@ internal static class Lifecycle
     internal static void EnabledChanged(Component c, bool enabled)
     {
         var world = WorldOf(c.GameObject);
-        if (world is null || !c.GameObject.ActiveInHierarchy || c.State == LifecycleState.Created)
+        // A destroyed component stays silent: re-enabled, a renderer would join the draw list for good.
+        if (world is null || !c.GameObject.ActiveInHierarchy || c.State == LifecycleState.Created || c.IsDestroyed)
             return;
         if (enabled && !c.EnableCalled)
         {
@@ -179,6 +180,19 @@ internal static class Lifecycle
         try
         {
             hook();
+        }
+        catch (Exception e) when (!(EngineHost.Current?.RethrowHookExceptions ?? true))
+        {
+            Log.Exception(e);
+        }
+    }
+
+    /// <summary>The same for per-frame calls: a static hook and its target, so no delegate is made each call.</summary>
+    internal static void Guard<T>(T target, Action<T> hook)
+    {
+        try
+        {
+            hook(target);
         }
         catch (Exception e) when (!(EngineHost.Current?.RethrowHookExceptions ?? true))
         {

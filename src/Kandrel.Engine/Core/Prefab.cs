@@ -76,9 +76,9 @@ public static class Prefab
     }
 
     /// <summary>The component of a copy that stands where the original stood in its template.</summary>
-    internal static Component MatchingComponent(Component original, GameObject copyRoot)
+    internal static Component MatchingComponent(Component original, GameObject templateRoot, GameObject copyRoot)
     {
-        var path = PathFromRoot(original.GameObject);
+        var path = PathFromRoot(original.GameObject, templateRoot);
         var target = path.Length == 0 ? copyRoot.Transform : copyRoot.Transform.Find(path);
         int index = IndexOfSameType(original);
         var candidates = target!.GameObject.ComponentList.Where(c => c.GetType() == original.GetType()).ToList();
@@ -88,10 +88,10 @@ public static class Prefab
     private static int IndexOfSameType(Component c) =>
         c.GameObject.ComponentList.Where(x => x.GetType() == c.GetType()).ToList().IndexOf(c);
 
-    private static string PathFromRoot(GameObject go)
+    private static string PathFromRoot(GameObject go, GameObject root)
     {
         var parts = new List<string>();
-        for (var t = go.Transform; t.Parent is not null; t = t.Parent)
+        for (var t = go.Transform; t != root.Transform && t.Parent is not null; t = t.Parent)
             parts.Add(t.GameObject.Name);
         parts.Reverse();
         return string.Join('/', parts);

@@ -4,6 +4,7 @@ namespace Kandrel.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
+    private readonly HashSet<GameObject> members = new(ReferenceEqualityComparer.Instance); // a big scene builds without a scan per root
 
     internal Scene(string name, int buildIndex)
     {
@@ -23,17 +24,22 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go))
+        if (members.Add(go))
             roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (members.Remove(go))
+            roots.RemoveReference(go);
+    }
 
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal int RootIndex(GameObject go) => roots.IndexOfReference(go);
 
     internal void SetRootIndex(GameObject go, int index)
     {
-        roots.Remove(go);
+        if (!roots.RemoveReference(go))
+            return;
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }
 

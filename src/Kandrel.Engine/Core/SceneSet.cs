@@ -9,6 +9,8 @@ internal sealed class SceneSet
     internal SceneSet()
     {
         Persistent = new Scene("DontDestroyOnLoad", -1) { IsLoaded = true };
+        // Objects made before the first load live in a scene of their own, so that load destroys them.
+        Active = new Scene("Untitled", -1) { IsLoaded = true };
     }
 
     internal IReadOnlyList<SceneDefinition> Definitions => definitions;
@@ -58,6 +60,10 @@ internal sealed class SceneSet
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray())
             Lifecycle.TreeBecameLive(root);
+        // What the builder made persistent left the scene before it was live; it wakes now too
+        // (waking is idempotent, so objects that were already persistent are untouched).
+        foreach (var root in Persistent.RootObjects.ToArray())
+            Lifecycle.TreeBecameLive(root);
         SceneManager.RaiseLoaded(scene);
     }
 
@@ -83,7 +89,7 @@ internal sealed class SceneSet
             if (op.FramesLeft > 0)
             {
                 op.FramesLeft--;
-                op.Progress = 0.9f * (op.TotalFrames - op.FramesLeft) / op.TotalFrames;
+                op.Progress = 0.9f * ((op.TotalFrames - op.FramesLeft) / (float)op.TotalFrames);
                 continue;
             }
             op.Progress = 0.9f;

@@ -124,12 +124,13 @@ public class Transform : Component
                 throw new InvalidOperationException("A transform cannot be parented to its own descendant.");
         var world = Position;
         var worldRot = RotationZ;
+        var worldScale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
         var oldScene = GameObject.Scene;
         if (Parent is null)
             oldScene?.RemoveRoot(GameObject);
         else
-            Parent.children.Remove(this);
+            Parent.children.RemoveReference(this);
         Parent = parent;
         if (parent is null)
         {
@@ -147,13 +148,20 @@ public class Transform : Component
         {
             Position = world;
             RotationZ = worldRot;
+            // The size on screen stays too: what moves between differently scaled parents keeps its look.
+            LocalScale = parent is null ? worldScale : Unscale(worldScale, parent.LossyScale);
         }
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive || (oldScene is null && GameObject.Scene is not null))
             Lifecycle.HierarchyActiveChanged(GameObject, isActive);
     }
 
-    public int GetSiblingIndex() => Parent is null ? (GameObject.Scene?.RootIndex(GameObject) ?? 0) : Parent.children.IndexOf(this);
+    private static Vector3 Unscale(Vector3 world, Vector3 by) => new(
+        by.X != 0 ? world.X / by.X : world.X,
+        by.Y != 0 ? world.Y / by.Y : world.Y,
+        by.Z != 0 ? world.Z / by.Z : world.Z);
+
+    public int GetSiblingIndex() => Parent is null ? (GameObject.Scene?.RootIndex(GameObject) ?? 0) : Parent.children.IndexOfReference(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -163,7 +171,7 @@ public class Transform : Component
             return;
         }
         var list = Parent.children;
-        list.Remove(this);
+        list.RemoveReference(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
@@ -219,7 +227,7 @@ public class Transform : Component
     internal void DetachFromParentForDestroy()
     {
         if (Parent is not null)
-            Parent.children.Remove(this);
+            Parent.children.RemoveReference(this);
         else
             GameObject.Scene?.RemoveRoot(GameObject);
         Parent = null;

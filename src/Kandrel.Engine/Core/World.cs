@@ -3,21 +3,20 @@ namespace Kandrel.Engine;
 /// <summary>The live components of one host: who gets Start, Update and LateUpdate, and what dies at frame end.</summary>
 internal sealed class World
 {
-    private readonly List<Component?> updaters = new();
-    private readonly List<Component?> lateUpdaters = new();
-    private readonly List<Component> all = new();
+    private readonly SlotList updaters = new(SlotKind.Update);
+    private readonly SlotList lateUpdaters = new(SlotKind.LateUpdate);
+    private readonly SlotList all = new(SlotKind.All);
     private List<Component> startQueue = new();
     private List<Component> startingNow = new();
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyingNow = new();
-    private int deadUpdaters;
-    private int deadLateUpdaters;
+    private int walking; // > 0 while a pass walks the update lists (a scene load inside Update must not shrink them)
 
     internal World(RoutineScheduler routines) => Routines = routines;
 
     internal RoutineScheduler Routines { get; }
 
-    internal int LiveCount => all.Count;
+    internal int LiveCount => all.LiveCount;
 
     internal void Register(Component c)
     {
@@ -32,20 +31,8 @@ internal sealed class World
     internal void Unregister(Component c)
     {
         all.Remove(c);
-        var hooks = HookTable.For(c.GetType());
-        if (hooks.HasUpdate && NullOut(updaters, c))
-            deadUpdaters++;
-        if (hooks.HasLateUpdate && NullOut(lateUpdaters, c))
-            deadLateUpdaters++;
-    }
-
-    private static bool NullOut(List<Component?> list, Component c)
-    {
-        int i = list.IndexOf(c);
-        if (i < 0)
-            return false;
-        list[i] = null;
-        return true;
+        updaters.Remove(c);
+        lateUpdaters.Remove(c);
     }
 
     internal void QueueStart(Component c)
@@ -67,34 +54,36 @@ internal sealed class World
             if (!c.EnableCalled)
                 continue; // started when it is enabled again
             c.State = LifecycleState.Started;
-            Lifecycle.Guard(c.Start);
+            Lifecycle.Guard(c, static x => x.Start());
         }
         startingNow.Clear();
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates() => Walk(updaters, static c => c.Update());
+
+    internal void RunLateUpdates() => Walk(lateUpdaters, static c => c.LateUpdate());
+
+    /// <summary>Calls a hook on the started, enabled components listed when the pass began.</summary>
+    private void Walk(SlotList list, Action<Component> hook)
     {
-        int count = updaters.Count;
-        for (int i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var c = updaters[i];
-            if (c is not null && c.EnableCalled && c.State == LifecycleState.Started && !c.IsDestroyed)
-                Lifecycle.Guard(c.Update);
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var c = list[i];
+                if (c is not null && c.EnableCalled && c.State == LifecycleState.Started && !c.IsDestroyed)
+                    Lifecycle.Guard(c, hook);
+            }
+        }
+        finally
+        {
+            walking--;
         }
     }
 
-    internal void RunLateUpdates()
-    {
-        int count = lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = lateUpdaters[i];
-            if (c is not null && c.EnableCalled && c.State == LifecycleState.Started && !c.IsDestroyed)
-                Lifecycle.Guard(c.LateUpdate);
-        }
-    }
-
-    /// <summary>Finishes destructions requested during the frame, then compacts the update lists.</summary>
+    /// <summary>Finishes destructions requested during the frame, then closes the holes they left in the lists.</summary>
     internal void RunDestroys()
     {
         while (destroyQueue.Count > 0)
@@ -105,16 +94,11 @@ internal sealed class World
                 DestroyNow(o);
             destroyingNow.Clear();
         }
-        if (deadUpdaters > 0)
-        {
-            updaters.RemoveAll(static c => c is null);
-            deadUpdaters = 0;
-        }
-        if (deadLateUpdaters > 0)
-        {
-            lateUpdaters.RemoveAll(static c => c is null);
-            deadLateUpdaters = 0;
-        }
+        if (walking > 0)
+            return; // compacted at the frame's end
+        all.Compact();
+        updaters.Compact();
+        lateUpdaters.Compact();
     }
 
     internal void DestroyNow(EngineObject o)
@@ -135,11 +119,8 @@ internal sealed class World
     /// <summary>Sends an application event to every awake component of active objects.</summary>
     internal void Broadcast(Action<Component> send)
     {
-        var snapshot = all.ToArray();
-        foreach (var c in snapshot)
+        foreach (var c in all.Snapshot())
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy)
                 Lifecycle.Guard(() => send(c));
     }
-
-    internal IEnumerable<Component> AllLive => all;
 }

@@ -46,6 +46,8 @@ public class EngineHost : IDisposable
     public DrawList DrawList { get; } = new();
     public List<IRenderable> Renderables { get; } = new();
     public List<BoxCollider2D> Colliders { get; } = new();
+    /// <summary>Enabled cameras, in the order they were enabled.</summary>
+    public List<Camera> Cameras { get; } = new();
     public bool RethrowHookExceptions { get; set; }
     public int TargetFrameRate { get; set; } = 60;
     public bool IsPaused { get; private set; }
@@ -72,6 +74,8 @@ public class EngineHost : IDisposable
     {
         if (HasQuit)
             return;
+        if (!(realSeconds > 0))
+            realSeconds = 0; // a NaN or a backwards step would poison every clock and wait for good
         Clock.Advance(realSeconds);
         AdvanceUtc(realSeconds);
         Input.BeginFrame((float)Clock.RealtimeSinceStartup);
@@ -133,11 +137,18 @@ public class EngineHost : IDisposable
     {
         if (Current != this)
             return;
-        Scenes.UnloadAll();
-        Routines.Clear();
-        PlayerPrefs.Close();
-        SceneManager.ClearEvents();
-        Current = null;
-        GC.SuppressFinalize(this);
+        try
+        {
+            Scenes.UnloadAll();
+        }
+        finally
+        {
+            // A failing OnDestroy must not leave the host current, or no other host could start.
+            Routines.Clear();
+            PlayerPrefs.Close();
+            SceneManager.ClearEvents();
+            Current = null;
+            GC.SuppressFinalize(this);
+        }
     }
 }

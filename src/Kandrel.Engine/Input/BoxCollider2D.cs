@@ -18,7 +18,7 @@ public sealed class BoxCollider2D : Component
 
     protected internal override void OnEnable() => EngineHost.Current?.Colliders.Add(this);
 
-    protected internal override void OnDisable() => EngineHost.Current?.Colliders.Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current?.Colliders.RemoveReference(this);
 
     /// <summary>The enabled colliders containing a world point, top drawn first.</summary>
     public static List<BoxCollider2D> OverlapPointAll(Vector2 world)

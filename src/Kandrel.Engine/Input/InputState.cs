@@ -152,6 +152,8 @@ public sealed class InputState
     private void Move(Vector2 position)
     {
         var delta = position - PointerPosition;
+        if (delta == Vector2.Zero)
+            return; // a release where the pointer already was adds no zero drag step (a fling reads the last one)
         PointerPosition = position;
         UpdateHover(position);
         if (!PointerHeld)

@@ -58,7 +58,13 @@ public static class PlayerPrefs
     public static float GetFloat(string key, float defaultValue = 0f)
     {
         lock (Gate)
-            return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) ? (float)d : defaultValue;
+        {
+            if (!values.TryGetValue(key, out var v))
+                return defaultValue;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d))
+                return (float)d;
+            return v.ValueKind == JsonValueKind.String && ParseNonFinite(v.GetString()) is { } odd ? odd : defaultValue;
+        }
     }
 
     public static string GetString(string key, string defaultValue = "")
@@ -70,7 +76,14 @@ public static class PlayerPrefs
     public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
 
     public static void SetFloat(string key, float value)
-        => Set(key, JsonDocument.Parse(value.ToString("R", CultureInfo.InvariantCulture)).RootElement.Clone());
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        // JSON has no NaN or infinity: those are kept as their text.
+        Set(key, float.IsFinite(value) ? JsonDocument.Parse(text).RootElement.Clone() : JsonSerializer.SerializeToElement(text));
+    }
+
+    private static float? ParseNonFinite(string? text)
+        => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && !float.IsFinite(f) ? f : null;
 
     public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value ?? ""));
 

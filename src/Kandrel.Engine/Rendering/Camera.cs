@@ -19,11 +19,15 @@ public sealed class Camera : Component
         {
             if (main is not null && main.IsActiveAndEnabled)
                 return main;
-            if (EngineHost.Current is null)
+            // Input asks every frame: the host's camera list, not a walk of every scene object.
+            var cameras = EngineHost.Current?.Cameras;
+            main = null;
+            if (cameras is null)
                 return null;
-            var all = SceneManager.FindObjectsOfType<Camera>();
-            main = all.FirstOrDefault(c => c.GameObject.Tag == "MainCamera") ?? all.FirstOrDefault();
-            return main;
+            foreach (var c in cameras)
+                if (c.GameObject.Tag == "MainCamera")
+                    return main = c;
+            return main = cameras.Count > 0 ? cameras[0] : null;
         }
     }
 
@@ -77,9 +81,12 @@ public sealed class Camera : Component
         }
     }
 
+    protected internal override void OnEnable() => EngineHost.Current?.Cameras.Add(this);
+
     protected internal override void OnDisable()
     {
-        if (main == this)
+        EngineHost.Current?.Cameras.RemoveReference(this);
+        if (ReferenceEquals(main, this))
             main = null;
     }
 }

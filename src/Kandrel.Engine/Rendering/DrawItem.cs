@@ -28,7 +28,7 @@ public enum ClipShape : byte
 }
 
 /// <summary>One thing to draw this frame, with its sort key (space, layer, order, then submission order).</summary>
-public struct DrawItem
+public struct DrawItem : IComparable<DrawItem>
 {
     public DrawSpace Space;
     public DrawKind Kind;
@@ -46,4 +46,15 @@ public struct DrawItem
     public ClipShape ClipShape;
     /// <summary>For clips: keep what lies outside the shape (a spotlight hole) instead of inside.</summary>
     public bool ClipInverted;
+
+    /// <summary>Draw order: space, then layer, then order, then submission order.</summary>
+    public readonly int CompareTo(DrawItem other)
+    {
+        int c = ((byte)Space).CompareTo((byte)other.Space); // Enum.CompareTo would box both sides
+        if (c != 0) return c;
+        c = Layer.CompareTo(other.Layer);
+        if (c != 0) return c;
+        c = Order.CompareTo(other.Order);
+        return c != 0 ? c : Sequence.CompareTo(other.Sequence);
+    }
 }

@@ -44,18 +44,5 @@ public sealed class DrawList
         => Add(new DrawItem { Space = space, Kind = DrawKind.PopClip, Layer = layer, Order = order });
 
     /// <summary>Sorts by space, layer, order and then submission order, so equal keys keep their order.</summary>
-    public void Sort() => items.AsSpan(0, Count).Sort(new DrawOrder());
-
-    private readonly struct DrawOrder : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int c = a.Space.CompareTo(b.Space);
-            if (c != 0) return c;
-            c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+    public void Sort() => items.AsSpan(0, Count).Sort(); // DrawItem's own order: no comparer object, no delegate
 }

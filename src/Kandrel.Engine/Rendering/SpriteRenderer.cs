@@ -51,7 +51,7 @@ public class SpriteRenderer : Component, IRenderable
 
     protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
 
-    protected internal override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);
 
     public virtual void Submit(DrawList list)
     {

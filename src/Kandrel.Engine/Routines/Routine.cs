@@ -21,9 +21,12 @@ public sealed class Routine : YieldInstruction
 
     internal int WaitingSinceFrame { get; private set; }
 
+    /// <summary>What the current wait measures from (its end time or frame), kept here so instructions can be shared.</summary>
+    private double waitMark;
+
     internal bool AtEndOfFrame => Waiting is WaitForEndOfFrame;
 
-    internal override bool KeepWaiting => IsRunning;
+    internal override bool KeepWaiting(double mark) => IsRunning;
 
     /// <summary>Stops the routine where it is; it never resumes.</summary>
     public void Stop()
@@ -62,8 +65,7 @@ public sealed class Routine : YieldInstruction
                 stack.Push(nested);
                 continue;
             }
-            if (yielded is YieldInstruction wait)
-                wait.Begin();
+            waitMark = yielded is YieldInstruction wait ? wait.Begin() : 0;
             Waiting = yielded ?? NextFrame.Instance;
             WaitingSinceFrame = EngineHost.Current?.Clock.FrameCount ?? 0;
             return;
@@ -75,7 +77,7 @@ public sealed class Routine : YieldInstruction
     internal bool Ready => Waiting switch
     {
         NextFrame => (EngineHost.Current?.Clock.FrameCount ?? 0) > WaitingSinceFrame,
-        YieldInstruction y => !y.KeepWaiting,
+        YieldInstruction y => !y.KeepWaiting(waitMark),
         AsyncOperation op => op.IsDone,
         _ => true,
     };

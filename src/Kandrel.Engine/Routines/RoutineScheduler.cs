@@ -42,7 +42,7 @@ public sealed class RoutineScheduler
                 r.Stop();
                 continue;
             }
-            Lifecycle.Guard(r.Step);
+            Lifecycle.Guard(r, static x => x.Step());
         }
         running.RemoveAll(static r => !r.IsRunning);
     }

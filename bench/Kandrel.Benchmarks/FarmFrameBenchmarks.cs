@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using Kandrel.Engine;
+using Kandrel.Game;
+
+namespace Kandrel.Benchmarks;
+
+/// <summary>
+/// One frame of a late-game location: twenty unlocked stages with their first manager, six bound views,
+/// stacks riding every belt and the main conveyor, and money of a hundred digits.
+/// </summary>
+[MemoryDiagnoser]
+public class FarmFrameBenchmarks
+{
+    private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    private HeadlessHost? host;
+    private string dataFolder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), "kandrel-bench", Guid.NewGuid().ToString("N"));
+        var options = HostOptions.Temporary(ContentRoot);
+        options.DataFolder = dataFolder;
+        host = new HeadlessHost(options);
+        Log.Enabled = false;
+        ConfigManager.Instance.LoadAll(new ContentFolderTextReader(ContentRoot).Read);
+        SimpleResourcesManager.Instance.LoadResources();
+        LocationScene.Register();
+        var data = DataAPIManager.Instance;
+        data.InitData(null);
+        data.PlayerData.hasDoneTutorial = true;
+        TutorialManager.Instance.currentTutorialStep = 33;
+        SceneManager.LoadScene(LocationScene.SceneName(data.PlayerData.currentLocationID));
+        host.Step();
+        var farm = Farm.Instance!;
+        for (int i = 0; i < farm.m_listStageData.Count; i++)
+        {
+            farm.UpgradeStageByFactor(i, 300 - farm.m_listStageData[i].level);
+            farm.BuyManager(new LocationManagerConfigElement { StageIndex = i, Type = 0, Price = "0", CurrencyType = LocationManagerConfigCurrencyType.UserMoney });
+        }
+        data.UserMoney = BigNumber.Parse("9" + new string('1', 99));
+        host.Step(1200);
+    }
+
+    [Benchmark]
+    public void OneFrame() => host!.Step();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host?.Dispose();
+        Directory.Delete(dataFolder, recursive: true);
+    }
+}

@@ -1,0 +1,27 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Desktop;
+
+/// <summary>The scenes the program can start in, by name; game code adds its own.</summary>
+internal static class SceneCatalog
+{
+    private static readonly List<(string Name, Action<Scene> Build)> Scenes = [(SampleScene.Name, SampleScene.Build)];
+
+    public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
+
+    public static bool Contains(string name) => Scenes.Exists(s => s.Name == name);
+
+    /// <summary>Adds or replaces a scene.</summary>
+    public static void Add(string name, Action<Scene> build)
+    {
+        Scenes.RemoveAll(s => s.Name == name);
+        Scenes.Add((name, build));
+    }
+
+    /// <summary>Puts every scene in the running host's build list, in the order added.</summary>
+    public static void RegisterAll()
+    {
+        for (int i = 0; i < Scenes.Count; i++)
+            SceneManager.Register(new SceneDefinition(i, Scenes[i].Name, Scenes[i].Build));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Kandrel.Engine.MonoGame;
+
+/// <summary>The desktop program's command line: window or headless, how long to run, where data and logs go.</summary>
+public sealed class LaunchOptions
+{
+    public const string DefaultScene = "sample";
+
+    public const string Usage =
+        """
+        Usage: Kandrel.Desktop [options]
+          --headless            run without a window, frames stepped as fast as possible
+          --frames N            quit after N frames
+          --screenshot FILE     save the last frame as a PNG (needs a window)
+          --data-dir DIR        folder for saves, preferences and logs
+          --log-level LEVEL     info, warning, error or off (default info)
+          --scene NAME          scene to start in (default sample)
+          --help                show this text
+        """;
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    /// <summary>Lowest level written; null switches the log off.</summary>
+    public LogLevel? LogLevel { get; private set; } = Engine.LogLevel.Info;
+
+    public string Scene { get; private set; } = DefaultScene;
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; on failure the error names the offending argument.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    return null;
+                return args[++i];
+            }
+            switch (flag)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
+                        return Fail("--frames needs a whole number above 0", out error);
+                    options.Frames = frames;
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = Value() ?? "";
+                    if (options.ScreenshotPath.Length == 0)
+                        return Fail("--screenshot needs a file name", out error);
+                    break;
+                case "--data-dir":
+                    options.DataDir = Value() ?? "";
+                    if (options.DataDir.Length == 0)
+                        return Fail("--data-dir needs a folder", out error);
+                    break;
+                case "--log-level":
+                    var level = Value();
+                    switch (level)
+                    {
+                        case "info": options.LogLevel = Engine.LogLevel.Info; break;
+                        case "warning": options.LogLevel = Engine.LogLevel.Warning; break;
+                        case "error": options.LogLevel = Engine.LogLevel.Error; break;
+                        case "off": options.LogLevel = null; break;
+                        default: return Fail("--log-level needs info, warning, error or off", out error);
+                    }
+                    break;
+                case "--scene":
+                    options.Scene = Value() ?? "";
+                    if (options.Scene.Length == 0)
+                        return Fail("--scene needs a name", out error);
+                    break;
+                default:
+                    return Fail($"unknown argument '{flag}'", out error);
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window; leave out --headless", out error);
+        return true;
+    }
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Kandrel.Engine.MonoGame;
+
+/// <summary>
+/// Draws a sorted draw list into the current target: world items through the main camera, screen
+/// items as they are, both through the letterbox; black bars outside the virtual screen.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private static readonly RasterizerState Rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly GraphicsDevice device;
+    private readonly QuadBatch batch;
+    private readonly TextureCache textures;
+    private readonly ClipStack clips;
+    private readonly TextDrawer? text;
+    private readonly XnaTexture white;
+
+    public DrawListRenderer(GraphicsDevice device, FontSet? fonts)
+    {
+        this.device = device;
+        batch = new QuadBatch(device);
+        textures = new TextureCache(device);
+        white = textures.Get(Texture2D.WhitePixel, gray: false);
+        clips = new ClipStack(device, batch, white);
+        text = fonts is null ? null : new TextDrawer(device, batch, fonts);
+    }
+
+    public void Draw(DrawList list, Camera? camera, int width, int height)
+    {
+        var box = new Letterbox(width, height);
+        device.Clear(ClearOptions.Target | ClearOptions.Stencil | ClearOptions.DepthBuffer, XnaColor.Black, 1f, 0);
+        device.RasterizerState = Rasterizer;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        batch.Begin(width, height);
+        var viewport = PixelRect.Bounding(new Rect(0, 0, Screen.Width, Screen.Height), box.VirtualToWindow);
+        clips.Reset(viewport, new PixelRect(0, 0, width, height));
+
+        var background = camera?.BackgroundColor ?? new Color(0.18f, 0.2f, 0.25f);
+        var screenToWindow = box.VirtualToWindow;
+        AddQuad(white, new Rect(0, 0, 1, 1), Matrix3x2.CreateScale(Screen.Width, Screen.Height) * screenToWindow, Premultiply(background with { A = 1 }));
+
+        var worldToWindow = camera is null ? screenToWindow : camera.WorldToScreenMatrix * screenToWindow;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Space == DrawSpace.World && camera is null)
+                continue;
+            var toWindow = item.Space == DrawSpace.World ? worldToWindow : screenToWindow;
+            switch (item.Kind)
+            {
+                case DrawKind.Quad when item.Texture is not null && item.Color.A > 0:
+                    AddQuad(textures.Get(item.Texture, item.Gray), QuadGeometry.SourceUv(item.Texture, item.Source), item.Matrix * toWindow, Premultiply(item.Color));
+                    break;
+                case DrawKind.Text when item.Color.A > 0:
+                    text?.Draw(item, toWindow, Premultiply(item.Color));
+                    break;
+                case DrawKind.PushClip:
+                    clips.Push(item, toWindow);
+                    break;
+                case DrawKind.PopClip:
+                    clips.Pop();
+                    break;
+            }
+        }
+        batch.Flush();
+        clips.Reset(viewport, new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>The unit square (y up) through a matrix into window pixels; uv's top edge at the square's top.</summary>
+    private void AddQuad(XnaTexture texture, Rect uv, Matrix3x2 unitToWindow, XnaColor color)
+    {
+        batch.Add(texture,
+            Vertex(new Vector2(0, 1), unitToWindow, color, uv.XMin, uv.YMin),
+            Vertex(new Vector2(1, 1), unitToWindow, color, uv.XMax, uv.YMin),
+            Vertex(new Vector2(0, 0), unitToWindow, color, uv.XMin, uv.YMax),
+            Vertex(new Vector2(1, 0), unitToWindow, color, uv.XMax, uv.YMax));
+    }
+
+    private static VertexPositionColorTexture Vertex(Vector2 unit, Matrix3x2 m, XnaColor color, float u, float v)
+    {
+        var p = Vector2.Transform(unit, m);
+        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(u, v));
+    }
+
+    private static XnaColor Premultiply(Color c)
+    {
+        float a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+    }
+}

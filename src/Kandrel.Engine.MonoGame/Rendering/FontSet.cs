@@ -1,0 +1,111 @@
+using FontStashSharp;
+
+namespace Kandrel.Engine.MonoGame;
+
+/// <summary>
+/// The game's font: DejaVu Sans (or the file named by KANDREL_FONT or a setting), followed by
+/// fallback fonts for scripts it lacks, so a missing glyph is looked up in the next font. The same
+/// fonts measure and draw text, so layout matches what is seen.
+/// </summary>
+public sealed class FontSet : ITextMeasurer, IDisposable
+{
+    public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    public const string FontVariable = "KANDREL_FONT";
+
+    // Wide-coverage fonts for Chinese, Japanese and Korean text, in order of preference.
+    private static readonly string[] FallbackNames = ["NotoSansCJK-Regular.ttc", "NotoSansCJKsc-Regular.otf", "NotoSansSC-Regular.otf", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "wqy-microhei.ttc", "wqy-zenhei.ttc"];
+
+    private readonly FontSystem system;
+
+    private FontSet(FontSystem system, IReadOnlyList<string> files)
+    {
+        this.system = system;
+        Files = files;
+    }
+
+    /// <summary>The font files in lookup order.</summary>
+    public IReadOnlyList<string> Files { get; }
+
+    /// <summary>Loads the main font and any fallbacks found; null when no font file can be read at all.</summary>
+    public static FontSet? Load(string? preferredPath = null, string fontsFolder = "/usr/share/fonts")
+    {
+        var files = new List<string>();
+        var main = FirstExisting(preferredPath, Environment.GetEnvironmentVariable(FontVariable), DefaultFontPath)
+            ?? AnyFont(fontsFolder);
+        if (main is null)
+        {
+            Log.Warning("No font file found; text is not drawn.");
+            return null;
+        }
+        files.Add(main);
+        var fallback = FindFallback(fontsFolder);
+        if (fallback is not null && fallback != main)
+            files.Add(fallback);
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, KernelWidth = 0, KernelHeight = 0 });
+        var loaded = new List<string>();
+        foreach (var file in files)
+        {
+            try
+            {
+                system.AddFont(File.ReadAllBytes(file));
+                loaded.Add(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                Log.Warning($"Font '{file}' could not be read: {e.Message}");
+            }
+        }
+        if (loaded.Count == 0)
+        {
+            system.Dispose();
+            return null;
+        }
+        return new FontSet(system, loaded);
+    }
+
+    /// <summary>The font at a pixel size (cached by the font system).</summary>
+    public SpriteFontBase Get(float pixelSize) => system.GetFont(Math.Clamp(pixelSize, 1f, 256f));
+
+    public System.Numerics.Vector2 Measure(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0)
+            return System.Numerics.Vector2.Zero;
+        var font = Get(fontSize);
+        var size = font.MeasureString(text);
+        int lines = 1;
+        foreach (var ch in text)
+            if (ch == '\n')
+                lines++;
+        return new System.Numerics.Vector2(size.X, Math.Max(size.Y, lines * font.LineHeight));
+    }
+
+    public void Dispose() => system.Dispose();
+
+    private static string? FirstExisting(params string?[] paths)
+        => paths.FirstOrDefault(p => !string.IsNullOrEmpty(p) && File.Exists(p));
+
+    private static string? AnyFont(string folder) => SafeFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
+
+    private static string? FindFallback(string folder)
+    {
+        var all = SafeFiles(folder, "*.*").ToList();
+        foreach (var name in FallbackNames)
+            if (all.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase)) is { } found)
+                return found;
+        return null;
+    }
+
+    private static IEnumerable<string> SafeFiles(string folder, string pattern)
+    {
+        if (!Directory.Exists(folder))
+            return [];
+        try
+        {
+            return Directory.EnumerateFiles(folder, pattern, new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true }).ToList();
+        }
+        catch (IOException)
+        {
+            return [];
+        }
+    }
+}

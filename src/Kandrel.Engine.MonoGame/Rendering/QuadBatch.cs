@@ -1,0 +1,79 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
+
+namespace Kandrel.Engine.MonoGame;
+
+/// <summary>
+/// Collects textured quads already placed in window pixels and draws them in as few calls as the
+/// texture changes allow. A custom batch rather than SpriteBatch because our matrices may shear
+/// (a rotated child of a non-uniformly scaled parent), which SpriteBatch cannot express.
+/// </summary>
+internal sealed class QuadBatch : IDisposable
+{
+    private const int MaxQuads = 2048;
+
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly short[] indices = new short[MaxQuads * 6];
+    private XnaTexture? texture;
+    private int quads;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        this.device = device;
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        for (int i = 0; i < MaxQuads; i++)
+        {
+            int v = i * 4, n = i * 6;
+            indices[n] = (short)v;
+            indices[n + 1] = (short)(v + 1);
+            indices[n + 2] = (short)(v + 2);
+            indices[n + 3] = (short)(v + 1);
+            indices[n + 4] = (short)(v + 3);
+            indices[n + 5] = (short)(v + 2);
+        }
+    }
+
+    /// <summary>Sets the pixel size of what is drawn into (window or render target).</summary>
+    public void Begin(int width, int height)
+    {
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+        effect.View = Matrix.Identity;
+        effect.World = Matrix.Identity;
+    }
+
+    /// <summary>Adds a quad given by its corners (top-left, top-right, bottom-left, bottom-right).</summary>
+    public void Add(XnaTexture tex, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+    {
+        if (texture != tex || quads == MaxQuads)
+        {
+            Flush();
+            texture = tex;
+        }
+        int v = quads * 4;
+        vertices[v] = topLeft;
+        vertices[v + 1] = topRight;
+        vertices[v + 2] = bottomLeft;
+        vertices[v + 3] = bottomRight;
+        quads++;
+    }
+
+    /// <summary>Draws what is pending with the device's current blend, stencil and scissor state.</summary>
+    public void Flush()
+    {
+        if (quads == 0 || texture is null)
+            return;
+        effect.Texture = texture;
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+        }
+        quads = 0;
+    }
+
+    public void Dispose() => effect.Dispose();
+}

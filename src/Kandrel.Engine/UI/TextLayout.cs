@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Kandrel.Engine.UI;
+
+/// <summary>
+/// Runs broken into lines: words wrap at the width (a word wider than a line breaks between
+/// letters), and neighbouring words of one run on one line are joined into one piece so each styled
+/// run of a line is one draw item. Built when the text or the width changes, read every frame.
+/// </summary>
+internal sealed class TextLayout
+{
+    internal struct Piece
+    {
+        public string Text;
+        public bool IsSprite;
+        public int SpriteIndex;
+        public Color? Color;
+        public Color? Mark;
+        public float X;
+        public float Width;
+        public int Line;
+        internal int Run;
+        internal int Start;
+        internal int End;
+    }
+
+    private readonly List<Piece> pieces = new();
+    private readonly List<float> lineWidths = new();
+    private bool wrapped;
+
+    public IReadOnlyList<Piece> Pieces => pieces;
+
+    public IReadOnlyList<float> LineWidths => lineWidths;
+
+    public int LineCount => lineWidths.Count;
+
+    public float LineHeight { get; private set; }
+
+    public float Width { get; private set; }
+
+    public float Height => LineCount * LineHeight;
+
+    public void Build(IReadOnlyList<TextRun> runs, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
+    {
+        pieces.Clear();
+        lineWidths.Clear();
+        wrapped = false;
+        LineHeight = fontSize * lineSpacing;
+        float spaceWidth = measurer.Measure(" ", fontSize).X;
+        int line = 0;
+        float x = 0, contentEnd = 0;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            if (run.IsSprite)
+            {
+                float w = fontSize * 1.1f;
+                if (x > 0 && x + w > maxWidth)
+                    NewLine(ref line, ref x, ref contentEnd);
+                Add(new Piece { IsSprite = true, SpriteIndex = run.SpriteIndex, Color = run.Color, Mark = run.Mark, X = x, Width = w, Line = line, Run = r });
+                x += w;
+                contentEnd = x;
+                continue;
+            }
+            var text = run.Text;
+            int i = 0;
+            while (i < text.Length)
+            {
+                char ch = text[i];
+                if (ch == '\n')
+                {
+                    NewLine(ref line, ref x, ref contentEnd, hard: true);
+                    i++;
+                    continue;
+                }
+                if (ch == ' ' || ch == '\t')
+                {
+                    // A wrapped line does not start with the space it broke at; spaces after a hard break stay.
+                    if (!(x == 0 && wrapped))
+                    {
+                        AddText(run, r, i, i + 1, x, spaceWidth, line, " ");
+                        x += spaceWidth;
+                    }
+                    i++;
+                    continue;
+                }
+                int end = i;
+                while (end < text.Length && text[end] is not (' ' or '\t' or '\n'))
+                    end++;
+                string word = text[i..end];
+                float width = measurer.Measure(word, fontSize).X;
+                if (x > 0 && x + width > maxWidth)
+                    NewLine(ref line, ref x, ref contentEnd);
+                if (width > maxWidth && x == 0)
+                {
+                    BreakLetters(run, r, i, end, fontSize, maxWidth, measurer, ref line, ref x, ref contentEnd);
+                    i = end;
+                    continue;
+                }
+                AddText(run, r, i, end, x, width, line, word);
+                x += width;
+                contentEnd = x;
+                i = end;
+            }
+        }
+        lineWidths.Add(contentEnd);
+        Width = 0;
+        foreach (var w in lineWidths)
+            Width = Math.Max(Width, w);
+        for (int k = 0; k < pieces.Count; k++)
+            if (!pieces[k].IsSprite && pieces[k].Text is null)
+            {
+                var p = pieces[k];
+                p.Text = runs[p.Run].Text[p.Start..p.End];
+                pieces[k] = p;
+            }
+    }
+
+    private void NewLine(ref int line, ref float x, ref float contentEnd, bool hard = false)
+    {
+        wrapped = !hard;
+        lineWidths.Add(contentEnd);
+        line++;
+        x = 0;
+        contentEnd = 0;
+    }
+
+    private void BreakLetters(TextRun run, int r, int start, int end, float fontSize, float maxWidth, ITextMeasurer measurer, ref int line, ref float x, ref float contentEnd)
+    {
+        int from = start;
+        while (from < end)
+        {
+            int to = from + 1;
+            float width = measurer.Measure(run.Text[from..to], fontSize).X;
+            while (to < end)
+            {
+                float next = measurer.Measure(run.Text[from..(to + 1)], fontSize).X;
+                if (x + next > maxWidth)
+                    break;
+                width = next;
+                to++;
+            }
+            AddText(run, r, from, to, x, width, line, run.Text[from..to]);
+            x += width;
+            contentEnd = x;
+            from = to;
+            if (from < end)
+                NewLine(ref line, ref x, ref contentEnd);
+        }
+    }
+
+    private void AddText(TextRun run, int r, int start, int end, float x, float width, int line, string text)
+    {
+        if (pieces.Count > 0)
+        {
+            var last = pieces[^1];
+            if (!last.IsSprite && last.Run == r && last.Line == line && last.End == start)
+            {
+                last.End = end;
+                last.Width = x + width - last.X;
+                last.Text = null!;
+                pieces[^1] = last;
+                return;
+            }
+        }
+        Add(new Piece { Text = text, Color = run.Color, Mark = run.Mark, X = x, Width = width, Line = line, Run = r, Start = start, End = end });
+    }
+
+    private void Add(Piece piece) => pieces.Add(piece);
+
+    /// <summary>Size the text needs on one line per hard break.</summary>
+    public Vector2 Size => new(Width, Height);
+}

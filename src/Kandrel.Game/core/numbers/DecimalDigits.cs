@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// Decimal text of big-integer magnitudes, 19 digits per machine word. The library's own
+/// conversions go 9 digits at a time through general division; amounts are read and written
+/// as text on every save and label, so these run at word speed instead.
+/// </summary>
+internal static class DecimalDigits
+{
+    private const ulong Base = 10_000_000_000_000_000_000UL;
+    private const int BaseDigits = 19;
+
+    // Words up to this count are worked on the stack.
+    private const int StackWords = 64;
+
+    // Dividing by the base is done by multiplying with its reciprocal (Moller and Granlund's
+    // two-by-one division); the base's top bit is set, as that method needs.
+    private static readonly ulong Reciprocal = (ulong)(UInt128.MaxValue / Base);
+
+    // The digit pairs "00" to "99", written two at a time.
+    private static ReadOnlySpan<byte> Pairs => "00010203040506070809101112131415161718192021222324252627282930313233343536373839404142434445464748495051525354555657585960616263646566676869707172737475767778798081828384858687888990919293949596979899"u8;
+
+    /// <summary>The value of a run of ASCII digits (at least one).</summary>
+    public static BigInteger Parse(ReadOnlySpan<char> digits)
+    {
+        if (digits.Length <= BaseDigits)
+        {
+            return ReadWord(digits);
+        }
+        int capacity = digits.Length / BaseDigits + 1;
+        Span<ulong> words = capacity <= StackWords ? stackalloc ulong[capacity] : new ulong[capacity];
+        int head = digits.Length % BaseDigits;
+        if (head == 0)
+        {
+            head = BaseDigits;
+        }
+        words[0] = ReadWord(digits[..head]);
+        int used = 1;
+        for (int at = head; at < digits.Length; at += BaseDigits)
+        {
+            ulong carry = ReadWord(digits.Slice(at, BaseDigits));
+            for (int i = 0; i < used; i++)
+            {
+                ulong high = Math.BigMul(words[i], Base, out ulong low);
+                low += carry;
+                words[i] = low;
+                carry = low < carry ? high + 1 : high;
+            }
+            if (carry != 0)
+            {
+                words[used++] = carry;
+            }
+        }
+        // Words are little-endian in memory on every platform the game ships to.
+        return new BigInteger(MemoryMarshal.AsBytes(words[..used]), isUnsigned: true, isBigEndian: false);
+    }
+
+    /// <summary>Writes the digits of a non-negative value at the start of the destination; returns their count.</summary>
+    public static int Write(BigInteger magnitude, Span<char> destination)
+    {
+        long bits = magnitude.GetBitLength();
+        if (bits <= 64)
+        {
+            return WriteWord((ulong)magnitude, destination);
+        }
+        int capacity = GroupCapacity(bits);
+        Span<ulong> groups = capacity <= StackWords ? stackalloc ulong[capacity] : new ulong[capacity];
+        int count = SplitIntoGroups(magnitude, bits, groups);
+        int length = WriteWord(groups[count - 1], destination);
+        for (int g = count - 2; g >= 0; g--)
+        {
+            WriteGroup(groups[g], destination.Slice(length, BaseDigits));
+            length += BaseDigits;
+        }
+        return length;
+    }
+
+    /// <summary>
+    /// Writes the leading digits of a non-negative value, at least 20 of them when it has that
+    /// many, into a destination of at least <see cref="LeadingCapacity"/> characters; gives
+    /// the count of all its digits. For the display form, which shows only the first few.
+    /// </summary>
+    public static int WriteLeading(BigInteger magnitude, Span<char> destination, out int digitCount)
+    {
+        long bits = magnitude.GetBitLength();
+        if (bits <= 64)
+        {
+            digitCount = WriteWord((ulong)magnitude, destination);
+            return digitCount;
+        }
+        int capacity = GroupCapacity(bits);
+        Span<ulong> groups = capacity <= StackWords ? stackalloc ulong[capacity] : new ulong[capacity];
+        int count = SplitIntoGroups(magnitude, bits, groups);
+        int length = WriteWord(groups[count - 1], destination);
+        digitCount = length + BaseDigits * (count - 1);
+        if (count > 1)
+        {
+            WriteGroup(groups[count - 2], destination.Slice(length, BaseDigits));
+            length += BaseDigits;
+        }
+        return length;
+    }
+
+    /// <summary>Room <see cref="WriteLeading"/> needs.</summary>
+    public const int LeadingCapacity = 2 * BaseDigits + 1;
+
+    // A word holds 19.27 digits, so slightly more groups than words; a sweep may add up to three zero groups.
+    private static int GroupCapacity(long bits) => (int)(bits * 0.30103 / BaseDigits) + 6;
+
+    /// <summary>
+    /// Splits a value above 2^64 into 19-digit groups, lowest first; returns their count,
+    /// the highest group being non-zero.
+    /// </summary>
+    private static int SplitIntoGroups(BigInteger magnitude, long bits, Span<ulong> groups)
+    {
+        // One bit more for the sign the two's complement form carries.
+        int top = (int)((bits + 64) / 64);
+        Span<ulong> words = top <= StackWords ? stackalloc ulong[top] : new ulong[top];
+        WriteWords(magnitude, MemoryMarshal.AsBytes(words));
+
+        // Each sweep divides four times, every division trailing the one before by a word:
+        // the four remainder chains are independent, so the processor runs them side by side.
+        int count = 0;
+        while (top > 0 && words[top - 1] == 0)
+        {
+            top--;
+        }
+        while (top > 0)
+        {
+            ulong r0 = 0;
+            ulong r1 = 0;
+            ulong r2 = 0;
+            ulong r3 = 0;
+            for (int i = top - 1; i >= 0; i--)
+            {
+                ulong q = DivideByBase(r0, words[i], out r0);
+                q = DivideByBase(r1, q, out r1);
+                q = DivideByBase(r2, q, out r2);
+                words[i] = DivideByBase(r3, q, out r3);
+            }
+            groups[count++] = r0;
+            groups[count++] = r1;
+            groups[count++] = r2;
+            groups[count++] = r3;
+            while (top > 0 && words[top - 1] == 0)
+            {
+                top--;
+            }
+        }
+        while (count > 1 && groups[count - 1] == 0)
+        {
+            count--;
+        }
+        return count;
+    }
+
+    // Through the generic interface, which writes the bits without the checks of TryWriteBytes.
+    private static void WriteWords<T>(T value, Span<byte> destination) where T : IBinaryInteger<T>
+    {
+        value.TryWriteLittleEndian(destination, out int written);
+        destination[written..].Clear();
+    }
+
+    private static ulong ReadWord(ReadOnlySpan<char> digits)
+    {
+        ulong value = 0;
+        foreach (char c in digits)
+        {
+            value = value * 10 + (ulong)(c - '0');
+        }
+        return value;
+    }
+
+    /// <summary>Writes a word's digits without leading zeros; returns their count.</summary>
+    private static int WriteWord(ulong value, Span<char> destination)
+    {
+        value.TryFormat(destination, out int written, default, CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    /// <summary>Writes exactly 19 digits, with leading zeros.</summary>
+    private static void WriteGroup(ulong value, Span<char> destination)
+    {
+        ulong head = value / 10_000_000_000_000_000UL;
+        ulong rest = value - head * 10_000_000_000_000_000UL;
+        uint high = (uint)(rest / 100_000_000);
+        uint low = (uint)(rest - (ulong)high * 100_000_000);
+        destination[0] = (char)('0' + head / 100);
+        WritePair((uint)head % 100, destination, 1);
+        WriteEight(high, destination, 3);
+        WriteEight(low, destination, 11);
+    }
+
+    /// <summary>Writes exactly 8 digits of a value below 10^8.</summary>
+    private static void WriteEight(uint value, Span<char> destination, int at)
+    {
+        uint high = value / 10000;
+        uint low = value - high * 10000;
+        WritePair(high / 100, destination, at);
+        WritePair(high % 100, destination, at + 2);
+        WritePair(low / 100, destination, at + 4);
+        WritePair(low % 100, destination, at + 6);
+    }
+
+    private static void WritePair(uint value, Span<char> destination, int at)
+    {
+        destination[at] = (char)Pairs[(int)value * 2];
+        destination[at + 1] = (char)Pairs[(int)value * 2 + 1];
+    }
+
+    /// <summary>(high * 2^64 + low) divided by the base, high being below the base.</summary>
+    private static ulong DivideByBase(ulong high, ulong low, out ulong remainder)
+    {
+        ulong q1 = Math.BigMul(Reciprocal, high, out ulong q0);
+        q0 += low;
+        q1 += high + (q0 < low ? 1UL : 0UL) + 1;
+        ulong r = low - q1 * Base;
+        // This correction goes either way at random, so it is kept free of branches.
+        bool over = r > q0;
+        q1 -= over ? 1UL : 0UL;
+        r += over ? Base : 0UL;
+        if (r >= Base)
+        {
+            q1++;
+            r -= Base;
+        }
+        remainder = r;
+        return q1;
+    }
+}

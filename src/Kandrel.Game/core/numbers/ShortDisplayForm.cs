@@ -1,0 +1,83 @@
+namespace Kandrel.Game;
+
+/// <summary>
+/// The short display form of a full decimal text: at most six leading characters with ","
+/// between thousands, then a suffix (1,234K); two decimals only for small values (12.50).
+/// Works on the text alone: digits are cut, never rounded.
+/// </summary>
+internal static class ShortDisplayForm
+{
+    // Above this many characters before the point no decimals are shown.
+    public const int MaxLengthWithDecimals = 4;
+
+    /// <summary>The display form of a full decimal text (see <see cref="BigNumber.ToString"/>).</summary>
+    public static string Format(ReadOnlySpan<char> full)
+    {
+        int point = full.IndexOf('.');
+        int length = point < 0 ? full.Length : point;
+        ReadOnlySpan<char> fraction = point < 0 ? default : full[(point + 1)..];
+        return Compose(full, length, fraction);
+    }
+
+    /// <summary>How many leading characters an integer part of the given length shows, and under which suffix code.</summary>
+    public static int Shown(int length, out int code)
+    {
+        code = length / 3;
+        int shown = length - 3 * code;
+        while (code >= 1 && shown + 3 <= 6)
+        {
+            code--;
+            shown += 3;
+        }
+        // Past "zz" the digits just grow longer.
+        if (code > SuffixCodes.Last)
+        {
+            code = SuffixCodes.Last;
+            shown = length - 3 * code;
+        }
+        return shown;
+    }
+
+    /// <summary>
+    /// The display form from the leading characters of a full text (at least as many as
+    /// <see cref="Shown"/> asks for), the length of its part before the point, and its
+    /// fraction digits (needed only for lengths up to <see cref="MaxLengthWithDecimals"/>).
+    /// </summary>
+    public static string Compose(ReadOnlySpan<char> leading, int length, ReadOnlySpan<char> fraction)
+    {
+        int shown = Shown(length, out int code);
+        ReadOnlySpan<char> head = leading[..shown];
+        int sign = head.Length > 0 && head[0] == '-' ? 1 : 0;
+        int digits = head.Length - sign;
+        int size = head.Length + digits / 3 + 3;
+        Span<char> text = size <= 64 ? stackalloc char[size] : new char[size];
+        int written = 0;
+        if (sign == 1)
+        {
+            text[written++] = '-';
+        }
+        for (int i = 0; i < digits; i++)
+        {
+            if (i > 0 && (digits - i) % 3 == 0)
+            {
+                text[written++] = ',';
+            }
+            text[written++] = head[sign + i];
+        }
+
+        if (length <= MaxLengthWithDecimals && !fraction.IsEmpty)
+        {
+            if (fraction.Length > 2)
+            {
+                fraction = fraction[..2];
+            }
+            if (fraction.ContainsAnyExcept('0'))
+            {
+                text[written++] = '.';
+                text[written++] = fraction[0];
+                text[written++] = fraction.Length > 1 ? fraction[1] : '0';
+            }
+        }
+        return string.Concat(text[..written], SuffixCodes.Of(code));
+    }
+}

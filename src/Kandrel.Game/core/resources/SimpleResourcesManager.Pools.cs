@@ -1,0 +1,151 @@
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+public sealed partial class SimpleResourcesManager
+{
+    // Keyed by the loaded template itself: one pool per template, whatever name led to it.
+    private readonly Dictionary<GameObject, List<GameObject>> instantiatedObjects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, int> poolCursors = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Makes total pooled copies of the named template (a particle template when isParticle).</summary>
+    public void AddObjectToPool(string name, int total, bool isParticle)
+    {
+        GameObject? template = Template(name, isParticle);
+        if (template is null)
+        {
+            Log.Error("Not found prefab in config");
+            return;
+        }
+        AddObjectToPreloadPool(template, total);
+    }
+
+    /// <summary>Appends number inactive copies of the template to its pool, kept across scene loads.</summary>
+    public void AddObjectToPreloadPool(GameObject template, int number)
+    {
+        List<GameObject> copies = PoolOf(template);
+        for (int i = 0; i < number; i++)
+        {
+            GameObject copy = Instantiate(template);
+            copy.SetActive(false);
+            copies.Add(copy);
+            DontDestroyOnLoad(copy);
+        }
+    }
+
+    /// <summary>
+    /// The first free (inactive) copy from the pool's cursor on; a new copy when none is free up to the end.
+    /// Copies destroyed by their users are dropped as the walk passes them.
+    /// </summary>
+    public GameObject? GetNextInActiveObjectFromPool(string name, bool activeObject, bool isParticle)
+    {
+        GameObject? template = PooledTemplate(name, isParticle);
+        if (template is null)
+            return null;
+        List<GameObject> copies = PoolOf(template);
+        int index = poolCursors[template];
+        while (index < copies.Count && (copies[index] == null || copies[index].ActiveSelf))
+        {
+            if (copies[index] == null)
+                copies.RemoveAt(index);
+            else
+                index++;
+        }
+        // Free copies before the cursor are not looked at, so the pool may grow while some of them are free.
+        if (index == copies.Count)
+            AddObjectToPreloadPool(template, 1);
+        return Hand(template, copies, index, activeObject);
+    }
+
+    /// <summary>Plain rotation: the copy at the cursor, free or not.</summary>
+    public GameObject? GetNextObjectFromPool(string name, bool activeObject, bool isParticle)
+    {
+        GameObject? template = PooledTemplate(name, isParticle);
+        if (template is null)
+            return null;
+        List<GameObject> copies = PoolOf(template);
+        if (copies.Count == 0)
+            AddObjectToPreloadPool(template, 1);
+        return Hand(template, copies, poolCursors[template], activeObject);
+    }
+
+    /// <summary>
+    /// Shows a pooled copy of the particle template at the position with its burst playing for showDuration
+    /// seconds of game time, then stops it, hides the copy and calls cb. Returns the copy at once.
+    /// </summary>
+    public GameObject? ShowParticleObjFromPool(string particleName, float showDuration, Vector3 position, Action? cb)
+    {
+        GameObject? copy = GetNextInActiveObjectFromPool(particleName, true, true);
+        if (copy is null)
+            return null;
+        copy.Transform.Position = position;
+        ParticleEffect? effect = copy.GetComponentInChildren<ParticleEffect>();
+        effect?.Play();
+        Routines.Start(null, Routines.After(showDuration, () =>
+        {
+            effect?.Stop();
+            copy.SetActive(false);
+            cb?.Invoke();
+        }));
+        return copy;
+    }
+
+    /// <summary>As <see cref="ShowParticleObjFromPool"/> without a callback; false when no copy was shown.</summary>
+    public bool ShowParticleFromPool(string particleName, float showDuration, Vector3 position) =>
+        ShowParticleObjFromPool(particleName, showDuration, position, null) is not null;
+
+    /// <summary>Destroys every pooled copy of the named template, last first, and forgets its pool.</summary>
+    public void RemoveAllObjectInPool(string name, bool isParticle)
+    {
+        GameObject? template = Template(name, isParticle);
+        if (template is null || !instantiatedObjects.TryGetValue(template, out List<GameObject>? copies))
+            return;
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            GameObject copy = copies[i];
+            copies.RemoveAt(i);
+            Destroy(copy);
+        }
+        instantiatedObjects.Remove(template);
+        poolCursors.Remove(template);
+    }
+
+    /// <summary>The pooled copies of the named template, in creation order; empty when it has no pool.</summary>
+    internal IReadOnlyList<GameObject> PooledCopies(string name, bool isParticle)
+    {
+        Dictionary<string, ResourceEntry<GameObject>> cache = isParticle ? m_ParticlePool : m_PrefabsPool;
+        return cache.TryGetValue(name, out ResourceEntry<GameObject>? entry) && instantiatedObjects.TryGetValue(entry.Asset, out List<GameObject>? copies)
+            ? copies
+            : [];
+    }
+
+    private GameObject? Template(string name, bool isParticle) => isParticle ? GetParticle(name) : GetPrefab(name);
+
+    private GameObject? PooledTemplate(string name, bool isParticle)
+    {
+        GameObject? template = Template(name, isParticle);
+        if (template is null)
+            Log.Error("There is no preload prefab " + name + " load manual!!");
+        return template;
+    }
+
+    private List<GameObject> PoolOf(GameObject template)
+    {
+        if (!instantiatedObjects.TryGetValue(template, out List<GameObject>? copies))
+        {
+            copies = [];
+            instantiatedObjects[template] = copies;
+            poolCursors[template] = 0;
+        }
+        return copies;
+    }
+
+    private GameObject Hand(GameObject template, List<GameObject> copies, int index, bool activeObject)
+    {
+        poolCursors[template] = index + 1 < copies.Count ? index + 1 : 0;
+        GameObject taken = copies[index];
+        taken.SetActive(activeObject);
+        return taken;
+    }
+}

@@ -1,0 +1,85 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>Owns the data access object and runs the start-up sequence: migration, load or create, repairs.</summary>
+public sealed partial class DataController
+{
+    private readonly LocalStatisticsTracker store;
+    private readonly ILocationSetup setup;
+    private readonly ILegacyConfigLookup config;
+    private readonly Func<ulong> generateUserId;
+    private DataBaseLocal? dataDAO;
+
+    public DataController(LocalStatisticsTracker store, ILocationSetup setup, ILegacyConfigLookup config, Func<ulong> generateUserId)
+    {
+        this.store = store;
+        this.setup = setup;
+        this.config = config;
+        this.generateUserId = generateUserId;
+    }
+
+    /// <summary>The data access object; null before the first <see cref="InitData"/>.</summary>
+    public DataAccessInterface? DataDAO => dataDAO;
+
+    public PlayerData PlayerData => Dao.GetPlayerData();
+
+    public LocalData LocalData => Dao.GetLocalData();
+
+    private DataBaseLocal Dao => dataDAO ?? throw new InvalidOperationException("The game data is not initialised yet.");
+
+    /// <summary>Migrates an older save, loads or creates the records, then repairs the current location's record.</summary>
+    public void InitData()
+    {
+        dataDAO ??= new DataBaseLocal(store, setup, generateUserId);
+        if (!FixOldData())
+        {
+            if (PlayerData.totalPlayTime != 0)
+            {
+                dataDAO.LoadLocalData((int)PlayerData.currentLocationID);
+            }
+            else
+            {
+                CreateNewData();
+                SaveData();
+            }
+        }
+
+        var location = LocalData.locationData;
+        if (location.managerData.Count > 0)
+            FixManagerData();
+        if (location.upgradeByMoneyData.Count > 0)
+            FixUpgradeMoneyConfigData();
+        if (location.upgradeByAngelData.Count > 0)
+            FixUpgradeAngelConfigData();
+
+        // An older build stored the money upgrades in the crown list.
+        if (location.upgradeByAngelDataElement.Count > 0
+            && location.upgradeByAngelDataElement[0].CurrencyType == LocationUpgradeConverterCurrencyType.UserMoney)
+        {
+            location.upgradeByAngelDataElement.Clear();
+            location.upgradeByAngelDataElement.AddRange(config.GetAllUpgradeByAngel());
+        }
+
+        // Money can only be negative through a fault; the player keeps nothing rather than a gift.
+        if (BigNumber.ParseLenient(location.userMoney).Sign < 0)
+        {
+            Log.Warning($"Money read as {location.userMoney}; set to 0.");
+            location.userMoney = "0";
+        }
+
+        if (PlayerData.userCashExpressCurrency < 0)
+            PlayerData.userCashExpressCurrency = store.LoadLocalData((int)GameDefine.LocationID.Kandrel2).locationData.userCashExpressCurrency;
+    }
+
+    public void SaveData() => Dao.SaveData();
+
+    public void CreateNewData() => Dao.CreateNewData();
+
+    /// <summary>Reloads both records from storage.</summary>
+    public void RefeshAllData()
+    {
+        Dao.RefeshPlayerData();
+        Dao.RefeshLocalData();
+    }
+}

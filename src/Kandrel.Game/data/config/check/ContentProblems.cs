@@ -1,0 +1,29 @@
+namespace Kandrel.Game;
+
+/// <summary>The problems the content check found, each with its file, row and column.</summary>
+internal sealed class ContentProblems
+{
+    private readonly List<string> lines = [];
+
+    public int Count => lines.Count;
+
+    public IReadOnlyList<string> Lines => lines;
+
+    /// <summary>A problem of a resource ("Config/X"); row and column where known.</summary>
+    public void Add(string resource, object? row, string? column, string problem)
+    {
+        string where = resource + ".json";
+        if (row != null) where += ", row " + Convert.ToString(row, System.Globalization.CultureInfo.InvariantCulture);
+        if (column != null) where += ", column " + column;
+        lines.Add(where + ": " + problem);
+    }
+
+    public void Add(ConfigLoadException e) => Add(e.Resource, e.Row, e.Column, e.Problem);
+
+    /// <summary>Records a problem when the condition fails; returns the condition.</summary>
+    public bool Expect(bool condition, string resource, object? row, string? column, string problem)
+    {
+        if (!condition) Add(resource, row, column, problem);
+        return condition;
+    }
+}

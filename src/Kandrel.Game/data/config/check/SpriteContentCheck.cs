@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// Checks that the sprites the tables name are held by the sprite sheets the resource table preloads,
+/// once those sheets exist in the content folder (each a JSON list {"sprites": [...]}).
+/// </summary>
+internal static class SpriteContentCheck
+{
+    public static void Check(ConfigManager config, RESOURCE_CONFIG? resources, ConfigTextReader read, ContentProblems problems)
+    {
+        HashSet<string>? sprites = Catalogue(resources, read);
+        if (sprites == null) return;
+
+        void Need(string resource, object row, string column, string sprite) =>
+            problems.Expect(sprites.Contains(sprite.Trim()), resource, row, column, "names the sprite \"" + sprite.Trim() + "\", which no preloaded sheet holds.");
+
+        Datum[] managers = config.LocationManagerDetailFile?.Data ?? [];
+        for (int i = 0; i < managers.Length; i++)
+        {
+            LocationManagerDetailConfigElement[] rows = managers[i].LocationManagerDetailConfig ?? [];
+            for (int k = 0; k < rows.Length; k++)
+            {
+                Need("Config/LocationManagerDetailConfig", "Data[" + i + "].LocationManagerDetailConfig[" + k + "]", "Avatar", rows[k].Avatar ?? "");
+            }
+        }
+        Datum[] stages = config.LocationFile?.Data ?? [];
+        for (int i = 0; i < Math.Min(stages.Length, LocationContentCheck.DataSets); i++)
+        {
+            for (int s = 0; s < (stages[i].LocationConfig?.Length ?? 0); s++)
+            {
+                Need("Config/LocationConfig", "Data[" + i + "].LocationConfig[" + s + "]", "Id", "icon_product_" + (i + 1) + "_" + (s + 1));
+            }
+        }
+        DailyRewardConfigData[] days = config.DailyRewardTable?.dataArray ?? [];
+        for (int i = 0; i < days.Length; i++)
+        {
+            foreach (string sprite in days[i].GetNameSprite()) Need("Config/DailyRewardConfig", i, "name_sprite", sprite);
+        }
+        GalleryConfigData[] galleries = config.GalleryTable?.dataArray ?? [];
+        for (int i = 0; i < galleries.Length; i++)
+        {
+            Need("Config/GalleryConfig", i, "sprite_profit", galleries[i].SPRITE_PROFIT);
+            Need("Config/GalleryConfig", i, "sprite_crown", galleries[i].SPRITE_CROWN);
+            Need("Config/GalleryConfig", i, "sprite_speed", galleries[i].SPRITE_SPEED);
+        }
+    }
+
+    /// <summary>The sprite names of every preloaded sheet; null while no sheet of the table exists to look at.</summary>
+    private static HashSet<string>? Catalogue(RESOURCE_CONFIG? resources, ConfigTextReader read)
+    {
+        if (resources == null) return null;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        bool anySheet = false;
+        foreach (RESOURCE_CONFIGData row in resources.dataArray)
+        {
+            if (row.data_type != SimpleResourcesManager.DATA_TYPE.SPRITE_SHEET_FILE || !row.preload) continue;
+            string? text = read(row.ResourcePath);
+            if (text == null) continue;
+            anySheet = true;
+            try
+            {
+                using JsonDocument sheet = JsonDocument.Parse(text);
+                if (sheet.RootElement.TryGetProperty("sprites", out JsonElement list) && list.ValueKind == JsonValueKind.Array)
+                {
+                    foreach (JsonElement name in list.EnumerateArray())
+                    {
+                        if (name.ValueKind == JsonValueKind.String) names.Add(name.GetString()!);
+                    }
+                }
+            }
+            catch (JsonException)
+            {
+                // An unreadable sheet holds no names here; the framework reports it when it loads the sheet.
+            }
+        }
+        return anySheet ? names : null;
+    }
+}

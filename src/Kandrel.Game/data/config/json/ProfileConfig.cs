@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Kandrel.Game;
+
+/// <summary>The JSON file "Config/ProfileConfig": one star-threshold list per location number.</summary>
+public sealed class ProfileConfig
+{
+    [JsonPropertyName("Option")] public Option[]? Option { get; set; }
+
+    /// <summary>Parses the whole file; fails with the reader's error on a malformed text.</summary>
+    public static ProfileConfig? FromJson(string json) => ConfigJson.Parse<ProfileConfig>(json, ConfigJson.Text);
+}

@@ -1,0 +1,35 @@
+using System.Text.RegularExpressions;
+
+namespace Kandrel.Game;
+
+/// <summary>Turns a reader's JSON path into the row and column a person looks for in the table.</summary>
+internal static partial class JsonPathLocation
+{
+    /// <summary>
+    /// "$.dataArray[3].statsvalue" gives row "3", column "statsvalue";
+    /// "$.Data[1].LocationConfig[4].BaseOffset" gives row "Data[1].LocationConfig[4]", column "BaseOffset".
+    /// </summary>
+    public static (string? Row, string? Column) Locate(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return (null, null);
+
+        var segments = new List<string>();
+        foreach (Match match in Segment().Matches(path))
+        {
+            segments.Add(match.Value.TrimStart('.'));
+        }
+
+        // The row ends at the last index that is followed by a named member; that member is the column.
+        for (int i = segments.Count - 2; i >= 0; i--)
+        {
+            if (!segments[i].StartsWith('[') || segments[i + 1].StartsWith('[')) continue;
+            string row = string.Concat(segments.Take(i + 1).Select((s, k) => k == 0 || s.StartsWith('[') ? s : "." + s));
+            if (row.StartsWith("dataArray[", StringComparison.Ordinal) && i == 1) row = segments[1].Trim('[', ']');
+            return (row, segments[i + 1]);
+        }
+        return (null, segments.Count > 0 ? segments[^1] : null);
+    }
+
+    [GeneratedRegex(@"\[\d+\]|\.?[^.\[\]$]+")]
+    private static partial Regex Segment();
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// Reads any enumeration from a member name or from the number of a defined member.
+/// Sheets match names exactly; the JSON location files match them without regard to case.
+/// </summary>
+internal sealed class NamedEnumConverterFactory : JsonConverterFactory
+{
+    private readonly bool ignoreCase;
+
+    public NamedEnumConverterFactory(bool ignoreCase)
+    {
+        this.ignoreCase = ignoreCase;
+    }
+
+    public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
+
+    public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
+        (JsonConverter)Activator.CreateInstance(typeof(NamedEnumConverter<>).MakeGenericType(typeToConvert), [ignoreCase])!;
+
+    private sealed class NamedEnumConverter<T> : JsonConverter<T> where T : struct, Enum
+    {
+        private readonly bool ignoreCase;
+
+        public NamedEnumConverter(bool ignoreCase)
+        {
+            this.ignoreCase = ignoreCase;
+        }
+
+        public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int number))
+                return FromNumber(number);
+            if (reader.TokenType != JsonTokenType.String)
+                throw new JsonException("Expected a member name of " + typeof(T).Name + ", found " + reader.TokenType + ".");
+
+            string text = reader.GetString()!;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out number))
+                return FromNumber(number);
+            foreach (string name in Enum.GetNames<T>())
+            {
+                if (string.Equals(name, text, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+                    return Enum.Parse<T>(name);
+            }
+            throw new JsonException("\"" + text + "\" is not a member of " + typeof(T).Name + ".");
+        }
+
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.ToString());
+
+        private static T FromNumber(int number)
+        {
+            T value = (T)Enum.ToObject(typeof(T), number);
+            if (!Enum.IsDefined(value))
+                throw new JsonException(number.ToString(CultureInfo.InvariantCulture) + " is not a member of " + typeof(T).Name + ".");
+            return value;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/DailyRewardConfig": the special and normal login calendars.</summary>
+public sealed class DailyRewardConfig : SheetTable<DailyRewardConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/FactoryConfig": the factory statistics, one row per FactoryStats member in order.</summary>
+public sealed class FactoryConfig : SheetTable<FactoryConfigData>
+{
+}

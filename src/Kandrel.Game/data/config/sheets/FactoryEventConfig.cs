@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/FactoryEventConfig": the event rotation.</summary>
+public sealed class FactoryEventConfig : SheetTable<FactoryEventConfigData>
+{
+}

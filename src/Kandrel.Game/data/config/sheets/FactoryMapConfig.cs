@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/FactoryMapConfig": the main locations in map order.</summary>
+public sealed class FactoryMapConfig : SheetTable<FactoryMapConfigData>
+{
+}

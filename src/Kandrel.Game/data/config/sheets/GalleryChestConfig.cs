@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/GalleryChestConfig": the draws of the gallery chests, grouped by kind.</summary>
+public sealed class GalleryChestConfig : SheetTable<GalleryChestConfigData>
+{
+}

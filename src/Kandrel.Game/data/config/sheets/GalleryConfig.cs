@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/GalleryConfig": one row per gallery and star level.</summary>
+public sealed class GalleryConfig : SheetTable<GalleryConfigData>
+{
+}

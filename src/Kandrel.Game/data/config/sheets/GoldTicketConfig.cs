@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/GoldTicketConfig": the gold-ticket profit levels.</summary>
+public sealed class GoldTicketConfig : SheetTable<GoldTicketConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/GoldenPigConfig": the golden pig schedule, followed in order and wrapped.</summary>
+public sealed class GoldenPigConfig : SheetTable<GoldenPigConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/IncomeBoostConfig": the income boost offers.</summary>
+public sealed class IncomeBoostConfig : SheetTable<IncomeBoostConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/LuckySpinConfig": the eight prizes of the lucky wheel.</summary>
+public sealed class LuckySpinConfig : SheetTable<LuckySpinConfigData>
+{
+}

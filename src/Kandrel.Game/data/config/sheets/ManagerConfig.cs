@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/ManagerConfig": the managers of the older save form.</summary>
+public sealed class ManagerConfig : SheetTable<ManagerConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>A revenue ceiling table that has no resource; nothing loads it.</summary>
+public sealed class ResourcePerSecConfig : SheetTable<ResourcePerSecConfigData>
+{
+}

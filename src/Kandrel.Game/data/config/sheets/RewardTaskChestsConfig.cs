@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/RewardTaskChestsConfig": the task chest and the timed chest.</summary>
+public sealed class RewardTaskChestsConfig : SheetTable<RewardTaskChestsConfigData>
+{
+}

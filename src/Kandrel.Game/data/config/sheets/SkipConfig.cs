@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/SkipConfig": the time skips, one offer per row.</summary>
+public sealed class SkipConfig : SheetTable<SkipConfigData>
+{
+}

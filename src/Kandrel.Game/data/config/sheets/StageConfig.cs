@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>The older stage table "Config/StageConfig"; loaded, read by nothing.</summary>
+public sealed class StageConfig : SheetTable<StageConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/StageUpgradeStatsConfig": the stage statistics, one row per StageUpgradeStats member in order.</summary>
+public sealed class StageUpgradeStatsConfig : SheetTable<StageUpgradeStatsConfigData>
+{
+}

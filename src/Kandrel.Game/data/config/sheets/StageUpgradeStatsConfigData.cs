@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+
+namespace Kandrel.Game;
+
+/// <summary>A stage-upgrade statistic; rows stand in StageUpgradeStats order.</summary>
+public sealed class StageUpgradeStatsConfigData
+{
+    /// <summary>Names the row.</summary>
+    [JsonPropertyName("stageupgradestats")] public GameDefine.StageUpgradeStats STAGEUPGRADESTATS { get; set; }
+
+    /// <summary>The value as invariant decimal text.</summary>
+    [JsonPropertyName("statsvalue")] public string Statsvalue { get; set; } = "";
+}

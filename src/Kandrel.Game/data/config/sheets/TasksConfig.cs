@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/TasksConfig": the tasks, numbered by id from 1.</summary>
+public sealed class TasksConfig : SheetTable<TasksConfigData>
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>"Config/UpgradeConfig": the upgrades of the older save form; its row count sizes the upgrade levels.</summary>
+public sealed class UpgradeConfig : SheetTable<UpgradeConfigData>
+{
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>The local implementation of <see cref="DataAccessInterface"/>: caches the player and current location records over the store.</summary>
+public sealed class DataBaseLocal : DataAccessInterface
+{
+    private readonly LocalStatisticsTracker store;
+    private readonly ILocationSetup setup;
+    private readonly Func<ulong> generateUserId;
+    private PlayerData? playerData;
+    private LocalData? localData;
+
+    /// <param name="store">The save store.</param>
+    /// <param name="setup">What the set-up of a never-played location reads.</param>
+    /// <param name="generateUserId">Source of new 64-bit player ids.</param>
+    public DataBaseLocal(LocalStatisticsTracker store, ILocationSetup setup, Func<ulong> generateUserId)
+    {
+        this.store = store;
+        this.setup = setup;
+        this.generateUserId = generateUserId;
+    }
+
+    public PlayerData GetPlayerData() => playerData ??= store.LoadPlayerData();
+
+    public LocalData GetLocalData() =>
+        localData ??= store.LoadLocalData((int)GetPlayerData().currentLocationID);
+
+    /// <remarks>
+    /// The id is made only when the player has none, and the current location is set up whenever it is not,
+    /// so a first start cut short between the two writes recovers on the next start.
+    /// </remarks>
+    public void CreateNewData()
+    {
+        CreatePlayerIdentity();
+        localData = store.LoadLocalData((int)GetPlayerData().currentLocationID);
+        if (!localData.locationData.isAvailable)
+        {
+            Log.Error("Refesh Location!!!");
+            localData.RefeshData(setup);
+        }
+    }
+
+    /// <summary>Gives a player who has not entered the game yet an id, a name and the first location, and writes the record.</summary>
+    public void CreatePlayerIdentity()
+    {
+        var player = GetPlayerData();
+        if (player.totalPlayTime != 0 && !string.IsNullOrEmpty(player.userID))
+            return;
+        if (string.IsNullOrEmpty(player.userID))
+        {
+            string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
+            player.userID = digits[..Math.Min(6, digits.Length)];
+        }
+        if (string.IsNullOrEmpty(player.userName))
+            player.userName = "Player " + player.userID;
+        player.currentLocationID = GameDefine.LocationID.Kandrel2;
+        SavePlayerData();
+    }
+
+    public void LoadLocalData(int id)
+    {
+        localData = store.LoadLocalData(id);
+        if (!localData.locationData.isAvailable)
+            localData.RefeshData(setup);
+    }
+
+    public void SavePlayerData() => store.SavePlayerData(GetPlayerData());
+
+    public void SaveLocalData(LocalData data)
+    {
+        localData = data;
+        store.SaveLocalData(data, (int)GetPlayerData().currentLocationID);
+    }
+
+    public void SaveData()
+    {
+        if (playerData is null)
+            CreateNewData();
+        store.SavePlayerData(playerData!);
+        if (localData is not null)
+            store.SaveLocalData(localData, (int)playerData!.currentLocationID);
+    }
+
+    public void RefeshPlayerData() => playerData = store.LoadPlayerData();
+
+    public void RefeshLocalData() =>
+        localData = store.LoadLocalData((int)GetPlayerData().currentLocationID);
+}

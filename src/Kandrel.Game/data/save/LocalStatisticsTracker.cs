@@ -1,0 +1,80 @@
+using Kandrel.Engine;
+using Simple_Utility_Template;
+
+namespace Kandrel.Game;
+
+/// <summary>The save store: turns the player record and the location records into files under their keys and back.</summary>
+/// <remarks>
+/// Saves are never enciphered and no password is built in: a store set to encode is switched back to plain
+/// text with a warning. Only the JSON writer exists; another format keeps it.
+/// </remarks>
+public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsTracker>
+{
+    private SaveFileStore? files;
+
+    /// <summary>When true the text would be enciphered; always turned off on creation.</summary>
+    public bool encode;
+    /// <summary>Password of the enciphering; unused, and never filled with a built-in one.</summary>
+    public string encodePassword = "";
+    public SaveFormat format = SaveFormat.JSON;
+    /// <summary>Key of the older single-file save.</summary>
+    public string identifier = "LocalStatisticsTracker";
+    /// <summary>Key of the player record.</summary>
+    public string playerDataID = "Kandrel_4_0_PlayerData";
+
+    /// <summary>The game's store, over the player's data folder.</summary>
+    public LocalStatisticsTracker()
+    {
+    }
+
+    /// <summary>A store over the files of a folder.</summary>
+    public LocalStatisticsTracker(string folder)
+    {
+        files = new SaveFileStore(folder);
+        ApplySettings();
+    }
+
+    /// <summary>The files behind the store.</summary>
+    public SaveFileStore Files => files ??= new SaveFileStore(Application.PersistentDataPath);
+
+    /// <summary>Loads the player record; a new one when there is no readable file.</summary>
+    public PlayerData LoadPlayerData() => Files.Load<PlayerData>(playerDataID);
+
+    public void SavePlayerData(PlayerData data) => Files.Save(playerDataID, data);
+
+    /// <summary>Loads the record of a location as a new object, without setting it up.</summary>
+    public LocalData LoadLocalData(int id) => Files.Load<LocalData>(KeyOf(id));
+
+    public LocalData LoadLocalData(GameDefine.LocationID id) => LoadLocalData((int)id);
+
+    /// <summary>Writes the record of a location, then a dump of its quest and task parts to the error log.</summary>
+    public void SaveLocalData(LocalData data, int id)
+    {
+        Files.Save(KeyOf(id), data);
+        Log.Error($"{KeyOf(id)} quest: {SaveText.ToText(data.questData)} task: {SaveText.ToText(data.taskData)}");
+    }
+
+    public void SaveLocalData(LocalData data, GameDefine.LocationID id) => SaveLocalData(data, (int)id);
+
+    /// <summary>The save key of a location: its member name.</summary>
+    public static string KeyOf(int id) =>
+        Enum.IsDefined((GameDefine.LocationID)id)
+            ? ((GameDefine.LocationID)id).ToString()
+            : throw new ArgumentOutOfRangeException(nameof(id), id, "No location has this number.");
+
+    protected override void Awake() => ApplySettings();
+
+    private void ApplySettings()
+    {
+        if (encode)
+        {
+            Log.Warning("Save encoding is not offered; saves are written as plain text.");
+            encode = false;
+        }
+        if (format != SaveFormat.JSON)
+        {
+            Log.Warning($"Save format {format} is not offered; the JSON writer is kept.");
+            format = SaveFormat.JSON;
+        }
+    }
+}

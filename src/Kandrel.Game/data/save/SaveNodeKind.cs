@@ -1,0 +1,13 @@
+namespace Kandrel.Game;
+
+/// <summary>The kind of a value read from a save file.</summary>
+internal enum SaveNodeKind
+{
+    Null,
+    False,
+    True,
+    Number,
+    String,
+    Array,
+    Object,
+}

@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Kandrel.Game;
+
+/// <summary>Writes a record as the one-line text of a save file.</summary>
+/// <remarks>
+/// Written by hand because the form is fixed and not what a stock JSON writer makes: doubles in the
+/// 15-digit general form with ".0" added, the \a and \0 escapes, every non-ASCII unit as a lower-case \u
+/// escape and other control characters as they are.
+/// </remarks>
+internal sealed class SaveTextWriter
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    private readonly StringBuilder sb = new(4096);
+
+    private SaveTextWriter()
+    {
+    }
+
+    /// <summary>The record's save text, without the byte-order mark.</summary>
+    public static string Write(object record)
+    {
+        var writer = new SaveTextWriter();
+        writer.WriteRecord(record, 1);
+        return writer.sb.ToString();
+    }
+
+    /// <summary>Appends a double in the save form: general format of 15 digits, ".0" when it reads as an integer.</summary>
+    public static void AppendDouble(StringBuilder sb, double value)
+    {
+        // Infinity and NaN have no JSON form; a file that holds one could not be read back.
+        if (!double.IsFinite(value))
+            value = 0;
+        string text = value.ToString("G15", Invariant);
+        sb.Append(text);
+        if (text.AsSpan().IndexOfAny('.', 'e', 'E') < 0)
+            sb.Append(".0");
+    }
+
+    /// <summary>Appends a single in the save form: rounded to 7 significant digits, then written as a double.</summary>
+    public static void AppendFloat(StringBuilder sb, float value)
+    {
+        if (value == float.MaxValue || value == float.MinValue || !float.IsFinite(value))
+            AppendDouble(sb, value);
+        else
+            AppendDouble(sb, double.Parse(value.ToString("G7", Invariant), Invariant));
+    }
+
+    /// <summary>Appends a quoted string with the save escapes.</summary>
+    public static void AppendString(StringBuilder sb, string value)
+    {
+        sb.Append('"');
+        foreach (char c in value)
+        {
+            switch (c)
+            {
+                case '"': sb.Append("\\\""); break;
+                case '\\': sb.Append("\\\\"); break;
+                case '\a': sb.Append("\\a"); break;
+                case '\b': sb.Append("\\b"); break;
+                case '\f': sb.Append("\\f"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                case '\0': sb.Append("\\0"); break;
+                default:
+                    if (c > 127)
+                        sb.Append("\\u").Append(((int)c).ToString("x4", Invariant));
+                    else
+                        sb.Append(c);
+                    break;
+            }
+        }
+        sb.Append('"');
+    }
+
+    private void WriteValue(object? value, int depth)
+    {
+        switch (value)
+        {
+            case null: sb.Append("null"); return;
+            case bool b: sb.Append(b ? "true" : "false"); return;
+            case string s: AppendString(sb, s); return;
+            case double d: AppendDouble(sb, d); return;
+            case float f: AppendFloat(sb, f); return;
+            case DateTime date: AppendString(sb, date.ToString("O", Invariant)); return;
+            case Vector3 v: WriteVector(v, depth); return;
+            case Enum e: WriteEnum(e); return;
+            case byte or sbyte or short or ushort or int or uint or long or ulong:
+                sb.Append(((IFormattable)value).ToString(null, Invariant));
+                return;
+            case IList list:
+                WriteList(list, depth);
+                return;
+            default:
+                WriteRecord(value, depth);
+                return;
+        }
+    }
+
+    private void WriteRecord(object record, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append('{');
+        bool first = true;
+        foreach (var member in SaveContract.For(record.GetType()).Members)
+        {
+            if (!first)
+                sb.Append(',');
+            first = false;
+            AppendString(sb, member.Name);
+            sb.Append(':');
+            WriteValue(member.GetValue(record), depth + 1);
+        }
+        sb.Append('}');
+    }
+
+    private void WriteList(IList list, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append('[');
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i > 0)
+                sb.Append(',');
+            WriteValue(list[i], depth + 1);
+        }
+        sb.Append(']');
+    }
+
+    private void WriteEnum(Enum value)
+    {
+        // A value with no member name is written as its number, which the reader also takes.
+        if (Enum.GetName(value.GetType(), value) is { } name)
+            AppendString(sb, name);
+        else
+            sb.Append(Convert.ToInt64(value, Invariant).ToString(Invariant));
+    }
+
+    private void WriteVector(Vector3 v, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append("{\"x\":");
+        AppendFloat(sb, v.X);
+        sb.Append(",\"y\":");
+        AppendFloat(sb, v.Y);
+        sb.Append(",\"z\":");
+        AppendFloat(sb, v.Z);
+        sb.Append('}');
+    }
+
+    // Whatever is written must be readable again, and a record that refers to itself must not loop for ever.
+    private static void CheckDepth(int depth)
+    {
+        if (depth > SaveTextParser.MaxDepth)
+            throw new InvalidOperationException("The record nests deeper than a save file may.");
+    }
+}

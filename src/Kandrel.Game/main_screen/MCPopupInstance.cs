@@ -1,0 +1,29 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>The tutorial's guide character, as far as the production simulation calls it.</summary>
+public class MCPopupInstance : Component
+{
+    private static MCPopupInstance? instance;
+
+    /// <summary>The character's pop-up is on screen.</summary>
+    public bool isShowing;
+
+    /// <summary>The character of the loaded scenes, or null when there is none.</summary>
+    public static MCPopupInstance? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<MCPopupInstance>(true);
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>Shows the character saying the text; after showTime seconds it hides when asked, then runs the callback.</summary>
+    public virtual void ShowAndSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB)
+    {
+        isShowing = true;
+        Invoke(() =>
+        {
+            if (isNeedToHide)
+                isShowing = false;
+            speakDoneCB?.Invoke();
+        }, showTime);
+    }
+}

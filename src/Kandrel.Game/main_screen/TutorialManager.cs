@@ -1,0 +1,72 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Simple_Utility_Template;
+
+namespace Kandrel.Game;
+
+/// <summary>The tutorial director, as far as the simulation asks it whether the tutorial is done or spotlighting a control.</summary>
+public class TutorialManager : Singleton_Template<TutorialManager>
+{
+    /// <summary>The tutorial's steps by number (0 to 32); 33 once finished.</summary>
+    public enum TutorialEvent
+    {
+        FocusClickOnStage1 = 2,
+        FocusClickOnStage2 = 4,
+        FocusClickOnStage3 = 6,
+        HideFocusClickOnStage = 7,
+        GuideBuyManager = 8,
+        HideBubbleMCSayAboutAutoWorker = 11,
+        FocusUpgradeStageButton = 13,
+        FocusRightConveyor = 16,
+        FocusTopConveyor = 18,
+        ReleaseCameraDrag = 20,
+        GuideUnlockStage = 21,
+        SayCongratulationUnlock = 22,
+        FocusFlyingBig = 24,
+        SayAboutFlyingBigUnlock = 25,
+        SayAboutDoubleSpeed = 28,
+    }
+
+    /// <summary>The current step; 33 once finished.</summary>
+    public int currentTutorialStep;
+    /// <summary>The control under the spotlight, or none.</summary>
+    public Transform? targetFocusing;
+    private bool focusing;
+
+    /// <summary>True while a spotlight is active or the guide character shows.</summary>
+    public bool IsFocusing => focusing || (MCPopupInstance.Instance?.isShowing ?? false);
+
+    /// <summary>True when the player record says so or the step is past the last one.</summary>
+    public virtual bool HasDoneTutorial() => DataAPIManager.Instance.PlayerData.hasDoneTutorial || currentTutorialStep > 32;
+
+    /// <summary>Advances one step unless the tutorial has not started and force is false.</summary>
+    public virtual void DoNextStep(bool force)
+    {
+        if (!force && currentTutorialStep <= 0)
+            return;
+        currentTutorialStep++;
+        DataAPIManager.Instance.PlayerData.tutorialStep = currentTutorialStep;
+    }
+
+    /// <summary>Spotlight on a control.</summary>
+    public virtual void FocusUI(Transform ui, bool showTouch, bool showMask)
+    {
+        focusing = true;
+        targetFocusing = ui;
+    }
+
+    /// <summary>Spotlight on a world point.</summary>
+    public virtual void FocusArea(Vector3 point, float scale) => focusing = true;
+
+    /// <summary>A looping drag hint between two world points.</summary>
+    public virtual void ShowHandDrag(Vector3 from, Vector3 to)
+    {
+    }
+
+    /// <summary>Removes every spotlight.</summary>
+    public virtual void HideFocusArea()
+    {
+        focusing = false;
+        targetFocusing = null;
+    }
+}

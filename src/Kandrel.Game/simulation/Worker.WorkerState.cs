@@ -1,0 +1,13 @@
+namespace Kandrel.Game;
+
+public partial class Worker
+{
+    /// <summary>What a stage's worker is doing; saved per slot in the stage record.</summary>
+    public enum WorkerState
+    {
+        CreateResource = 0,
+        Working = 1,
+        TransferResource = 2,
+        WaitForTap = 3,
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>The golden pig: launched by the world manager's countdown, it floats across the view; a catch grants its row's reward.</summary>
+public sealed class BalloonBooster : Component, IPointerClickHandler
+{
+    /// <summary>Where the pig is in its flight.</summary>
+    public new enum State
+    {
+        Appear = 0,
+        FlyingUp = 1,
+        Idle = 2,
+    }
+
+    private static BalloonBooster? instance;
+
+    public GoldenPigConfigData? currentConfigData;
+    public bool isPlaySound;
+    public float balloonSpeed = 1;
+    public float maxAngle = 10;
+    public State currentStage = State.Idle;
+    public GameDefine.BoosterType currentBooster = GameDefine.BoosterType.None;
+    public UtilityHandler.Direction_Define direction_Define;
+    public UtilityHandler.Direction_Define direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
+    /// <summary>The skin shown.</summary>
+    public string skin = "default";
+
+    public static BalloonBooster? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<BalloonBooster>(true);
+
+    protected override void Awake() => instance = this;
+
+    private static TutorialManager Tutorial => TutorialManager.Instance;
+
+    /// <summary>Launches a pig; refused while a pig boost runs and early in the first location's tutorial.</summary>
+    public void SetBooster(GameDefine.BoosterType type, GoldenPigConfigData row)
+    {
+        var farm = Farm.Instance;
+        if (farm is null || farm.isGainBoostSpeed || farm.isGainBoostTimeMachine)
+            return;
+        bool tutorialPending = Farm.InFirstLocation && !Tutorial.HasDoneTutorial();
+        if (tutorialPending && Tutorial.currentTutorialStep < 23)
+            return;
+        currentConfigData = row;
+        GameObject.SetActive(true);
+        isPlaySound = true;
+        if (tutorialPending && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+        {
+            skin = "default";
+            SetUpPigInRightSide();
+        }
+        else
+        {
+            string? chosen = row.SPECIALGIFT switch
+            {
+                GameDefine.SpecialGift.REWARDADS when type == GameDefine.BoosterType.TimeMachine => "ADS20X",
+                GameDefine.SpecialGift.REWARDADS when type == GameDefine.BoosterType.SpeedWork => "ADS5X",
+                GameDefine.SpecialGift.REWARDADS => null,
+                GameDefine.SpecialGift.X5MONEY => "5X",
+                _ => "default",
+            };
+            if (chosen is not null)
+                RandomPigSide(chosen);
+        }
+        currentStage = State.FlyingUp;
+        currentBooster = type;
+        Transform.LocalRotationZ = (UtilityHandler.GetARandomNumber() % 2001 / 1000f - 1) * maxAngle;
+        maxAngle = 10;
+        balloonSpeed = 0.5f;
+    }
+
+    /// <summary>The pig hides and waits.</summary>
+    public void ResetBooster()
+    {
+        currentStage = State.Idle;
+        GameObject.SetActive(false);
+    }
+
+    public void RandomPigSide(string skinName)
+    {
+        skin = skinName;
+        if (UtilityHandler.GetARandomNumber() % 99 >= 50)
+            SetUpPigInRightSide();
+        else
+            SetUpPigInLeftSide();
+    }
+
+    public void SetUpPigInRightSide()
+    {
+        direction_Define = UtilityHandler.Direction_Define.LEFT;
+        direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
+        Place(UtilityHandler.Direction_Define.RIGHT);
+    }
+
+    public void SetUpPigInLeftSide()
+    {
+        direction_Define = UtilityHandler.Direction_Define.RIGHT;
+        direction_ExtenceDefine = UtilityHandler.Direction_Define.LEFT;
+        Place(UtilityHandler.Direction_Define.LEFT);
+    }
+
+    protected override void Update()
+    {
+        if (currentStage != State.FlyingUp)
+            return;
+        var exit = UtilityHandler.GetOutSideCameraViewPosition(direction_Define, GameObject);
+        var entry = UtilityHandler.GetOutSideCameraViewPosition(direction_ExtenceDefine, GameObject);
+        var position = Transform.Position;
+        float step = balloonSpeed * Time.DeltaTime;
+        bool toRight = direction_Define == UtilityHandler.Direction_Define.RIGHT;
+        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+        {
+            Tutorial.FocusArea(position, 1);
+            if (position.X > 0)
+                Transform.Position = position with { X = MathF.Max(0, position.X - step) };
+        }
+        else if (toRight ? position.X < exit.X : position.X > exit.X)
+            Transform.Position = position with { X = toRight ? MathF.Min(exit.X, position.X + step) : MathF.Max(exit.X, position.X - step) };
+        else
+        {
+            var farm = Farm.Instance;
+            farm?.NextBoostPig();
+            farm?.SetupBoostTime();
+            ResetBooster();
+            return;
+        }
+        if (isPlaySound && (direction_ExtenceDefine == UtilityHandler.Direction_Define.LEFT ? Transform.Position.X > entry.X : Transform.Position.X < entry.X))
+        {
+            SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.goldenPig);
+            isPlaySound = false;
+        }
+    }
+
+    public void OnPointerClick(PointerEventData e) => OnGetBooster();
+
+    /// <summary>The pig is caught: its reward by type and row.</summary>
+    public void OnGetBooster()
+    {
+        var farm = Farm.Instance;
+        var row = currentConfigData;
+        if (farm is null || row is null)
+            return;
+        GameObject.SetActive(false);
+        float t = ConfigManager.Instance.GetGoldenPigConfig(currentBooster)?.TIME_BOOST ?? row.TIME_BOOST;
+        float p = row.PARAM;
+        var challenges = DailyChallengesManager.Instance;
+        switch (currentBooster)
+        {
+            case GameDefine.BoosterType.TimeMachine when !DataAPIManager.Instance.PlayerData.hasDoneTutorial:
+                farm.GainTimeMachineBoost(t, p);
+                farm.NextBoostPig();
+                break;
+            case GameDefine.BoosterType.TimeMachine when row.SPECIALGIFT == GameDefine.SpecialGift.REWARDADS:
+                RewardedAdPath(farm, () => farm.GainTimeMachineBoost(t, p), rearmWhenEarned: false);
+                break;
+            case GameDefine.BoosterType.TimeMachine:
+                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                farm.GainTimeMachineBoost(t, p);
+                farm.NextBoostPig();
+                break;
+            case GameDefine.BoosterType.SpeedWork when row.SPECIALGIFT == GameDefine.SpecialGift.REWARDADS:
+                RewardedAdPath(farm, () => farm.GainSpeedBoost(t, p), rearmWhenEarned: true);
+                break;
+            case GameDefine.BoosterType.SpeedWork:
+                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                farm.GainSpeedBoost(t, p);
+                farm.NextBoostPig();
+                break;
+            case GameDefine.BoosterType.Money:
+                var amount = farm.GetTotalRevenuePerSec() * row.TIME_BOOST * row.PARAM;
+                if (row.SPECIALGIFT == GameDefine.SpecialGift.X5MONEY)
+                    SimulationPorts.ShowDialog(DialogNames.X5PigDialog, new X5PigDialogParam
+                    {
+                        curGoldReward = amount,
+                        curGoldRewardX5 = amount * 5,
+                        curGoldRewardX25 = amount * 25,
+                    });
+                else
+                {
+                    farm.ClaimReward(GameDefine.ITEM_ID.MONEY, amount.ToString());
+                    farm.NextBoostPig();
+                    farm.SetupBoostTime();
+                    GameplayView.Instance?.ShowInterAds();
+                }
+                break;
+        }
+        SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
+        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Boost, 1);
+        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+            Tutorial.DoNextStep(false);
+        SimulationPorts.Vibrate();
+        SimulationPorts.SendEvent("claim_booster_" + currentBooster.ToString().ToLowerInvariant());
+    }
+
+    private static void RewardedAdPath(Farm farm, Action grant, bool rearmWhenEarned)
+    {
+        if (!SimulationPorts.IsOnline())
+        {
+            SimulationPorts.ShowMessage("Connection Failed", "Please connect to internet!");
+            farm.NextBoostPig();
+            farm.SetupBoostTime();
+            return;
+        }
+        SimulationPorts.ShowRewardAds(earned =>
+        {
+            SimulationPorts.HideBusyDialog();
+            if (earned)
+            {
+                DailyChallengesManager.Instance.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                grant();
+            }
+            farm.NextBoostPig();
+            if (!earned || rearmWhenEarned)
+                farm.SetupBoostTime();
+        });
+    }
+
+    private void Place(UtilityHandler.Direction_Define side)
+    {
+        var outside = UtilityHandler.GetOutSideCameraViewPosition(side, GameObject);
+        var cam = Camera.Main;
+        float cy = cam?.Transform.Position.Y ?? 0;
+        float height = cy + 1 + UtilityHandler.GetARandomNumber() % 1000 / 1000f * 2;
+        Transform.Position = new Vector3(outside.X, height, outside.Z);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Kandrel.Game;
+
+public sealed partial class ResourceObj
+{
+    /// <summary>Where a stack is on its road.</summary>
+    public new enum State
+    {
+        Fillin = 0,
+        MoveOnInternal = 1,
+        MoveToFactory = 2,
+        Dummy = 3,
+    }
+}

@@ -1,0 +1,153 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>The visible side of a slot's production: works, idles, runs faster in a boost, flashes on a tap; it drives its slot.</summary>
+public partial class Worker : Component
+{
+    public float workSpeed;
+    private Slot? targetSlot;
+    public Stage? refStage;
+    public GameObject? LevelUpFX1, LevelUpFX2, LevelUpFX3;
+    /// <summary>The floor was tapped since the slot's last stack left; saved per slot.</summary>
+    public bool hasTapForWork;
+    public WorkerState m_currentState = WorkerState.WaitForTap;
+    public SpriteRenderer? m_spriteRenderer;
+    private float levelUpTime = -1;
+
+    /// <summary>The worker's slot; setting it links the slot back.</summary>
+    public Slot? TargetSlot
+    {
+        get => targetSlot;
+        set
+        {
+            targetSlot = value;
+            if (value is not null)
+                value.refWorker = this;
+        }
+    }
+
+    public WorkerState CurrentState => m_currentState;
+    public float WorkSpeed => workSpeed;
+    public bool HasTapForWork => hasTapForWork;
+    public bool IsBoosting => Farm.Instance is { } farm && (farm.isGainBoostSpeed || farm.isGainBoostTimeMachine);
+
+    protected override void Awake()
+    {
+        m_spriteRenderer = GetComponent<SpriteRenderer>();
+        Init();
+    }
+
+    /// <summary>Finds the level-up pieces (hidden) and the stage.</summary>
+    public virtual void Init()
+    {
+        LevelUpFX1 = Transform.Find("LevelUpFX1")?.GameObject;
+        LevelUpFX2 = Transform.Find("LevelUpFX2")?.GameObject;
+        LevelUpFX3 = Transform.Find("LevelUpFX3")?.GameObject;
+        if (LevelUpFX1 is not null)
+        {
+            LevelUpFX1.SetActive(false);
+            LevelUpFX2?.SetActive(false);
+            LevelUpFX3?.SetActive(false);
+        }
+        refStage = GetComponentInParent<Stage>();
+    }
+
+    /// <summary>The stage gives the worker its stage, saved state, work time and table band.</summary>
+    public virtual void UpdateState(int stageIndex, WorkerState state, float speed, int tableLevel, bool isUpgrade)
+    {
+        StopAllCoroutines();
+        workSpeed = speed;
+    }
+
+    /// <summary>The frame step: the slot's, then the look that follows its state.</summary>
+    public virtual void OnUpdate()
+    {
+        var slot = targetSlot;
+        if (slot is null)
+            return;
+        slot.OnUpdate();
+        switch (slot.CurrentState)
+        {
+            case Slot.SlotState.FillIn:
+            case Slot.SlotState.WaitForFillOut:
+                DoIdleAnim();
+                break;
+            case Slot.SlotState.MakingProduct:
+                DoWorkAnim();
+                break;
+        }
+        if (IsBoosting)
+            DoBoostAnim();
+        else
+            ResetWorkAnim();
+        if (m_currentState == WorkerState.TransferResource && slot.IsFull)
+            m_currentState = WorkerState.WaitForTap;
+        StepLevelUp();
+    }
+
+    /// <summary>The player tapped the floor: the first tap since the stack left moves the slot ahead and swings the icon.</summary>
+    public virtual void OnTapForWork()
+    {
+        if (!hasTapForWork)
+        {
+            hasTapForWork = true;
+            targetSlot?.OnTap();
+            refStage?.DoInitRopeAnim();
+        }
+        DoTapAnim();
+    }
+
+    public virtual void DoTapAnim() => DoBoostAnim();
+
+    public virtual void DoBoostAnim()
+    {
+    }
+
+    public virtual void DoWorkAnim()
+    {
+    }
+
+    public virtual void ResetWorkAnim()
+    {
+    }
+
+    public virtual void DoIdleAnim()
+    {
+    }
+
+    /// <summary>The three level-up pieces rise one after the other and hide.</summary>
+    public virtual void LevelUp()
+    {
+        if (LevelUpFX1 is null)
+            return;
+        levelUpTime = 0;
+        foreach (var piece in LevelUpPieces)
+            if (piece is not null)
+            {
+                piece.SetActive(true);
+                piece.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.1f, 0);
+            }
+    }
+
+    private GameObject?[] LevelUpPieces => [LevelUpFX1, LevelUpFX2, LevelUpFX3];
+
+    private void StepLevelUp()
+    {
+        if (levelUpTime < 0)
+            return;
+        levelUpTime += Time.DeltaTime;
+        var pieces = LevelUpPieces;
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (pieces[i] is not { } piece)
+                continue;
+            float t = Math.Clamp((levelUpTime - 0.2f * i) / 0.5f, 0, 1);
+            piece.Transform.LocalPosition = new System.Numerics.Vector3(0, 0.1f + 0.4f * t, 0);
+            if (t >= 1)
+                piece.SetActive(false);
+        }
+        if (levelUpTime >= 0.9f)
+            levelUpTime = -1;
+    }
+}

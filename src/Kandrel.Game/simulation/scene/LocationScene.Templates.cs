@@ -1,0 +1,134 @@
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+public static partial class LocationScene
+{
+    private const int SlotCount = EconomyFormulas.MaxSlots;
+
+    private static GameObject BuildStage()
+    {
+        var root = Sprite("Stage", "stage_back", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background");
+        root.AddComponent<BoxCollider2D>().Size = new Vector2(4.4f, 2.64f);
+        var stage = root.AddComponent<AnimatedStage>();
+
+        var slotGroup = Child(root, "SlotGroup", new Vector3(0, 0.2f, 0));
+        slotGroup.AddComponent<BoxCollider2D>().Size = new Vector2(4.4f, 1.6f);
+        var workerGroup = Child(root, "WorkerGroup", Vector3.Zero);
+        var beltGo = ChildSprite(root, "internalResourceTransfer", "conveyor_stage", new Vector3(0.25f, -0.95f, 0), new Vector2(4.9f, 0.25f));
+        beltGo.AddComponent<BoxCollider2D>().Size = new Vector2(4.9f, 0.5f);
+        var belt = beltGo.AddComponent<InternalResourceTransfer>();
+        var target = Child(beltGo, "targetMovingPos", new Vector3(2.2f, 0.15f, 0));
+        belt.targetMovingPos = target.Transform;
+
+        var slots = new Slot[SlotCount];
+        var workers = new Worker[SlotCount];
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var position = new Vector3(-1.85f + (i % 5) * 0.8f, i < 5 ? 0.45f : -0.35f, 0) - slotGroup.Transform.LocalPosition;
+            var slotGo = ChildSprite(slotGroup, "Slot" + i, "table_wood_1", position, new Vector2(0.5f, 0.3f), "Default", 5);
+            Child(slotGo, "workerPos", new Vector3(-0.2f, 0.1f, 0));
+            Child(slotGo, "resourceInitPos", new Vector3(0.22f, 0.05f, 0));
+            ChildSprite(slotGo, "movingResourceObj", "item_1_1", new Vector3(-0.33f, 0.05f, 0), new Vector2(0.18f, 0.12f), "Resource", 60);
+            var bar = ChildSprite(slotGo, "progressBar", "bar_back", new Vector3(0, -0.25f, 0), new Vector2(0.6f, 0.08f), "Default", 30);
+            ChildSprite(bar, "inner", "bar_fill", Vector3.Zero, new Vector2(0.6f, 0.08f), "Default", 31);
+            var slot = slotGo.AddComponent<Slot>();
+            slot.refInternalResourceTransfer = belt;
+            slots[i] = slot;
+
+            var workerGo = ChildSprite(workerGroup, "Worker" + i, "worker_1_Idle", position + slotGroup.Transform.LocalPosition, new Vector2(0.45f, 0.6f), "Default", 10);
+            for (int fx = 1; fx <= 3; fx++)
+                ChildSprite(workerGo, "LevelUpFX" + fx, "level_up_arrow", Vector3.Zero, new Vector2(0.15f, 0.15f), "Foreground", 0);
+            workers[i] = workerGo.AddComponent<AnimatedWorker>();
+        }
+        stage.m_currentSlotList = slots;
+        stage.m_currentWorkerList = workers;
+        stage.normalFloor = SpriteLibrary.Get("stage_floor");
+        stage.goldFloor = SpriteLibrary.Get("stage_floor_gold");
+        stage.roofSpriteSheet = [SpriteLibrary.Get("roof_0"), SpriteLibrary.Get("roof_1"), SpriteLibrary.Get("roof_2"), SpriteLibrary.Get("roof_3")];
+
+        var canvas = Child(root, "Canvas", Vector3.Zero);
+        BuildLockPanel(canvas);
+        var offer = Child(canvas, "GoldCheckOffer", new Vector3(0, 0.2f, 0));
+        var add = ChildButton(offer, "btn_add", "btn_gold_ticket", Vector3.Zero, new Vector2(1.4f, 0.45f));
+        ChildLabel(add.GameObject, "lblProfit", Vector3.Zero, 0.18f);
+        BuildBackground(canvas);
+        BuildInfo(canvas);
+        var deco = Child(canvas, "wall_deco", new Vector3(1.5f, 0.95f, 0));
+        ChildSprite(deco, "deco1", "icon_product_1_1", new Vector3(-0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
+        ChildSprite(deco, "deco2", "icon_product_1_1", new Vector3(0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
+        ChildSprite(canvas, "ground", "coming_soon", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background", 3).SetActive(false);
+        var upgrade = ChildButton(canvas, "btnUpgrade", "btn_upgrade", new Vector3(1.55f, 0.55f, 0), new Vector2(1.1f, 0.5f));
+        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.08f, 0), 0.17f);
+        var factor = Child(upgrade.GameObject, "label", new Vector3(0, 0.14f, 0));
+        ChildLabel(factor, "lblFactor", Vector3.Zero, 0.14f, "x1");
+        return root;
+    }
+
+    private static void BuildLockPanel(GameObject canvas)
+    {
+        var lockBG = ChildSprite(canvas, "lockBG", "lock_panel", Vector3.Zero, new Vector2(4.4f, 2.6f), "Foreground", 0);
+        var info = Child(lockBG, "lockInfo", Vector3.Zero);
+        ChildSprite(info, "icon_product", "icon_product_1_1", new Vector3(-1.2f, 0.2f, 0), new Vector2(0.6f, 0.6f), "Foreground", 2);
+        ChildLabel(info, "lblName", new Vector3(0.3f, 0.45f, 0), 0.22f).SortingLayerName = "Foreground";
+        ChildLabel(info, "lblPrice", new Vector3(0.3f, 0.05f, 0), 0.22f).SortingLayerName = "Foreground";
+        var unlock = ChildButton(info, "btnUnlock", "btn_unlock", new Vector3(0.3f, -0.5f, 0), new Vector2(1.3f, 0.5f));
+        unlock.GetComponent<SpriteRenderer>()!.SortingLayerName = "Foreground";
+    }
+
+    private static void BuildBackground(GameObject canvas)
+    {
+        var background = Child(canvas, "background", Vector3.Zero);
+        ChildSprite(background, "base", "stage_base", new Vector3(0, -1.2f, 0), new Vector2(4.4f, 0.2f), "Background", 1);
+        var wall = Child(background, "wall", Vector3.Zero);
+        foreach (var bar in new[] { "barBot", "barTop", "barLeft", "barRight" })
+            Child(wall, bar, Vector3.Zero);
+        ChildSprite(background, "floor", "stage_floor", new Vector3(0, -0.7f, 0), new Vector2(4.4f, 0.4f), "Background", 1);
+        var profit = ChildSprite(background, "profit", "gold_tag", new Vector3(-1.9f, 1.0f, 0), new Vector2(0.5f, 0.3f), "Default", 40);
+        ChildLabel(profit, "lblFactor", Vector3.Zero, 0.16f);
+        profit.SetActive(false);
+        var num = ChildSprite(background, "num", "stage_number", new Vector3(-2.0f, 0.0f, 0), new Vector2(0.35f, 0.35f), "Default", 40);
+        ChildLabel(num, "label", Vector3.Zero, 0.2f);
+        var roof = Child(background, "roof", new Vector3(0, 1.5f, 0));
+        ChildSprite(roof, "roof_base", "roof_0", Vector3.Zero, new Vector2(4.6f, 0.5f), "Background", 2);
+        var rope = Child(background, "rope", new Vector3(-1.2f, 1.2f, 0));
+        rope.AddComponent<RopeSwing>();
+        ChildSprite(rope, "imgProductIcon", "icon_product_1_1", new Vector3(0, -0.25f, 0), new Vector2(0.3f, 0.3f), "Default", 41);
+    }
+
+    private static void BuildInfo(GameObject canvas)
+    {
+        var info = Child(canvas, "info", new Vector3(0, 1.05f, 0));
+        var name = ChildLabel(info, "lblNameStage", new Vector3(-0.3f, 0, 0), 0.2f);
+        var managers = Child(name.GameObject, "ManagerGroup", new Vector3(0.6f, -0.3f, 0));
+        for (int i = 1; i <= 3; i++)
+        {
+            var button = ChildButton(managers, "btnManager" + i, "btn_manager", new Vector3((i - 2) * 0.45f, 0, 0), new Vector2(0.4f, 0.4f));
+            ChildSprite(button.GameObject, "Image", "manager_default", Vector3.Zero, new Vector2(0.34f, 0.34f), "Default", 21);
+            ChildSprite(button.GameObject, "NotifyIcon", "notify_badge", new Vector3(0.15f, 0.15f, 0), new Vector2(0.12f, 0.12f), "Default", 22).SetActive(false);
+        }
+        var profits = Child(info, "PROFITS", new Vector3(1.5f, 0, 0));
+        ChildLabel(profits, "lblProfits", Vector3.Zero, 0.2f);
+        var progress = Child(info, "PROGRESS", new Vector3(-1.2f, -0.3f, 0));
+        ChildSprite(progress, "progress", "bar_fill", Vector3.Zero, new Vector2(0.9f, 0.1f), "Default", 40);
+        ChildLabel(progress, "lblLevel", new Vector3(0, 0.15f, 0), 0.16f);
+        ChildLabel(progress, "lblProgress", new Vector3(0, -0.15f, 0), 0.14f);
+    }
+
+    private static GameObject BuildStack()
+    {
+        var root = new GameObject("ResourceObj");
+        for (int i = 0; i < EconomyFormulas.MaxSlots; i++)
+            ChildSprite(root, "item" + i, "item_1_1", new Vector3(0, i * 0.07f, 0), new Vector2(0.18f, 0.12f), "Resource", 50);
+        root.AddComponent<ResourceObj>();
+        return root;
+    }
+
+    private static GameObject BuildProduct()
+    {
+        var root = Sprite("ProductObj", "product_box", Vector3.Zero, new Vector2(0.4f, 0.35f), "ResourceUp", 10);
+        root.AddComponent<ProductObj>();
+        return root;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// The location scenes "Main_1" to "Main_8" and the templates they use: the stage view of each location,
+/// the pooled stack and product. <see cref="Register"/> once at start-up; then loading "Main_" + the
+/// current location number shows a running location.
+/// </summary>
+public static partial class LocationScene
+{
+    /// <summary>Pool name (resource table row) of the stacks.</summary>
+    public const string StackPoolName = "ResourceObj";
+
+    /// <summary>Pool name (resource table row) of the products.</summary>
+    public const string ProductPoolName = "ProductObj";
+
+    /// <summary>First build index of the location scenes; "Main_1" has this one.</summary>
+    public const int FirstBuildIndex = 2;
+
+    public const float ConveyorX = 2.2f;
+    public const float FactoryEntryY = 1.0f;
+
+    /// <summary>Resource path of a location's stage template.</summary>
+    public static string StagePrefabPath(GameDefine.LocationID location) =>
+        "Prefab/Stage" + ((int)location).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Scene name of a location.</summary>
+    public static string SceneName(GameDefine.LocationID location) => "Main_" + ((int)location).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Registers the templates and the eight location scenes.</summary>
+    public static void Register()
+    {
+        RegisterPrefabs();
+        for (int id = (int)GameDefine.LocationID.Kandrel2; id <= (int)GameDefine.LocationID.Event5; id++)
+            SceneManager.Register(new SceneDefinition(FirstBuildIndex + id - 1, SceneName((GameDefine.LocationID)id), Build));
+    }
+
+    /// <summary>Registers the stage, stack, product and unlock-particle templates.</summary>
+    public static void RegisterPrefabs()
+    {
+        for (int id = (int)GameDefine.LocationID.Kandrel2; id <= (int)GameDefine.LocationID.Event5; id++)
+            Prefab.Register(StagePrefabPath((GameDefine.LocationID)id), BuildStage);
+        Prefab.Register("Prefab/" + StackPoolName, BuildStack);
+        Prefab.Register("Prefab/" + ProductPoolName, BuildProduct);
+        if (!Prefab.IsRegistered("Particle/Mocuahang"))
+            Prefab.Register("Particle/Mocuahang", () => Sprite("Mocuahang", "unlock_sparkle", Vector3.Zero, new Vector2(1.5f, 1.5f)));
+    }
+
+    /// <summary>Builds a location's world: camera, conveyors, factory, pig and the world manager last.</summary>
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.Tag = "MainCamera";
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = 4.8f;
+        camera.AddComponent<CameraBoundary>();
+        camera.AddComponent<CameraScrollAction>();
+        camera.AddComponent<RadianBlur>();
+        Child(camera, "PosReward", Vector3.Zero);
+        new GameObject("ProductArea").AddComponent<ProductArea>();
+
+        var conveyor = Sprite("ResourceTransfer", "conveyor_main", new Vector3(ConveyorX, -30, 0), new Vector2(0.5f, 62f));
+        conveyor.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 62f);
+        conveyor.AddComponent<ResourceTransfer>();
+        Child(conveyor, "beginDragTut", new Vector3(0, 28, 0));
+        Child(conveyor, "endDragTut", new Vector3(0, 30.5f, 0));
+
+        var factory = Sprite("Factory", "factory", new Vector3(1.4f, 2.0f, 0), new Vector2(2f, 1.6f));
+        factory.AddComponent<Factory>();
+        Child(factory, "initProductPos", new Vector3(ConveyorX - 1.4f, FactoryEntryY - 2.0f, 0));
+        Child(factory, "beginProductPos", new Vector3(-0.6f, 0.6f, 0));
+        Child(factory, "endProductPos", new Vector3(-3.6f, 0.6f, 0));
+        Child(factory, "textShowPos", new Vector3(-3.4f, 0.9f, 0));
+        Child(factory, "textShowFactoryPos", new Vector3(0, 0.9f, 0));
+
+        new GameObject("ProductTransfer").AddComponent<ProductTransfer>();
+        var belt = Sprite("ProductTransferConveyor", "conveyor_product", new Vector3(-0.7f, 2.6f, 0), new Vector2(3.4f, 0.3f));
+        belt.AddComponent<BoxCollider2D>().Size = new Vector2(3.4f, 0.6f);
+        belt.AddComponent<ProductTransferConveyor>();
+
+        var pig = Sprite("BalloonBooster", "golden_pig", new Vector3(4, 1, 0), new Vector2(0.9f, 1.1f));
+        pig.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.1f);
+        pig.AddComponent<BalloonBooster>();
+        pig.SetActive(false);
+
+        new GameObject("Farm").AddComponent<Farm>();
+    }
+
+    internal static GameObject Child(GameObject parent, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        return go;
+    }
+
+    internal static GameObject Sprite(string name, string sprite, Vector3 position, Vector2 size, string layer = "Default", int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = position;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = SpriteLibrary.Get(sprite);
+        renderer.Size = size;
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        return go;
+    }
+
+    internal static GameObject ChildSprite(GameObject parent, string name, string sprite, Vector3 local, Vector2 size, string layer = "Default", int order = 0)
+    {
+        var go = Sprite(name, sprite, local, size, layer, order);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        return go;
+    }
+
+    internal static WorldLabel ChildLabel(GameObject parent, string name, Vector3 local, float size, string text = "")
+    {
+        var go = Child(parent, name, local);
+        var label = go.AddComponent<WorldLabel>();
+        label.Size = size;
+        label.Text = text;
+        return label;
+    }
+
+    internal static WorldButton ChildButton(GameObject parent, string name, string sprite, Vector3 local, Vector2 size)
+    {
+        var go = ChildSprite(parent, name, sprite, local, size, "Default", 20);
+        go.AddComponent<BoxCollider2D>().Size = size;
+        return go.AddComponent<WorldButton>();
+    }
+}

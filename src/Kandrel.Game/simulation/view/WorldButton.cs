@@ -1,0 +1,37 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>A tappable button in the world: a collider, a picture greyed while it cannot be pressed, and a click action.</summary>
+public sealed class WorldButton : Component, IPointerClickHandler
+{
+    private bool interactable = true;
+
+    /// <summary>Runs on a click while the button is interactable.</summary>
+    public Action? OnClick { get; set; }
+
+    /// <summary>Whether a click runs the action; the picture is greyed while it is false.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            if (GetComponent<SpriteRenderer>() is { } picture)
+                picture.Material = value ? SpriteMaterial.Default : SpriteMaterial.Gray;
+        }
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (interactable)
+            OnClick?.Invoke();
+    }
+
+    /// <summary>Presses the button as a tap would.</summary>
+    public void Press()
+    {
+        if (interactable)
+            OnClick?.Invoke();
+    }
+}

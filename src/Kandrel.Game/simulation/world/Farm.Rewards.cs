@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+public sealed partial class Farm
+{
+    private const float FlyStart = 2f, FlyMove = 1f, FlyEnd = 0.3f;
+
+    /// <summary>Per-icon value of the last grant's fly-in.</summary>
+    public BigNumber valueEachReward;
+    /// <summary>Per-icon unit of the last ticket or diamond grant.</summary>
+    public int rewardUnit;
+
+    /// <summary>Grants a reward at once and plays its fly-in; never saves. A 0 amount grants and flies nothing.</summary>
+    public void ClaimReward(GameDefine.ITEM_ID id, string amount)
+    {
+        var x = BigNumber.ParseLenient(amount);
+        if (x.IsZero)
+            return;
+        var revenue = GetTotalRevenuePerSec();
+        int n = ReadCount(amount);
+        var data = DataAPIManager.Instance;
+        var player = data.PlayerData;
+        var top = TopBar.Instance;
+        int icons = 0;
+        Action? perIcon = null;
+        switch (id)
+        {
+            case GameDefine.ITEM_ID.SKIP_30min:
+            case GameDefine.ITEM_ID.SKIP_1D:
+            case GameDefine.ITEM_ID.SKIP_7D:
+            case GameDefine.ITEM_ID.SKIP_14D:
+                (long seconds, icons) = SkipLength(id);
+                var money = revenue * ((long)n * seconds);
+                data.AddMoney(money);
+                valueEachReward = money / icons;
+                perIcon = MoneyIcon;
+                break;
+            case GameDefine.ITEM_ID.MONEY:
+                data.AddMoney(x);
+                icons = 30;
+                valueEachReward = x / icons;
+                perIcon = MoneyIcon;
+                break;
+            case GameDefine.ITEM_ID.CASH_EXPRESS:
+                player.userCashExpressCurrency = Math.Max(0, player.userCashExpressCurrency) + n;
+                GameplayView.Instance?.UpdateCashExpress();
+                icons = n;
+                break;
+            case GameDefine.ITEM_ID.GOLD_TICKET:
+                player.userGoldCurrency += n;
+                icons = SetUnitsFor(x, n);
+                perIcon = () => top?.AddGoldCurrency(rewardUnit, false);
+                break;
+            case GameDefine.ITEM_ID.GOLD:
+                player.userHardCurrency += n;
+                icons = SetUnitsFor(x, n);
+                perIcon = () => top?.AddHardCurrency(rewardUnit, false);
+                break;
+            case GameDefine.ITEM_ID.INCOME_BOOST:
+                player.userBoostCurrency = MathScript.instance.Sum(player.userBoostCurrency, amount);
+                icons = n;
+                perIcon = () => top?.RefeshUserBoostCurrency();
+                break;
+            case GameDefine.ITEM_ID.CROWN:
+                data.LocalData.locationData.isGoldAngel = true;
+                icons = n;
+                break;
+            case GameDefine.ITEM_ID.CROWN_:
+                icons = n;
+                perIcon = () =>
+                {
+                    SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
+                    if (top?.iconCrown is { } crown && crown.Transform.ChildCount > 0)
+                        crown.Transform.GetChild(0).GameObject.SetActive(true);
+                };
+                break;
+            default:
+                return;
+        }
+        ShowRewardBundleAnim(id, icons, perIcon, MathScript.instance.FormatNumbers(amount, 6, 2));
+    }
+
+    /// <summary>The number of icons a grant flies (the same table <see cref="ClaimReward"/> follows).</summary>
+    public static int RewardIconCount(GameDefine.ITEM_ID id, string amount)
+    {
+        int n = ReadCount(amount);
+        return id switch
+        {
+            GameDefine.ITEM_ID.SKIP_30min or GameDefine.ITEM_ID.SKIP_1D or GameDefine.ITEM_ID.SKIP_7D or GameDefine.ITEM_ID.SKIP_14D => SkipLength(id).Icons,
+            GameDefine.ITEM_ID.MONEY => 30,
+            GameDefine.ITEM_ID.GOLD_TICKET or GameDefine.ITEM_ID.GOLD => Math.Min(n, 20),
+            GameDefine.ITEM_ID.CASH_EXPRESS or GameDefine.ITEM_ID.INCOME_BOOST or GameDefine.ITEM_ID.CROWN or GameDefine.ITEM_ID.CROWN_ => n,
+            _ => 0,
+        };
+    }
+
+    /// <summary>Flies rewardNum icons of the item from the reward point to its counter; the callback runs per arriving icon.</summary>
+    public void ShowRewardBundleAnim(GameDefine.ITEM_ID id, int rewardNum, Action? callback, string amount)
+    {
+        if (rewardNum <= 0)
+            return;
+        var start = posReward?.Position ?? Vector3.Zero;
+        var top = TopBar.Instance;
+        (string? sprite, GameObject? target, float scale) = id switch
+        {
+            GameDefine.ITEM_ID.CASH_EXPRESS => ("CASH_EXPRESS", GameplayView.Instance?.btnFreeCash, 1f),
+            GameDefine.ITEM_ID.GOLD_TICKET => ("GOLD_TICKET", top?.iconGoldCurrency, 0.9f),
+            GameDefine.ITEM_ID.GOLD => ("GOLD", top?.iconHardCurrency, 0.9f),
+            GameDefine.ITEM_ID.MEDAL => ("MEDAL", top?.iconHardCurrency, 1f),
+            GameDefine.ITEM_ID.INCOME_BOOST => ("INCOME_BOOST", top?.iconBoostCurrency, 0.8f),
+            GameDefine.ITEM_ID.CROWN => ("CROWN", top?.btnReset, 1f),
+            GameDefine.ITEM_ID.CROWN_ => ("CROWN_", top?.iconCrown, 0.4f),
+            <= GameDefine.ITEM_ID.SKIP_14D or GameDefine.ITEM_ID.MONEY => ("Cash", top?.txtUserMoney, 1f),
+            _ => ((string?)null, (GameObject?)null, 1f),
+        };
+        if (sprite is null)
+            return;
+        if (id is <= GameDefine.ITEM_ID.SKIP_14D or GameDefine.ITEM_ID.MONEY)
+            SimulationPorts.ShowMoneyText(new Vector3(start.X, start.Y + 0.5f, 0), amount);
+        BundleRewardMovement.DoAnimRewardMovement(SpriteLibrary.Get(sprite), start, rewardNum, target, FlyStart, FlyMove, FlyEnd,
+            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(new Vector3(scale, scale, 1), 3, 0.2f), callback);
+    }
+
+    /// <summary>Flies min(amount, 30) gallery fragment icons to their gallery item, then the callback per icon.</summary>
+    public void ClaimFragment(GameDefine.FragmentGallery idFragment, int amount, Action? callback)
+    {
+        if ((int)idFragment > 11 || amount <= 0)
+            return;
+        var start = posReward?.Position ?? Vector3.Zero;
+        BundleRewardMovement.DoAnimRewardMovement(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), null,
+            FlyStart, FlyMove, FlyEnd, new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(Vector3.One, 3, 0.2f), callback);
+    }
+
+    private void MoneyIcon()
+    {
+        SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
+        TopBar.Instance?.AddMoney(valueEachReward);
+    }
+
+    private int SetUnitsFor(BigNumber x, int n)
+    {
+        int icons = Math.Min(n, 20);
+        if (icons <= 0)
+            return 0;
+        valueEachReward = x / icons + 1;
+        rewardUnit = int.TryParse(valueEachReward.RoundFixed(0).ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int unit) ? unit : 0;
+        return icons;
+    }
+
+    private static (long Seconds, int Icons) SkipLength(GameDefine.ITEM_ID id) => id switch
+    {
+        GameDefine.ITEM_ID.SKIP_30min => (1800, 5),
+        GameDefine.ITEM_ID.SKIP_1D => (86400, 10),
+        GameDefine.ITEM_ID.SKIP_7D => (604800, 20),
+        _ => (1209600, 30),
+    };
+
+    private static int ReadCount(string amount) =>
+        int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
+}

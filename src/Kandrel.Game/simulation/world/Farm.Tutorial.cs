@@ -1,0 +1,61 @@
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+public sealed partial class Farm
+{
+    /// <summary>Locks camera scrolling while the tutorial is below its camera step.</summary>
+    public void CheckCameraLock() => SetLockCamera(TutorialManager.Instance.currentTutorialStep < (int)TutorialManager.TutorialEvent.ReleaseCameraDrag);
+
+    /// <summary>Switches the camera's scroll and drag off (true) or on (false).</summary>
+    public void SetLockCamera(bool isLock)
+    {
+        if (cameraScrollAction is null)
+            return;
+        cameraScrollAction.Enabled = !isLock;
+        cameraScrollAction.AllowDrag = !isLock;
+    }
+
+    public void DoTutorialClickStage()
+    {
+        if (m_listStage.Count > 0)
+            TutorialManager.Instance.FocusArea(m_listStage[0].Transform.Position + new Vector3(0, 1, 0), 1);
+    }
+
+    public void DoTutorialBuyManager()
+    {
+        if (m_listStage.Count > 0)
+            m_listStage[0].DoTutorialBuyManager();
+    }
+
+    public void DoTutorialUpgradeStage()
+    {
+        if (m_listStage.Count > 0)
+            m_listStage[0].DOTutorialUpgradeStage();
+    }
+
+    public void DoTutorialUnlockStage()
+    {
+        if (m_listStage.Count > 1)
+            m_listStage[1].DoTutorialUnlockStage();
+    }
+
+    public void DoTutorialDragConveyor() => ResourceTransfer.Instance?.DoDragTutorial();
+
+    public void DoTutorialDragTopConveyor() => Factory.Instance?.DoTutorialDragTopConveyor();
+
+    private void UpdateTutorialTriggers()
+    {
+        if (!InFirstLocation || SimulationPorts.IsAnyDialogVisible() || m_listStageData.Count < 2)
+            return;
+        var tutorial = TutorialManager.Instance;
+        int step = tutorial.currentTutorialStep;
+        if (step == (int)TutorialManager.TutorialEvent.SayCongratulationUnlock && m_listStageData[0].level >= 10 && !m_listStageData[1].isLocked)
+            tutorial.DoNextStep(false);
+        else if (!tutorial.HasDoneTutorial() && !isGainBoostTimeMachine
+            && ((step == (int)TutorialManager.TutorialEvent.SayAboutFlyingBigUnlock && countStageWorking >= 3)
+                || (step == (int)TutorialManager.TutorialEvent.SayAboutDoubleSpeed && countStageWorking >= 4)))
+            tutorial.DoNextStep(false);
+    }
+}

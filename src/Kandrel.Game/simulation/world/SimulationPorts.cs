@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// The few framework services the production simulation calls that live outside it (dialogs, sound,
+/// haptics, connectivity). Start-up points them at the real managers; until then they answer safely.
+/// </summary>
+public static class SimulationPorts
+{
+    /// <summary>True while any dialog is shown.</summary>
+    public static Func<bool> IsAnyDialogVisible { get; set; } = static () => false;
+
+    /// <summary>True while the dialog of that <c>DialogIndex</c> name is shown.</summary>
+    public static Func<string, bool> IsDialogVisible { get; set; } = static _ => false;
+
+    /// <summary>Shows the dialog of that <c>DialogIndex</c> name with its parameter object (or none).</summary>
+    public static Action<string, object?> ShowDialog { get; set; } = static (_, _) => { };
+
+    /// <summary>Plays a sound event once.</summary>
+    public static Action<GameDefine.SOUND_EVENT> PlaySound { get; set; } = static _ => { };
+
+    /// <summary>Plays a sound event unless it already plays.</summary>
+    public static Action<GameDefine.SOUND_EVENT> PlaySoundNotOverlap { get; set; } = static _ => { };
+
+    /// <summary>Switches the background music (looping).</summary>
+    public static Action<GameDefine.SOUND_EVENT> PlayMusic { get; set; } = static _ => { };
+
+    /// <summary>A light haptic; the flag asks for the fallback vibration where light taps are missing.</summary>
+    public static Action<bool> LightHaptic { get; set; } = static _ => { };
+
+    /// <summary>A full vibration, when the player allows haptics.</summary>
+    public static Action Vibrate { get; set; } = static () => { };
+
+    /// <summary>The connectivity check: true when the internet is reachable.</summary>
+    public static Func<bool> IsOnline { get; set; } = static () => true;
+
+    /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets.</summary>
+    public static Action<int> AskForBuyGoldTicket { get; set; } = static _ => { };
+
+    /// <summary>Hides the busy dialog that a rewarded-ad request showed.</summary>
+    public static Action HideBusyDialog { get; set; } = static () => { };
+
+    /// <summary>Shows the stock confirm-only message dialog with a title and a text.</summary>
+    public static Action<string, string> ShowMessage { get; set; } = static (_, _) => { };
+
+    /// <summary>The floating money label of a pooled copy at a world point ("+" and the currency symbol before the text).</summary>
+    public static Action<Vector3, string> ShowMoneyText { get; set; } = static (_, _) => { };
+
+    /// <summary>The pooled money effect at the touch position after a paid upgrade.</summary>
+    public static Action ShowEffectMoney { get; set; } = static () => { };
+
+    /// <summary>Sends a plain analytics event with that name.</summary>
+    public static Action<string> SendEvent { get; set; } = static _ => { };
+
+    /// <summary>Shows a pooled particle for some seconds, parented to an object at a local position.</summary>
+    public static Action<string, float, Kandrel.Engine.Transform, Vector3> ShowParticle { get; set; } = static (_, _, _, _) => { };
+
+    /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
+    public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => answer(false);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Kandrel.Engine.Tests;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly EngineFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.Z, actual.Z, 4);
+    }
+
+    private static Transform Turned(string name, Vector3 position, float degrees, float scale)
+    {
+        var t = new GameObject(name).Transform;
+        t.LocalPosition = position;
+        t.LocalRotationZ = degrees;
+        t.LocalScale = new Vector3(scale, scale, 1);
+        return t;
+    }
+
+    [Fact]
+    public void ChildWorldPositionFollowsParentScaleRotationAndTranslation()
+    {
+        var parent = Turned("parent", new Vector3(1, 2, 0), 90, 2);
+        var child = new GameObject("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(1, 4, 0), child.Position);
+        Assert.Equal(90, child.RotationZ, 4);
+
+        parent.LocalPosition = new Vector3(0, 0, 0);
+        Near(new Vector3(0, 2, 0), child.Position);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPositionRotationAndScaleWhenAsked()
+    {
+        var from = Turned("from", new Vector3(-3, 1, 0), 30, 0.5f);
+        var to = Turned("to", new Vector3(2, -2, 0), -45, 4);
+        var item = new GameObject("item").Transform;
+        item.SetParent(from, false);
+        item.LocalPosition = new Vector3(2, 1, 0);
+        item.LocalRotationZ = 10;
+        var worldPosition = item.Position;
+        var worldScale = item.LossyScale;
+
+        item.SetParent(to, worldPositionStays: true);
+
+        Near(worldPosition, item.Position);
+        Assert.Equal(40, item.RotationZ, 3);
+        Near(worldScale, item.LossyScale);
+    }
+
+    [Fact]
+    public void SettingWorldPositionUnderAParentWritesTheMatchingLocalOne()
+    {
+        var parent = Turned("parent", new Vector3(5, 5, 0), 180, 2);
+        var child = new GameObject("child").Transform;
+        child.SetParent(parent, false);
+
+        child.Position = new Vector3(3, 5, 0);
+
+        Near(new Vector3(1, 0, 0), child.LocalPosition);
+        Assert.Equal(new Vector2(3, 5), child.TransformPoint(Vector2.Zero), new Vector2Comparer());
+        Assert.Equal(Vector2.Zero, child.InverseTransformPoint(new Vector2(3, 5)), new Vector2Comparer());
+    }
+
+    [Fact]
+    public void ParentingUnderADescendantIsRefused()
+    {
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        b.SetParent(a);
+
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void SiblingOrderCanBeChangedAmongChildrenAndRoots()
+    {
+        var parent = new GameObject("parent").Transform;
+        var kids = Enumerable.Range(0, 3).Select(i => new GameObject("k" + i).Transform).ToArray();
+        foreach (var k in kids)
+            k.SetParent(parent, false);
+
+        kids[2].SetAsFirstSibling();
+        kids[0].SetAsLastSibling();
+
+        Assert.Equal(["k2", "k1", "k0"], parent.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(2, kids[0].GetSiblingIndex());
+        parent.SetAsFirstSibling();
+        Assert.Equal(0, parent.GetSiblingIndex());
+        Assert.Same(parent.GameObject, SceneManager.ActiveScene.RootObjects[0]);
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}

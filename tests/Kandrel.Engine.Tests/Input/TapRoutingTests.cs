@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Kandrel.Engine.Tests;
+
+public sealed class TapRoutingTests : IDisposable
+{
+    // The camera sits at the origin: the screen centre (270, 480) is world (0, 0), 100 pixels a unit.
+    private static readonly Vector2 Centre = new(270, 480);
+    private readonly EngineFixture f = new();
+
+    public TapRoutingTests()
+    {
+        new GameObject("camera").AddComponent<Camera>().GameObject.Tag = "MainCamera";
+    }
+
+    public void Dispose() => f.Dispose();
+
+    /// <summary>Writes the pointer events it receives as "name.Event".</summary>
+    private sealed class Target : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public static readonly List<string> Heard = new();
+
+        public void OnPointerDown(PointerEventData e) => Heard.Add(Name + ".Down");
+        public void OnPointerUp(PointerEventData e) => Heard.Add(Name + ".Up");
+        public void OnPointerClick(PointerEventData e) => Heard.Add(Name + ".Click");
+    }
+
+    private sealed class Dragged : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+    {
+        public readonly List<string> Heard = new();
+
+        public void OnBeginDrag(PointerEventData e) => Heard.Add("Begin");
+        public void OnDrag(PointerEventData e) => Heard.Add($"Drag {e.Position.X - e.PressPosition.X}");
+        public void OnEndDrag(PointerEventData e) => Heard.Add("End");
+        public void OnPointerClick(PointerEventData e) => Heard.Add("Click");
+    }
+
+    /// <summary>Stands in for the UI: one screen rectangle, always above the world.</summary>
+    private sealed class FakeUiRaycaster(GameObject target, Rect area) : IRaycaster
+    {
+        public void Raycast(Vector2 screenPoint, List<RaycastHit> hits)
+        {
+            if (area.Contains(screenPoint))
+                hits.Add(new RaycastHit(target, 1, 0, 0, 0));
+        }
+    }
+
+    private static GameObject Box(string name, Vector2 world, string layer = "Default", int order = 0, float size = 1f)
+    {
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = new Vector3(world, 0);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(size);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.SortingLayerName = layer;
+        renderer.SortingOrder = order;
+        go.AddComponent<Target>();
+        return go;
+    }
+
+    private List<string> Tap(Vector2 screen)
+    {
+        Target.Heard.Clear();
+        f.Host.Tap(screen);
+        f.Host.Step();
+        return Target.Heard;
+    }
+
+    [Fact]
+    public void UiRaycasterWinsOverColliders()
+    {
+        Box("world", Vector2.Zero, "UiAnim", 100);
+        var button = new GameObject("button");
+        button.AddComponent<Target>();
+        f.Host.Input.Raycasters.Add(new FakeUiRaycaster(button, new Rect(250, 460, 40, 40)));
+
+        Assert.Equal(["button.Down", "button.Up", "button.Click"], Tap(Centre));
+        Assert.True(Input.IsPointerOverUI);
+        Assert.Equal(["world.Down", "world.Up", "world.Click"], Tap(Centre + new Vector2(40, 0)));
+        Assert.False(Input.IsPointerOverUI);
+    }
+
+    [Theory]
+    [InlineData("Default", 0, "Default", 1, "second")]
+    [InlineData("Default", 5, "Default", 1, "first")]
+    [InlineData("Foreground", 0, "Default", 99, "first")]
+    [InlineData("Background", 99, "Resource", -5, "second")]
+    public void TopSortingLayerThenOrderWinsAmongColliders(string layerA, int orderA, string layerB, int orderB, string winner)
+    {
+        Box("first", Vector2.Zero, layerA, orderA);
+        Box("second", Vector2.Zero, layerB, orderB);
+
+        Assert.Equal([winner + ".Down", winner + ".Up", winner + ".Click"], Tap(Centre));
+    }
+
+    [Fact]
+    public void DisabledColliderIsNotHit()
+    {
+        Box("below", Vector2.Zero, "Background");
+        Box("above", Vector2.Zero, "Foreground").GetComponent<BoxCollider2D>()!.Enabled = false;
+
+        Assert.Equal(["below.Down", "below.Up", "below.Click"], Tap(Centre));
+    }
+
+    [Fact]
+    public void ClickNeedsPressAndReleaseOnTheSameObject()
+    {
+        Box("left", new Vector2(-1, 0));
+        Box("right", new Vector2(1, 0));
+        Target.Heard.Clear();
+
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre - new Vector2(100, 0)));
+        f.Host.Step();
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerUp, Centre + new Vector2(100, 0)));
+        f.Host.Step();
+
+        Assert.Equal(["left.Down", "left.Up"], Target.Heard);
+        Assert.Equal(["left.Down", "left.Up", "left.Click"], Tap(Centre - new Vector2(100, 0)));
+        Assert.Empty(Tap(Centre + new Vector2(0, 300)));
+    }
+
+    [Fact]
+    public void ClickOnAChildReachesTheHandlerOnItsParent()
+    {
+        var parent = new GameObject("parent");
+        parent.AddComponent<Target>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        child.AddComponent<BoxCollider2D>();
+
+        Assert.Equal(["parent.Down", "parent.Up", "parent.Click"], Tap(Centre));
+    }
+
+    [Fact]
+    public void MovingPastTheThresholdDragsInsteadOfClicking()
+    {
+        var go = new GameObject("list");
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(5);
+        var list = go.AddComponent<Dragged>();
+        var input = f.Host.Input;
+
+        input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));
+        input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(InputState.DragThreshold - 1, 0)));
+        f.Host.Step();
+        Assert.Empty(list.Heard);
+
+        input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(30, 0)));
+        input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(50, 0)));
+        input.Enqueue(new RawInput(RawInputKind.PointerUp, Centre + new Vector2(50, 0)));
+        f.Host.Step();
+
+        // The release where the pointer already was is no extra drag step (a fling reads the last step).
+        Assert.Equal(["Begin", "Drag 30", "Drag 50", "End"], list.Heard);
+    }
+
+    [Fact]
+    public void SmallWobbleBelowTheThresholdStillClicks()
+    {
+        var go = new GameObject("list");
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(5);
+        var list = go.AddComponent<Dragged>();
+
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(3, 4)));
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerUp, Centre + new Vector2(3, 4)));
+        f.Host.Step();
+
+        Assert.Equal(["Click"], list.Heard);
+    }
+
+    [Fact]
+    public void ButtonAndKeyStatesLastOneFrame()
+    {
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetMouseButton(0));
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        Assert.Equal(new Vector3(Centre, 0), Input.MousePosition);
+
+        f.Host.Step();
+        Assert.False(Input.GetMouseButtonDown(0));
+        Assert.True(Input.GetMouseButton(0));
+        Assert.False(Input.GetKeyDown(Key.Escape));
+    }
+}

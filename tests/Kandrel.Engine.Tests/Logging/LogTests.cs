@@ -1,0 +1,42 @@
+namespace Kandrel.Engine.Tests;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly bool wasEnabled = Log.Enabled;
+    private readonly LogLevel wasMinimum = Log.MinimumLevel;
+
+    public void Dispose()
+    {
+        Log.Enabled = wasEnabled;
+        Log.MinimumLevel = wasMinimum;
+        Log.CloseFile();
+    }
+
+    [Fact]
+    public void LinesBelowTheMinimumOrWithLoggingOffAreDropped()
+    {
+        using var rec = new LogRecorder();
+        Log.MinimumLevel = LogLevel.Warning;
+        Log.Info("quiet");
+        Log.Warning("heard");
+        Log.Enabled = false;
+        Log.Error("off");
+
+        Assert.Equal([(LogLevel.Warning, "heard")], rec.Lines);
+    }
+
+    [Fact]
+    public void FileGetsEveryLineWithItsLevel()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "kandrel-log-" + Guid.NewGuid().ToString("N"), "logs", "game.log");
+        Log.OpenFile(path);
+        Log.Info("first");
+        Log.Exception(new InvalidOperationException("second"));
+        Log.CloseFile();
+
+        var lines = File.ReadAllLines(path);
+        Assert.Contains(lines, l => l.EndsWith("[Info] first", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("[Error] System.InvalidOperationException: second", StringComparison.Ordinal));
+        Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(path))!, recursive: true);
+    }
+}

@@ -1,0 +1,13 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game.Tests;
+
+/// <summary>A platform whose network state the test sets, and which records the links opened.</summary>
+internal sealed class TestPlatform : IPlatform
+{
+    public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    public List<string> Opened { get; } = [];
+
+    public void OpenUrl(string url) => Opened.Add(url);
+}

@@ -1,0 +1,105 @@
+namespace Kandrel.Game.Tests;
+
+public class BigNumberArithmeticTests
+{
+    private static BigNumber N(string text) => BigNumber.ParseLenient(text);
+
+    [Theory]
+    [InlineData("0.1", "0.2", "0.3")]
+    [InlineData("999.999", "0.001", "1000")]
+    [InlineData("-5", "5", "0")]
+    [InlineData("1e30", "1", "1000000000000000000000000000001")]
+    [InlineData("-0.0125", "-12", "-12.0125")]
+    public void AdditionIsExact(string a, string b, string sum)
+    {
+        Assert.Equal(sum, (N(a) + N(b)).ToString());
+        Assert.Equal(N(a), N(sum) - N(b));
+    }
+
+    [Theory]
+    [InlineData("1.25", "3", "-1.75")]
+    [InlineData("0", "0.5", "-0.5")]
+    [InlineData("1e25", "1e25", "0")]
+    public void SubtractionIsExact(string a, string b, string difference)
+    {
+        Assert.Equal(difference, (N(a) - N(b)).ToString());
+    }
+
+    [Theory]
+    [InlineData("2.5", "2", "5")]
+    [InlineData("-1.5", "1.5", "-2.25")]
+    [InlineData("0.001", "0.001", "0.000001")]
+    [InlineData("123456789012345678901234567890", "1e10", "1234567890123456789012345678900000000000")]
+    [InlineData("0", "-3.5", "0")]
+    public void MultiplicationIsExact(string a, string b, string product)
+    {
+        Assert.Equal(product, (N(a) * N(b)).ToString());
+    }
+
+    [Fact]
+    public void FactorsOfEachKindAreConvertedTheirOwnWay()
+    {
+        BigNumber hundred = 100;
+        Assert.Equal("37.5", (N("12.5") * 3).ToString());
+        Assert.Equal("37.5", (3 * N("12.5")).ToString());
+        Assert.Equal("12.346", (hundred * 0.123456789).ToString());
+        Assert.Equal("0", (hundred * 0.000001).ToString());
+        Assert.Equal("12.34568", (hundred * 0.123456789f).ToString());
+        Assert.Equal("0.9999999", (N("3") * (1f / 3f)).ToString());
+    }
+
+    [Theory]
+    [InlineData("10", "3", "3.333333")]
+    [InlineData("1", "4", "0.25")]
+    [InlineData("100", "8", "12.5")]
+    [InlineData("-10", "3", "-3.333333")]
+    [InlineData("7", "0", "0")]
+    // Beyond the single-precision range the reciprocal is taken in double precision, 15 digits.
+    [InlineData("1e50", "4e40", "2500000000")]
+    [InlineData("1e50", "3e40", "3333333333.33333")]
+    // Beyond the double range: long division, 50 significant digits.
+    [InlineData("1e400", "4e399", "2.5")]
+    [InlineData("1e401", "3e400", "3.3333333333333333333333333333333333333333333333333")]
+    public void DivisionGoesThroughTheReciprocal(string a, string b, string quotient)
+    {
+        Assert.Equal(quotient, (N(a) / N(b)).ToString());
+    }
+
+    [Fact]
+    public void DivisionByASingleUsesItsReciprocal()
+    {
+        Assert.Equal("3.333333", (N("10") / 3f).ToString());
+        Assert.Equal("3.333333", (N("10") / 3).ToString());
+        Assert.Equal("0", (N("10") / 0f).ToString());
+    }
+
+    [Theory]
+    [InlineData("1.07", 50, "29.457")]
+    [InlineData("2", 10, "1024")]
+    [InlineData("2", 20, "1048600")]
+    [InlineData("1.5", 2, "2.25")]
+    [InlineData("-2", 3, "-8")]
+    [InlineData("5", 0, "1")]
+    [InlineData("0", 0, "1")]
+    [InlineData("0", 5, "0")]
+    [InlineData("2", -2, "0.25")]
+    [InlineData("3", -1, "0.33333")]
+    [InlineData("1.15", 100, "1174300")]
+    public void PowerKeepsFiveSignificantDigits(string value, int exponent, string expected)
+    {
+        Assert.Equal(expected, N(value).Pow(exponent).ToString());
+    }
+
+    [Theory]
+    [InlineData("2", "1.4142")]
+    [InlineData("16", "4")]
+    [InlineData("0.0004", "0.02")]
+    [InlineData("1e20", "10000000000")]
+    [InlineData("1234567", "1111.1")]
+    [InlineData("0", "0")]
+    [InlineData("-4", "0")]
+    public void SquareRootKeepsFiveSignificantDigits(string value, string expected)
+    {
+        Assert.Equal(expected, N(value).Sqrt().ToString());
+    }
+}

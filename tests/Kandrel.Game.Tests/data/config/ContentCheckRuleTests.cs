@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+
+namespace Kandrel.Game.Tests;
+
+public class ContentCheckRuleTests
+{
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "LocationManagerConfig", "Data.0.LocationManagerConfig.0.Price=\"5\"", "LocationManagerConfig.json, row Data[0], column LocationManagerConfig: the tutorial needs a free money manager" },
+        { "LocationManagerConfig", "Data.1.LocationManagerConfig.5.CurrencyType=\"Angle\"", "LocationManagerConfig.json, row Data[1].LocationManagerConfig[5], column CurrencyType: only slot 1" },
+        { "LocationConfig", "Data.0.LocationConfig.2.BaseUpgradePrice=\"1\"", "LocationConfig.json, row Data[0].LocationConfig[2], column BaseUpgradePrice: unlock prices must rise" },
+        { "LocationConfig", "Data.2.LocationConfig.5.Id=9", "LocationConfig.json, row Data[2].LocationConfig[5], column Id:" },
+        { "LocationManagerDetailConfig", "Data.0.LocationManagerDetailConfig.1.Avatar=\"alan\"", "row Data[0].LocationManagerDetailConfig[1], column Avatar:" },
+        { "LocationUpgradeConfig", "Data.0.LocationUpgradeConfig.0.Id=500", "LocationUpgradeConfig.json, row Data[0].LocationUpgradeConfig[0], column Id: must be below" },
+        { "LocationUpgradeConfig", "Data.3.LocationUpgradeConfig.0.Power=\"0.5\"", "row Data[3].LocationUpgradeConfig[0], column Power:" },
+        { "FactoryConfig", "dataArray.0.factorystats=\"BaseTimeCreateProduct\"", "FactoryConfig.json, row 0, column factorystats: rows are read by position" },
+        { "StageUpgradeConfig", "dataArray.2.reallevel=5", "StageUpgradeConfig.json, row 2, column reallevel: bands must rise" },
+        { "GoldenPigConfig", "dataArray.-1.boostertype=\"Money\"", "GoldenPigConfig.json, row 5, column boostertype: the tutorial" },
+        { "TasksConfig", "dataArray.0.type_reward=\"medal,GOLD\"", "TasksConfig.json, row 0, column type_reward:" },
+        { "TasksConfig", "dataArray.3.id=40", "TasksConfig.json, row 3, column id:" },
+        { "RewardEventConfig", "dataArray.1.rank_min=5", "RewardEventConfig.json, row 1, column rank_min:" },
+        { "DailyRewardConfig", "dataArray.0.value_reward=\"10,,5\"", "DailyRewardConfig.json, row 0, column value_reward:" },
+        { "GalleryChestConfig", "dataArray.0.fragmentgallery=\"Kandrel3_Profit\"", "GalleryChestConfig.json, row 0, column fragmentgallery:" },
+        { "SoundConfig", "dataArray.1.sound_play_type=\"SEQUENCE\"", "SoundConfig.json, row 1, column sound_play_type: music must be PARALLEL" },
+        { "SoundConfig", "dataArray.0.sound_list=[\"sfx_missing\"]", "SoundConfig.json, row 0, column sound_list: the clip \"sfx_missing\"" },
+        { "RESOURCE_CONFIG", "dataArray.1.preload=false", "RESOURCE_CONFIG.json, row 1, column preload_count:" },
+        { "DailyRewardConfig", "dataArray.0.name_sprite=\"GEM\"", "DailyRewardConfig.json, row 0, column name_sprite: names the sprite \"GEM\"" },
+        { "Sprites/icon_products", "sprites.0=\"icon_product_0_0\"", "LocationConfig.json, row Data[0].LocationConfig[0], column Id: names the sprite \"icon_product_1_1\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void EachFaultIsReportedAtItsPlace(string file, string change, string expected)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "kandrel-rules-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(ShippedConfig.ContentRoot, root);
+            string path = Path.Combine(root, "Config", file + ".json");
+            JsonNode node = JsonNode.Parse(File.ReadAllText(path))!;
+            Apply(node, change);
+            File.WriteAllText(path, node.ToJsonString());
+            var output = new StringWriter();
+
+            int result = ContentCheck.Run(root, output);
+
+            Assert.Equal(1, result);
+            Assert.Contains(expected, output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    // "a.0.b=value": walks keys and indices (-1 is the last element) and sets the last one to the JSON value.
+    private static void Apply(JsonNode root, string change)
+    {
+        int eq = change.IndexOf('=');
+        string[] steps = change[..eq].Split('.');
+        JsonNode node = root;
+        foreach (string step in steps[..^1]) node = Step(node, step)!;
+        JsonNode? value = JsonNode.Parse(change[(eq + 1)..]);
+        string last = steps[^1];
+        if (node is JsonArray array) array[Index(array, last)] = value;
+        else node[last] = value;
+    }
+
+    private static JsonNode? Step(JsonNode node, string step) =>
+        node is JsonArray array ? array[Index(array, step)] : node[step];
+
+    private static int Index(JsonArray array, string step)
+    {
+        int i = int.Parse(step, System.Globalization.CultureInfo.InvariantCulture);
+        return i < 0 ? array.Count + i : i;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Kandrel.Game.Tests;
+
+/// <summary>The shipped content next to the test binaries, and a manager loaded from it.</summary>
+internal static class ShippedConfig
+{
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static ConfigTextReader Reader => new ContentFolderTextReader(ContentRoot).Read;
+
+    /// <summary>The shipped content with some resources replaced (or removed, with a null text).</summary>
+    public static ConfigTextReader With(IReadOnlyDictionary<string, string?> replaced) =>
+        path => replaced.TryGetValue(path, out string? text) ? text : Reader(path);
+
+    public static ConfigManager Load(PlayerData player, Func<int, int, int>? random = null)
+    {
+        var config = new ConfigManager { PlayerDataSource = () => player };
+        if (random != null) config.RandomRange = random;
+        config.LoadAll(Reader);
+        return config;
+    }
+}

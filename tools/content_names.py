@@ -1,0 +1,80 @@
+"""Names of the shipped locations: (stage name, product name, worker name) per stage, and manager names."""
+
+KANDREL2 = [
+    ("Duck Toys", "Duck Toy", "Toy Maker"), ("Tin Robots", "Tin Robot", "Tinsmith"),
+    ("Spinning Tops", "Spinning Top", "Turner"), ("Music Boxes", "Music Box", "Tuner"),
+    ("Kites", "Kite", "Kite Maker"), ("Wooden Trains", "Wooden Train", "Carpenter"),
+    ("Rag Dolls", "Rag Doll", "Seamstress"), ("Yo-yos", "Yo-yo", "Whittler"),
+    ("Rocking Horses", "Rocking Horse", "Joiner"), ("Puzzle Cubes", "Puzzle Cube", "Puzzler"),
+    ("Toy Cars", "Toy Car", "Mechanic"), ("Teddy Bears", "Teddy Bear", "Stitcher"),
+    ("Board Games", "Board Game", "Printer"), ("Kaleidoscopes", "Kaleidoscope", "Glazier"),
+    ("Toy Boats", "Toy Boat", "Shipwright"), ("Marionettes", "Marionette", "Puppeteer"),
+    ("Clockwork Birds", "Clockwork Bird", "Clockmaker"), ("Model Planes", "Model Plane", "Modeller"),
+    ("Toy Pianos", "Toy Piano", "Piano Maker"), ("Castle Sets", "Castle Set", "Master Builder"),
+]
+
+KANDREL3 = [
+    ("Light Bulbs", "Light Bulb", "Glassblower"), ("Radios", "Radio", "Wireman"),
+    ("Toasters", "Toaster", "Fitter"), ("Telephones", "Telephone", "Operator"),
+    ("Fans", "Electric Fan", "Winder"), ("Typewriters", "Typewriter", "Typesetter"),
+    ("Cameras", "Camera", "Optician"), ("Vacuum Cleaners", "Vacuum Cleaner", "Assembler"),
+    ("Fridges", "Fridge", "Cooler"), ("Televisions", "Television", "Technician"),
+    ("Washing Machines", "Washing Machine", "Plumber"), ("Motorbikes", "Motorbike", "Biker"),
+    ("Jukeboxes", "Jukebox", "Disc Jockey"), ("Cars", "Car", "Engineer"),
+    ("Tractors", "Tractor", "Farmer"), ("Trams", "Tram", "Conductor"),
+    ("Locomotives", "Locomotive", "Stoker"), ("Airships", "Airship", "Rigger"),
+    ("Jet Engines", "Jet Engine", "Turbine Fitter"), ("Rockets", "Rocket", "Launch Chief"),
+]
+
+KANDREL4 = [
+    ("Microchips", "Microchip", "Etcher"), ("Smartphones", "Smartphone", "Coder"),
+    ("Drones", "Drone", "Pilot"), ("Smart Watches", "Smart Watch", "Designer"),
+    ("Headsets", "VR Headset", "Tester"), ("3D Printers", "3D Printer", "Maker"),
+    ("Robot Arms", "Robot Arm", "Roboticist"), ("Solar Panels", "Solar Panel", "Installer"),
+    ("E-Scooters", "E-Scooter", "Rider"), ("Batteries", "Battery", "Chemist"),
+    ("Home Robots", "Home Robot", "Trainer"), ("Electric Cars", "Electric Car", "Integrator"),
+    ("Servers", "Server", "Admin"), ("Satellites", "Satellite", "Orbiter"),
+    ("Quantum Cores", "Quantum Core", "Physicist"), ("Hover Boards", "Hover Board", "Skater"),
+    ("Maglev Trains", "Maglev Train", "Magnetist"), ("Fusion Cells", "Fusion Cell", "Reactor Chief"),
+    ("Space Suits", "Space Suit", "Tailor"), ("Star Ships", "Star Ship", "Captain"),
+]
+
+EVENTS = {
+    "Event1": [("Candy Canes", "Candy Cane", "Confectioner"), ("Gingerbread", "Gingerbread Man", "Baker"),
+               ("Snow Globes", "Snow Globe", "Glazier"), ("Ornaments", "Ornament", "Painter"),
+               ("Wrapping", "Gift Box", "Wrapper"), ("Sleds", "Sled", "Carpenter"),
+               ("Stockings", "Stocking", "Knitter"), ("Nutcrackers", "Nutcracker", "Carver"),
+               ("Lanterns", "Lantern", "Lamplighter"), ("Sleighs", "Sleigh", "Coachman"),
+               ("Reindeer Bells", "Bell", "Bellmaker"), ("Ice Palaces", "Ice Palace", "Ice Sculptor")],
+    "Event2": [("Pumpkins", "Pumpkin", "Farmer"), ("Masks", "Mask", "Mask Maker"),
+               ("Candles", "Candle", "Chandler"), ("Broomsticks", "Broomstick", "Broom Maker"),
+               ("Cauldrons", "Cauldron", "Smith"), ("Capes", "Cape", "Tailor"),
+               ("Potions", "Potion", "Brewer"), ("Spell Books", "Spell Book", "Scribe"),
+               ("Crystal Balls", "Crystal Ball", "Seer"), ("Bat Kites", "Bat Kite", "Kite Maker"),
+               ("Haunted Clocks", "Haunted Clock", "Clockmaker"), ("Ghost Ships", "Ghost Ship", "Boatwright")],
+    "Event3": [("Sunglasses", "Sunglasses", "Optician"), ("Beach Balls", "Beach Ball", "Inflater"),
+               ("Ice Creams", "Ice Cream", "Scooper"), ("Surfboards", "Surfboard", "Shaper"),
+               ("Sandcastles", "Sandcastle", "Sculptor"), ("Parasols", "Parasol", "Weaver"),
+               ("Lemonade", "Lemonade", "Squeezer"), ("Flip-flops", "Flip-flop", "Cobbler"),
+               ("Kayaks", "Kayak", "Paddler"), ("Snorkels", "Snorkel", "Diver"),
+               ("Jet Skis", "Jet Ski", "Racer"), ("Yachts", "Yacht", "Skipper")],
+    "Event4": [("Seeds", "Seed Pack", "Gardener"), ("Flower Pots", "Flower Pot", "Potter"),
+               ("Honey", "Honey Jar", "Beekeeper"), ("Birdhouses", "Birdhouse", "Carpenter"),
+               ("Watering Cans", "Watering Can", "Tinsmith"), ("Bouquets", "Bouquet", "Florist"),
+               ("Picnic Baskets", "Picnic Basket", "Basket Weaver"), ("Garden Gnomes", "Garden Gnome", "Painter"),
+               ("Bicycles", "Bicycle", "Mechanic"), ("Greenhouses", "Greenhouse", "Glazier"),
+               ("Fountains", "Fountain", "Mason"), ("Windmills", "Windmill", "Miller")],
+    "Event5": [("Footballs", "Football", "Stitcher"), ("Trophies", "Trophy", "Engraver"),
+               ("Sneakers", "Sneaker", "Cobbler"), ("Jerseys", "Jersey", "Tailor"),
+               ("Rackets", "Racket", "Stringer"), ("Medals", "Medal", "Minter"),
+               ("Skateboards", "Skateboard", "Skater"), ("Helmets", "Helmet", "Moulder"),
+               ("Bikes", "Racing Bike", "Mechanic"), ("Scoreboards", "Scoreboard", "Electrician"),
+               ("Race Cars", "Race Car", "Pit Chief"), ("Stadiums", "Stadium", "Architect")],
+}
+
+FIRST_NAMES = ["Alan", "Bella", "Carl", "Dora", "Ethan", "Fiona", "Gus", "Hana", "Ivan", "Jade",
+               "Kurt", "Lena", "Milo", "Nora", "Otto", "Pia", "Quinn", "Rosa", "Sven", "Tara",
+               "Umar", "Vera", "Walt", "Xena", "Yuri", "Zoe", "Abel", "Bea", "Cyril", "Dina",
+               "Emil", "Freya", "Gil", "Hedy", "Ike", "Juno", "Kai", "Lotte", "Max", "Nell",
+               "Oren", "Peg", "Rex", "Sally", "Ted", "Una", "Vic", "Wren", "Yael", "Zack",
+               "Ada", "Bram", "Cleo", "Dex", "Edie", "Finn", "Greta", "Hugo", "Iris", "Jon"]
