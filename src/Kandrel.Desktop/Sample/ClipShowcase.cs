@@ -32,7 +32,7 @@ internal sealed class ClipShowcase : Component, IRenderable
             if (shapes[i].Inverted)
                 list.PushClip(DrawSpace.Screen, UiLayer, 1, panel);
             list.PushClip(DrawSpace.Screen, UiLayer, 1, clip, shapes[i].Shape, shapes[i].Inverted);
-            list.AddQuad(DrawSpace.Screen, UiLayer, 1, stripes.Texture, stripes.Source, Unit(panel.Center, panel.Size * 1.3f, spin), Color.White, shapes[i].Gray);
+            list.AddQuad(DrawSpace.Screen, UiLayer, 1, stripes.Texture, stripes.Source, Unit(panel.Center, panel.Size * 1.5f, spin), Color.White, shapes[i].Gray);
             list.PopClip(DrawSpace.Screen, UiLayer, 1);
             if (shapes[i].Inverted)
                 list.PopClip(DrawSpace.Screen, UiLayer, 1);

@@ -15,7 +15,8 @@ internal static class SampleArt
         Register("sample/card-red", RoundedBox(160, 200, 22, Color.FromBytes(236, 96, 88), Color.FromBytes(190, 62, 66), Color.FromBytes(120, 36, 44)));
         Register("sample/card-gold", RoundedBox(160, 200, 22, Color.FromBytes(250, 204, 92), Color.FromBytes(222, 150, 50), Color.FromBytes(140, 88, 26)));
         Register("sample/card-teal", RoundedBox(160, 200, 22, Color.FromBytes(92, 214, 196), Color.FromBytes(48, 150, 150), Color.FromBytes(26, 90, 96)));
-        Register("sample/button", RoundedBox(260, 110, 28, Color.FromBytes(255, 160, 70), Color.FromBytes(226, 104, 40), Color.FromBytes(150, 60, 20)));
+        // Light grey so that the renderer's tint gives the button its colour.
+        Register("sample/button", RoundedBox(260, 110, 28, Color.FromBytes(255, 255, 255), Color.FromBytes(205, 205, 205), Color.FromBytes(120, 120, 120)));
         Register("sample/ball", Disc(96, Color.FromBytes(140, 190, 255), Color.FromBytes(60, 100, 200)));
         Register("sample/stripes", Stripes(128, Color.FromBytes(250, 236, 200), Color.FromBytes(120, 180, 230)));
     }

@@ -18,8 +18,10 @@ internal sealed class SampleLabel : Component, IRenderable
     {
         int taps = Counter?.Taps ?? 0;
         Centred(list, $"Kandrel engine sample — taps: {taps}", 26, 936, Color.White);
-        Centred(list, "Tap the orange button", 18, 896, Color.FromBytes(190, 204, 230));
+        Centred(list, "Tap the button · Escape quits", 18, 896, Color.FromBytes(190, 204, 230));
         Centred(list, "ellipse clip · gray rect clip · spotlight", 15, 412, Color.FromBytes(190, 204, 230));
+        // Glyphs DejaVu lacks come from a fallback font, where the machine has one.
+        Centred(list, "Deutsch · Русский · 中文 · 日本語 · 한국어", 16, 44, Color.FromBytes(220, 236, 224));
         if (Counter is not null && Counter.IsActiveAndEnabled)
             ButtonCaption(list, Counter.Transform, taps == 0 ? "Tap me" : $"Tapped {taps}×");
     }

@@ -29,6 +29,7 @@ internal static class SampleScene
 
         var button = Sprite("Button", "sample/button", "Default", 10, new Vector3(0, -1.75f, 0));
         button.AddComponent<BoxCollider2D>().Size = SpriteLibrary.Get("sample/button").WorldSize;
+        button.GetComponent<SpriteRenderer>()!.Color = TapCounter.Tints[0];
         var counter = button.AddComponent<TapCounter>();
 
         var ball = Sprite("Ball", "sample/ball", "Foreground", 0, new Vector3(0, -3.45f, 0));
@@ -37,6 +38,7 @@ internal static class SampleScene
         var overlay = new GameObject("Overlay");
         overlay.AddComponent<ClipShowcase>();
         overlay.AddComponent<SampleLabel>().Counter = counter;
+        overlay.AddComponent<EscapeQuits>();
     }
 
     private static GameObject Sprite(string name, string sprite, string layer, int order, Vector3 position)

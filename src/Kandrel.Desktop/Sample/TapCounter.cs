@@ -7,12 +7,12 @@ namespace Kandrel.Desktop;
 /// <summary>Counts taps on its object, tints it with the next colour, clicks, and gives it a short squash.</summary>
 internal sealed class TapCounter : Component, IPointerClickHandler
 {
-    private static readonly Color[] Tints =
+    public static readonly Color[] Tints =
     [
-        Color.White,
-        Color.FromBytes(255, 200, 200),
-        Color.FromBytes(200, 255, 210),
-        Color.FromBytes(200, 220, 255),
+        Color.FromBytes(255, 150, 60),
+        Color.FromBytes(80, 200, 110),
+        Color.FromBytes(80, 150, 255),
+        Color.FromBytes(240, 110, 180),
     ];
 
     private Routine? pulse;

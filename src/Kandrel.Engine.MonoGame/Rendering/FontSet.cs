@@ -47,11 +47,12 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         {
             try
             {
-                system.AddFont(File.ReadAllBytes(file));
+                system.AddFont(FontFileReader.ReadFirstFace(file));
                 loaded.Add(file);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
+                // The rasteriser reports a font it cannot parse with a bare Exception; a bad font only costs its glyphs.
                 Log.Warning($"Font '{file}' could not be read: {e.Message}");
             }
         }

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Reflection;
-
 namespace Kandrel.Engine;
 
 /// <summary>
@@ -99,9 +96,9 @@ public static class Prefab
 
     /// <summary>
     /// Copies an object tree: each component is cloned field by field, and references to objects
-    /// or components inside the copied tree are pointed at their copies. Lists of such references are
-    /// copied too; other reference fields are shared, so components keep per-instance state in value fields
-    /// or rebuild it in <see cref="Component.OnCloned"/>.
+    /// or components inside the copied tree are pointed at their copies. Containers are copied too
+    /// (see <see cref="CloneFields"/>); other reference fields are shared, so components rebuild such
+    /// state in <see cref="Component.OnCloned"/>.
     /// </summary>
     private static GameObject DeepCopy(GameObject template)
     {
@@ -110,7 +107,7 @@ public static class Prefab
         foreach (var (original, clone) in map)
             if (clone is Component c && c is not Transform)
             {
-                Remap(c, map);
+                CloneFields.Remap(c, map);
                 c.OnCloned((Component)original);
             }
         return copy;
@@ -142,43 +139,5 @@ public static class Prefab
             if (child.IsAlive)
                 CopyTree(child.GameObject, go.Transform, map);
         return go;
-    }
-
-    private static void Remap(Component clone, Dictionary<EngineObject, EngineObject> map)
-    {
-        for (var type = clone.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var value = field.GetValue(clone);
-                if (value is EngineObject eo && map.TryGetValue(eo, out var mapped))
-                    field.SetValue(clone, mapped);
-                else if (value is IList list && IsEngineObjectList(field.FieldType))
-                    field.SetValue(clone, RemapList(list, map));
-            }
-        }
-    }
-
-    private static bool IsEngineObjectList(Type t)
-    {
-        var element = t.IsArray ? t.GetElementType() : t.IsGenericType ? t.GetGenericArguments()[0] : null;
-        return element is not null && typeof(EngineObject).IsAssignableFrom(element);
-    }
-
-    private static IList RemapList(IList list, Dictionary<EngineObject, EngineObject> map)
-    {
-        IList result = list is Array array
-            ? Array.CreateInstance(array.GetType().GetElementType()!, array.Length)
-            : (IList)Activator.CreateInstance(list.GetType())!;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var item = list[i];
-            var mapped = item is EngineObject eo && map.TryGetValue(eo, out var m) ? m : item;
-            if (result is Array a)
-                a.SetValue(mapped, i);
-            else
-                result.Add(mapped);
-        }
-        return result;
     }
 }

@@ -89,8 +89,10 @@ public class Transform : Component
                 LocalPosition = value;
                 return;
             }
-            Matrix3x2.Invert(Parent.WorldMatrix, out var inv);
-            var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            // Under a parent scaled to nothing (a pop-in at scale 0) no local point maps there: keep x and y.
+            var local = Matrix3x2.Invert(Parent.WorldMatrix, out var inv)
+                ? Vector2.Transform(new Vector2(value.X, value.Y), inv)
+                : new Vector2(localPosition.X, localPosition.Y);
             LocalPosition = new Vector3(local, value.Z - Parent.WorldZ);
         }
     }
@@ -149,17 +151,18 @@ public class Transform : Component
             Position = world;
             RotationZ = worldRot;
             // The size on screen stays too: what moves between differently scaled parents keeps its look.
-            LocalScale = parent is null ? worldScale : Unscale(worldScale, parent.LossyScale);
+            LocalScale = parent is null ? worldScale : Unscale(worldScale, parent.LossyScale, localScale);
         }
         bool isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive || (oldScene is null && GameObject.Scene is not null))
             Lifecycle.HierarchyActiveChanged(GameObject, isActive);
     }
 
-    private static Vector3 Unscale(Vector3 world, Vector3 by) => new(
-        by.X != 0 ? world.X / by.X : world.X,
-        by.Y != 0 ? world.Y / by.Y : world.Y,
-        by.Z != 0 ? world.Z / by.Z : world.Z);
+    /// <summary>The local scale giving a world scale under a parent; an axis the parent flattens to 0 keeps its own.</summary>
+    private static Vector3 Unscale(Vector3 world, Vector3 by, Vector3 own) => new(
+        by.X != 0 ? world.X / by.X : own.X,
+        by.Y != 0 ? world.Y / by.Y : own.Y,
+        by.Z != 0 ? world.Z / by.Z : own.Z);
 
     public int GetSiblingIndex() => Parent is null ? (GameObject.Scene?.RootIndex(GameObject) ?? 0) : Parent.children.IndexOfReference(this);
 

@@ -14,7 +14,7 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
     public static bool GetMouseButtonUp(int button) => button == 0 && State.ReleasedThisFrame;
 
-    public static int TouchCount => State.PointerHeld || State.ReleasedThisFrame ? 1 : 0;
+    public static int TouchCount => State.TouchCount;
 
     public static Touch GetTouch(int index) => State.CurrentTouch;
 

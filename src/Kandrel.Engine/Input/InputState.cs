@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly System.Text.StringBuilder typed = new();
     private readonly PointerEventData pointer = new();
     private GameObject? hovered;
+    private bool endPending; // a press and release in one frame: the touch reads Began now, Ended next frame
 
     internal List<IRaycaster> Raycasters { get; } = new();
 
@@ -28,6 +29,8 @@ public sealed class InputState
     internal bool PressedThisFrame { get; private set; }
     internal bool ReleasedThisFrame { get; private set; }
     internal Touch CurrentTouch { get; private set; }
+    /// <summary>1 while the touch is down, in its release frame, and in the frame after a press and release that came in one frame.</summary>
+    internal int TouchCount { get; private set; }
     internal HashSet<Key> KeysDown { get; } = new();
     internal HashSet<Key> KeysUp { get; } = new();
     internal HashSet<Key> KeysHeld { get; } = new();
@@ -80,9 +83,12 @@ public sealed class InputState
             Handle(e, realTime);
         handling.Clear();
         Typed = typed.ToString();
-        var phase = PressedThisFrame ? TouchPhase.Began : ReleasedThisFrame ? TouchPhase.Ended
+        var phase = PressedThisFrame ? TouchPhase.Began : ReleasedThisFrame || endPending ? TouchPhase.Ended
             : PointerPosition != previous ? TouchPhase.Moved : TouchPhase.Stationary;
-        CurrentTouch = new Touch(phase, PointerPosition, PointerPosition - previous);
+        TouchCount = PointerHeld || ReleasedThisFrame || (endPending && !PressedThisFrame) ? 1 : 0;
+        endPending = PressedThisFrame && ReleasedThisFrame && !PointerHeld;
+        // A touch begins where it lands: no jump from wherever the pointer was last.
+        CurrentTouch = new Touch(phase, PointerPosition, phase == TouchPhase.Began ? Vector2.Zero : PointerPosition - previous);
         OverUI = IsUi(Pick(PointerPosition));
     }
 

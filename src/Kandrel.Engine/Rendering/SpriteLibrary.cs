@@ -49,6 +49,9 @@ public static class SpriteLibrary
             if (provider(name) is { } made)
             {
                 Register(made);
+                // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
+                lock (Gate)
+                    Sprites[name] = made;
                 return made;
             }
         lock (Gate)

@@ -12,6 +12,7 @@ internal sealed class TweenCore
     internal const int AllAxes = -1;
     internal const int AlphaAxis = 3;
     private const int PathSubdivisions = 10;
+    private const float EndTolerance = 1e-5f;
 
     private Vector3[] pathPoints = new Vector3[(5 - 3) * PathSubdivisions + 1];
     private float[] pathLengths = new float[(5 - 3) * PathSubdivisions + 1];
@@ -132,6 +133,8 @@ internal sealed class TweenCore
             DelayLeft = 0;
         }
         Elapsed += dt;
+        if (Elapsed > TotalDuration - EndTolerance)
+            Elapsed = TotalDuration; // frame times summed in floats fall a hair short of the end
         Goto(Elapsed);
         OnUpdate?.Invoke();
         return Elapsed >= TotalDuration;

@@ -12,7 +12,17 @@ public sealed class Canvas : Component, IRenderable, IRaycaster
     private string sortingLayerName = "UI";
     private bool registered;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpace;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            renderMode = value;
+            MarkScreenRoot();
+        }
+    }
 
     public string SortingLayerName
     {
@@ -38,8 +48,16 @@ public sealed class Canvas : Component, IRenderable, IRaycaster
 
     protected internal override void Awake()
     {
-        if (RenderMode == CanvasRenderMode.ScreenSpace && Transform is RectTransform rt && rt.Parent is null)
+        MarkScreenRoot();
+        if (RenderMode == CanvasRenderMode.ScreenSpace && Transform is RectTransform rt && rt.Parent is not RectTransform)
             rt.Stretch();
+    }
+
+    /// <summary>A screen canvas under a plain object still spans the screen.</summary>
+    private void MarkScreenRoot()
+    {
+        if (Transform is RectTransform rt)
+            rt.IsScreenRoot = renderMode == CanvasRenderMode.ScreenSpace && rt.Parent is not RectTransform;
     }
 
     protected internal override void OnEnable()

@@ -138,7 +138,16 @@ public sealed class Label : Graphic
         {
             if (runsDirty)
             {
-                runs = richText ? RichTextParser.Parse(text, spriteNames) : [new TextRun(text)];
+                if (richText && text.Contains('<'))
+                {
+                    runs = RichTextParser.Parse(text, spriteNames);
+                }
+                else
+                {
+                    // Text without markup is one run; the list is reused so rebinding a row allocates nothing.
+                    runs.Clear();
+                    runs.Add(new TextRun(text));
+                }
                 runsDirty = false;
                 laidText = null;
             }

@@ -261,13 +261,40 @@ public class RectTransform : Transform
         RelayoutChildren();
     }
 
-    /// <summary>The parent's rectangle in the parent's local space; the screen for a root, a point for a plain parent.</summary>
+    /// <summary>Set by a screen canvas on this object: its rectangle is the screen whatever its parent.</summary>
+    internal bool IsScreenRoot { get; set; }
+
+    /// <summary>
+    /// The parent's rectangle in the parent's local space: the screen for a root or a screen canvas
+    /// under a plain object, a point for anything else under a plain object (a world canvas).
+    /// </summary>
     private Rect ParentRect => Parent switch
     {
-        RectTransform rp => rp.Rect,
+        RectTransform rp when !IsScreenRoot => rp.Rect,
         null => new Rect(0, 0, Screen.Width, Screen.Height),
+        _ when IsScreenRoot => new Rect(0, 0, Screen.Width, Screen.Height),
         _ => default,
     };
+
+    /// <summary>A screen point in this rectangle's local space (through the main camera for a world canvas).</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint)
+    {
+        var canvas = GameObject.GetComponentInParent<Canvas>();
+        var point = canvas?.ToCanvasSpace(screenPoint) ?? screenPoint;
+        EnsureLayout();
+        return InverseTransformPoint(point);
+    }
+
+    /// <summary>Where the rectangle's centre is on the screen, in virtual pixels.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            var c = WorldCenter;
+            var canvas = GameObject.GetComponentInParent<Canvas>();
+            return canvas?.ToScreen(new Vector2(c.X, c.Y)) ?? new Vector2(c.X, c.Y);
+        }
+    }
 
     private Vector2 ParentSize => ParentRect.Size;
 

@@ -50,6 +50,12 @@ public static class RichTextParser
                 int reopen = close < 0 ? -1 : text.IndexOf('<', i + 1, close - i - 1);
                 if (close > i && reopen < 0 && TryTag(text.AsSpan(i + 1, close - i - 1), spriteNames, out var tag))
                 {
+                    if (tag.Kind == TagKind.Break)
+                    {
+                        current.Append('\n');
+                        i = close + 1;
+                        continue;
+                    }
                     Flush(runs, current, colors, marks);
                     switch (tag.Kind)
                     {
@@ -57,7 +63,6 @@ public static class RichTextParser
                         case TagKind.EndColor: if (colors.Count > 0) colors.RemoveAt(colors.Count - 1); break;
                         case TagKind.Mark: marks.Add(tag.Color); break;
                         case TagKind.EndMark: if (marks.Count > 0) marks.RemoveAt(marks.Count - 1); break;
-                        case TagKind.Break: current.Append('\n'); break;
                         case TagKind.Sprite:
                             runs.Add(new TextRun("", Top(colors), Top(marks), true, tag.Sprite));
                             break;
@@ -108,9 +113,10 @@ public static class RichTextParser
     private static bool TryTag(ReadOnlySpan<char> body, IReadOnlyList<string>? spriteNames, out Tag tag)
     {
         tag = default;
-        var s = body.Trim();
-        if (s.Length == 0)
+        // As in the usual markup, a tag starts right after its bracket: "a < b" is text.
+        if (body.Length == 0 || char.IsWhiteSpace(body[0]))
             return false;
+        var s = body.TrimEnd();
         bool closing = s[0] == '/';
         if (closing)
             s = s[1..].TrimStart();

@@ -87,7 +87,7 @@ internal sealed class TextLayout
                 int end = i;
                 while (end < text.Length && text[end] is not (' ' or '\t' or '\n'))
                     end++;
-                string word = text[i..end];
+                string word = i == 0 && end == text.Length ? text : text[i..end];
                 float width = measurer.Measure(word, fontSize).X;
                 if (x > 0 && x + width > maxWidth)
                     NewLine(ref line, ref x, ref contentEnd);
@@ -111,7 +111,8 @@ internal sealed class TextLayout
             if (!pieces[k].IsSprite && pieces[k].Text is null)
             {
                 var p = pieces[k];
-                p.Text = runs[p.Run].Text[p.Start..p.End];
+                var whole = runs[p.Run].Text;
+                p.Text = p.Start == 0 && p.End == whole.Length ? whole : whole[p.Start..p.End];
                 pieces[k] = p;
             }
     }

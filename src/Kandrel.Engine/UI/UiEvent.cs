@@ -1,45 +1,40 @@
 namespace Kandrel.Engine.UI;
 
-/// <summary>A list of listeners a control calls; removing one while it runs is safe.</summary>
+/// <summary>
+/// A list of listeners a control calls. Calls go over a snapshot that is rebuilt only when the list
+/// changes, so adding or removing one while it runs is safe and a steady event allocates nothing.
+/// </summary>
 public sealed class UiEvent
 {
     private readonly List<Action> listeners = new();
+    private Action[]? snapshot;
 
     public int Count => listeners.Count;
 
-    public void AddListener(Action listener) => listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        listeners.Add(listener);
+        snapshot = null;
+    }
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        if (listeners.Remove(listener))
+            snapshot = null;
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke()
     {
         if (listeners.Count == 0)
             return;
-        foreach (var listener in listeners.ToArray())
+        var calls = snapshot ??= listeners.ToArray();
+        foreach (var listener in calls)
             listener();
-    }
-}
-
-/// <summary>A list of listeners that receive a value (a toggle's state, a dropdown's choice, a page).</summary>
-public sealed class UiEvent<T>
-{
-    private readonly List<Action<T>> listeners = new();
-
-    public int Count => listeners.Count;
-
-    public void AddListener(Action<T> listener) => listeners.Add(listener);
-
-    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
-    public void Invoke(T value)
-    {
-        if (listeners.Count == 0)
-            return;
-        foreach (var listener in listeners.ToArray())
-            listener(value);
     }
 }

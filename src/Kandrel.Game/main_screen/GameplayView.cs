@@ -3,9 +3,10 @@ using Kandrel.Engine;
 namespace Kandrel.Game;
 
 /// <summary>The main gameplay view, as far as the production simulation reads and calls it.</summary>
-public class GameplayView : Component
+public class GameplayView : BaseView
 {
     private static GameplayView? instance;
+    private static int lookupFrame = -1;
 
     /// <summary>The gallery profit bonus of the location, a fraction added on top of stack amounts.</summary>
     public BigNumber totalProfitGallery;
@@ -19,7 +20,19 @@ public class GameplayView : Component
     public GameObject? btnFreeCash;
 
     /// <summary>The view of the loaded scenes, or null when there is none.</summary>
-    public static GameplayView? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<GameplayView>(true);
+    public static GameplayView? Instance
+    {
+        get
+        {
+            // A missing one is looked for once per frame, not at every call.
+            if (!instance && lookupFrame != Time.FrameCount)
+            {
+                lookupFrame = Time.FrameCount;
+                instance = SceneManager.FindObjectOfType<GameplayView>(true);
+            }
+            return instance ? instance : null;
+        }
+    }
 
     protected override void Awake() => instance = this;
 
@@ -48,6 +61,11 @@ public class GameplayView : Component
 
     /// <summary>Called when a camera drag starts.</summary>
     public virtual void ResetNumberFloorAnim()
+    {
+    }
+
+    /// <summary>Schedules the local reminders, as the exit prompt does before the game quits.</summary>
+    public virtual void ScheduleGameNotification()
     {
     }
 

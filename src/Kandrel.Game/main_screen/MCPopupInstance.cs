@@ -6,12 +6,25 @@ namespace Kandrel.Game;
 public class MCPopupInstance : Component
 {
     private static MCPopupInstance? instance;
+    private static int lookupFrame = -1;
 
     /// <summary>The character's pop-up is on screen.</summary>
     public bool isShowing;
 
     /// <summary>The character of the loaded scenes, or null when there is none.</summary>
-    public static MCPopupInstance? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<MCPopupInstance>(true);
+    public static MCPopupInstance? Instance
+    {
+        get
+        {
+            // A missing one is looked for once per frame, not at every call.
+            if (!instance && lookupFrame != Time.FrameCount)
+            {
+                lookupFrame = Time.FrameCount;
+                instance = SceneManager.FindObjectOfType<MCPopupInstance>(true);
+            }
+            return instance ? instance : null;
+        }
+    }
 
     protected override void Awake() => instance = this;
 

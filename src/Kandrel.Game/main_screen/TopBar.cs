@@ -6,6 +6,7 @@ namespace Kandrel.Game;
 public class TopBar : Component
 {
     private static TopBar? instance;
+    private static int lookupFrame = -1;
 
     /// <summary>The money shown.</summary>
     public BigNumber currentUserMoney;
@@ -19,7 +20,19 @@ public class TopBar : Component
     private bool justChanged;
 
     /// <summary>The bar of the loaded scenes, or null when there is none.</summary>
-    public static TopBar? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<TopBar>(true);
+    public static TopBar? Instance
+    {
+        get
+        {
+            // A missing one is looked for once per frame, not at every call.
+            if (!instance && lookupFrame != Time.FrameCount)
+            {
+                lookupFrame = Time.FrameCount;
+                instance = SceneManager.FindObjectOfType<TopBar>(true);
+            }
+            return instance ? instance : null;
+        }
+    }
 
     protected override void Awake() => instance = this;
 

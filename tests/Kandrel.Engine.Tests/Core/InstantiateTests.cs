@@ -94,6 +94,42 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(LifecycleState.Awoken, copied.State);
     }
 
+    /// <summary>Keeps per-instance state in containers, as most components do.</summary>
+    private sealed class Holder : Component
+    {
+        public readonly List<int> Numbers = new();
+        public readonly Dictionary<string, GameObject> ByName = new();
+        public readonly HashSet<Transform> Seen = new();
+        public int[] Slots = new int[2];
+    }
+
+    [Fact]
+    public void CopiesGetTheirOwnContainersWithReferencesRemapped()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.Transform.SetParent(root.Transform, false);
+        var holder = root.AddComponent<Holder>();
+        holder.Numbers.Add(1);
+        holder.ByName["child"] = child;
+        holder.Seen.Add(child.Transform);
+        holder.Slots[0] = 5;
+
+        var copy = EngineObject.Instantiate(root).GetComponent<Holder>()!;
+        copy.Numbers.Add(2);
+        copy.Slots[1] = 9;
+        var copiedChild = copy.Transform.Find("child")!;
+
+        Assert.Equal([1], holder.Numbers);
+        Assert.Equal([1, 2], copy.Numbers);
+        Assert.Equal([5, 0], holder.Slots);
+        Assert.Equal([5, 9], copy.Slots);
+        Assert.Same(copiedChild.GameObject, copy.ByName["child"]);
+        Assert.Same(child, holder.ByName["child"]);
+        Assert.Contains(copiedChild, copy.Seen);
+        Assert.DoesNotContain(child.Transform, copy.Seen);
+    }
+
     [Fact]
     public void InstantiatingAComponentReturnsTheCopysMatchingComponent()
     {

@@ -59,6 +59,19 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void ReparentingUnderAParentScaledToNothingStaysFinite()
+    {
+        var popup = Turned("popup", new Vector3(1, 1, 0), 0, 0);
+        var item = Turned("item", new Vector3(3, 3, 0), 0, 2);
+
+        item.SetParent(popup, worldPositionStays: true);
+        popup.LocalScale = Vector3.One;
+
+        Assert.True(float.IsFinite(item.LocalPosition.X) && float.IsFinite(item.LocalPosition.Y));
+        Near(new Vector3(2, 2, 1), item.LocalScale);
+    }
+
+    [Fact]
     public void SettingWorldPositionUnderAParentWritesTheMatchingLocalOne()
     {
         var parent = Turned("parent", new Vector3(5, 5, 0), 180, 2);

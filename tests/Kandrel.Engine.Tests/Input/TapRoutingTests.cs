@@ -168,6 +168,43 @@ public sealed class TapRoutingTests : IDisposable
     }
 
     [Fact]
+    public void TouchOfAPressAndReleaseInOneFrameEndsInTheNext()
+    {
+        var seen = new List<string>();
+        f.Host.Tap(Centre);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Host.Step();
+            seen.Add(Input.TouchCount == 0 ? "none" : $"{Input.GetTouch(0).Phase} down={Input.GetMouseButtonDown(0)} up={Input.GetMouseButtonUp(0)}");
+        }
+
+        Assert.Equal(["Began down=True up=True", "Ended down=False up=False", "none"], seen);
+    }
+
+    [Fact]
+    public void TouchOverSeveralFramesBeginsMovesAndEnds()
+    {
+        var seen = new List<string>();
+        RawInput[] frames =
+        [
+            new(RawInputKind.PointerDown, Centre),
+            new(RawInputKind.PointerMove, Centre + new Vector2(0, 20)),
+            new(RawInputKind.PointerMove, Centre + new Vector2(0, 20)),
+            new(RawInputKind.PointerUp, Centre + new Vector2(0, 20)),
+        ];
+        foreach (var e in frames)
+        {
+            f.Host.Input.Enqueue(e);
+            f.Host.Step();
+            seen.Add($"{Input.TouchCount} {Input.GetTouch(0).Phase} {Input.GetTouch(0).DeltaPosition.Y}");
+        }
+        f.Host.Step();
+        seen.Add($"{Input.TouchCount}");
+
+        Assert.Equal(["1 Began 0", "1 Moved 20", "1 Stationary 0", "1 Ended 0", "0"], seen);
+    }
+
+    [Fact]
     public void ButtonAndKeyStatesLastOneFrame()
     {
         f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));

@@ -56,11 +56,11 @@ public class FarmRewardTests
         factory.baseFactoryCreateProductTime = factory.timeToCreateProduct = 2;
         for (int i = 0; i < 3; i++)
             factory.Upgrade();
-        Assert.Equal(1.71475f, factory.timeToCreateProduct, 4);
+        Assert.Equal(1.71475f, factory.timeToCreateProduct, 0.0001f);
         factory.SetSpeedUp(true);
-        Assert.Equal(0.425f, factory.timeToCreateProduct, 4);
+        Assert.Equal(0.425f, factory.timeToCreateProduct, 0.0001f);
         factory.SetSpeedUp(false);
-        Assert.Equal(1.7f, factory.timeToCreateProduct, 4);
+        Assert.Equal(1.7f, factory.timeToCreateProduct, 0.0001f);
         factory.m_Level = 30;
         factory.SetSpeedUp(true);
         Assert.Equal(Factory.MinTimeCreateProduct, factory.timeToCreateProduct);

@@ -61,7 +61,6 @@ internal sealed class LocationFixture : IDisposable
         ConfigManager.Instance.LoadAll(new ContentFolderTextReader(ContentRoot).Read);
         SimpleResourcesManager.Instance.LoadResources();
         LocationScene.Register();
-        SimpleResourcesManager.Instance.AddObjectToPool(LocationScene.StackPoolName, 1, false);
         Data.InitData(null);
         Data.PlayerData.hasDoneTutorial = true;
         TutorialManager.Instance.currentTutorialStep = 33;

@@ -26,12 +26,17 @@ public class LocationPlayTests
     {
         using var game = new LocationFixture();
         var farm = game.Farm;
-        const int stage = 10;
-        farm.UpgradeStageByFactor(stage, 25);
+        const int stage = 2;
+        var view = farm.m_listStage[stage];
+        farm.OnStageUnlock(view);
+        farm.UpgradeStageByFactor(stage, 24);
         farm.BuyManager(new LocationManagerConfigElement { StageIndex = stage, Type = 0, Price = "0", CurrencyType = LocationManagerConfigCurrencyType.UserMoney });
+        Camera.Main!.Transform.Position = new System.Numerics.Vector3(0, -30, 0);
+        game.Host.Step(2);
+        Assert.DoesNotContain(stage, farm.visibleData);
+        Assert.DoesNotContain(farm.m_listStage, v => v.m_refDataIndex == stage);
         var rate = BigNumber.Parse(farm.m_listStageData[stage].resourceCreatePerSec);
         Assert.True(rate.Sign > 0);
-        Assert.DoesNotContain(stage, farm.visibleData);
 
         Time.TimeScale = timeScale;
         game.StepGameSeconds(60);

@@ -17,9 +17,10 @@ public readonly partial struct BigNumber
         {
             return "0";
         }
-        int capacity = FullTextCapacity();
+        long bits = unscaled.GetBitLength();
+        int capacity = FullTextCapacity(bits);
         Span<char> buffer = capacity <= StackTextLimit ? stackalloc char[capacity] : new char[capacity];
-        int length = WriteFullText(buffer);
+        int length = WriteFullText(buffer, bits);
         return new string(buffer[..length]);
     }
 
@@ -41,63 +42,55 @@ public readonly partial struct BigNumber
         {
             return ShortDisplayForm.Compose(leading[..written], length, default);
         }
-        int capacity = FullTextCapacity();
+        long bits = unscaled.GetBitLength();
+        int capacity = FullTextCapacity(bits);
         Span<char> buffer = capacity <= StackTextLimit ? stackalloc char[capacity] : new char[capacity];
-        return ShortDisplayForm.Format(buffer[..WriteFullText(buffer)]);
+        return ShortDisplayForm.Format(buffer[..WriteFullText(buffer, bits)]);
     }
 
-    /// <summary>An upper bound of the full text's length.</summary>
-    private int FullTextCapacity()
+    /// <summary>An upper bound of the full text's length, from the bit length of the unscaled value.</summary>
+    private int FullTextCapacity(long bits)
     {
         // For negatives the two's complement length can be one bit short of the magnitude's.
-        long bits = unscaled.GetBitLength() + 1;
-        return (int)(bits * 0.30103) + scale + 4;
+        return (int)((bits + 1) * 0.30103) + scale + 4;
     }
 
     /// <summary>Writes the full decimal text into a buffer of <see cref="FullTextCapacity"/> characters.</summary>
-    private int WriteFullText(Span<char> buffer)
+    private int WriteFullText(Span<char> buffer, long bits)
     {
         int sign = unscaled.Sign < 0 ? 1 : 0;
-        // Digits go to the tail of the buffer so leading fraction zeros can be put in front of them.
-        int room = buffer.Length - scale - 2;
-        Span<char> digits = buffer.Slice(scale + 2, room);
-        int written = DecimalDigits.Write(sign == 1 ? -unscaled : unscaled, digits);
-        ReadOnlySpan<char> magnitude = digits[..written];
-
+        buffer[0] = '-';
+        // A negative value's bit length may fall one short of its magnitude's: measure that one afresh.
+        int digits = sign == 1
+            ? DecimalDigits.Write(-unscaled, buffer[1..])
+            : DecimalDigits.Write(unscaled, bits, buffer);
         int fraction = scale;
-        while (fraction > 0 && magnitude[^1] == '0')
+        while (fraction > 0 && buffer[sign + digits - 1] == '0')
         {
-            magnitude = magnitude[..^1];
+            digits--;
             fraction--;
         }
-
-        int length = 0;
-        if (sign == 1)
+        int end = sign + digits;
+        if (fraction == 0)
         {
-            buffer[length++] = '-';
+            return end;
         }
-        if (magnitude.Length <= fraction)
+        // The digits are in place; open a gap for the point and, below 1, the leading zeros.
+        int integerDigits = digits - fraction;
+        int gap = integerDigits > 0 ? 1 : 2 - integerDigits;
+        int fractionStart = integerDigits > 0 ? sign + integerDigits : sign;
+        int moved = integerDigits > 0 ? fraction : digits;
+        buffer.Slice(fractionStart, moved).CopyTo(buffer[(fractionStart + gap)..]);
+        if (integerDigits > 0)
         {
-            buffer[length++] = '0';
-            if (fraction > 0)
-            {
-                buffer[length++] = '.';
-                int zeros = fraction - magnitude.Length;
-                buffer.Slice(length, zeros).Fill('0');
-                length += zeros;
-            }
-            magnitude.CopyTo(buffer[length..]);
-            return length + magnitude.Length;
+            buffer[fractionStart] = '.';
         }
-        int integerDigits = magnitude.Length - fraction;
-        magnitude[..integerDigits].CopyTo(buffer[length..]);
-        length += integerDigits;
-        if (fraction > 0)
+        else
         {
-            buffer[length++] = '.';
-            magnitude[integerDigits..].CopyTo(buffer[length..]);
-            length += fraction;
+            buffer[sign] = '0';
+            buffer[sign + 1] = '.';
+            buffer.Slice(sign + 2, gap - 2).Fill('0');
         }
-        return length;
+        return end + gap;
     }
 }

@@ -1,18 +1,22 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Kandrel.Game;
 
 /// <summary>
-/// Decimal text of big-integer magnitudes, 19 digits per machine word. The library's own
-/// conversions go 9 digits at a time through general division; amounts are read and written
-/// as text on every save and label, so these run at word speed instead.
+/// Decimal text of big-integer magnitudes, 19 digits per machine word. Amounts are read and
+/// written as text on every save and label, so the conversion is worked a word at a time
+/// with multiplications only.
 /// </summary>
 internal static class DecimalDigits
 {
     private const ulong Base = 10_000_000_000_000_000_000UL;
     private const int BaseDigits = 19;
+
+    /// <summary>Room <see cref="WriteLeading"/> needs.</summary>
+    public const int LeadingCapacity = 2 * BaseDigits + 1;
 
     // Words up to this count are worked on the stack.
     private const int StackWords = 64;
@@ -60,9 +64,11 @@ internal static class DecimalDigits
     }
 
     /// <summary>Writes the digits of a non-negative value at the start of the destination; returns their count.</summary>
-    public static int Write(BigInteger magnitude, Span<char> destination)
+    public static int Write(BigInteger magnitude, Span<char> destination) => Write(magnitude, magnitude.GetBitLength(), destination);
+
+    /// <summary>As <see cref="Write(BigInteger, Span{char})"/>, for a caller that knows the value's bit length.</summary>
+    public static int Write(BigInteger magnitude, long bits, Span<char> destination)
     {
-        long bits = magnitude.GetBitLength();
         if (bits <= 64)
         {
             return WriteWord((ulong)magnitude, destination);
@@ -105,9 +111,6 @@ internal static class DecimalDigits
         return length;
     }
 
-    /// <summary>Room <see cref="WriteLeading"/> needs.</summary>
-    public const int LeadingCapacity = 2 * BaseDigits + 1;
-
     // A word holds 19.27 digits, so slightly more groups than words; a sweep may add up to three zero groups.
     private static int GroupCapacity(long bits) => (int)(bits * 0.30103 / BaseDigits) + 6;
 
@@ -137,10 +140,11 @@ internal static class DecimalDigits
             ulong r3 = 0;
             for (int i = top - 1; i >= 0; i--)
             {
-                ulong q = DivideByBase(r0, words[i], out r0);
-                q = DivideByBase(r1, q, out r1);
-                q = DivideByBase(r2, q, out r2);
-                words[i] = DivideByBase(r3, q, out r3);
+                ulong q;
+                (q, r0) = DivideByBase(r0, words[i]);
+                (q, r1) = DivideByBase(r1, q);
+                (q, r2) = DivideByBase(r2, q);
+                (words[i], r3) = DivideByBase(r3, q);
             }
             groups[count++] = r0;
             groups[count++] = r1;
@@ -183,6 +187,7 @@ internal static class DecimalDigits
     }
 
     /// <summary>Writes exactly 19 digits, with leading zeros.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteGroup(ulong value, Span<char> destination)
     {
         ulong head = value / 10_000_000_000_000_000UL;
@@ -196,6 +201,7 @@ internal static class DecimalDigits
     }
 
     /// <summary>Writes exactly 8 digits of a value below 10^8.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WriteEight(uint value, Span<char> destination, int at)
     {
         uint high = value / 10000;
@@ -206,6 +212,7 @@ internal static class DecimalDigits
         WritePair(low % 100, destination, at + 6);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WritePair(uint value, Span<char> destination, int at)
     {
         destination[at] = (char)Pairs[(int)value * 2];
@@ -213,11 +220,13 @@ internal static class DecimalDigits
     }
 
     /// <summary>(high * 2^64 + low) divided by the base, high being below the base.</summary>
-    private static ulong DivideByBase(ulong high, ulong low, out ulong remainder)
+    /// <remarks>Returned as a pair, not through out parameters, so both stay in registers.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (ulong Quotient, ulong Remainder) DivideByBase(ulong high, ulong low)
     {
-        ulong q1 = Math.BigMul(Reciprocal, high, out ulong q0);
-        q0 += low;
-        q1 += high + (q0 < low ? 1UL : 0UL) + 1;
+        UInt128 estimate = Math.BigMul(Reciprocal, high);
+        ulong q0 = (ulong)estimate + low;
+        ulong q1 = (ulong)(estimate >> 64) + high + (q0 < low ? 1UL : 0UL) + 1;
         ulong r = low - q1 * Base;
         // This correction goes either way at random, so it is kept free of branches.
         bool over = r > q0;
@@ -228,7 +237,6 @@ internal static class DecimalDigits
             q1++;
             r -= Base;
         }
-        remainder = r;
-        return q1;
+        return (q1, r);
     }
 }

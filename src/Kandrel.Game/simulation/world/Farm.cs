@@ -72,7 +72,9 @@ public sealed partial class Farm : Component
         cameraScrollAction = camera?.GetComponent<CameraScrollAction>();
         radianBlur = camera?.GetComponent<RadianBlur>();
         maxStageIndex = ComingSoonIndex;
-        InitFarmFromData();
+        // Nothing to tear down yet: clearing here would reset the factory the record just restored.
+        GoldTicketManager.Instance.OnSetUp();
+        BuildFromRecords();
         if (cameraBound is not null)
             cameraBound.BottomBoundary = -stageHeight * m_listStageData.Count - stageHeight - 0.5f;
         if (radianBlur is not null)
@@ -100,8 +102,9 @@ public sealed partial class Farm : Component
     {
         if (_instance == this)
             _instance = null;
-        if (DataAPIManager.Instance.Host is FarmDataHost host && host.Owner == this)
-            DataAPIManager.Instance.Host = new FarmDataHost(null);
+        // While quitting the data layer has taken its last save and hands itself out no more.
+        if (EngineHost.Current is { HasQuit: false } && DataAPIManager.Instance is { Host: FarmDataHost host } data && host.Owner == this)
+            data.Host = new FarmDataHost(null);
     }
 
     /// <summary>(Re)builds the world from the saved records: six views bound to the first six records.</summary>
@@ -109,6 +112,11 @@ public sealed partial class Farm : Component
     {
         GoldTicketManager.Instance.OnSetUp();
         ClearFarm();
+        BuildFromRecords();
+    }
+
+    private void BuildFromRecords()
+    {
         m_listStageData = DataAPIManager.Instance.UserStageData;
         m_stagePref = Resources.Load<GameObject>(LocationScene.StagePrefabPath(CurrentLocation));
         m_listStage.Clear();

@@ -36,6 +36,36 @@ public class BigNumberTextTests
     }
 
     [Fact]
+    public void RandomTextsWriteInTheirCanonicalForm()
+    {
+        var random = new Random(9);
+        for (int i = 0; i < 3000; i++)
+        {
+            string integer = RandomDigits(random, random.Next(1, 70));
+            string fraction = RandomDigits(random, random.Next(0, 40));
+            bool negative = random.Next(2) == 0;
+            string text = (negative ? "-" : "") + integer + (fraction.Length > 0 ? "." + fraction : "");
+
+            string canonicalInteger = integer.TrimStart('0');
+            string canonicalFraction = fraction.TrimEnd('0');
+            string magnitude = (canonicalInteger.Length == 0 ? "0" : canonicalInteger) + (canonicalFraction.Length > 0 ? "." + canonicalFraction : "");
+            string expected = magnitude == "0" ? "0" : (negative ? "-" : "") + magnitude;
+            Assert.Equal(expected, BigNumber.Parse(text).ToString());
+        }
+    }
+
+    private static string RandomDigits(Random random, int length)
+    {
+        // Zeros are drawn often so that leading and trailing runs of them are common.
+        var digits = new char[length];
+        for (int i = 0; i < length; i++)
+        {
+            digits[i] = random.Next(3) == 0 ? '0' : (char)('0' + random.Next(10));
+        }
+        return new string(digits);
+    }
+
+    [Fact]
     public void LongValuesWriteInFull()
     {
         string digits = new string('7', 1500) + "." + new string('3', 600);

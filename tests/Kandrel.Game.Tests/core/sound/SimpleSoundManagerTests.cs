@@ -152,6 +152,26 @@ public class SimpleSoundManagerTests
         Assert.Equal(SimpleSoundManager.MaxRootRecords, f.Manager.m_AudioClipPool["tick"].m_Count);
     }
 
+    [Fact]
+    public void Buttons_get_the_click_sound_once_and_a_silenced_button_stays_silent()
+    {
+        using var f = Fixture();
+        var root = new GameObject("Dialog", go => new Kandrel.Engine.UI.RectTransform(go));
+        var loud = Kandrel.Engine.UI.Ui.Create("loud", root.Transform).AddComponent<Kandrel.Engine.UI.Button>();
+        var quiet = Kandrel.Engine.UI.Ui.Create("quiet", root.Transform).AddComponent<Kandrel.Engine.UI.Button>();
+        quiet.GameObject.SetActive(false);
+
+        f.Manager.InitDefaultSoundForUI(root);
+        f.Manager.InitDefaultSoundForUI(root);
+        quiet.GameObject.SetActive(true);
+        quiet.GetComponent<UISoundEvent>()!.isDontAllowPlaySound = true;
+
+        loud.Press();
+        quiet.Press();
+        Assert.Equal(["tick"], f.Audio.Played);
+        Assert.Single(loud.GameObject.GetComponents<UISoundEvent>());
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("missing")]

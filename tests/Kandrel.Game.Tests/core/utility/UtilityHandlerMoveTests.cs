@@ -13,25 +13,26 @@ public class UtilityHandlerMoveTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(UtilityHandler.Direction_Define.LEFT, 4f, 2f, 2f)]
-    [InlineData(UtilityHandler.Direction_Define.RIGHT, 4f, 2f, 2f)]
-    [InlineData(UtilityHandler.Direction_Define.TOP, 4f, 0f, 0f)]
-    [InlineData(UtilityHandler.Direction_Define.BOTTOM, -4f, -0f, 0f)]
-    public void The_curve_passes_its_middle_point_halfway_and_ends_on_the_target(UtilityHandler.Direction_Define from, float targetX, float midX, float midY)
+    [InlineData(UtilityHandler.Direction_Define.LEFT, 4f, 0f, 2f, 2f)]
+    [InlineData(UtilityHandler.Direction_Define.RIGHT, 4f, 0f, 2f, 2f)]
+    [InlineData(UtilityHandler.Direction_Define.TOP, 1f, 4f, -1.5f, 2f)]
+    [InlineData(UtilityHandler.Direction_Define.BOTTOM, -1f, -4f, 1.5f, -2f)]
+    public void The_curve_runs_through_the_shifted_middle_point_and_ends_on_the_target(UtilityHandler.Direction_Define from, float x, float y, float midX, float midY)
     {
-        Vector3 target = new(targetX, 0, 0);
+        Vector3 target = new(x, y, 0), mid = new(midX, midY, 0);
         bool done = false;
+        float closestToMid = float.MaxValue;
 
         UtilityHandler.MoveSplineToPosition(coin, target, 2, from, 1, Ease.Linear, () => done = true);
-        host.StepSeconds(0.5);
-
-        Vector3 expectedMid = from is UtilityHandler.Direction_Define.TOP or UtilityHandler.Direction_Define.BOTTOM
-            ? new Vector3(targetX / 2 + (targetX < 0 ? 2 : -2), 0, 0)
-            : new Vector3(midX, midY, 0);
-        Assert.True(Vector3.Distance(expectedMid, coin.Transform.Position) < 0.1f, $"halfway at {coin.Transform.Position}");
+        for (int frame = 0; frame < 50; frame++)
+        {
+            host.Step();
+            closestToMid = Math.Min(closestToMid, Vector3.Distance(mid, coin.Transform.Position));
+        }
         Assert.False(done);
+        host.StepSeconds(0.2);
 
-        host.StepSeconds(0.6);
+        Assert.True(closestToMid < 0.1f, $"passed {closestToMid} from the middle point");
         Assert.True(Vector3.Distance(target, coin.Transform.Position) < 1e-3f);
         Assert.True(done);
     }

@@ -1,0 +1,89 @@
+namespace Kandrel.Engine.Animation;
+
+/// <summary>
+/// A skeletal animation in the world: a skeleton (skin, slots) posed by the animation on track 0
+/// and drawn slot by slot as sprites on its sorting layer, on game time times its time scale.
+/// </summary>
+public class SkeletonAnimation : Component, IRenderable
+{
+    private string sortingLayerName = "Default";
+    private SkeletonData? data;
+
+    /// <summary>Setting the data makes a fresh skeleton and animation state.</summary>
+    public SkeletonData? Data
+    {
+        get => data;
+        set
+        {
+            data = value;
+            Skeleton = value is null ? null : new Skeleton(value);
+            AnimationState = value is null ? null : new AnimationState(value);
+        }
+    }
+
+    public Skeleton? Skeleton { get; private set; }
+
+    public AnimationState? AnimationState { get; private set; }
+
+    /// <summary>Speed of the animations (2 plays them twice as fast).</summary>
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>Plays on real time instead of game time.</summary>
+    public bool UnscaledTime { get; set; }
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            SortingLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("Default");
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Name of the animation on track 0, or null.</summary>
+    public string? CurrentAnimation => AnimationState?.GetCurrent(0)?.Name;
+
+    public TrackEntry? SetAnimation(int track, string name, bool loop) => AnimationState?.SetAnimation(track, name, loop);
+
+    public void ClearTrack(int track) => AnimationState?.ClearTrack(track);
+
+    protected internal override void Update()
+    {
+        float dt = UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        AnimationState?.Update(dt * TimeScale);
+    }
+
+    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
+
+    protected internal override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        var source = (SkeletonAnimation)original;
+        Data = source.data;
+    }
+
+    public void Submit(DrawList list)
+    {
+        if (Skeleton is not { } skeleton)
+            return;
+        var world = Transform.WorldMatrix;
+        var entry = AnimationState?.GetCurrent(0);
+        foreach (var slot in skeleton.Slots)
+        {
+            if (slot.Attachment is null)
+                continue;
+            var color = slot.Color * skeleton.Color;
+            if (color.A <= 0)
+                continue;
+            var sprite = SpriteLibrary.Get(skeleton.Data.SpriteFor(skeleton.Skin, slot.Attachment));
+            var m = SkeletonMotion.SlotMatrix(slot.Data, entry?.Name, entry?.Progress ?? 0, skeleton.FlipX) * world;
+            list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, m, color);
+        }
+    }
+}

@@ -1,0 +1,35 @@
+namespace Kandrel.Engine.Animation;
+
+/// <summary>An animation playing on a track: its name, whether it loops, and its clock.</summary>
+public sealed class TrackEntry
+{
+    internal TrackEntry(string name, bool loop, float duration)
+    {
+        Name = name;
+        Loop = loop;
+        Duration = duration;
+    }
+
+    public string Name { get; }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Seconds of one play.</summary>
+    public float Duration { get; }
+
+    /// <summary>Seconds played since it was set.</summary>
+    public float TrackTime { get; internal set; }
+
+    public float TimeScale { get; set; } = 1;
+
+    /// <summary>True once a non-looping animation has played to its end.</summary>
+    public bool IsComplete { get; internal set; }
+
+    /// <summary>Raised when a play ends: once for a single play, every pass for a loop.</summary>
+    public event Action<TrackEntry>? Complete;
+
+    /// <summary>Position in the current pass, 0 to 1.</summary>
+    public float Progress => Duration <= 0 ? 1 : Loop ? TrackTime % Duration / Duration : Math.Min(1, TrackTime / Duration);
+
+    internal void RaiseComplete() => Complete?.Invoke(this);
+}

@@ -1,0 +1,27 @@
+namespace Kandrel.Game;
+
+/// <summary>The two fixed sets of dialogs that steer advertising when dialogs close and open.</summary>
+public static class DialogAdSets
+{
+    /// <summary>Hiding these asks for no interstitial; hiding any other dialog does.</summary>
+    public static readonly IReadOnlySet<DialogIndex> NoInterstitial = new HashSet<DialogIndex>
+    {
+        DialogIndex.QuickLoadingDialog, DialogIndex.CommonDialog, DialogIndex.InputDialog, DialogIndex.ChangeLanguageDialog,
+        DialogIndex.UnlockWorkerDialog, DialogIndex.QuestDetailDialog, DialogIndex.SkipDialog, DialogIndex.ChallengesDialog,
+        DialogIndex.OfflineMoneyDialog, DialogIndex.SettingsDialog, DialogIndex.OpenChestDialog, DialogIndex.RatingDialog,
+        DialogIndex.CrownOfferDialog, DialogIndex.SpinInfoDialog, DialogIndex.OpenChestGalleryDialog,
+    };
+
+    /// <summary>These bring up the shared native-ad panel under them once shown.</summary>
+    public static readonly IReadOnlySet<DialogIndex> NativeAdPanel = new HashSet<DialogIndex>
+    {
+        DialogIndex.CommonDialog, DialogIndex.UnlockWorkerDialog, DialogIndex.BoostSpeedDialog, DialogIndex.BoostProfitDialog,
+        DialogIndex.GoldTickerExchangeDialog, DialogIndex.BoostExchangeDialog, DialogIndex.CashExpressDialog, DialogIndex.OpenChestDialog,
+        DialogIndex.StarUpDialog, DialogIndex.CrownOfferDialog, DialogIndex.X5PigDialog, DialogIndex.ChestOfferDialog,
+        DialogIndex.OpenChestGalleryDialog, DialogIndex.EventPromotionDialog, DialogIndex.CrownUnlockDialog,
+        DialogIndex.UnlockLocationDialog, DialogIndex.LevelRewardDialog,
+    };
+
+    /// <summary>Every member that names a dialog, in increasing number.</summary>
+    public static IEnumerable<DialogIndex> Listed => Enum.GetValues<DialogIndex>().Where(i => i != DialogIndex.COUNT).Order();
+}

@@ -1,0 +1,116 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using orvix.ads;
+using Simple_Utility_Template;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// Owns every dialog: creates each one hidden when it starts, shows and hides them by index, keeps the
+/// visible list (latest last), at most one top dialog on screen, and the interstitial rule on hide.
+/// </summary>
+public partial class DialogManager : Singleton_Template<DialogManager>
+{
+    /// <summary>Every dialog created at start, by index.</summary>
+    public readonly Dictionary<DialogIndex, BaseDialog> dicDialog = new();
+    /// <summary>The visible dialogs in the order they were shown; the last is the latest.</summary>
+    public readonly List<BaseDialog> lsShow = new();
+    /// <summary>The dialogs flagged as top dialogs, in index order.</summary>
+    public readonly List<BaseDialog> lsTopDialog = new();
+    /// <summary>The parent of every dialog object.</summary>
+    public SafeArea? safe;
+    private bool isLoaded;
+    /// <summary>Run each time a dialog leaves the visible list.</summary>
+    public Action? onStartUpDialogQueue;
+    /// <summary>The native-ad panel all dialogs share; may be none.</summary>
+    public UINativeAds? AdsAdmobNative;
+
+    /// <summary>Every dialog has been created.</summary>
+    public bool IsLoaded => isLoaded;
+
+    protected override void Awake()
+    {
+        safe = GetComponentInChildren<SafeArea>(true);
+        if (AdsAdmobNative is not null)
+            AdsAdmobNative.GameObject.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        var parent = safe is not null ? safe.Transform : Transform;
+        foreach (var index in DialogAdSets.Listed)
+        {
+            var path = "Dialog/" + index;
+            var template = Resources.Load<GameObject>(path);
+            var dialog = template is null ? null : Instantiate(template, parent).GetComponent<BaseDialog>();
+            if (dialog is null)
+            {
+                Log.Error("Dialog " + path + " is missing or has no dialog component.");
+                continue;
+            }
+            dialog.Rect().Fill();
+            dialog.dialogIndex = index;
+            dicDialog[index] = dialog;
+            dialog.HideDialog(true, null);
+            dialog.GameObject.SetActive(false);
+            if (dialog.isTopDialog)
+                lsTopDialog.Add(dialog);
+        }
+        isLoaded = true;
+    }
+
+    /// <summary>Shows the dialog of the index with its parameter; callBack runs when the show has ended.</summary>
+    public void ShowDialog(DialogIndex index, DialogParam? param = null, bool instantShow = false, Action? callBack = null, bool isCheckOverlap = false)
+    {
+        if (!dicDialog.TryGetValue(index, out var dialog))
+        {
+            Log.Error("No dialog " + index + " to show.");
+            return;
+        }
+        if (lsShow.Contains(dialog))
+        {
+            if (dialog.GameObject.ActiveSelf)
+                return;
+            // Something else switched it off; it is shown anew at the end of the list.
+            lsShow.Remove(dialog);
+        }
+        if (isCheckOverlap && IsHaveAnyDialogShowing())
+            return;
+        dialog.ShowDialog(param, instantShow, callBack);
+        lsShow.Add(dialog);
+        if (!dialog.isTopDialog)
+            return;
+        foreach (var top in lsTopDialog.ToArray())
+            if (top != dialog && IsDialogVisible(top.dialogIndex))
+                HideDialog(top, false, null);
+    }
+
+    /// <summary>The dialog created for the index, visible or not.</summary>
+    public BaseDialog? FindDialog(DialogIndex index) => dicDialog.GetValueOrDefault(index);
+
+    /// <summary>A dialog of that index is in the visible list.</summary>
+    public bool IsDialogVisible(DialogIndex index) => lsShow.Exists(d => d.dialogIndex == index);
+
+    /// <summary>The first visible dialog of that index, or none.</summary>
+    public BaseDialog? GetVisibleDialogById(DialogIndex index) => lsShow.Find(d => d.dialogIndex == index);
+
+    /// <summary>Drops entries whose object was switched off behind the manager's back, then tells whether any dialog is visible.</summary>
+    public bool IsAnyDialogVisible()
+    {
+        foreach (var stale in lsShow.Where(d => !d.GameObject.ActiveSelf).ToArray())
+            RemoveFromVisible(stale);
+        return lsShow.Count > 0;
+    }
+
+    /// <summary>Some visible dialog is still animating in.</summary>
+    public bool IsHaveAnyDialogShowing() => lsShow.Exists(d => d.isShowingDialog);
+
+    /// <summary>Asks whether the player wants to buy the gold tickets they lack.</summary>
+    public void AskForBuyGoldTicket(long gold)
+    {
+        long lacking = gold - DataAPIManager.Instance.PlayerData.userGoldCurrency;
+        var content = "You need " + lacking.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more tickets. Do you want to buy some?";
+        ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam("Not Enough Ticket", content, true, null,
+            () => ShowDialog(DialogIndex.GoldTickerExchangeDialog), null, null, false));
+    }
+}

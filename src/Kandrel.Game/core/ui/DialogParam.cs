@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>Base of the objects handed to a dialog when it is shown; each dialog tests the type it expects.</summary>
+public class DialogParam
+{
+}

@@ -1,0 +1,6 @@
+namespace Kandrel.Game;
+
+/// <summary>Base of the objects handed to a view when it is shown.</summary>
+public class ViewParam
+{
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+
+namespace Kandrel.Game;
+
+/// <summary>Small builders shared by the dialog and view templates.</summary>
+public static class UiKit
+{
+    public static readonly Color Ink = new(0.16f, 0.18f, 0.26f);
+
+    /// <summary>A UI object at a path below the root ("Left/btnQuest"), making the missing parents as plain full-size objects.</summary>
+    public static GameObject Node(Transform root, string path)
+    {
+        var parent = root;
+        var parts = path.Split('/');
+        for (int i = 0; i < parts.Length - 1; i++)
+            parent = parent.Find(parts[i]) ?? Stretched(parts[i], parent).Transform;
+        return Ui.Create(parts[^1], parent);
+    }
+
+    /// <summary>A UI object filling its parent.</summary>
+    public static GameObject Stretched(string name, Transform parent)
+    {
+        var go = Ui.Create(name, parent);
+        go.Rect().Stretch();
+        return go;
+    }
+
+    /// <summary>Places a rectangle by its centre relative to an anchor point of the parent (fractions, 0,0 bottom-left).</summary>
+    public static T At<T>(T component, Vector2 anchor, Vector2 offset, Vector2 size) where T : Component
+    {
+        component.Rect().Place(anchor, anchor, new Vector2(0.5f), size, offset);
+        return component;
+    }
+
+    public static GameObject At(GameObject go, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        go.Rect().Place(anchor, anchor, new Vector2(0.5f), size, offset);
+        return go;
+    }
+
+    /// <summary>A label in the ink colour; a label named after a text key is re-localised by the localisation layer.</summary>
+    public static Label Text(string name, Transform parent, string text, float fontSize, Vector2 size, Color? color = null)
+    {
+        var label = Ui.CreateLabel(name, parent, text, fontSize, size);
+        label.Color = color ?? Ink;
+        return label;
+    }
+
+    /// <summary>A pill button with a white label named after its text key.</summary>
+    public static Button Button(string name, Transform parent, string colour, string key, string text, Vector2 size, float fontSize = 26)
+    {
+        var image = Ui.CreateImage(name, parent, "button_" + colour, size);
+        var button = image.GameObject.AddComponent<Button>();
+        var label = Text(key, image.Transform, text, fontSize, size, Color.White);
+        label.Rect().Stretch();
+        return button;
+    }
+
+    /// <summary>The root of a dialog template: full-screen, with a dimmed backdrop that takes the taps and the animation element.</summary>
+    public static GameObject DialogRoot(string name)
+    {
+        var root = Ui.Create(name);
+        root.Rect().Stretch();
+        var dim = Ui.CreateImage("dim", root.Transform, "dim");
+        dim.Rect().Stretch();
+        root.AddComponent<ShowHideAnimator>();
+        return root;
+    }
+
+    /// <summary>The white panel of a dialog, centred.</summary>
+    public static Image Panel(Transform root, Vector2 size, string name = "bg") =>
+        At(Ui.CreateImage(name, root, "popup_bg", size), new Vector2(0.5f), Vector2.Zero, size);
+}
