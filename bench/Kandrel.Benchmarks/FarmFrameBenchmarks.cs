@@ -32,12 +32,23 @@ public class FarmFrameBenchmarks
         TutorialManager.Instance.currentTutorialStep = 33;
         SceneManager.LoadScene(LocationScene.SceneName(data.PlayerData.currentLocationID));
         host.Step();
+        // Twenty stages at level 300, each with its auto-collect manager, bound afresh.
         var farm = Farm.Instance!;
         for (int i = 0; i < farm.m_listStageData.Count; i++)
         {
-            farm.UpgradeStageByFactor(i, 300 - farm.m_listStageData[i].level);
-            farm.BuyManager(new LocationManagerConfigElement { StageIndex = i, Type = 0, Price = "0", CurrencyType = LocationManagerConfigCurrencyType.UserMoney });
+            var record = farm.m_listStageData[i];
+            record.isLocked = false;
+            record.level = 300;
+            record.slotEslapedTime = new float[EconomyFormulas.MaxSlots];
+            record.tappedOnSlot = new bool[EconomyFormulas.MaxSlots];
+            record.workerState = new Worker.WorkerState[EconomyFormulas.MaxSlots];
+            record.managerSlot = [true, false, false];
+            record.workerType = (GameDefine.Worker_Type)i;
+            farm.m_listStageData[i] = record;
         }
+        farm.InitFarmFromData();
+        for (int i = Farm.ViewCount; i < farm.m_listStageData.Count; i++)
+            farm.RefeshStageProfit(i);
         data.UserMoney = BigNumber.Parse("9" + new string('1', 99));
         host.Step(1200);
     }

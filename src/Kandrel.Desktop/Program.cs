@@ -18,6 +18,8 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.CheckContent)
+            return Kandrel.Game.ContentCheck.Run(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out);
         if (!SceneCatalog.Contains(options.Scene))
         {
             Console.Error.WriteLine($"Kandrel.Desktop: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
@@ -27,6 +29,7 @@ public static class Program
         if (options.DataDir is not null)
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
         OpenLog(options, hostOptions.DataFolder);
+        Kandrel.Engine.Art.FlatArt.Install();
         try
         {
             return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);

@@ -5,7 +5,11 @@ namespace Kandrel.Desktop;
 /// <summary>The scenes the program can start in, by name; game code adds its own.</summary>
 internal static class SceneCatalog
 {
-    private static readonly List<(string Name, Action<Scene> Build)> Scenes = [(SampleScene.Name, SampleScene.Build)];
+    private static readonly List<(string Name, Action<Scene> Build)> Scenes =
+    [
+        (SampleScene.Name, SampleScene.Build),
+        (Kandrel.Engine.UI.WidgetGallery.SceneName, Kandrel.Engine.UI.WidgetGallery.Build),
+    ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
 

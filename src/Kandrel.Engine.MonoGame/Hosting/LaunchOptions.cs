@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --data-dir DIR        folder for saves, preferences and logs
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          scene to start in (default sample)
+          --check-content       check the shipped tables and texts, print each problem, exit 1 on any
           --help                show this text
         """;
 
@@ -35,6 +36,9 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Check the content and exit instead of running.</summary>
+    public bool CheckContent { get; private set; }
+
     /// <summary>Reads the arguments; on failure the error names the offending argument.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -53,6 +57,9 @@ public sealed class LaunchOptions
             {
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--check-content":
+                    options.CheckContent = true;
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;

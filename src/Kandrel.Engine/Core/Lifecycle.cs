@@ -28,12 +28,12 @@ internal static class Lifecycle
         {
             c.EnableCalled = true;
             world.QueueStart(c);
-            Guard(c.OnEnable);
+            Guard(c, static x => x.OnEnable());
         }
         else if (!enabled && c.EnableCalled)
         {
             c.EnableCalled = false;
-            Guard(c.OnDisable);
+            Guard(c, static x => x.OnDisable());
         }
     }
 
@@ -76,7 +76,7 @@ internal static class Lifecycle
         {
             c.State = LifecycleState.Awoken;
             world.Register(c);
-            Guard(c.Awake);
+            Guard(c, static x => x.Awake());
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
                 return;
         }
@@ -84,7 +84,7 @@ internal static class Lifecycle
         {
             c.EnableCalled = true;
             world.QueueStart(c);
-            Guard(c.OnEnable);
+            Guard(c, static x => x.OnEnable());
         }
     }
 
@@ -98,7 +98,7 @@ internal static class Lifecycle
             {
                 c.EnableCalled = false;
                 world.Routines.StopAll(c);
-                Guard(c.OnDisable);
+                Guard(c, static x => x.OnDisable());
             }
         }
         var children = go.Transform.Children;
@@ -166,12 +166,12 @@ internal static class Lifecycle
         if (c.EnableCalled)
         {
             c.EnableCalled = false;
-            Guard(c.OnDisable);
+            Guard(c, static x => x.OnDisable());
         }
         c.State = LifecycleState.Destroyed;
         world?.Unregister(c);
         if (wasAwake)
-            Guard(c.OnDestroy);
+            Guard(c, static x => x.OnDestroy());
     }
 
     /// <summary>A failing hook is logged and the frame goes on, as an engine would.</summary>

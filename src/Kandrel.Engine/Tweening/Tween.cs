@@ -17,6 +17,9 @@ public readonly struct Tween
 
     internal TweenCore? Core => core is not null && core.Id == id && core.Active ? core : null;
 
+    /// <summary>A number unique to this tween for the run (0 for an empty handle), for callers that keep ids.</summary>
+    public int Id => id;
+
     /// <summary>Still running (or waiting for its delay).</summary>
     public bool IsActive => Core is not null;
 

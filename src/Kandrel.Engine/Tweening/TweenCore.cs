@@ -5,9 +5,9 @@ namespace Kandrel.Engine.Tweening;
 
 /// <summary>
 /// The pooled state of one tween. Values are held as four floats whatever is animated; the kind
-/// says where they go. A new <see cref="Id"/> is taken each time the core is reused, so old handles go inert.
+/// says where they go. Each use of a core takes a new <see cref="Id"/>, unique for the run, so old handles go inert.
 /// </summary>
-internal sealed class TweenCore
+internal sealed partial class TweenCore
 {
     internal const int AllAxes = -1;
     internal const int AlphaAxis = 3;
@@ -59,6 +59,7 @@ internal sealed class TweenCore
     public Vector3[] ControlPoints = new Vector3[5];
     public int ControlCount;
     private int lastLoop;
+    private static int lastId;
 
     /// <summary>Length of one pass; a sequence's is the end of its last child.</summary>
     public float PassDuration => Duration;
@@ -89,7 +90,7 @@ internal sealed class TweenCore
 
     public void Reset()
     {
-        Id++;
+        Id = ++lastId;
         Kind = TweenKind.Delay;
         Target = null;
         Transform = null;
@@ -182,11 +183,19 @@ internal sealed class TweenCore
     {
         if (loop != lastLoop)
         {
+            // The pass that just ended plays out first, so pieces and callbacks at its very end happen.
+            if (loop > lastLoop)
+                PlayChildren(PassDuration);
             for (int i = Children.Count - 1; i >= 0; i--)
                 if (Children[i].Started)
                     Children[i].Rewind();
             lastLoop = loop;
         }
+        PlayChildren(time);
+    }
+
+    private void PlayChildren(float time)
+    {
         foreach (var child in Children)
         {
             float childTime = time - child.SequenceStart;
@@ -220,229 +229,6 @@ internal sealed class TweenCore
         }
         Finished = false;
         Elapsed = 0;
-    }
-
-    /// <summary>Reads the start values when the tween first plays, so chained moves start where the last ended.</summary>
-    private void Begin()
-    {
-        Started = true;
-        switch (Kind)
-        {
-            case TweenKind.Getter: From = new Vector4(Getter!(), 0, 0, 0); break;
-            case TweenKind.Position: From = new Vector4(Transform!.Position, 0); break;
-            case TweenKind.LocalPosition:
-            case TweenKind.PunchPosition:
-            case TweenKind.ShakePosition: From = new Vector4(Transform!.LocalPosition, 0); break;
-            case TweenKind.Anchored: From = new Vector4(((RectTransform)Transform!).AnchoredPosition, 0, 0); break;
-            case TweenKind.Scale:
-            case TweenKind.PunchScale:
-            case TweenKind.ShakeScale: From = new Vector4(Transform!.LocalScale, 0); break;
-            case TweenKind.RotationZ: From = new Vector4(0, 0, Transform!.RotationZ, 0); break;
-            case TweenKind.LocalRotationZ:
-            case TweenKind.PunchRotation:
-            case TweenKind.ShakeRotation: From = new Vector4(0, 0, Transform!.LocalRotationZ, 0); break;
-            case TweenKind.SpriteColor: From = ToVector(Sprite!.Color); break;
-            case TweenKind.GraphicColor: From = ToVector(Graphic!.Color); break;
-            case TweenKind.GroupAlpha: From = new Vector4(0, 0, 0, Group!.Alpha); break;
-            case TweenKind.Fill: From = new Vector4(((Image)Graphic!).FillAmount, 0, 0, 0); break;
-            case TweenKind.Path: BuildPath(); break;
-        }
-        if (Relative && Kind is not (TweenKind.PunchPosition or TweenKind.PunchRotation or TweenKind.PunchScale or TweenKind.Path))
-            To += From;
-        if (Kind is TweenKind.RotationZ or TweenKind.LocalRotationZ && RotateMode == RotateMode.Fast && !Relative)
-        {
-            float delta = (To.Z - From.Z) % 360;
-            if (delta > 180) delta -= 360;
-            if (delta < -180) delta += 360;
-            To.Z = From.Z + delta;
-        }
-    }
-
-    private float Eased(float t)
-    {
-        if (CustomEase is not null)
-            return CustomEase(t);
-        return Easing.Evaluate(Ease, t);
-    }
-
-    private void Apply(float t)
-    {
-        switch (Kind)
-        {
-            case TweenKind.Delay:
-            case TweenKind.Callback:
-            case TweenKind.Sequence:
-                return;
-            case TweenKind.PunchPosition:
-            case TweenKind.PunchRotation:
-            case TweenKind.PunchScale:
-                Value = From + To * Punch(t);
-                break;
-            case TweenKind.ShakePosition:
-            case TweenKind.ShakeRotation:
-            case TweenKind.ShakeScale:
-                Value = From + Shake(t);
-                break;
-            case TweenKind.Path:
-                Value = new Vector4(PathPoint(Eased(t)), 0);
-                break;
-            default:
-                {
-                    float e = Eased(t);
-                    Value = From + (To - From) * e;
-                    break;
-                }
-        }
-        if (Snapping)
-            Value = new Vector4(MathF.Round(Value.X), MathF.Round(Value.Y), MathF.Round(Value.Z), Value.W);
-        Write();
-    }
-
-    private void Write()
-    {
-        switch (Kind)
-        {
-            case TweenKind.Float:
-            case TweenKind.Getter:
-                OnFloat?.Invoke(Value.X);
-                break;
-            case TweenKind.Vector:
-                OnVector?.Invoke(new Vector3(Value.X, Value.Y, Value.Z));
-                break;
-            case TweenKind.Position:
-                Transform!.Position = Masked(Transform.Position);
-                break;
-            case TweenKind.LocalPosition:
-            case TweenKind.PunchPosition:
-            case TweenKind.ShakePosition:
-            case TweenKind.Path:
-                if (Kind == TweenKind.Path)
-                    Transform!.Position = new Vector3(Value.X, Value.Y, Value.Z);
-                else
-                    Transform!.LocalPosition = Masked(Transform.LocalPosition);
-                break;
-            case TweenKind.Anchored:
-                {
-                    var rt = (RectTransform)Transform!;
-                    var a = rt.AnchoredPosition;
-                    rt.AnchoredPosition = new Vector2(Axis is AllAxes or 0 ? Value.X : a.X, Axis is AllAxes or 1 ? Value.Y : a.Y);
-                    break;
-                }
-            case TweenKind.Scale:
-            case TweenKind.PunchScale:
-            case TweenKind.ShakeScale:
-                Transform!.LocalScale = Masked(Transform.LocalScale);
-                break;
-            case TweenKind.RotationZ:
-                Transform!.RotationZ = Value.Z;
-                break;
-            case TweenKind.LocalRotationZ:
-            case TweenKind.PunchRotation:
-            case TweenKind.ShakeRotation:
-                Transform!.LocalRotationZ = Value.Z;
-                break;
-            case TweenKind.SpriteColor:
-                Sprite!.Color = Axis == AlphaAxis ? Sprite.Color with { A = Value.W } : FromVector(Value);
-                break;
-            case TweenKind.GraphicColor:
-                Graphic!.Color = Axis == AlphaAxis ? Graphic.Color with { A = Value.W } : FromVector(Value);
-                break;
-            case TweenKind.GroupAlpha:
-                Group!.Alpha = Value.W;
-                break;
-            case TweenKind.Fill:
-                ((Image)Graphic!).FillAmount = Value.X;
-                break;
-        }
-    }
-
-    private Vector3 Masked(Vector3 current) => Axis switch
-    {
-        0 => current with { X = Value.X },
-        1 => current with { Y = Value.Y },
-        2 => current with { Z = Value.Z },
-        _ => new Vector3(Value.X, Value.Y, Value.Z),
-    };
-
-    /// <summary>A decaying swing: vibrato half-waves, the backswings scaled by the elasticity.</summary>
-    private float Punch(float t)
-    {
-        if (t >= 1)
-            return 0;
-        float wave = MathF.Sin(t * MathF.PI * Math.Max(1, Vibrato));
-        if (wave < 0)
-            wave *= Elasticity;
-        return wave * (1 - t);
-    }
-
-    /// <summary>A decaying jitter; the strength per axis is in <see cref="To"/>.</summary>
-    private Vector4 Shake(float t)
-    {
-        if (t >= 1)
-            return Vector4.Zero;
-        float step = MathF.Floor(t * Math.Max(1, Vibrato) * 2);
-        float decay = 1 - t;
-        return new Vector4(Noise(step, 1) * To.X, Noise(step, 2) * To.Y, Noise(step, 3) * To.Z, 0) * decay;
-    }
-
-    private float Noise(float step, uint axis)
-    {
-        uint h = Seed ^ (uint)(step * 73856093) ^ (axis * 19349663);
-        h ^= h >> 13;
-        h *= 0x5bd1e995;
-        h ^= h >> 15;
-        return (h & 0xFFFF) / 32767.5f - 1;
-    }
-
-    /// <summary>
-    /// Samples a Catmull-Rom curve through the inner control points (the first and last only shape
-    /// the ends), ten steps a segment, so the mover can go at an even speed along it.
-    /// </summary>
-    private void BuildPath()
-    {
-        int segments = Math.Max(1, ControlCount - 3);
-        int samples = segments * PathSubdivisions + 1;
-        if (pathPoints.Length < samples)
-        {
-            pathPoints = new Vector3[samples];
-            pathLengths = new float[samples];
-        }
-        pathCount = 0;
-        float length = 0;
-        for (int s = 0; s < segments; s++)
-            for (int i = s == 0 ? 0 : 1; i <= PathSubdivisions; i++)
-            {
-                var p = CatmullRom(ControlPoints[s], ControlPoints[s + 1], ControlPoints[Math.Min(s + 2, ControlCount - 1)], ControlPoints[Math.Min(s + 3, ControlCount - 1)], i / (float)PathSubdivisions);
-                if (pathCount > 0)
-                    length += Vector3.Distance(pathPoints[pathCount - 1], p);
-                pathPoints[pathCount] = p;
-                pathLengths[pathCount] = length;
-                pathCount++;
-            }
-    }
-
-    private Vector3 PathPoint(float t)
-    {
-        if (pathCount == 0)
-            return Vector3.Zero;
-        float total = pathLengths[pathCount - 1];
-        if (total <= 0 || t <= 0)
-            return pathPoints[0];
-        if (t >= 1)
-            return pathPoints[pathCount - 1];
-        float want = t * total;
-        int i = 1;
-        while (i < pathCount - 1 && pathLengths[i] < want)
-            i++;
-        float span = pathLengths[i] - pathLengths[i - 1];
-        float f = span <= 0 ? 0 : (want - pathLengths[i - 1]) / span;
-        return Vector3.Lerp(pathPoints[i - 1], pathPoints[i], f);
-    }
-
-    private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
-    {
-        float t2 = t * t, t3 = t2 * t;
-        return 0.5f * (2 * p1 + (p2 - p0) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (3 * p1 - p0 - 3 * p2 + p3) * t3);
     }
 
     /// <summary>Jumps to the end: the final values, as if the time had run out.</summary>

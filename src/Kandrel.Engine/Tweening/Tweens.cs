@@ -93,6 +93,21 @@ public static class Tweens
         return n;
     }
 
+    /// <summary>Stops the tween with that id (see <see cref="Tween.Id"/>) without completing it; false when it is not running.</summary>
+    public static bool Kill(int id)
+    {
+        var runner = TweenRunner.Existing;
+        if (runner is null || id <= 0)
+            return false;
+        foreach (var c in runner.Active)
+            if (c.Id == id && c.Active && c.Parent is null)
+            {
+                runner.Kill(c);
+                return true;
+            }
+        return false;
+    }
+
     /// <summary>Jumps every tween on the object to its end and completes it.</summary>
     public static int Complete(object target) => Kill(target, complete: true);
 

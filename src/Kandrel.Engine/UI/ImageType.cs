@@ -9,11 +9,3 @@ public enum ImageType
     /// <summary>Only the filled part shows, see <see cref="Image.FillAmount"/>.</summary>
     Filled,
 }
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    /// <summary>A clock sweep from the top, drawn a quarter at a time (each quarter fills straight).</summary>
-    Radial360,
-}

@@ -245,8 +245,17 @@ public sealed class Label : Graphic
             if (p.Text.Length == 0 || p.Text == " ")
                 continue;
             var runColor = p.Color is { } c ? c with { A = c.A * color.A } * Tint : color;
+            if (DrawGray)
+                runColor = Grey(runColor);
             context.Text(p.Text, fontSize, new Vector2(x, lineTop), world, runColor);
         }
+    }
+
+    /// <summary>Text has no greyscale material, so a greyed label takes the grey of its colour's brightness.</summary>
+    private static Color Grey(Color c)
+    {
+        float l = c.R * 0.3f + c.G * 0.59f + c.B * 0.11f;
+        return new Color(l, l, l, c.A);
     }
 
     protected internal override void OnCloned(Component original)

@@ -304,6 +304,9 @@ public class RectTransform : Transform
         return p.Min + p.Size * (anchorMin + (anchorMax - anchorMin) * pivot);
     }
 
+    /// <summary>A move or a new parent brings the layout up to date at once where the base class tells us of it.</summary>
+    protected override void OnTransformChanged() => EnsureLayout();
+
     protected internal override Transform CloneTransformFor(GameObject owner) => new RectTransform(owner)
     {
         anchorMin = anchorMin,

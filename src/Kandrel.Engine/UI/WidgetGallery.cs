@@ -93,7 +93,7 @@ public static class WidgetGallery
         label.Color = Palette.Ink;
         label.Alignment = TextAnchor.UpperLeft;
         var plain = At(Ui.CreateLabel("Plain", root, "", 14), 24, 452, 236, 24);
-        plain.SetPlainText("<color=red>player text stays plain</color>");
+        plain.SetPlainText("<color=red>Bob</color> stays plain");
         plain.Color = new Color(0.4f, 0.42f, 0.5f);
         plain.Alignment = TextAnchor.MiddleLeft;
     }

@@ -1,9 +1,14 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 
 namespace Kandrel.Game;
 
-/// <summary>The main gameplay view, as far as the production simulation reads and calls it.</summary>
-public class GameplayView : BaseView
+/// <summary>
+/// The main screen of a location: the feature buttons, the buy multiplier of the stages' upgrade buttons,
+/// the free-cash button, the badges, the gallery bonuses the production formulas read, and the banner space.
+/// Created once by the view manager; set up and shown again at every entry of a location.
+/// </summary>
+public partial class GameplayView : BaseView
 {
     private static GameplayView? instance;
     private static int lookupFrame = -1;
@@ -14,10 +19,28 @@ public class GameplayView : BaseView
     public BigNumber totalSpeedProductGallery;
     /// <summary>The buy multiplier: 1, 10, 100 or int.MaxValue (Max).</summary>
     public int currentUpgradeFactor = 1;
-    /// <summary>True once the view has been shown.</summary>
+    /// <summary>True once the view has shown; cleared by each set-up. The back key waits for it.</summary>
     public bool showFinish;
-    /// <summary>Target of the cash-express fly-in.</summary>
-    public GameObject? btnFreeCash;
+    /// <summary>The start-up pop-up queue has reached its marker.</summary>
+    public bool isFinishSetUp;
+    /// <summary>The one-time part of the set-up has run.</summary>
+    public bool hasSetupUI;
+    public bool isShowBoostSpeed = true, isShowDoubleCash = true;
+    public bool isShowSpinFree, isShowSkipFree;
+    /// <summary>The stages show their gold-ticket upgrade buttons.</summary>
+    public bool isShowingGoldTickerBtn;
+    public int currentIndexManagerMoney, currentIndexManagerAngel;
+    public int currentUpgradeMoneyIndex, currentUpgradeAngelIndex;
+    /// <summary>Seconds that fill the profit-boost bar.</summary>
+    public int maxBoostProfitTime = 72000;
+    /// <summary>Height in canvas units kept free for the banner.</summary>
+    public int BannerSize = 75;
+    public bool isGetTimeOnlineFinish, isEndShowAnimFinish, isStartChangeEvent;
+    public BaseDialog? boostProfitDialog, challengesDialog;
+    /// <summary>The main camera, taken at set-up.</summary>
+    public Camera? mainCam;
+    /// <summary>Layout callbacks of shown dialogs that depend on the banner.</summary>
+    public Action? ShowBannerUpdateUI;
 
     /// <summary>The view of the loaded scenes, or null when there is none.</summary>
     public static GameplayView? Instance
@@ -34,43 +57,36 @@ public class GameplayView : BaseView
         }
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>The buy multiplier.</summary>
+    public int CurrentUpgradeFactor => currentUpgradeFactor;
 
-    /// <summary>Asks for an interstitial when its rules allow one.</summary>
-    public virtual void ShowInterAds()
+    /// <summary>Banner, interstitial and native ads may show.</summary>
+    public bool IsShowBanner => true;
+
+    protected override void Awake()
     {
+        base.Awake();
+        instance = this;
+        BindControls();
     }
 
-    /// <summary>Recomputes the upgrade, manager and menu badges.</summary>
-    public virtual void CheckForNotify(bool force)
+    public override void OnShow()
     {
+        base.OnShow();
+        showFinish = true;
+        TopBar.Instance?.SetVisible(true);
+        PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
+        ToggleShowBanner();
     }
 
-    /// <summary>The buy multiplier goes back to x1.</summary>
-    public virtual void ResetFactor() => currentUpgradeFactor = 1;
-
-    /// <summary>Redraws the free-cash badge from the player record.</summary>
-    public virtual void UpdateCashExpress()
+    public override void OnEndShowAnimation()
     {
+        isEndShowAnimFinish = true;
+        base.OnEndShowAnimation();
     }
 
-    /// <summary>Refreshes the event buttons from the switches and the player record.</summary>
-    public virtual void UpdateBtnEvent()
-    {
-    }
-
-    /// <summary>Called when a camera drag starts.</summary>
+    /// <summary>Called when a camera drag starts; the floor counter is not shown on this screen.</summary>
     public virtual void ResetNumberFloorAnim()
-    {
-    }
-
-    /// <summary>Schedules the local reminders, as the exit prompt does before the game quits.</summary>
-    public virtual void ScheduleGameNotification()
-    {
-    }
-
-    /// <summary>Opens the rating prompt when its rules allow.</summary>
-    public virtual void CheckShowRating()
     {
     }
 }

@@ -12,6 +12,8 @@ public class LoadingView : BaseView
 
     public Label? txtLoadingPercent;
     public Image? progressSlider;
+    /// <summary>Where a start-up failure is written; hidden until then.</summary>
+    public Label? txtError;
     /// <summary>The last progress the view wrote.</summary>
     public float currentProgress;
     public Tween actionFill;
@@ -22,6 +24,8 @@ public class LoadingView : BaseView
         var bar = Transform.Find("ProgressBar");
         progressSlider = bar?.Find("progressSlider")?.GameObject.GetComponent<Image>();
         txtLoadingPercent = bar?.Find("txtLoadingPercent")?.GameObject.GetComponent<Label>();
+        txtError = Transform.Find("txtError")?.GameObject.GetComponent<Label>();
+        txtError?.GameObject.SetActive(false);
         if (progressSlider is not null)
             progressSlider.FillAmount = 0;
         ShowPercent(0);
@@ -66,10 +70,26 @@ public class LoadingView : BaseView
             actionFill = progressSlider.TweenFill(value, FillSeconds);
     }
 
-    // Seven significant digits, so 0.3 reads "30%" and never "30.000002%".
+    /// <summary>Shows why the start-up stopped, in place of the progress.</summary>
+    public void ShowError(string message)
+    {
+        actionFill.Kill();
+        if (txtError is null)
+        {
+            if (txtLoadingPercent is not null)
+                txtLoadingPercent.Text = message;
+            return;
+        }
+        txtError.Text = message;
+        txtError.GameObject.SetActive(true);
+    }
+
+    /// <summary>The percentage text of a progress: seven significant digits, so 0.3 reads "30%" and never "30.000002%".</summary>
+    public static string FormatPercent(float progress) => (progress * 100).ToString("G7", CultureInfo.InvariantCulture) + "%";
+
     private void ShowPercent(float progress)
     {
         if (txtLoadingPercent is not null)
-            txtLoadingPercent.Text = (progress * 100).ToString("G7", CultureInfo.InvariantCulture) + "%";
+            txtLoadingPercent.Text = FormatPercent(progress);
     }
 }

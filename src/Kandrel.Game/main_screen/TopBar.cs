@@ -1,23 +1,56 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 
 namespace Kandrel.Game;
 
-/// <summary>The top bar's counters as the production simulation moves them; the shown money runs apart from the saved one while rewards fly in.</summary>
-public class TopBar : Component
+/// <summary>
+/// The header of the main screen: money, crowns, diamonds, gold tickets, the boost multiplier, the location's
+/// stars and the prestige button. Money, diamonds and tickets have a shown value kept apart from the saved one,
+/// so a reward flying in climbs icon by icon while the record already holds the whole amount.
+/// </summary>
+public sealed partial class TopBar : Component
 {
     private static TopBar? instance;
     private static int lookupFrame = -1;
 
-    /// <summary>The money shown.</summary>
+    public Button? btnHardCurrency, btnGoldCurrency, btnBoostCurrency;
+    public Button? btnAddHardCurrency, btnAddGoldCurrency, btnAddBoostCurrency;
+    /// <summary>Skips the tutorial; hidden when created.</summary>
+    public Button? btnSkip;
+    public Label? txtHardCurrency, txtGoldCurrency, txtBoostCurrency;
+    /// <summary>Fly-in targets of the diamonds, tickets and boost currency.</summary>
+    public GameObject? iconHardCurrency, iconGoldCurrency, iconBoostCurrency;
+    /// <summary>Target of the crown sign and of the crown fly-in.</summary>
+    public GameObject? iconCrown;
+    /// <summary>The prestige button ("ResetInfo"), also a fly-in target.</summary>
+    public GameObject? btnReset;
+    /// <summary>The money label of the layout with the prestige button; fly-in target of money.</summary>
+    public GameObject? txtUserMoney;
+    public Label? txtUserMoneyNotRsBtn;
+    public Label? txtCrown;
+    public Transform? profilleHaveResetBtn, profilleNotHaveResetBtn;
+    public Button? btnSetting, btnGallery;
+    public Label? txtValueResetAngel;
+    public Image[] starHaveResetBtn = [], starNotHaveResetBtn = [];
+    public Sprite? starEmpty, star;
+
+    /// <summary>Money shown for the current location.</summary>
     public BigNumber currentUserMoney;
-    /// <summary>The shown money before the last change.</summary>
+    /// <summary>Money shown before its last change.</summary>
     public BigNumber lastCurrentUserMoney;
-    /// <summary>The bar has been set up; before that, readers use the saved money.</summary>
-    public bool hasBeenSeptup;
     /// <summary>Diamonds and gold tickets shown.</summary>
     public long currentHardCurrency, currentGoldCurrency;
-    public GameObject? iconHardCurrency, iconGoldCurrency, iconBoostCurrency, iconCrown, btnReset, txtUserMoney;
-    private bool justChanged;
+    /// <summary>Set by <see cref="Setup"/>; the bar does nothing per frame before.</summary>
+    public bool hasBeenSeptup;
+    /// <summary>The current location is an event location.</summary>
+    public bool isInEvent;
+    /// <summary>The star images must be redrawn.</summary>
+    public bool isChangeStar = true;
+    public BaseDialog? anglesResetDialog, menuDialog, profileDialog;
+
+    private Button? btnCrown;
+    private RectTransform? rectComp;
+    private Label? moneyLabel;
 
     /// <summary>The bar of the loaded scenes, or null when there is none.</summary>
     public static TopBar? Instance
@@ -34,78 +67,50 @@ public class TopBar : Component
         }
     }
 
-    protected override void Awake() => instance = this;
+    public BigNumber CurrentUserMoney { get => currentUserMoney; set => currentUserMoney = value; }
+    public bool HasBeenSeptup { get => hasBeenSeptup; set => hasBeenSeptup = value; }
+    public GameObject? TxtUserMoney => txtUserMoney;
+    public GameObject? IconHardCurrency => iconHardCurrency;
+    public GameObject? IconGoldCurrency => iconGoldCurrency;
+    public GameObject? IconBoostCurrency => iconBoostCurrency;
+    public GameObject? BtnReset => btnReset;
+    public Button? BtnCrown => btnCrown ??= Transform.Find("Header/btnCrown")?.GameObject.GetComponent<Button>();
+    public RectTransform RectComp => rectComp ??= (RectTransform)Transform;
 
-    /// <summary>Shown money += amount; the caller raises the saved money itself.</summary>
-    public virtual void AddMoney(BigNumber amount)
+    protected override void Awake()
     {
-        lastCurrentUserMoney = currentUserMoney;
-        currentUserMoney += amount;
-        justChanged = true;
-        RefeshUserMoney();
+        instance = this;
+        Bind();
+        Wire();
     }
 
-    /// <summary>Shown money -= amount; the caller lowers the saved money itself.</summary>
-    public virtual void ConsumeMoney(BigNumber amount)
+    protected override void Update()
     {
-        lastCurrentUserMoney = currentUserMoney;
-        currentUserMoney -= amount;
-        justChanged = true;
-        RefeshUserMoney();
-        GameplayView.Instance?.CheckForNotify(true);
+        if (!hasBeenSeptup)
+            return;
+        bool noDialog = !(DialogManager.Instance?.IsAnyDialogVisible() ?? false);
+        SetEnabled(btnHardCurrency, noDialog);
+        SetEnabled(btnBoostCurrency, noDialog);
+        Format(btnAddHardCurrency, noDialog);
+        Format(btnAddBoostCurrency, noDialog);
+        if (!isInEvent)
+        {
+            SetEnabled(btnGoldCurrency, noDialog);
+            Format(btnAddGoldCurrency, noDialog);
+        }
+        Format(btnSetting, noDialog);
+        UpdateSkipButton();
     }
 
-    /// <summary>Brings the shown money back to the saved money when it ran ahead, went negative or a change just landed on it.</summary>
-    public virtual void RefeshUserMoney()
+    private static void SetEnabled(Button? button, bool enabled)
     {
-        var saved = DataAPIManager.Instance.UserMoney;
-        if (currentUserMoney > saved || currentUserMoney.Sign < 0 || (justChanged && currentUserMoney == saved))
-            currentUserMoney = saved;
-        justChanged = false;
+        if (button is not null)
+            button.Enabled = enabled;
     }
 
-    /// <summary>Shown money = 0, then the refresh.</summary>
-    public virtual void ResetMoney()
+    private static void Format(Button? button, bool active)
     {
-        currentUserMoney = BigNumber.Zero;
-        RefeshUserMoney();
-    }
-
-    public virtual void AddHardCurrency(int amount, bool addToUserData)
-    {
-        currentHardCurrency += amount;
-        if (!addToUserData)
-            currentHardCurrency = Math.Min(currentHardCurrency, DataAPIManager.Instance.PlayerData.userHardCurrency);
-    }
-
-    public virtual void AddGoldCurrency(int amount, bool addToUserData)
-    {
-        currentGoldCurrency += amount;
-        if (!addToUserData)
-            currentGoldCurrency = Math.Min(currentGoldCurrency, DataAPIManager.Instance.PlayerData.userGoldCurrency);
-    }
-
-    public virtual void RefeshUserHardCurrency(bool isRefeshUsingData)
-    {
-        if (isRefeshUsingData)
-            currentHardCurrency = DataAPIManager.Instance.PlayerData.userHardCurrency;
-    }
-
-    public virtual void RefeshUserGoldCurrency(bool isRefeshUsingData)
-    {
-        if (isRefeshUsingData)
-            currentGoldCurrency = DataAPIManager.Instance.PlayerData.userGoldCurrency;
-    }
-
-    public virtual void RefeshUserBoostCurrency()
-    {
-    }
-
-    public virtual void RefeshCrown()
-    {
-    }
-
-    public virtual void SetUpBtnReset()
-    {
+        if (button is not null)
+            UtilityHandler.FormatButtonState(button, active, false);
     }
 }

@@ -164,6 +164,40 @@ public sealed class TweenTimingTests : IDisposable
     }
 
     [Fact]
+    public void ALoopingSequenceReplaysItsPiecesFromTheStart()
+    {
+        var t = Thing();
+        int callbacks = 0;
+        var seq = Tweens.Sequence()
+            .Append(t.TweenLocalMoveX(10, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => callbacks++)
+            .SetLoops(-1);
+
+        f.Host.Step(7);
+        Assert.Equal(4f, t.LocalPosition.X, 3);
+        f.Host.Step(10);
+        Assert.Equal(4f, t.LocalPosition.X, 3);
+        Assert.Equal(3, callbacks); // passes ended at 0.5, 1.0 and 1.5 s
+        Assert.True(seq.IsActive);
+        seq.Kill();
+        Assert.False(seq.IsActive);
+    }
+
+    [Fact]
+    public void AnIdStopsItsTweenOnlyWhileItRuns()
+    {
+        int fired = 0;
+        var call = Tweens.DelayedCall(0.5f, () => fired++, ignoreTimeScale: true);
+        int id = call.Id;
+
+        Assert.True(Tweens.Kill(id));
+        Assert.False(Tweens.Kill(id));
+        f.Host.Step(10);
+        Assert.Equal(0, fired);
+        Assert.NotEqual(id, Tweens.DelayedCall(1, () => { }).Id);
+    }
+
+    [Fact]
     public void TweensOnADestroyedObjectStopQuietly()
     {
         var t = Thing();

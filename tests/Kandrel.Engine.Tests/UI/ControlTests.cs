@@ -91,6 +91,27 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void APageSliderLaysPagesInARowAndSlidesTheChosenOneIntoView()
+    {
+        var slider = Ui.Create<PageSlider>("tabs", canvas.Transform);
+        foreach (var width in new[] { 100f, 200f, 300f })
+        {
+            var page = Ui.Create("page", slider.Transform).Rect();
+            page.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(width, 50), Vector2.Zero);
+            slider.Pages.Add(page);
+        }
+        f.Host.Step();
+        Assert.Equal([0f, 100f, 300f], slider.Pages.Select(p => p.AnchoredX).ToArray());
+
+        slider.ScrollToIndex(2);
+        f.Host.StepSeconds(0.3);
+
+        Assert.Equal([-300f, -200f, 0f], slider.Pages.Select(p => MathF.Round(p.AnchoredX)).ToArray());
+        Assert.Equal([false, false, true], slider.Pages.Select(p => p.GameObject.ActiveSelf).ToArray());
+        Assert.Equal(1f, slider.Pages[2].GameObject.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
     public void APageScrollerSnapsToTheNextPageAfterALongSwipe()
     {
         var pages = Place(PageScroller.Create("p", canvas.Transform, new Vector2(300, 200)), new(270, 480), new(300, 200));

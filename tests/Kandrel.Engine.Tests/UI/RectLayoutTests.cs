@@ -103,5 +103,40 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Vector3(485, 905, 0), Round(badge.Position));
     }
 
+    [Fact]
+    public void AGridFillsRowsFromTheTopLeftAndSkipsHiddenChildren()
+    {
+        var panel = Child("panel", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(320, 400), Vector2.Zero);
+        var grid = panel.GameObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(100, 50);
+        grid.Spacing = new Vector2(10, 10);
+        var cells = Enumerable.Range(0, 5).Select(i => Ui.Create("c" + i, panel).Rect()).ToArray();
+        cells[1].GameObject.SetActive(false);
+
+        grid.Rebuild();
+
+        // Three columns fit in 320; the block of three is centred: 320 - 320 = 0 left over, so x starts at 0.
+        Assert.Equal(new Rect(0, 350, 100, 50), cells[0].WorldRect);
+        Assert.Equal(new Rect(110, 350, 100, 50), cells[2].WorldRect);
+        Assert.Equal(new Rect(0, 290, 100, 50), cells[4].WorldRect);
+    }
+
+    [Fact]
+    public void AStackLinesChildrenUpAndCanFitItsContainer()
+    {
+        var bar = Child("bar", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(10, 40), Vector2.Zero);
+        var stack = bar.GameObject.AddComponent<StackLayout>();
+        stack.Spacing = 5;
+        stack.FitContent = true;
+        var icon = Child("icon", bar, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(30, 30), Vector2.Zero);
+        var text = Child("text", bar, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(80, 20), Vector2.Zero);
+
+        stack.Rebuild();
+
+        Assert.Equal(115f, bar.Width);
+        Assert.Equal(new Rect(0, 5, 30, 30), icon.WorldRect);
+        Assert.Equal(new Rect(35, 10, 80, 20), text.WorldRect);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 }

@@ -55,6 +55,13 @@ public static class LocalizationPackage
     /// <summary>All keys, for the content check and tests.</summary>
     public static IReadOnlyDictionary<string, Dictionary<string, string>> All => Texts();
 
+    /// <summary>Reads the texts from another folder for the rest of this run (tests, tools).</summary>
+    public static void UseFolder(string folder)
+    {
+        texts = Load(folder);
+        loadedFrom = EngineHost.Current?.Resources.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
     /// <summary>Drops the loaded texts and subscribers (a new run reads them again).</summary>
     public static void Reset()
     {

@@ -67,8 +67,9 @@ public class ConfirmPopup : BaseDialog
     private void Answer(Action? callBack, GameDefine.SOUND_EVENT sound)
     {
         callBack?.Invoke();
-        SimpleSoundManager.Instance.PlaySoundFx(sound, true, false);
-        DialogManager.Instance.HideDialog(this, false, null);
+        // The exit prompt's yes may have quit the game, after which the managers are gone.
+        SimpleSoundManager.Instance?.PlaySoundFx(sound, true, false);
+        DialogManager.Instance?.HideDialog(this, false, null);
     }
 
     private Button? FindButton(string name) => Transform.FindDeep(name)?.GameObject.GetComponent<Button>();

@@ -20,6 +20,7 @@ public static class ContentCheck
         ProgressionContentCheck.Check(config, problems, fewestStages);
         RESOURCE_CONFIG? resources = EngineTableContentCheck.Check(files.Read, contentRoot, problems);
         SpriteContentCheck.Check(config, resources, files.Read, problems);
+        LocalizationContentCheck.Check(contentRoot, problems);
 
         foreach (string line in problems.Lines) output.WriteLine(line);
         output.WriteLine(problems.Count == 0

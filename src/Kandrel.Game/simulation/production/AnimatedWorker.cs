@@ -9,8 +9,6 @@ namespace Kandrel.Game;
 /// </summary>
 public sealed class AnimatedWorker : Worker
 {
-    private static readonly string[] TableNames = ["table_wood", "table_stone", "table_bronze", "table_silver", "table_gold"];
-
     /// <summary>The skin in use: the stage number as text.</summary>
     public string skin = "1";
     /// <summary>The animation on track 0 and whether it loops.</summary>
@@ -22,12 +20,19 @@ public sealed class AnimatedWorker : Worker
     public string tableAttachment = "";
     public int prevDelayId = -1;
     private Routine? pendingHide;
+    private Sprite? idleSprite, workSprite;
 
     public override void UpdateState(int stageIndex, WorkerState state, float speed, int tableLevel, bool isUpgrade)
     {
-        skin = (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
+        string stageSkin = (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
+        if (stageSkin != skin || idleSprite is null)
+        {
+            skin = stageSkin;
+            idleSprite = SpriteLibrary.Get("worker_" + skin + "_Idle");
+            workSprite = SpriteLibrary.Get("worker_" + skin + "_Work");
+        }
         shadowAlpha = 0;
-        tableAttachment = tableLevel >= 0 && tableLevel < TableNames.Length ? TableNames[tableLevel] : "";
+        tableAttachment = tableLevel >= 0 && tableLevel < Slot.TableNames.Length ? Slot.TableNames[tableLevel] : "";
         if (!isUpgrade)
             SetAnimation("Idle", false);
     }
@@ -90,6 +95,6 @@ public sealed class AnimatedWorker : Worker
         currentAnimation = name;
         loop = looping;
         if (m_spriteRenderer is not null)
-            m_spriteRenderer.Sprite = SpriteLibrary.Get("worker_" + skin + "_" + name);
+            m_spriteRenderer.Sprite = name == "Work" ? workSprite : idleSprite;
     }
 }

@@ -75,9 +75,8 @@ public sealed class Factory : Component
     public void UpgradeFromLevel()
     {
         int level = m_Level;
-        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
         timeToCreateProduct = MathF.Max(timeToCreateProduct - IncreaseFactoryProduceOffset * timeToCreateProduct * (level - 1), MinTimeCreateProduct);
-        ProductTransfer.Instance.TransferSpeed = b + o * b * (level - 1);
+        ProductTransfer.Instance.TransferSpeed = ProductTransfer.Instance.RestSpeed(level);
         if (ResourceTransfer.Instance is { } conveyor)
             conveyor.TransferSpeed = conveyor.m_transferSpeed + IncreaseResourceTransferOffset * conveyor.m_transferSpeed * (level - 1);
         SaveState();

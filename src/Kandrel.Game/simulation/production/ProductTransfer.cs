@@ -1,3 +1,5 @@
+using System.Globalization;
+using Kandrel.Engine;
 using Simple_Utility_Template;
 
 namespace Kandrel.Game;
@@ -22,18 +24,29 @@ public sealed class ProductTransfer : Singleton_Template<ProductTransfer>
 
     protected override void Awake()
     {
-        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
-        int factoryLevel = Factory.Instance?.m_Level ?? 1;
-        TransferSpeed = b + o * b * (factoryLevel - 1);
+        level = Math.Max(1, PlayerPrefs.GetInt(TruckLevelKey, 1));
+        TransferSpeed = RestSpeed(Factory.Instance?.m_Level ?? 1);
     }
 
-    /// <summary>The truck upgrade: one level and O more speed, compounding.</summary>
+    /// <summary>The belt's speed at rest for a factory level, with every truck upgrade bought.</summary>
+    public float RestSpeed(int factoryLevel)
+    {
+        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
+        return (b + o * b * (factoryLevel - 1)) * MathF.Pow(1 + o, level - 1);
+    }
+
+    /// <summary>The truck upgrade: one level and O more speed, compounding; the level is kept for the next run.</summary>
     public void Upgrade()
     {
         level++;
         float o = FactoryStats.TruckSpeedIncreaseOffset;
         TransferSpeed = transferSpeed + o * transferSpeed;
+        PlayerPrefs.SetInt(TruckLevelKey, level);
     }
+
+    // The location record has no place for the truck, so its level lives in the preferences, per location.
+    private static string TruckLevelKey =>
+        "TruckLevel_" + ((int)DataAPIManager.Instance.PlayerData.currentLocationID).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Back to the base truck speed.</summary>
     public void ResetSpeed() => TransferSpeed = FactoryStats.BaseTruckSpeed;

@@ -8,8 +8,6 @@ public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDra
 {
     private static ProductTransferConveyor? instance;
 
-    public float increaseOffset = 1;
-    public float baseSpeed = 1;
     public Vector3 beginDragPos;
     public float eslapedTimeIncreaseSpeed;
     public float timeIncreaseSpeed = 1;
@@ -24,8 +22,6 @@ public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDra
 
     protected override void Start()
     {
-        increaseOffset = FactoryStats.TruckSpeedIncreaseOffset;
-        baseSpeed = FactoryStats.BaseTruckSpeed;
         if (isDragControlActive)
             instance = this;
     }
@@ -79,8 +75,7 @@ public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDra
             }
             return;
         }
-        int level = Factory.Instance?.m_Level ?? 1;
-        float rest = baseSpeed + increaseOffset * baseSpeed * (level - 1);
+        float rest = belt.RestSpeed(Factory.Instance?.m_Level ?? 1);
         if (belt.TransferSpeed > rest)
         {
             animationTimeScale -= 0.1f;

@@ -13,7 +13,8 @@ public sealed partial class Slot : Component
     private static readonly Color BarWaiting = new(1, 0, 0);
     private static readonly Color BarRunning = new(0, 1, 0);
     private static readonly Color BarTapped = new(0, 1, 1);
-    private static readonly string[] TableNames = ["table_wood", "table_stone", "table_bronze", "table_silver", "table_gold"];
+    /// <summary>The slot tables' looks by table band: 0 wood to 4 gold.</summary>
+    public static readonly string[] TableNames = ["table_wood", "table_stone", "table_bronze", "table_silver", "table_gold"];
 
     private bool locked = true;
     public float fillSpeed = 0.1f;

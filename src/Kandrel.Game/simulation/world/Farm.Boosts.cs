@@ -166,6 +166,7 @@ public sealed partial class Farm
             Time.TimeScale = 1;
             isGainBoostTimeMachine = false;
             isSlowDown = true;
+            TweenClock.IgnoreTimeScale = false;
             SimulationPorts.PlayMusic(GameDefine.SOUND_EVENT.bgMusic);
             paramGoldenPig = 1;
             var tutorial = TutorialManager.Instance;

@@ -41,8 +41,9 @@ public sealed partial class Farm
         }
     }
 
-    // The views follow the camera until they cover what it sees, however far it moved this frame;
-    // recycling never runs past one coming-soon view below the last record.
+    // The views follow the camera until they cover what it sees, however far it moved this frame. A view
+    // moves only to fill a gap at the other end, so a camera between two floors never swaps views back and
+    // forth; recycling never runs past one coming-soon view below the last record.
     private void RecycleViews()
     {
         var area = ProductArea.Instance;
@@ -51,14 +52,15 @@ public sealed partial class Farm
         var box = area.CameraBound();
         for (int guard = m_listStageData.Count + ViewCount; guard > 0; guard--)
         {
-            var top = ViewInSlot(0);
-            var bottom = ViewInSlot(ViewCount - 1);
-            if (top.GetBound().YMin > box.YMax && bottom.m_refDataIndex < m_listStageData.Count)
+            var top = ViewInSlot(0).GetBound();
+            var bottomView = ViewInSlot(ViewCount - 1);
+            var bottom = bottomView.GetBound();
+            if (top.YMin > box.YMax && bottom.YMin > box.YMin && bottomView.m_refDataIndex < m_listStageData.Count)
             {
                 UpdateTopStagePosition();
                 hasReachRoof = false;
             }
-            else if (bottom.GetBound().YMax < box.YMin && m_currentStageDataStack.Count > 0)
+            else if (bottom.YMax < box.YMin && top.YMax < box.YMax && m_currentStageDataStack.Count > 0)
                 UpdateBotStagePosition();
             else
                 break;

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Kandrel.Game;
 
 /// <summary>
-/// The few framework services the production simulation calls that live outside it (dialogs, sound,
-/// haptics, connectivity). Start-up points them at the real managers; until then they answer safely.
+/// The framework services the production simulation calls that live outside it. Sound, haptics,
+/// connectivity, pooled effects, analytics and ads go to their managers; the dialog ones answer safely
+/// (nothing shown, nothing visible) until start-up points them at the dialog manager.
 /// </summary>
 public static class SimulationPorts
 {
@@ -18,22 +19,22 @@ public static class SimulationPorts
     public static Action<string, object?> ShowDialog { get; set; } = static (_, _) => { };
 
     /// <summary>Plays a sound event once.</summary>
-    public static Action<GameDefine.SOUND_EVENT> PlaySound { get; set; } = static _ => { };
+    public static Action<GameDefine.SOUND_EVENT> PlaySound { get; set; } = static e => SimpleSoundManager.Instance?.PlaySoundFx(e, true, false);
 
     /// <summary>Plays a sound event unless it already plays.</summary>
-    public static Action<GameDefine.SOUND_EVENT> PlaySoundNotOverlap { get; set; } = static _ => { };
+    public static Action<GameDefine.SOUND_EVENT> PlaySoundNotOverlap { get; set; } = static e => SimpleSoundManager.Instance?.PlaySoundFxNotOverlap(e, true, false);
 
     /// <summary>Switches the background music (looping).</summary>
-    public static Action<GameDefine.SOUND_EVENT> PlayMusic { get; set; } = static _ => { };
+    public static Action<GameDefine.SOUND_EVENT> PlayMusic { get; set; } = static e => SimpleSoundManager.Instance?.PlayBackGroundMusic(e, true);
 
     /// <summary>A light haptic; the flag asks for the fallback vibration where light taps are missing.</summary>
-    public static Action<bool> LightHaptic { get; set; } = static _ => { };
+    public static Action<bool> LightHaptic { get; set; } = static fallback => HapticManager.Instance?.DoHaptic(HapticTypes.LightImpact, fallback);
 
     /// <summary>A full vibration, when the player allows haptics.</summary>
-    public static Action Vibrate { get; set; } = static () => { };
+    public static Action Vibrate { get; set; } = static () => HapticManager.Instance?.DoVibrate();
 
     /// <summary>The connectivity check: true when the internet is reachable.</summary>
-    public static Func<bool> IsOnline { get; set; } = static () => true;
+    public static Func<bool> IsOnline { get; set; } = static () => InternetConntectionWatcher.Instance?.HasInternet ?? false;
 
     /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets.</summary>
     public static Action<int> AskForBuyGoldTicket { get; set; } = static _ => { };
@@ -45,17 +46,32 @@ public static class SimulationPorts
     public static Action<string, string> ShowMessage { get; set; } = static (_, _) => { };
 
     /// <summary>The floating money label of a pooled copy at a world point ("+" and the currency symbol before the text).</summary>
-    public static Action<Vector3, string> ShowMoneyText { get; set; } = static (_, _) => { };
+    public static Action<Vector3, string> ShowMoneyText { get; set; } = static (point, text) => PoolHandle.Instance?.GetTextMoney(point, text);
 
     /// <summary>The pooled money effect at the touch position after a paid upgrade.</summary>
-    public static Action ShowEffectMoney { get; set; } = static () => { };
+    public static Action ShowEffectMoney { get; set; } = static () => PoolHandle.Instance?.ShowEffectMoneyFromPool();
 
     /// <summary>Sends a plain analytics event with that name.</summary>
-    public static Action<string> SendEvent { get; set; } = static _ => { };
+    public static Action<string> SendEvent { get; set; } = static name => orvix.tracking.TrackingManager.SendEvent(name);
 
     /// <summary>Shows a pooled particle for some seconds, parented to an object at a local position.</summary>
-    public static Action<string, float, Kandrel.Engine.Transform, Vector3> ShowParticle { get; set; } = static (_, _, _, _) => { };
+    public static Action<string, float, Kandrel.Engine.Transform, Vector3> ShowParticle { get; set; } = ShowParticleOn;
 
     /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
-    public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => answer(false);
+    public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => orvix.ads.Ads.ShowRewardAds(answer);
+
+    // The unlock particle plays at the view and follows it until the pool takes it back.
+    private static void ShowParticleOn(string name, float seconds, Kandrel.Engine.Transform parent, Vector3 local)
+    {
+        var copy = SimpleResourcesManager.Instance?.ShowParticleObjFromPool(name, seconds, parent.Position, null);
+        if (copy is null)
+            return;
+        copy.Transform.SetParent(parent, false);
+        copy.Transform.LocalPosition = local;
+        Kandrel.Engine.Routines.Start(null, Kandrel.Engine.Routines.After(seconds, () =>
+        {
+            copy.Transform.SetParent(null, true);
+            Kandrel.Engine.EngineObject.DontDestroyOnLoad(copy);
+        }));
+    }
 }

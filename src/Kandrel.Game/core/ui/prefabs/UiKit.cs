@@ -58,13 +58,15 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>The root of a dialog template: full-screen, with a dimmed backdrop that takes the taps and the animation element.</summary>
+    /// <summary>
+    /// The root of a dialog template: full-screen, its own image the dimmed backdrop that takes the taps
+    /// (so the dialog's first child is its content), and the animation element.
+    /// </summary>
     public static GameObject DialogRoot(string name)
     {
         var root = Ui.Create(name);
         root.Rect().Stretch();
-        var dim = Ui.CreateImage("dim", root.Transform, "dim");
-        dim.Rect().Stretch();
+        root.AddComponent<Image>().SpriteName = "dim";
         root.AddComponent<ShowHideAnimator>();
         return root;
     }

@@ -16,7 +16,7 @@ public static class UiPrefabs
         Prefab.Register("Dialog/" + DialogIndex.CommonDialog, StockDialogPrefabs.CommonDialog);
         Prefab.Register("Dialog/" + DialogIndex.QuickLoadingDialog, StockDialogPrefabs.QuickLoadingDialog);
         Prefab.Register("Dialog/" + DialogIndex.InputDialog, StockDialogPrefabs.InputDialog);
-        Prefab.Register("View/" + ViewIndex.LoadingView, ViewPrefabs.LoadingView);
-        Prefab.Register("View/" + ViewIndex.GameplayView, ViewPrefabs.GameplayView);
+        Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
+        Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
     }
 }

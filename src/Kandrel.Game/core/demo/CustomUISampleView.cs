@@ -1,0 +1,20 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+
+namespace Kandrel.Game;
+
+/// <summary>Its button shows a floating notice at the pointer.</summary>
+public class CustomUISampleView : BaseView
+{
+    public Button? btnSpamNotify;
+
+    protected override void Awake()
+    {
+        btnSpamNotify = Transform.FindDeep("btnSpamNotify")?.GameObject.GetComponent<Button>();
+        btnSpamNotify?.OnClick.AddListener(() =>
+        {
+            if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
+                DemoTextNotify.ShowTextNotifyAtMousePositon(canvas, "This is sample notify", "#B00020", 1, 20, 1);
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+
+namespace Kandrel.Game;
+
+/// <summary>Shows the current language's full name; its button opens the language dialog.</summary>
+public class LocalizeSample : BaseView
+{
+    public Button? btnChangeLanguage;
+    public Label? label;
+
+    protected override void Awake()
+    {
+        btnChangeLanguage = Transform.FindDeep("btnChangeLanguage")?.GameObject.GetComponent<Button>();
+        btnChangeLanguage?.OnClick.AddListener(() => DialogManager.Instance.ShowDialog(DialogIndex.ChangeLanguageDialog));
+        label = Transform.FindDeep("lblLanguage")?.GameObject.GetComponent<Label>();
+    }
+
+    public override void OnSetup(ViewParam? param)
+    {
+        base.OnSetup(param);
+        var code = PlayerPrefs.HasKey("LANG") ? PlayerPrefs.GetString("LANG") : LocalizationPackage.CurrentLanguageCode;
+        var name = LocalizeManager.Instance.GetLanguageTextByCodeFull(code);
+        UpdateCurrentLanguageText(name.Length > 0 ? name : code);
+    }
+
+    public void UpdateCurrentLanguageText(string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+}

@@ -1,0 +1,15 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+
+namespace Kandrel.Game;
+
+/// <summary>The tutorial's lock of a dialog's buttons: while it spotlights one control, the others do not react.</summary>
+public static class ButtonLocks
+{
+    /// <summary>Every button below the root stops (or starts again) reacting to taps.</summary>
+    public static void SetLockButtonsOfUI(GameObject root, bool isLock)
+    {
+        foreach (var button in root.GetComponentsInChildren<Button>(true))
+            button.Interactable = !isLock;
+    }
+}

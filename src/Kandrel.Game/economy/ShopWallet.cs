@@ -1,0 +1,50 @@
+namespace Kandrel.Game;
+
+/// <summary>What the shops read and pay with: the current location's money and crowns, and its stage records.</summary>
+public static class ShopWallet
+{
+    private static LocationData Location => DataAPIManager.Instance.LocalData.locationData;
+
+    /// <summary>The current location's currency symbol, a blank included.</summary>
+    public static string Symbol => GameDefine.CurrencyString[(int)DataAPIManager.Instance.PlayerData.currentLocationID];
+
+    public static BigNumber Money => DataAPIManager.Instance.UserMoney;
+
+    public static BigNumber Crowns => BigNumber.ParseLenient(Location.userAngle);
+
+    /// <summary>Money for a money price, crowns for any other.</summary>
+    public static BigNumber Funds(GameDefine.CurrencyType currency) => currency == GameDefine.CurrencyType.UserMoney ? Money : Crowns;
+
+    /// <summary>The location's stage records: the world manager's list while a location is loaded, else the saved one.</summary>
+    public static List<StageData> Stages => Farm.Instance?.m_listStageData ?? Location.stageDatas;
+
+    /// <summary>A stage index the location has, whose record is unlocked.</summary>
+    public static bool IsStageUnlocked(int stageIndex)
+    {
+        var stages = Stages;
+        return stageIndex >= 0 && stageIndex < stages.Count && !stages[stageIndex].isLocked;
+    }
+
+    /// <summary>Crowns spent: taken from the wallet, added to this play's spending, and every counter that shows them reloaded.</summary>
+    public static void SpendCrowns(BigNumber price)
+    {
+        var location = Location;
+        location.userAngle = (BigNumber.ParseLenient(location.userAngle) - price).ToString();
+        location.totalAngelSpentThisPlay = (BigNumber.ParseLenient(location.totalAngelSpentThisPlay) + price).ToString();
+        TopBar.Instance?.SetUpBtnReset();
+        AnglesResetDialog.UpdateProfit();
+        Farm.Instance?.RefeshAngleProfit();
+        TopBar.Instance?.RefeshCrown();
+    }
+
+    /// <summary>Money spent: the record first, then the top bar's shown money.</summary>
+    public static void SpendMoney(BigNumber price)
+    {
+        DataAPIManager.Instance.ConsumeMoney(price);
+        TopBar.Instance?.ConsumeMoney(price);
+    }
+
+    /// <summary>The game's currency for a table's own currency name ("Angle" is crowns, anything else money).</summary>
+    public static GameDefine.CurrencyType CurrencyOf(string? name) =>
+        name == nameof(GameDefine.CurrencyType.Angle) ? GameDefine.CurrencyType.Angle : GameDefine.CurrencyType.UserMoney;
+}

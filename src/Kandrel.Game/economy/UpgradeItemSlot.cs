@@ -1,0 +1,7 @@
+namespace Kandrel.Game;
+
+/// <summary>The list model of one upgrade row: the configuration row with the saved row's id.</summary>
+public sealed class UpgradeItemSlot(LocationUpgradeConfigElement data)
+{
+    public LocationUpgradeConfigElement upgradeData = data;
+}

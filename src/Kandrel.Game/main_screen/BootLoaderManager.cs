@@ -1,0 +1,75 @@
+using System.Collections;
+using Kandrel.Engine;
+
+namespace Kandrel.Game;
+
+/// <summary>
+/// The boot driver of the boot scene: starts the platform services, loads the tables, the texts and the
+/// records, then the remaining services on fixed frame delays while the loading bar climbs, and finally
+/// loads the current location's scene and shows the gameplay screen.
+/// </summary>
+public sealed partial class BootLoaderManager : Component
+{
+    /// <summary>Engine logging on or off for the run.</summary>
+    public bool isShowLog = true;
+    /// <summary>Kept for the saved scene layout; nothing reads it.</summary>
+    public bool hasLoadCloudData;
+    /// <summary>Set when <see cref="EnterGame"/> runs.</summary>
+    public bool hasCallLoad;
+
+    /// <summary>The configuration problem that stopped the start-up, if any.</summary>
+    public ConfigLoadException? ConfigProblem { get; private set; }
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(GameObject);
+        PushNotification.Init();
+        FirebaseManager.Init();
+        FBManager.Ins.Init();
+        PlinthHelper.Init(true);
+    }
+
+    protected override void Start() => StartCoroutine(StartRoutine());
+
+    private IEnumerator StartRoutine()
+    {
+        Application.TargetFrameRate = 60;
+        Log.Enabled = isShowLog;
+        Screen.SleepAllowed = false;
+        yield return null;
+        var config = ConfigManager.Instance;
+        config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;
+        StartCoroutine(GuardedRoutine.Run<ConfigLoadException>(config.InitConfig(OnConfigLoaded), OnConfigFailed));
+    }
+
+    private void OnConfigLoaded()
+    {
+        Log.Error("Config Done!!!");
+        LocalizeManager.Instance.InitLanguageLocalization(OnLocalized);
+    }
+
+    private void OnLocalized()
+    {
+        Log.Error("Localize Done!!!");
+        SetProgress(0.1f);
+        DataAPIManager.Instance.InitData(OnDataReady);
+    }
+
+    // A broken table stops the start-up where it is, and says which one on screen and in the log.
+    private void OnConfigFailed(ConfigLoadException problem)
+    {
+        ConfigProblem = problem;
+        Log.Error("Configuration failed: " + problem.Message);
+        CurrentLoadingView?.ShowError(problem.Message);
+    }
+
+    private static LoadingView? CurrentLoadingView => ViewManager.Instance?.currentView as LoadingView;
+
+    private static void SetProgress(float value, Action? animDone = null)
+    {
+        if (CurrentLoadingView is { } view)
+            view.Settingprogess(value, animDone);
+        else
+            animDone?.Invoke();
+    }
+}

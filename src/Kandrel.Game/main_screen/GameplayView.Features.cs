@@ -1,0 +1,169 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+
+namespace Kandrel.Game;
+
+public partial class GameplayView
+{
+    /// <summary>Seconds of revenue that one cash-express item grants: three hours.</summary>
+    public const int CashExpressSeconds = 10800;
+    private const int LeftRefreshFrames = 10;
+    private const float LeftTop = -190, LeftStep = 96, LeftX = 56;
+
+    /// <summary>The label of a buy multiplier.</summary>
+    public static string FactorLabel(int factor) => factor == int.MaxValue ? "Max" : "x" + factor.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The next buy multiplier: 1 → 10 → 100 → Max → 1; any other value goes back to 1.</summary>
+    public static int NextFactor(int factor) => factor switch
+    {
+        1 => 10,
+        10 => 100,
+        100 => int.MaxValue,
+        _ => 1,
+    };
+
+    /// <summary>The buy multiplier back to x1.</summary>
+    public virtual void ResetFactor() => SetFactor(1);
+
+    /// <summary>The free-cash badge shows the item count; hidden and emptied at 0.</summary>
+    public virtual void UpdateCashExpress()
+    {
+        long count = DataAPIManager.Instance.PlayerData.userCashExpressCurrency;
+        bool show = count != 0;
+        notifyIconFreeCash?.SetActive(show);
+        if (txtAmountFreeCash is not null)
+            txtAmountFreeCash.Text = show ? count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>
+    /// Free cash: without items opens the cash-express shop; with one, spends it for three hours of the
+    /// location's revenue, flown in as money. Nothing is saved here.
+    /// </summary>
+    public void UseCashExpress()
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        var sound = SimpleSoundManager.Instance;
+        if (player.userCashExpressCurrency <= 0)
+        {
+            sound?.PlaySoundFx(GameDefine.SOUND_EVENT.click, false, false);
+            DialogManager.Instance?.ShowDialog(DialogIndex.CashExpressDialog, null, false, null, true);
+            return;
+        }
+        player.userCashExpressCurrency--;
+        var farm = Farm.Instance;
+        if (farm is not null)
+            farm.ClaimReward(GameDefine.ITEM_ID.MONEY, (farm.GetTotalRevenuePerSec() * CashExpressSeconds).ToString());
+        UpdateCashExpress();
+        sound?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
+    }
+
+    /// <summary>Flips whether the stages show their gold-ticket upgrade buttons.</summary>
+    public void ShowAllStageUgradeGoldTicker() => ChangeStatusShowGoldTickerBtn(!isShowingGoldTickerBtn);
+
+    /// <summary>Sets whether the stages show their gold-ticket upgrade buttons.</summary>
+    public void ChangeStatusShowGoldTickerBtn(bool isShow)
+    {
+        isShowingGoldTickerBtn = isShow;
+        Farm.Instance?.HandleGoldTicker(isShow);
+    }
+
+    /// <summary>The gold-ticket button shows while a higher ticket ceiling remains; the column re-flows after.</summary>
+    public void HandleLockBtnGoldTicket()
+    {
+        btnGoldTicker?.GameObject.SetActive(GoldTicketAvailable());
+        RefreshLeftButtonsLater(LeftRefreshFrames);
+    }
+
+    /// <summary>The factory-controller button and the event button follow the switches and the event unlock.</summary>
+    public virtual void UpdateBtnEvent()
+    {
+        bool unlocked = DataAPIManager.Instance.PlayerData.hasUnlockEvent;
+        if (btnController is not null)
+            UtilityHandler.FormatButtonState(btnController, GameDefine.isAllowBtnLocaltion && unlocked, true);
+        eventWeek?.SetActive(GameDefine.isAllowBtnEventWeek && unlocked);
+    }
+
+    /// <summary>Shows the button groups the tutorial hid; when skipping, the boost buttons too.</summary>
+    public void ShowFeatureButton(bool isSkipTutorial)
+    {
+        left?.GameObject.SetActive(true);
+        right?.GameObject.SetActive(true);
+        RefreshLeftButtonsLater(LeftRefreshFrames);
+        if (!isSkipTutorial)
+            return;
+        EnableSpeedBoostButton();
+        RefreshLeftButtonsLater(2);
+        EnableDoubleCashButton();
+    }
+
+    /// <summary>Shows the speed-boost button and, two frames later, spotlights it.</summary>
+    public void ShowAndFocusButtonDoubleSpeed()
+    {
+        EnableSpeedBoostButton();
+        StartCoroutine(UtilityHandler.WaitForFrames(2, () =>
+        {
+            RefreshLeftButtons();
+            if (btnBoostSpeed is not null)
+                TutorialManager.Instance.FocusUI(btnBoostSpeed.Transform, true, true);
+        }));
+    }
+
+    /// <summary>Makes the double-cash button usable and spotlights it.</summary>
+    public void ShowAndFocusButtonDoubleCash()
+    {
+        EnableDoubleCashButton();
+        if (btnDoubleCash is not null)
+            TutorialManager.Instance.FocusUI(btnDoubleCash.Transform, true, true);
+    }
+
+    private void OnUpgradeFactorClicked()
+    {
+        SetFactor(NextFactor(currentUpgradeFactor));
+        Farm.Instance?.UpdateUpgradePrice();
+    }
+
+    private void SetFactor(int factor)
+    {
+        currentUpgradeFactor = factor;
+        if (txtUpgradeFactor is not null)
+            txtUpgradeFactor.Text = FactorLabel(factor);
+    }
+
+    private void EnableSpeedBoostButton()
+    {
+        if (btnBoostSpeed is null)
+            return;
+        btnBoostSpeed.GameObject.SetActive(true);
+        btnBoostSpeed.Interactable = true;
+        btnBoostSpeed.Enabled = true;
+    }
+
+    private void EnableDoubleCashButton()
+    {
+        if (btnDoubleCash is not null)
+            UtilityHandler.FormatButtonState(btnDoubleCash, true, true);
+    }
+
+    // A higher gold-ticket ceiling remains while limit + 1 is below the table's row count.
+    private static bool GoldTicketAvailable()
+    {
+        int limit = DataAPIManager.Instance.LocalData.locationData.levelUpgradeGoldTicketLimit;
+        return limit + 1 < ConfigManager.Instance.GetAmountConfigGoldTicketConfig();
+    }
+
+    private void RefreshLeftButtonsLater(int frames) => StartCoroutine(UtilityHandler.WaitForFrames(frames, RefreshLeftButtons));
+
+    // The left column stacks its shown buttons from the top, so hidden features leave no gaps.
+    private void RefreshLeftButtons()
+    {
+        int slot = 0;
+        foreach (var button in leftBtns)
+        {
+            if (!button.GameObject.ActiveSelf)
+                continue;
+            button.Rect().AnchoredPosition = new Vector2(LeftX, LeftTop - slot * LeftStep);
+            slot++;
+        }
+    }
+}

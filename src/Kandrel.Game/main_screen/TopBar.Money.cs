@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Kandrel.Game;
+
+public sealed partial class TopBar
+{
+    /// <summary>Shown money += amount; the caller raised the saved money itself.</summary>
+    public void AddMoney(BigNumber amount)
+    {
+        lastCurrentUserMoney = currentUserMoney;
+        currentUserMoney += amount;
+        RefeshUserMoney();
+    }
+
+    /// <summary>Shown money -= amount; the caller lowered the saved money itself.</summary>
+    public void ConsumeMoney(BigNumber amount)
+    {
+        lastCurrentUserMoney = currentUserMoney;
+        currentUserMoney -= amount;
+        RefeshUserMoney();
+        GameplayView.Instance?.CheckForNotify(true);
+    }
+
+    /// <summary>Shown money = 0, then the refresh brings it back to the saved money.</summary>
+    public void ResetMoney()
+    {
+        currentUserMoney = BigNumber.Zero;
+        RefeshUserMoney();
+    }
+
+    /// <summary>
+    /// The re-sync rule: the shown money snaps to the saved money when it ran ahead, went negative, or a change
+    /// just landed exactly on it; then the prestige button, the stars and the badges are re-evaluated.
+    /// </summary>
+    public void RefeshUserMoney()
+    {
+        var saved = DataAPIManager.Instance.UserMoney;
+        var shown = currentUserMoney;
+        if (shown > saved || shown.Sign < 0 || (shown == saved && lastCurrentUserMoney != shown))
+        {
+            currentUserMoney = saved;
+            SetUpBtnReset();
+            PoolHandle.Instance?.StatusNotifyIcon(PoolHandle.NameNotify.factoryController,
+                GameplayView.Instance?.CheckUnlockLocation(GameDefine.LocationID.Kandrel3) ?? false);
+        }
+        ShowMoney(currentUserMoney);
+    }
+
+    /// <summary>Shown diamonds += amount; saved too when asked, else capped at the saved count.</summary>
+    public void AddHardCurrency(int amount, bool addToUserData)
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        currentHardCurrency += amount;
+        if (addToUserData)
+            player.userHardCurrency = currentHardCurrency;
+        else
+            currentHardCurrency = Math.Min(currentHardCurrency, player.userHardCurrency);
+        SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.collectDiamond, false, false);
+        RefeshUserHardCurrency(addToUserData);
+    }
+
+    /// <summary>Shown gold tickets += amount; saved too when asked, else capped at the saved count.</summary>
+    public void AddGoldCurrency(int amount, bool addToUserData)
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        currentGoldCurrency += amount;
+        if (addToUserData)
+            player.userGoldCurrency = currentGoldCurrency;
+        else
+            currentGoldCurrency = Math.Min(currentGoldCurrency, player.userGoldCurrency);
+        SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.collectTicket, false, false);
+        RefeshUserGoldCurrency(true);
+    }
+
+    /// <summary>Optionally reloads the shown diamonds from the record; the label shows the shown count.</summary>
+    public void RefeshUserHardCurrency(bool isRefeshUsingData)
+    {
+        if (isRefeshUsingData)
+            currentHardCurrency = DataAPIManager.Instance.PlayerData.userHardCurrency;
+        if (txtHardCurrency is not null)
+            txtHardCurrency.Text = Short(currentHardCurrency);
+    }
+
+    /// <summary>Optionally reloads the shown tickets from the record; the label always shows the saved count.</summary>
+    public void RefeshUserGoldCurrency(bool isRefeshUsingData)
+    {
+        long saved = DataAPIManager.Instance.PlayerData.userGoldCurrency;
+        if (isRefeshUsingData)
+            currentGoldCurrency = saved;
+        if (txtGoldCurrency is not null)
+            txtGoldCurrency.Text = Short(saved);
+    }
+
+    /// <summary>The boost label from the record.</summary>
+    public void RefeshUserBoostCurrency()
+    {
+        if (txtBoostCurrency is not null)
+            txtBoostCurrency.Text = "x" + MathScript.instance.FormatNumbers(DataAPIManager.Instance.PlayerData.userBoostCurrency, 6, 2);
+    }
+
+    /// <summary>The crown label from the location record.</summary>
+    public void RefeshCrown()
+    {
+        if (txtCrown is not null)
+            txtCrown.Text = BigNumber.ParseLenient(DataAPIManager.Instance.LocalData.locationData.userAngle).RoundFixed(0).ToShortString();
+    }
+
+    /// <summary>The money text of both profile layouts: the location's symbol and the short form.</summary>
+    public static string MoneyText(BigNumber money) => Symbol(DataAPIManager.Instance.PlayerData.currentLocationID) + money.ToShortString();
+
+    /// <summary>The money symbol of a location; one entry per location number.</summary>
+    public static string Symbol(GameDefine.LocationID location)
+    {
+        int index = (int)location;
+        return index >= 0 && index < GameDefine.CurrencyString.Length ? GameDefine.CurrencyString[index] : GameDefine.CurrencyString[0];
+    }
+
+    private void ShowMoney(BigNumber money)
+    {
+        string text = MoneyText(money);
+        if (moneyLabel is not null)
+            moneyLabel.Text = text;
+        if (txtUserMoneyNotRsBtn is not null)
+            txtUserMoneyNotRsBtn.Text = text;
+    }
+
+    private static string Short(long value) =>
+        MathScript.instance.FormatNumbers(value.ToString(CultureInfo.InvariantCulture), 6, 2);
+}

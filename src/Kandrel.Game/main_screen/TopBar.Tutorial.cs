@@ -1,0 +1,35 @@
+namespace Kandrel.Game;
+
+public sealed partial class TopBar
+{
+    // The skip button shows only while the tutorial spotlights something.
+    private void UpdateSkipButton()
+    {
+        if (btnSkip is null)
+            return;
+        var tutorial = TutorialManager.Instance;
+        if (tutorial is null || tutorial.HasDoneTutorial())
+        {
+            btnSkip.GameObject.SetActive(false);
+            return;
+        }
+        bool focusing = tutorial.IsFocusing;
+        btnSkip.Enabled = focusing;
+        btnSkip.GameObject.SetActive(focusing);
+    }
+
+    // Skipping completes the tutorial; a player online who has not claimed today's login reward is shown it.
+    private void SkipTutorial()
+    {
+        SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.click, false, false);
+        var player = DataAPIManager.Instance.PlayerData;
+        var tutorial = TutorialManager.Instance;
+        tutorial.HideFocusArea();
+        tutorial.currentTutorialStep = TutorialSteps.Count;
+        player.tutorialStep = TutorialSteps.Count;
+        player.hasDoneTutorial = true;
+        btnSkip?.GameObject.SetActive(false);
+        if (EventFactoryManager.Instance.IsConnectInternet && !player.isClaimedDailyReward)
+            DialogManager.Instance?.ShowDialog(DialogIndex.ChallengesDialog, null, false, null, false);
+    }
+}
