@@ -12,8 +12,6 @@ public sealed partial class BootLoaderManager : Component
 {
     /// <summary>Engine logging on or off for the run.</summary>
     public bool isShowLog = true;
-    /// <summary>Kept for the saved scene layout; nothing reads it.</summary>
-    public bool hasLoadCloudData;
     /// <summary>Set when <see cref="EnterGame"/> runs.</summary>
     public bool hasCallLoad;
 

@@ -57,7 +57,7 @@ public partial class GameplayView
     private void SetUpTutorial(Farm farm, PlayerData player)
     {
         var tutorial = TutorialManager.Instance;
-        if (player.currentLocationID != GameDefine.LocationID.Kandrel2 || tutorial.HasDoneTutorial())
+        if (TutorialSteps.IsDone())
         {
             tutorial.currentTutorialStep = TutorialSteps.Count;
             MCPopupInstance.Instance?.GameObject.SetActive(false);

@@ -42,7 +42,7 @@ public class LoadingView : BaseView
     }
 
     /// <summary>Moves the bar to the value (at most 1) in 0.5 s; animDone runs when it arrives, unless a later call took over.</summary>
-    public void Settingprogess(float value, Action? animDone)
+    public virtual void Settingprogess(float value, Action? animDone)
     {
         value = Math.Min(value, 1);
         ShowPercent(value);

@@ -8,7 +8,10 @@ namespace Kandrel.Game;
 /// <summary>The loading view's template: title, fill bar with its percentage, and the line where a start-up failure shows.</summary>
 public static class LoadingViewPrefab
 {
-    public static GameObject Build()
+    public static GameObject Build() => Build<LoadingView>();
+
+    /// <summary>The same template carrying a view of the given kind (a test watches the bar with its own).</summary>
+    public static GameObject Build<TView>() where TView : LoadingView, new()
     {
         var root = Ui.Create(nameof(ViewIndex.LoadingView));
         root.Rect().Stretch();
@@ -25,7 +28,7 @@ public static class LoadingViewPrefab
         var error = At(Text("txtError", root.Transform, "", 22, new Vector2(480, 160), new Color(1f, 0.85f, 0.85f)), new Vector2(0.5f, 0.14f), Vector2.Zero, new Vector2(480, 160));
         error.WordWrap = true;
         root.AddComponent<ShowHideAnimator>();
-        root.AddComponent<LoadingView>();
+        root.AddComponent<TView>();
         return root;
     }
 }

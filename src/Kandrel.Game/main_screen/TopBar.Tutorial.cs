@@ -8,7 +8,7 @@ public sealed partial class TopBar
         if (btnSkip is null)
             return;
         var tutorial = TutorialManager.Instance;
-        if (tutorial is null || tutorial.HasDoneTutorial())
+        if (tutorial is null || TutorialSteps.IsDone())
         {
             btnSkip.GameObject.SetActive(false);
             return;

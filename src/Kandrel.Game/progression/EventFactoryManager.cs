@@ -17,8 +17,6 @@ public class EventFactoryManager : Singleton_Template<EventFactoryManager>
     public bool isSetUp;
     /// <summary>Run after the clock was fetched.</summary>
     public readonly List<Action> OnGetTimeFinish = [];
-    /// <summary>Run after the refresh that follows the end of an event.</summary>
-    public readonly List<Action> OnChangeEvent = [];
 
     /// <summary>True when the device reports any internet reachability.</summary>
     public bool IsConnectInternet => Application.InternetReachability != NetworkReachability.NotReachable;

@@ -12,7 +12,6 @@ internal sealed class BootFixture : IDisposable
     public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
     private readonly string contentRoot;
     private HeadlessHost? host;
-    private float lastProgress = -1;
 
     public BootFixture(string? contentRoot = null)
     {
@@ -27,8 +26,8 @@ internal sealed class BootFixture : IDisposable
 
     public LogRecorder Log { get; private set; } = null!;
 
-    /// <summary>Every new value of the loading bar's progress and the frame it was first seen in.</summary>
-    public List<(float Progress, int Frame)> Bar { get; } = [];
+    /// <summary>Every value the boot set the loading bar to, with the frame it was set in.</summary>
+    public List<(float Progress, int Frame)> Bar => RecordingLoadingView.Calls;
 
     public DataAPIManager Data => DataAPIManager.Instance;
 
@@ -44,12 +43,22 @@ internal sealed class BootFixture : IDisposable
     /// <summary>Boots until the gameplay screen is up and its show has ended.</summary>
     public void Enter()
     {
-        Assert.True(StepUntil(() => InGame && Gameplay.isEndShowAnimFinish), "The game did not reach the gameplay screen; bar "
+        Assert.True(StepUntil(() => InGame), "The game did not reach the gameplay screen; bar "
             + string.Join(", ", Bar.Select(b => b.Progress)) + "; log: " + string.Join(" | ", Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).TakeLast(8)));
     }
 
+    /// <summary>Plays in once, finishes the tutorial, and boots again: every feature button is out.</summary>
+    public void EnterPastTheTutorial()
+    {
+        Enter();
+        Data.PlayerData.hasDoneTutorial = true;
+        Data.PlayerData.tutorialStep = TutorialSteps.Count;
+        Restart();
+        Enter();
+    }
+
     /// <summary>True once the gameplay screen is the current view over a loaded location.</summary>
-    public bool InGame => Farm.Instance is not null && Loading is { } view && !view.GameObject.ActiveSelf && Gameplay.GameObject.ActiveSelf;
+    public bool InGame => Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true };
 
     /// <summary>Steps one frame at a time, noting the bar, until the condition holds.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 2000)
@@ -59,7 +68,6 @@ internal sealed class BootFixture : IDisposable
             if (condition())
                 return true;
             Host.Step();
-            Note();
         }
         return condition();
     }
@@ -69,7 +77,6 @@ internal sealed class BootFixture : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
-            Note();
         }
     }
 
@@ -78,8 +85,6 @@ internal sealed class BootFixture : IDisposable
     {
         host!.Quit();
         Shutdown();
-        Bar.Clear();
-        lastProgress = -1;
         Start();
     }
 
@@ -102,7 +107,9 @@ internal sealed class BootFixture : IDisposable
         host = new HeadlessHost(options);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
+        RecordingLoadingView.Calls.Clear();
         GameBoot.Start();
+        Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build<RecordingLoadingView>);
     }
 
     private void Shutdown()
@@ -111,13 +118,5 @@ internal sealed class BootFixture : IDisposable
         host?.Dispose();
         host = null;
         Time.TimeScale = 1;
-    }
-
-    private void Note()
-    {
-        if (Loading is not { } view || view.currentProgress == lastProgress)
-            return;
-        lastProgress = view.currentProgress;
-        Bar.Add((lastProgress, Time.FrameCount));
     }
 }

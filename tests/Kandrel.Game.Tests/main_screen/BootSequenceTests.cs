@@ -10,13 +10,13 @@ public class BootSequenceTests
         using var game = new BootFixture();
         game.Enter();
 
-        float[] expected = [0, 0.1f, 0.2f, 0.3f, 0.4f, 0.6f, 0.7f, 0.8f, 0.9f, 1f];
+        float[] expected = [0.1f, 0.2f, 0.3f, 0.4f, 0.6f, 0.7f, 0.8f, 0.9f, 1f];
         Assert.Equal(expected, game.Bar.Select(b => b.Progress));
-        int records = game.Bar[2].Frame;
+        // Texts and records are ready in the frame the tables are; every later step counts from that frame.
+        int records = game.Bar[1].Frame;
+        Assert.Equal(game.Bar[0].Frame, records);
         int[] delays = [2, 10, 40, 60, 80, 100, 120];
-        Assert.Equal(delays, game.Bar.Skip(3).Select(b => b.Frame - records));
-        // The tables and texts come after a zero wait and the loader's 0.1 s, in the same frame as each other.
-        Assert.Equal(game.Bar[1].Frame, game.Bar[2].Frame);
+        Assert.Equal(delays, game.Bar.Skip(2).Select(b => b.Frame - records));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class BootSequenceTests
 
         Assert.Equal("Main_1", SceneManager.ActiveScene.Name);
         Assert.True(game.Gameplay.showFinish);
-        Assert.False(game.Loading!.GameObject.ActiveSelf);
+        Assert.False(game.Loading!.UiElement!.IsVisible);
         Assert.False(SplashScene.Instance.GameObject.ActiveSelf);
         Assert.True(game.Top.hasBeenSeptup);
         Assert.Equal(1, game.Data.PlayerData.totalPlayTime);
@@ -118,7 +118,8 @@ public class BootSequenceTests
             using var game = new BootFixture(content);
             game.Step(300);
 
-            Assert.Equal([0f], game.Bar.Select(b => b.Progress));
+            Assert.Empty(game.Bar);
+            Assert.Equal(0, game.Loading!.currentProgress);
             Assert.NotNull(game.Boot.ConfigProblem);
             Assert.Equal("Config/SkipConfig", game.Boot.ConfigProblem!.Resource);
             Assert.True(game.Loading!.txtError!.GameObject.ActiveSelf);

@@ -26,6 +26,8 @@ public static partial class DemoScene
         camera.BackgroundColor = new Color(0.89f, 0.91f, 0.95f);
         new GameObject("SampleManager").AddComponent<SampleManager>();
         new GameObject("Tutorial").AddComponent<DemoTutorial>();
+        if (SimpleSoundManager.Instance.m_audioSourcePool.Count == 0)
+            SimpleSoundManager.Instance.LoadResources();
 
         var canvas = Ui.CreateCanvas("DemoCanvas");
         var menu = UiKit.Stretched("MenuView", canvas.Transform);

@@ -46,7 +46,7 @@ public sealed class Ads : SingletonMonoV2<Ads>
     public static void HideBanner() => onBannerVisibiltyChanged?.Invoke(false);
 
     /// <summary>Height of the banner on show: 0, none is shown.</summary>
-    public static float BannerSize() => 0;
+    public static float BannerSize => 0;
 
     /// <summary>Whether an ad of the type is ready: never.</summary>
     public static bool IsAvailable(AdsType type) => false;

@@ -29,9 +29,4 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
         if (!ShouldShowBanner)
             Ads.HideBanner();
     }
-
-    /// <summary>Reports the first login of the day; there is no analytics vendor to receive it.</summary>
-    public static void CheckAndSendFirstLoginOfDay()
-    {
-    }
 }

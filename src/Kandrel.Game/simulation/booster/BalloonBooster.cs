@@ -26,6 +26,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
     public UtilityHandler.Direction_Define direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
     /// <summary>The skin shown.</summary>
     public string skin = "default";
+    // The pig's box around its position, taken at launch: the flight needs it every frame.
+    private float halfWidth, centreOffset;
 
     public static BalloonBooster? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<BalloonBooster>(true);
 
@@ -104,9 +106,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
     {
         if (currentStage != State.FlyingUp)
             return;
-        var exit = UtilityHandler.GetOutSideCameraViewPosition(direction_Define, GameObject);
-        var entry = UtilityHandler.GetOutSideCameraViewPosition(direction_ExtenceDefine, GameObject);
         var position = Transform.Position;
+        float exitX = OutsideX(direction_Define, position.X), entryX = OutsideX(direction_ExtenceDefine, position.X);
         float step = balloonSpeed * Time.DeltaTime;
         bool toRight = direction_Define == UtilityHandler.Direction_Define.RIGHT;
         if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
@@ -115,8 +116,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             if (position.X > 0)
                 Transform.Position = position with { X = MathF.Max(0, position.X - step) };
         }
-        else if (toRight ? position.X < exit.X : position.X > exit.X)
-            Transform.Position = position with { X = toRight ? MathF.Min(exit.X, position.X + step) : MathF.Max(exit.X, position.X - step) };
+        else if (toRight ? position.X < exitX : position.X > exitX)
+            Transform.Position = position with { X = toRight ? MathF.Min(exitX, position.X + step) : MathF.Max(exitX, position.X - step) };
         else
         {
             var farm = Farm.Instance;
@@ -125,7 +126,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             ResetBooster();
             return;
         }
-        if (isPlaySound && (direction_ExtenceDefine == UtilityHandler.Direction_Define.LEFT ? Transform.Position.X > entry.X : Transform.Position.X < entry.X))
+        if (isPlaySound && (direction_ExtenceDefine == UtilityHandler.Direction_Define.LEFT ? Transform.Position.X > entryX : Transform.Position.X < entryX))
         {
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.goldenPig);
             isPlaySound = false;
@@ -216,8 +217,22 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         });
     }
 
+    // Just outside the current camera view on that side, as the view's edge helper places an object.
+    private float OutsideX(UtilityHandler.Direction_Define side, float x)
+    {
+        if (Camera.Main is not { } cam)
+            return x;
+        var view = cam.WorldBounds;
+        return side == UtilityHandler.Direction_Define.LEFT
+            ? view.XMin - halfWidth - MathF.Abs(centreOffset)
+            : view.XMax + halfWidth + MathF.Abs(centreOffset);
+    }
+
     private void Place(UtilityHandler.Direction_Define side)
     {
+        var bound = UtilityHandler.GetObjectBound(GameObject);
+        halfWidth = bound.Width / 2;
+        centreOffset = Transform.Position.X - bound.Center.X;
         var outside = UtilityHandler.GetOutSideCameraViewPosition(side, GameObject);
         var cam = Camera.Main;
         float cy = cam?.Transform.Position.Y ?? 0;

@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Kandrel.Engine;
+using Kandrel.Game;
+
+namespace Kandrel.Benchmarks;
+
+/// <summary>
+/// The boot's own work: loading every configuration table, and a whole headless boot from the first scene
+/// to the shown gameplay screen over a saved game (its 240-odd prescribed frames cost only their frame work).
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class BootBenchmarks
+{
+    private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly ConfigTextReader reader = new ContentFolderTextReader(ContentRoot).Read;
+    private string dataFolder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataFolder = Path.Combine(Path.GetTempPath(), "kandrel-bench-boot", Guid.NewGuid().ToString("N"));
+        // One boot first, so the measured boots restore a saved game as a second start does.
+        Boot();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark]
+    public void LoadTables() => ConfigManager.Instance.LoadAll(reader);
+
+    [Benchmark]
+    public int BootToGameplay() => Boot();
+
+    private int Boot()
+    {
+        var options = HostOptions.Temporary(ContentRoot);
+        options.DataFolder = dataFolder;
+        using var host = new HeadlessHost(options);
+        Log.Enabled = false;
+        GameBoot.Start();
+        int frames = 0;
+        while (!(Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true }))
+        {
+            host.Step();
+            if (++frames > 5000)
+                throw new InvalidOperationException("The boot did not reach the gameplay screen.");
+        }
+        host.Quit();
+        return frames;
+    }
+}

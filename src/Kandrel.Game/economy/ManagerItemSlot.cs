@@ -1,0 +1,7 @@
+namespace Kandrel.Game;
+
+/// <summary>The list model of one manager row: the configuration row of its stage and slot.</summary>
+public sealed class ManagerItemSlot(LocationManagerConfigElement data)
+{
+    public LocationManagerConfigElement managerData = data;
+}

@@ -1,0 +1,20 @@
+namespace Kandrel.Game;
+
+/// <summary>The tutorial steps the shops take part in, in the first location only.</summary>
+public static class ShopTutorial
+{
+    /// <summary>The step that asks for the free manager's hire, after the shop opened at step 8.</summary>
+    public const int GuideFocusBuyManager = 9;
+
+    /// <summary>The tutorial runs: first location, not finished.</summary>
+    public static bool IsRunning =>
+        DataAPIManager.Instance.PlayerData.currentLocationID == GameDefine.LocationID.Kandrel2 && !(TutorialManager.Instance?.HasDoneTutorial() ?? true);
+
+    public static int Step => TutorialManager.Instance?.currentTutorialStep ?? 0;
+
+    /// <summary>The tutorial waits at the given step.</summary>
+    public static bool IsAt(int step) => IsRunning && Step == step;
+
+    /// <summary>The two steps of the first hire, during which only the spotlit row reacts.</summary>
+    public static bool IsManagerStep => IsAt((int)TutorialManager.TutorialEvent.GuideBuyManager) || IsAt(GuideFocusBuyManager);
+}

@@ -1,0 +1,157 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game.Tests.Economy;
+
+public class UnlockWorkerDialogTests
+{
+    private static (BootedGame Game, UnlockWorkerDialog Dialog, Stage View) OpenFor(int stage, bool finishTutorial = true)
+    {
+        var game = new BootedGame();
+        if (finishTutorial)
+            game.FinishTutorial();
+        var view = game.ViewOf(stage);
+        var dialog = game.Show<UnlockWorkerDialog>(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(view));
+        return (game, dialog, view);
+    }
+
+    [Fact]
+    public void TheSecondStageOfKandrelTwoUnlocksAtItsPriceFromTheDialog()
+    {
+        var (game, dialog, view) = OpenFor(1);
+        using var _ = game;
+        var price = view.m_currentUpgradePrice;
+        Assert.True(price.Sign > 0);
+        game.Money = price + BigNumber.Parse("5");
+        game.Host.Step();
+        Assert.Equal("$ " + price.ToShortString(), dialog.txtUnlockPrice!.Text);
+        Assert.Equal("Tinsmith", dialog.txtWorkerName!.Text);
+        Assert.True(dialog.btnUnlock!.Interactable);
+
+        dialog.btnUnlock.Press();
+        game.Host.Step(60);
+
+        Assert.False(game.Farm.m_listStageData[1].isLocked);
+        Assert.False(view.bIslock);
+        Assert.Equal(BigNumber.Parse("5"), game.Money);
+        Assert.Equal(2, game.Farm.countStageWorking);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.UnlockWorkerDialog));
+    }
+
+    [Fact]
+    public void TheButtonTurnsOnTheFrameAfterTheMoneyReachesThePrice()
+    {
+        var (game, dialog, view) = OpenFor(1);
+        using var _ = game;
+        Assert.False(dialog.btnUnlock!.Interactable);
+        dialog.UnlockStage();
+        Assert.True(game.Farm.m_listStageData[1].isLocked);
+        game.Money = view.m_currentUpgradePrice;
+        game.Host.Step();
+        Assert.True(dialog.btnUnlock.Interactable);
+    }
+
+    [Fact]
+    public void TwoTapsInOneFrameUnlockOnceAndPayOnce()
+    {
+        var (game, dialog, view) = OpenFor(1);
+        using var _ = game;
+        var price = view.m_currentUpgradePrice;
+        game.Money = price * 3;
+        game.Host.Step();
+        dialog.btnUnlock!.Press();
+        dialog.UnlockStage();
+        Assert.Equal(price * 2, game.Money);
+        Assert.Equal(2, game.Farm.countStageWorking);
+    }
+
+    [Fact]
+    public void AViewRecycledWhileTheDialogIsOpenNeverUnlocksAnotherStage()
+    {
+        var (game, dialog, view) = OpenFor(1);
+        using var _ = game;
+        var farm = game.Farm;
+        // The view that opened the dialog now shows stage 4, and another view took stage 1.
+        var other = game.ViewOf(4);
+        view.RefDataIndex = 4;
+        view.UpdateData(farm.m_listStageData[4], false);
+        other.RefDataIndex = 1;
+        other.UpdateData(farm.m_listStageData[1], false);
+        game.Money = BigNumber.Parse("1" + new string('0', 30));
+        game.Host.Step();
+
+        dialog.UnlockStage();
+
+        Assert.False(farm.m_listStageData[1].isLocked);
+        Assert.True(farm.m_listStageData[4].isLocked);
+        Assert.False(other.bIslock);
+    }
+
+    [Fact]
+    public void WithNoViewShowingTheStageTheButtonStaysOff()
+    {
+        var (game, dialog, view) = OpenFor(1);
+        using var _ = game;
+        view.RefDataIndex = 4;
+        view.UpdateData(game.Farm.m_listStageData[4], false);
+        game.Money = BigNumber.Parse("1" + new string('0', 30));
+        game.Host.Step();
+        Assert.False(dialog.btnUnlock!.Interactable);
+        dialog.UnlockStage();
+        Assert.True(game.Farm.m_listStageData[1].isLocked);
+        Assert.True(game.Farm.m_listStageData[4].isLocked);
+    }
+
+    [Theory]
+    [InlineData(1, "yellowHand_1")]
+    [InlineData(2, "blackHand_1")]
+    [InlineData(3, "whileHand_1")]
+    public void TheHandsTakeTheStagesColour(int stage, string sprite)
+    {
+        var (game, dialog, _) = OpenFor(stage);
+        using var __ = game;
+        Assert.Equal(sprite, dialog.workerHand1!.Sprite!.Name);
+        Assert.Equal(sprite, dialog.workerHand2!.Sprite!.Name);
+        Assert.Equal("worker_1_" + (stage + 1), dialog.worker!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void AStageWithAnUnknownHandColourShowsNoHands()
+    {
+        int saved = GameDefine.workerHand[1];
+        GameDefine.workerHand[1] = 7;
+        try
+        {
+            var (game, dialog, _) = OpenFor(1);
+            using var __ = game;
+            Assert.Null(dialog.workerHand1!.Sprite);
+            Assert.False(dialog.workerHand2!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            GameDefine.workerHand[1] = saved;
+        }
+    }
+
+    [Fact]
+    public void AtTheTutorialsUnlockStepOnlyTheUnlockButtonReacts()
+    {
+        var game = new BootedGame();
+        using var _ = game;
+        var tutorial = TutorialManager.Instance;
+        tutorial.currentTutorialStep = (int)TutorialManager.TutorialEvent.GuideUnlockStage;
+        var view = game.ViewOf(1);
+        game.Money = view.m_currentUpgradePrice;
+        var dialog = game.Show<UnlockWorkerDialog>(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(view));
+        game.Host.Step(UnlockWorkerDialog.TutorialFocusFrames + 2);
+
+        Assert.False(dialog.btnCancel!.Interactable);
+        Assert.True(dialog.btnUnlock!.Interactable);
+        Assert.Same(dialog.btnUnlock.Transform, tutorial.targetFocusing);
+
+        dialog.btnUnlock.Press();
+        Assert.False(game.Farm.m_listStageData[1].isLocked);
+        Assert.False(tutorial.IsFocusing);
+        Assert.True(dialog.btnCancel.Interactable);
+        Assert.Equal((int)TutorialManager.TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
+    }
+}

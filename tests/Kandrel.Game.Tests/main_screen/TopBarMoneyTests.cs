@@ -1,0 +1,113 @@
+namespace Kandrel.Game.Tests.MainScreen;
+
+public class TopBarMoneyTests
+{
+    [Fact]
+    public void AnAmountTheRecordDidNotGetSnapsBackToTheSavedMoney()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var saved = game.Data.UserMoney;
+
+        game.Top.AddMoney(100);
+
+        Assert.Equal(saved, game.Top.currentUserMoney);
+        Assert.Equal(TopBar.MoneyText(saved), game.Top.txtUserMoney!.GetComponent<Kandrel.Engine.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void AFlyingRewardClimbsIconByIconUntilItLandsOnTheSavedMoney()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var before = game.Data.UserMoney;
+        game.Data.AddMoney(100);
+
+        for (int icon = 1; icon <= 4; icon++)
+        {
+            game.Top.AddMoney(20);
+            Assert.Equal(before + 20 * icon, game.Top.currentUserMoney);
+        }
+        game.Top.AddMoney(20);
+
+        Assert.Equal(before + 100, game.Top.currentUserMoney);
+        Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);
+    }
+
+    [Fact]
+    public void ACostTakenFromTheDisplayBeforeTheRecordReSyncsWhenItGoesNegative()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var saved = game.Data.UserMoney;
+
+        game.Top.ConsumeMoney(saved + 50);
+
+        Assert.Equal(saved, game.Top.currentUserMoney);
+    }
+
+    [Fact]
+    public void ASpendingThatBothSidesTookKeepsThemTogether()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        game.Data.AddMoney(1000);
+        game.Top.Setup();
+        var saved = game.Data.UserMoney;
+
+        game.Data.ConsumeMoney(300);
+        game.Top.ConsumeMoney(300);
+
+        Assert.Equal(saved - 300, game.Top.currentUserMoney);
+        Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);
+    }
+
+    [Fact]
+    public void DiamondsFlyingInAreCappedAtTheSavedCountUntilTheLastIcon()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var player = game.Data.PlayerData;
+        long before = player.userHardCurrency;
+        player.userHardCurrency += 10;
+
+        game.Top.AddHardCurrency(6, false);
+        Assert.Equal(before + 6, game.Top.currentHardCurrency);
+        game.Top.AddHardCurrency(6, false);
+        Assert.Equal(before + 10, game.Top.currentHardCurrency);
+        Assert.Equal(before + 10, player.userHardCurrency);
+    }
+
+    [Fact]
+    public void InAnEventTheGoldTicketCounterIsGreyedAndTheFrameLeavesItSo()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        game.Data.PlayerData.currentLocationID = GameDefine.LocationID.Event1;
+        game.Restart();
+        game.Enter();
+        DialogManager.Instance.HideAllDialog();
+        game.Step(5);
+
+        Assert.True(game.Top.isInEvent);
+        Assert.False(game.Top.btnGoldCurrency!.Interactable);
+        Assert.False(game.Top.btnAddGoldCurrency!.Interactable);
+        Assert.True(game.Top.btnAddBoostCurrency!.Interactable);
+        Assert.Equal("◊ ", TopBar.Symbol(GameDefine.LocationID.Event1));
+    }
+
+    [Fact]
+    public void ADialogOnScreenGreysTheAddButtons()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        DialogManager.Instance.ShowDialog(DialogIndex.SettingsDialog, null, true, null, false);
+        game.Step(1);
+
+        Assert.False(game.Top.btnAddHardCurrency!.Interactable);
+        Assert.False(game.Top.btnHardCurrency!.Enabled);
+        DialogManager.Instance.HideAllDialog();
+        game.Step(1);
+        Assert.True(game.Top.btnAddHardCurrency.Interactable);
+    }
+}
