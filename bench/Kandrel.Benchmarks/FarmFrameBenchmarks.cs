@@ -32,6 +32,12 @@ public class FarmFrameBenchmarks
         TutorialManager.Instance.currentTutorialStep = 33;
         SceneManager.LoadScene(LocationScene.SceneName(data.PlayerData.currentLocationID));
         host.Step();
+        // The game always shows its gameplay view and top bar beside a location; without them every
+        // reader would look for them again each frame.
+        var hud = new GameObject("Gameplay HUD");
+        hud.AddComponent<GameplayView>();
+        hud.AddComponent<TopBar>();
+        EngineObject.DontDestroyOnLoad(hud);
         // Twenty stages at level 300, each with its auto-collect manager, bound afresh.
         var farm = Farm.Instance!;
         for (int i = 0; i < farm.m_listStageData.Count; i++)

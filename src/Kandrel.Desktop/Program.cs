@@ -20,7 +20,7 @@ public static class Program
         }
         if (options.CheckContent)
             return Kandrel.Game.ContentCheck.Run(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out);
-        if (!SceneCatalog.Contains(options.Scene))
+        if (options.Scene != LaunchOptions.DefaultScene && !SceneCatalog.Contains(options.Scene))
         {
             Console.Error.WriteLine($"Kandrel.Desktop: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
             return 2;
@@ -71,8 +71,7 @@ public static class Program
         hostOptions.Platform = new DesktopPlatform();
         using var host = new HeadlessHost(hostOptions);
         Log.Info($"Headless run: scene '{options.Scene}', data in {host.DataFolder}");
-        SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(options.Scene);
+        StartScene(options.Scene);
         int frames = 0;
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
@@ -88,8 +87,19 @@ public static class Program
     {
         using var host = new MonoGameHost(hostOptions, new WindowSettings { FrameLimit = options.Frames, ScreenshotPath = options.ScreenshotPath });
         Log.Info($"Window run: scene '{options.Scene}', data in {host.DataFolder}");
-        SceneCatalog.RegisterAll();
-        SceneManager.LoadScene(options.Scene);
+        StartScene(options.Scene);
         return host.Run();
+    }
+
+    /// <summary>The game boots through its own scenes; the other scenes come from the catalogue.</summary>
+    private static void StartScene(string name)
+    {
+        if (name == LaunchOptions.DefaultScene)
+        {
+            Kandrel.Game.GameBoot.Start();
+            return;
+        }
+        SceneCatalog.RegisterAll();
+        SceneManager.LoadScene(name);
     }
 }

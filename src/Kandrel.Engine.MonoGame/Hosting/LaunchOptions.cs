@@ -5,7 +5,8 @@ namespace Kandrel.Engine.MonoGame;
 /// <summary>The desktop program's command line: window or headless, how long to run, where data and logs go.</summary>
 public sealed class LaunchOptions
 {
-    public const string DefaultScene = "sample";
+    /// <summary>The scene name that starts the game itself through its boot sequence.</summary>
+    public const string DefaultScene = "game";
 
     public const string Usage =
         """
@@ -15,7 +16,7 @@ public sealed class LaunchOptions
           --screenshot FILE     save the last frame as a PNG (needs a window)
           --data-dir DIR        folder for saves, preferences and logs
           --log-level LEVEL     info, warning, error or off (default info)
-          --scene NAME          scene to start in (default sample)
+          --scene NAME          game (default), sample, widgets or demo
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
           --help                show this text
         """;

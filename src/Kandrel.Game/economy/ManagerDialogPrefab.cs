@@ -32,7 +32,7 @@ public static class ManagerDialogPrefab
         var avatarSize = new Vector2(100, 100);
         var avatar = At(Ui.CreateImage("avatar", t, "circle", avatarSize, new Color(0.86f, 0.9f, 0.98f)), new Vector2(0, 0.5f), new Vector2(62, 6), avatarSize).Transform;
         At(Ui.CreateImage("imgAvatar", avatar, "icon_manager", new Vector2(80, 80)), Centre, Vector2.Zero, new Vector2(80, 80)).PreserveAspect = true;
-        At(Ui.CreateImage("imgProduct", avatar, "icon_upgrade", new Vector2(40, 40)), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(40, 40)).PreserveAspect = true;
+        At(Ui.CreateImage("imgProduct", avatar, "icon_upgrade", new Vector2(36, 36)), new Vector2(1, 1), new Vector2(-20, -20), new Vector2(36, 36)).PreserveAspect = true;
         var level = At(Ui.CreateImage("lblLevelBg", avatar, "button_blue", new Vector2(96, 28)), new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(96, 28));
         At(Text("lblLevel", avatar, "", 18, new Vector2(96, 28), Color.White), new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(96, 28));
         level.RaycastTarget = false;

@@ -53,11 +53,9 @@ public sealed class UpgradeItemViewHolder : Component
         imgIconAllProduct?.GameObject.SetActive(row.StageIndex == UpgradeEffect.AllStages);
         imgIconCrown?.GameObject.SetActive(row.StageIndex == UpgradeEffect.CrownEffectiveness);
         txtProfitDetail?.Text = Describe(row);
-        if (row.StageIndex >= 0 && imgIcon is not null)
-        {
-            imgIcon.SpriteName = AnimatedStage.ProductSprite(row.StageIndex);
-            imgIcon.SetNativeSize();
-        }
+        // The icon keeps the row's box (aspect kept) rather than the picture's own size, so large art cannot spill over the row.
+        if (row.StageIndex >= 0)
+            imgIcon?.SpriteName = AnimatedStage.ProductSprite(row.StageIndex);
         UpdatePrice();
     }
 

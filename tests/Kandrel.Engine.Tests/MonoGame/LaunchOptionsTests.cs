@@ -14,7 +14,7 @@ public sealed class LaunchOptionsTests
         Assert.Null(o.ScreenshotPath);
         Assert.Null(o.DataDir);
         Assert.Equal(LogLevel.Info, o.LogLevel);
-        Assert.Equal("sample", o.Scene);
+        Assert.Equal("game", o.Scene);
     }
 
     [Fact]

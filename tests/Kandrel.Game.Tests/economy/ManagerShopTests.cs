@@ -150,6 +150,7 @@ public class ManagerShopTests
         game.Money = BigNumber.Parse("1000000");
         UnlockStage(game, 1);
         var shop = game.Show<ManagerDialog>(DialogIndex.ManagerDialog);
+        Assert.False(shop.uiManagerScrollView!.freeItem!.btnBuy!.Interactable);
         game.Host.StepSeconds(1);
         Assert.Equal(ShopTutorial.GuideFocusBuyManager, tutorial.currentTutorialStep);
 
@@ -179,5 +180,22 @@ public class ManagerShopTests
         game.Show<ManagerDialog>(DialogIndex.ManagerDialog);
         Assert.Equal(0, view.currentIndexManagerMoney);
         Assert.Equal(0, view.currentIndexManagerAngel);
+    }
+
+    [Fact]
+    public void APrestigeResetPutsHiredManagersBackOnSaleAndReloadsTheShop()
+    {
+        using var game = NewGame();
+        var shop = game.Show<ManagerDialog>(DialogIndex.ManagerDialog);
+        Row(shop, 0, 0).Hire();
+        Assert.False(ForSale(game, 0, 0));
+
+        game.Farm.ResetFarms("1");
+        game.Host.Step(20);
+
+        Assert.True(ForSale(game, 0, 0));
+        var first = shop.uiManagerScrollView!.currentManagerData[0];
+        Assert.Equal((0, 0), (first.StageIndex, first.Type));
+        Assert.Same(game.Location.managerDataElement, shop.uiManagerScrollView.currentManagerData);
     }
 }

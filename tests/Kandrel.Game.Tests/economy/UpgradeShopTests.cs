@@ -163,4 +163,20 @@ public class UpgradeShopTests
         game.Host.Step(60);
         Assert.Equal(0, view.currentUpgradeMoneyIndex);
     }
+
+    [Fact]
+    public void APrestigeResetReloadsTheListsAtTheirBasePrices()
+    {
+        var (game, shop) = OpenShop(BigNumber.Parse("1000000"));
+        using var _ = game;
+        BuyButton(Row(shop.scvUpgradeListAdapter!, StageZeroLevels)).Press();
+        Assert.Equal("9000", Row(shop.scvUpgradeListAdapter!, StageZeroLevels).m_price);
+
+        game.Farm.ResetFarms("1");
+        game.Host.Step(20);
+
+        Assert.Equal(0, Level(game, StageZeroLevels));
+        Assert.Same(game.Location.upgradeByMoneyDataElement, shop.scvUpgradeListAdapter!.CurrentUpgradeData);
+        Assert.Equal("360", Row(shop.scvUpgradeListAdapter!, StageZeroLevels).m_price);
+    }
 }

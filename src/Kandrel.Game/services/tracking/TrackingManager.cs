@@ -19,4 +19,9 @@ public sealed class TrackingManager : SingletonMonoV2<TrackingManager>
         Ins.initialized = true;
         Log.Info("TrackingManager: Init");
     }
+
+    /// <summary>Reports a plain event by name; there are no vendors to receive it.</summary>
+    public static void SendEvent(string name)
+    {
+    }
 }

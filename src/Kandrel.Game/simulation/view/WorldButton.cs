@@ -27,11 +27,4 @@ public sealed class WorldButton : Component, IPointerClickHandler
         if (interactable)
             OnClick?.Invoke();
     }
-
-    /// <summary>Presses the button as a tap would.</summary>
-    public void Press()
-    {
-        if (interactable)
-            OnClick?.Invoke();
-    }
 }

@@ -9,5 +9,4 @@ public static class DialogNames
     public const string OfflineMoneyDialog = "OfflineMoneyDialog";
     public const string X5PigDialog = "X5PigDialog";
     public const string EventUnlockDialog = "EventUnlockDialog";
-    public const string GalleryDialog = "GalleryDialog";
 }

@@ -24,7 +24,7 @@ public sealed partial class Farm
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         var top = TopBar.Instance;
-        int icons = 0;
+        int icons = RewardIconCount(id, amount);
         Action? perIcon = null;
         switch (id)
         {
@@ -32,44 +32,38 @@ public sealed partial class Farm
             case GameDefine.ITEM_ID.SKIP_1D:
             case GameDefine.ITEM_ID.SKIP_7D:
             case GameDefine.ITEM_ID.SKIP_14D:
-                (long seconds, icons) = SkipLength(id);
-                var money = revenue * ((long)n * seconds);
+                var money = revenue * ((long)n * SkipLength(id).Seconds);
                 data.AddMoney(money);
                 valueEachReward = money / icons;
                 perIcon = MoneyIcon;
                 break;
             case GameDefine.ITEM_ID.MONEY:
                 data.AddMoney(x);
-                icons = 30;
                 valueEachReward = x / icons;
                 perIcon = MoneyIcon;
                 break;
             case GameDefine.ITEM_ID.CASH_EXPRESS:
                 player.userCashExpressCurrency = Math.Max(0, player.userCashExpressCurrency) + n;
                 GameplayView.Instance?.UpdateCashExpress();
-                icons = n;
                 break;
             case GameDefine.ITEM_ID.GOLD_TICKET:
                 player.userGoldCurrency += n;
-                icons = SetUnitsFor(x, n);
+                SetUnitsFor(x, icons);
                 perIcon = () => top?.AddGoldCurrency(rewardUnit, false);
                 break;
             case GameDefine.ITEM_ID.GOLD:
                 player.userHardCurrency += n;
-                icons = SetUnitsFor(x, n);
+                SetUnitsFor(x, icons);
                 perIcon = () => top?.AddHardCurrency(rewardUnit, false);
                 break;
             case GameDefine.ITEM_ID.INCOME_BOOST:
                 player.userBoostCurrency = MathScript.instance.Sum(player.userBoostCurrency, amount);
-                icons = n;
                 perIcon = () => top?.RefeshUserBoostCurrency();
                 break;
             case GameDefine.ITEM_ID.CROWN:
                 data.LocalData.locationData.isGoldAngel = true;
-                icons = n;
                 break;
             case GameDefine.ITEM_ID.CROWN_:
-                icons = n;
                 perIcon = () =>
                 {
                     SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
@@ -83,7 +77,7 @@ public sealed partial class Farm
         ShowRewardBundleAnim(id, icons, perIcon, MathScript.instance.FormatNumbers(amount, 6, 2));
     }
 
-    /// <summary>The number of icons a grant flies (the same table <see cref="ClaimReward"/> follows).</summary>
+    /// <summary>The number of icons a grant of the item flies.</summary>
     public static int RewardIconCount(GameDefine.ITEM_ID id, string amount)
     {
         int n = ReadCount(amount);
@@ -140,14 +134,12 @@ public sealed partial class Farm
         TopBar.Instance?.AddMoney(valueEachReward);
     }
 
-    private int SetUnitsFor(BigNumber x, int n)
+    private void SetUnitsFor(BigNumber x, int icons)
     {
-        int icons = Math.Min(n, 20);
         if (icons <= 0)
-            return 0;
+            return;
         valueEachReward = x / icons + 1;
         rewardUnit = int.TryParse(valueEachReward.RoundFixed(0).ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int unit) ? unit : 0;
-        return icons;
     }
 
     private static (long Seconds, int Icons) SkipLength(GameDefine.ITEM_ID id) => id switch

@@ -5,7 +5,7 @@ namespace Kandrel.Game;
 /// <summary>
 /// The framework services the production simulation calls that live outside it. Sound, haptics,
 /// connectivity, pooled effects, analytics and ads go to their managers; the dialog ones answer safely
-/// (nothing shown, nothing visible) until start-up points them at the dialog manager.
+/// (nothing shown, nothing visible) until start-up calls <see cref="UseDialogManager"/>.
 /// </summary>
 public static class SimulationPorts
 {
@@ -73,5 +73,21 @@ public static class SimulationPorts
             copy.Transform.SetParent(null, true);
             Kandrel.Engine.EngineObject.DontDestroyOnLoad(copy);
         }));
+    }
+
+    /// <summary>Points the dialog ports at the dialog manager; start-up calls it once the manager exists.</summary>
+    public static void UseDialogManager()
+    {
+        IsAnyDialogVisible = static () => DialogManager.Instance?.IsAnyDialogVisible() ?? false;
+        IsDialogVisible = static name => Enum.TryParse(name, out DialogIndex index) && (DialogManager.Instance?.IsDialogVisible(index) ?? false);
+        ShowDialog = static (name, param) =>
+        {
+            if (Enum.TryParse(name, out DialogIndex index))
+                DialogManager.Instance?.ShowDialog(index, param as DialogParam);
+        };
+        AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
+        HideBusyDialog = static () => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog);
+        ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
+            new ConfirmPopupParam(title, text, true, null, null, null, null, false));
     }
 }

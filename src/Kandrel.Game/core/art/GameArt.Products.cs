@@ -1,0 +1,301 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.Art;
+using static Kandrel.Engine.Art.Shapes;
+using static Kandrel.Game.ArtShapes;
+
+namespace Kandrel.Game;
+
+/// <summary>The goods: one product look per stage (1 to 20), as an icon and as a small stack piece.</summary>
+public static partial class GameArt
+{
+    private static readonly Vector2 ProductDesign = new(96, 96);
+
+    private static Sprite ProductIcon(string name, int stage)
+    {
+        var c = new ArtCanvas(96, 96);
+        DrawProduct(new ArtPen(c, Vector2.Zero, 1), stage);
+        return Make(name, c);
+    }
+
+    /// <summary>The piece stacked beside a table and carried on the belts: the product, small and wide.</summary>
+    private static Sprite ProductPiece(string name, int stage)
+    {
+        var c = new ArtCanvas(72, 48);
+        DrawProduct(ArtPen.Fit(c, ProductDesign), stage);
+        return Make(name, c, 400);
+    }
+
+    /// <summary>The sealed carton that goes from the belts into the factory.</summary>
+    private static Sprite ShippingBox(string name)
+    {
+        var c = new ArtCanvas(80, 70);
+        var pen = ArtPen.Fit(c, ProductDesign);
+        DrawProduct(pen, 1);
+        pen.Fill(Polygon(new(60, 30), new(70, 30), new(65, 40)), ArtColors.Darker(ArtColors.Cardboard.Bottom, 0.3f));
+        return Make(name, c, 200);
+    }
+
+    /// <summary>Draws product number 1 to 20 in a 96 x 96 design box; other numbers repeat the twenty.</summary>
+    private static void DrawProduct(ArtPen pen, int stage)
+    {
+        switch ((Math.Max(stage, 1) - 1) % 20 + 1)
+        {
+            case 1: Carton(pen); break;
+            case 2: Crate(pen); break;
+            case 3: Sack(pen); break;
+            case 4: Bottle(pen); break;
+            case 5: TinCan(pen); break;
+            case 6: Jar(pen); break;
+            case 7: Barrel(pen); break;
+            case 8: GiftBox(pen); break;
+            case 9: PaintBucket(pen); break;
+            case 10: Cog(pen); break;
+            case 11: Bulb(pen); break;
+            case 12: Battery(pen); break;
+            case 13: Tyre(pen); break;
+            case 14: MilkCarton(pen); break;
+            case 15: Donut(pen); break;
+            case 16: BeachBall(pen); break;
+            case 17: Cheese(pen); break;
+            case 18: Flask(pen); break;
+            case 19: GoldBars(pen); break;
+            default: Crystals(pen); break;
+        }
+    }
+
+    private static void Carton(ArtPen pen)
+    {
+        var body = Box(12, 12, 84, 72, 6);
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.Cardboard);
+        pen.Fill(Box(12, 60, 84, 72, 6), ArtColors.Lighter(ArtColors.Cardboard.Top, 0.15f));
+        pen.Fill(Box(41, 12, 55, 72), new Color(0.95f, 0.82f, 0.6f));
+        pen.Fill(Box(18, 20, 34, 30, 2), new Color(1, 1, 1, 0.6f));
+    }
+
+    private static void Crate(ArtPen pen)
+    {
+        var body = Box(12, 12, 84, 76, 5);
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.Darker(ArtColors.Wood, 0.15f));
+        pen.Fill(Box(20, 20, 76, 68, 2), ArtColors.Wood);
+        pen.Fill(Union(Box(20, 35, 76, 37), Box(20, 51, 76, 53)), ArtColors.Darker(ArtColors.Wood.Bottom, 0.1f));
+        pen.Fill(Intersect(Capsule(new Vector2(20, 20), new Vector2(76, 68), 5), Box(20, 20, 76, 68)), ArtColors.Lighter(ArtColors.Wood.Top, 0.1f));
+        pen.Fill(Union(Circle(new Vector2(16, 16), 2), Circle(new Vector2(80, 16), 2), Circle(new Vector2(16, 72), 2), Circle(new Vector2(80, 72), 2)), Palette.Ink);
+    }
+
+    private static void Sack(ArtPen pen)
+    {
+        var body = Union(Ellipse(new Vector2(48, 36), new Vector2(32, 26)), Polygon(new(34, 56), new(62, 56), new(56, 72), new(40, 72)),
+            Polygon(new(38, 72), new(58, 72), new(64, 82), new(32, 82)));
+        pen.Shadow(body);
+        pen.Fill(body, new Color(0.96f, 0.9f, 0.74f), new Color(0.82f, 0.72f, 0.52f));
+        pen.Fill(Capsule(new Vector2(38, 70), new Vector2(58, 70), 3), Palette.Brown.Bottom);
+        pen.Fill(Ellipse(new Vector2(48, 34), new Vector2(14, 10)), Palette.Blue.Top);
+        pen.Fill(Star(new Vector2(48, 34), 6, 2.5f), Color.White);
+    }
+
+    private static void Bottle(ArtPen pen)
+    {
+        var body = Union(Box(32, 10, 64, 56, 10), Polygon(new(34, 52), new(62, 52), new(54, 70), new(42, 70)), Box(42, 64, 54, 84, 2));
+        pen.Shadow(body);
+        pen.Fill(body, new Color(0.46f, 0.84f, 0.52f), new Color(0.2f, 0.58f, 0.36f));
+        pen.Fill(Box(40, 80, 56, 90, 2), Palette.Red);
+        pen.Fill(Box(32, 22, 64, 40), new Color(1f, 0.97f, 0.88f));
+        pen.Fill(Circle(new Vector2(48, 31), 5), Palette.Red.Top);
+        pen.Fill(Capsule(new Vector2(38, 46), new Vector2(38, 52), 2.5f), new Color(1, 1, 1, 0.5f));
+    }
+
+    private static void TinCan(ArtPen pen)
+    {
+        var body = Box(22, 12, 74, 76, 8);
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.Steel);
+        pen.Fill(Box(22, 24, 74, 62), Palette.Red);
+        pen.Fill(Ellipse(new Vector2(48, 43), new Vector2(14, 10)), Color.White);
+        pen.Fill(Union(Box(20, 70, 76, 78, 4), Box(20, 10, 76, 18, 4)), ArtColors.Lighter(ArtColors.Steel.Top, 0.2f), ArtColors.Steel.Bottom);
+        pen.Fill(Box(28, 26, 32, 60), new Color(1, 1, 1, 0.25f));
+    }
+
+    private static void Jar(ArtPen pen)
+    {
+        var body = Box(20, 10, 76, 64, 16);
+        pen.Shadow(body);
+        pen.Fill(body, new Color(1f, 0.78f, 0.26f), new Color(0.92f, 0.52f, 0.1f));
+        pen.Fill(Box(24, 62, 72, 78, 4), Palette.Red);
+        pen.Fill(Box(22, 72, 74, 76, 2), ArtColors.Darker(Palette.Red.Bottom, 0.1f));
+        pen.Fill(Circle(new Vector2(48, 36), 13), new Color(1f, 0.97f, 0.88f));
+        pen.Fill(Ellipse(new Vector2(48, 34), new Vector2(6, 4)), Palette.Orange.Bottom);
+        pen.Fill(Capsule(new Vector2(28, 22), new Vector2(28, 52), 3), new Color(1, 1, 1, 0.35f));
+    }
+
+    private static void Barrel(ArtPen pen)
+    {
+        var body = Intersect(Ellipse(new Vector2(48, 44), new Vector2(32, 42)), Box(14, 10, 82, 78, 4));
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.Wood);
+        pen.Fill(Intersect(body, Union(Box(0, 22, 96, 28), Box(0, 60, 96, 66))), ArtColors.DarkSteel);
+        pen.Fill(Intersect(body, Union(Box(34, 0, 36, 96), Box(60, 0, 62, 96))), ArtColors.Darker(ArtColors.Wood.Bottom, 0.1f));
+        pen.Fill(Intersect(body, Box(22, 30, 28, 58)), ArtColors.Highlight);
+    }
+
+    private static void GiftBox(ArtPen pen)
+    {
+        var body = Union(Box(16, 10, 80, 58, 6), Box(12, 54, 84, 70, 5));
+        pen.Shadow(body);
+        pen.Fill(Box(16, 10, 80, 58, 6), Palette.Purple);
+        pen.Fill(Box(12, 54, 84, 70, 5), ArtColors.Lighter(Palette.Purple.Top, 0.1f), Palette.Purple.Top);
+        pen.Fill(Box(42, 10, 54, 70), Palette.Gold);
+        pen.Fill(Union(Ellipse(new Vector2(38, 76), new Vector2(11, 7)), Ellipse(new Vector2(58, 76), new Vector2(11, 7))), Palette.Gold.Top, Palette.Gold.Bottom);
+        pen.Fill(Circle(new Vector2(48, 72), 5), Palette.Orange.Bottom);
+    }
+
+    private static void PaintBucket(ArtPen pen)
+    {
+        var body = Polygon(new(22, 70), new(74, 70), new(68, 12), new(28, 12));
+        pen.Fill(Intersect(Ring(new Vector2(48, 68), 26, 3), Box(0, 68, 96, 96)), ArtColors.DarkSteel.Top);
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.Steel);
+        pen.Fill(Box(18, 64, 78, 74, 4), ArtColors.Lighter(ArtColors.Steel.Top, 0.2f), ArtColors.Steel.Bottom);
+        pen.Fill(Union(Box(22, 58, 74, 66, 3), Capsule(new Vector2(34, 60), new Vector2(34, 42), 4.5f), Capsule(new Vector2(58, 60), new Vector2(58, 48), 4.5f)), Palette.Blue);
+        pen.Fill(Box(34, 24, 62, 36, 3), Color.White);
+    }
+
+    private static void Cog(ArtPen pen)
+    {
+        var o = new Vector2(48, 46);
+        var parts = new Func<Vector2, float>[9];
+        parts[0] = Circle(o, 28);
+        for (int i = 0; i < 8; i++)
+        {
+            var dir = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
+            parts[i + 1] = Capsule(o + dir * 26, o + dir * 36, 7);
+        }
+        var gear = Subtract(Union(parts), Circle(o, 10));
+        pen.Shadow(gear);
+        pen.Fill(gear, Palette.Orange);
+        pen.Fill(Ring(o, 18, 3), ArtColors.Darker(Palette.Orange.Bottom, 0.15f));
+    }
+
+    private static void Bulb(ArtPen pen)
+    {
+        var glass = Union(Circle(new Vector2(48, 58), 26), Polygon(new(34, 44), new(62, 44), new(58, 30), new(38, 30)));
+        var socket = Box(37, 10, 59, 32, 5);
+        pen.Shadow(Union(glass, socket));
+        pen.Fill(glass, new Color(1f, 0.96f, 0.55f), Palette.Gold.Bottom);
+        pen.Fill(socket, ArtColors.Steel);
+        pen.Fill(Union(Box(37, 16, 59, 18), Box(37, 23, 59, 25)), ArtColors.Steel.Bottom);
+        pen.Fill(Ellipse(new Vector2(38, 66), new Vector2(6, 10)), new Color(1, 1, 1, 0.55f));
+        pen.Fill(Union(Capsule(new Vector2(44, 36), new Vector2(44, 54), 1.5f), Capsule(new Vector2(52, 36), new Vector2(52, 54), 1.5f)), Palette.Orange.Bottom);
+    }
+
+    private static void Battery(ArtPen pen)
+    {
+        var body = Box(28, 10, 68, 76, 8);
+        pen.Shadow(body);
+        pen.Fill(body, ArtColors.DarkSteel);
+        pen.Fill(Box(28, 10, 68, 50, 8), Palette.Green);
+        pen.Fill(Box(40, 74, 56, 84, 2), ArtColors.Steel);
+        pen.Fill(Polygon(new(50, 60), new(40, 40), new(48, 40), new(44, 22), new(56, 44), new(48, 44)), Color.White);
+    }
+
+    private static void Tyre(ArtPen pen)
+    {
+        var o = new Vector2(48, 46);
+        pen.Shadow(Circle(o, 36));
+        pen.Fill(Circle(o, 36), new Color(0.26f, 0.27f, 0.32f), new Color(0.14f, 0.15f, 0.2f));
+        pen.Fill(Ring(o, 29, 2.5f), new Color(0.38f, 0.4f, 0.46f));
+        pen.Fill(Circle(o, 17), ArtColors.Steel);
+        pen.Fill(Circle(o, 6), ArtColors.DarkSteel.Top);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5;
+            pen.Fill(Circle(o + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 11, 2), ArtColors.DarkSteel.Bottom);
+        }
+    }
+
+    private static void MilkCarton(ArtPen pen)
+    {
+        var body = Union(Box(28, 10, 68, 60, 3), Polygon(new(28, 60), new(68, 60), new(58, 76), new(38, 76)), Box(38, 74, 58, 86, 1));
+        pen.Shadow(body);
+        pen.Fill(body, Palette.White);
+        pen.Fill(Polygon(new(28, 60), new(68, 60), new(58, 76), new(38, 76)), Palette.Blue);
+        pen.Fill(Box(28, 22, 68, 40), Palette.Blue.Top);
+        pen.Fill(Union(Circle(new Vector2(40, 31), 5), Circle(new Vector2(52, 33), 4)), Color.White);
+    }
+
+    private static void Donut(ArtPen pen)
+    {
+        var o = new Vector2(48, 44);
+        var dough = Subtract(Circle(o, 34), Circle(o, 11));
+        pen.Shadow(dough);
+        pen.Fill(dough, new Color(0.95f, 0.72f, 0.45f), new Color(0.8f, 0.52f, 0.28f));
+        var icing = Subtract(Circle(o + new Vector2(0, 3), 29), Circle(o + new Vector2(0, 1), 14));
+        pen.Fill(icing, new Color(1f, 0.66f, 0.8f), new Color(0.94f, 0.44f, 0.64f));
+        var sprinkles = new (Vector2 A, Vector2 B, Color C)[]
+        {
+            (new(30, 58), new(34, 62), Palette.Gold.Top), (new(56, 66), new(62, 64), Palette.Blue.Top), (new(64, 46), new(66, 52), Color.White),
+            (new(28, 38), new(32, 34), Palette.Green.Top), (new(50, 26), new(56, 28), Palette.Gold.Top), (new(42, 68), new(44, 62), Palette.Green.Top),
+        };
+        foreach (var (a, b, colour) in sprinkles)
+            pen.Fill(Capsule(a, b, 1.8f), colour);
+    }
+
+    private static void BeachBall(ArtPen pen)
+    {
+        var o = new Vector2(48, 46);
+        var ball = Circle(o, 34);
+        pen.Shadow(ball);
+        pen.Fill(ball, Palette.White);
+        pen.Fill(Intersect(ball, Ellipse(new Vector2(24, 46), new Vector2(14, 40))), Palette.Red);
+        pen.Fill(Intersect(ball, Ellipse(new Vector2(72, 46), new Vector2(14, 40))), Palette.Blue);
+        pen.Fill(Intersect(ball, Ellipse(new Vector2(48, 46), new Vector2(7, 40))), Palette.Gold);
+        pen.Fill(Ellipse(new Vector2(36, 62), new Vector2(8, 5)), new Color(1, 1, 1, 0.5f));
+    }
+
+    private static void Cheese(ArtPen pen)
+    {
+        var side = Polygon(new(10, 14), new(86, 14), new(86, 54), new(10, 34));
+        var top = Polygon(new(10, 34), new(86, 54), new(70, 64), new(10, 40));
+        pen.Shadow(Union(side, top));
+        pen.Fill(side, Palette.Gold.Top, Palette.Orange.Top);
+        pen.Fill(top, new Color(1f, 0.95f, 0.6f));
+        pen.Fill(Union(Circle(new Vector2(30, 26), 5), Circle(new Vector2(56, 34), 7), Circle(new Vector2(74, 22), 4)), new Color(0.94f, 0.66f, 0.18f));
+    }
+
+    private static void Flask(ArtPen pen)
+    {
+        var glass = Union(Circle(new Vector2(48, 36), 27), Box(40, 54, 56, 78, 3));
+        pen.Shadow(glass);
+        pen.Fill(glass, new Color(0.86f, 0.95f, 1f, 0.9f), new Color(0.7f, 0.86f, 0.96f, 0.9f));
+        pen.Fill(Intersect(Circle(new Vector2(48, 36), 23), Box(0, 0, 96, 40)), Palette.Purple);
+        pen.Fill(Union(Circle(new Vector2(40, 30), 3), Circle(new Vector2(54, 24), 2), Circle(new Vector2(50, 34), 1.6f)), new Color(1, 1, 1, 0.6f));
+        pen.Fill(Box(38, 76, 58, 88, 3), Palette.Brown);
+        pen.Fill(Ellipse(new Vector2(34, 48), new Vector2(4, 7)), new Color(1, 1, 1, 0.5f));
+    }
+
+    private static void GoldBars(ArtPen pen)
+    {
+        Func<Vector2, float> Bar(float x, float y) => Polygon(new(x, y), new(x + 40, y), new(x + 34, y + 22), new(x + 6, y + 22));
+        var bars = Union(Bar(8, 12), Bar(48, 12), Bar(28, 34));
+        pen.Shadow(bars);
+        foreach (var bar in new[] { Bar(8, 12), Bar(48, 12), Bar(28, 34) })
+        {
+            pen.Fill(bar, Palette.Gold);
+            pen.Fill(Intersect(bar, Offset(bar, new Vector2(0, -5))), ArtColors.Lighter(Palette.Gold.Top, 0.3f));
+        }
+    }
+
+    private static void Crystals(ArtPen pen)
+    {
+        Func<Vector2, float> Shard(float x, float h, float w) => Polygon(new(x - w, 14), new(x + w, 14), new(x + w, 14 + h), new(x, 22 + h), new(x - w, 14 + h));
+        var all = Union(Shard(30, 34, 10), Shard(66, 30, 10), Shard(48, 52, 13));
+        pen.Shadow(all);
+        pen.Fill(Shard(30, 34, 10), Palette.Purple);
+        pen.Fill(Shard(66, 30, 10), Palette.Purple);
+        pen.Fill(Shard(48, 52, 13), Palette.Cyan);
+        pen.Fill(Polygon(new(48, 14), new(61, 14), new(61, 66), new(48, 74)), new Color(1, 1, 1, 0.3f));
+        pen.Fill(Box(14, 8, 82, 16, 4), ArtColors.DarkSteel);
+    }
+}
