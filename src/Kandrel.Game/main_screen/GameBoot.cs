@@ -15,6 +15,7 @@ public static class GameBoot
         SceneManager.Register(new SceneDefinition(0, BootScenes.FirstSceneName, BootScenes.BuildFirst));
         SceneManager.Register(new SceneDefinition(SplashScreen.BootSceneIndex, BootScenes.BootSceneName, BootScenes.BuildBoot));
         LocationScene.Register();
+        SimulationPorts.UseDialogManager();
     }
 
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>

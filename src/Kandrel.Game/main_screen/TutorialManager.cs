@@ -39,6 +39,21 @@ public class TutorialManager : Singleton_Template<TutorialManager>
     /// <summary>True when the player record says so or the step is past the last one.</summary>
     public virtual bool HasDoneTutorial() => DataAPIManager.Instance.PlayerData.hasDoneTutorial || currentTutorialStep > 32;
 
+    /// <summary>
+    /// This build has no guided steps, so a player who has not begun the tutorial would meet its gates with
+    /// nobody to lead them through: they start with the full game instead, as the skip button would give them.
+    /// </summary>
+    public void LetPlayerInWithoutGuide()
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        if (player.hasDoneTutorial || player.tutorialStep > 0)
+            return;
+        player.hasDoneTutorial = true;
+        player.tutorialStep = TutorialSteps.Count;
+        currentTutorialStep = TutorialSteps.Count;
+        Log.Info("No guided tutorial in this build: the player starts with the full game.");
+    }
+
     /// <summary>Advances one step unless the tutorial has not started and force is false.</summary>
     public virtual void DoNextStep(bool force)
     {

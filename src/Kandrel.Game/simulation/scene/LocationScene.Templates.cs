@@ -21,6 +21,7 @@ public static partial class LocationScene
         var belt = beltGo.AddComponent<InternalResourceTransfer>();
         var target = Child(beltGo, "targetMovingPos", new Vector3(2.2f, 0.15f, 0));
         belt.targetMovingPos = target.Transform;
+        BuildSegments(beltGo, "belt", new Vector3(2.1f, 0, 0), 1, 7).AddComponent<InternalConveyorBelt>();
 
         var slots = new Slot[SlotCount];
         var workers = new Worker[SlotCount];
@@ -114,6 +115,16 @@ public static partial class LocationScene
         ChildSprite(progress, "progress", "bar_fill", Vector3.Zero, new Vector2(0.9f, 0.1f), "Default", 40);
         ChildLabel(progress, "lblLevel", new Vector3(0, 0.15f, 0), 0.16f);
         ChildLabel(progress, "lblProgress", new Vector3(0, -0.15f, 0), 0.14f);
+    }
+
+    /// <summary>A row of belt segments, front first, with the end marker where a segment leaves the row.</summary>
+    internal static GameObject BuildSegments(GameObject parent, string name, Vector3 front, int dir, int count)
+    {
+        var row = Child(parent, name, Vector3.Zero);
+        for (int i = 0; i < count; i++)
+            ChildSprite(row, "seg" + i, "belt_segment", front - new Vector3(i * 0.7f * dir, 0, 0), new Vector2(0.6f, 0.2f), "Default", 1);
+        Child(row, "endPos", front + new Vector3(0.35f * dir, 0, 0));
+        return row;
     }
 
     private static GameObject BuildStack()

@@ -80,6 +80,8 @@ public static partial class LocationScene
         var belt = Sprite("ProductTransferConveyor", "conveyor_product", new Vector3(-0.7f, 2.6f, 0), new Vector2(3.4f, 0.3f));
         belt.AddComponent<BoxCollider2D>().Size = new Vector2(3.4f, 0.6f);
         belt.AddComponent<ProductTransferConveyor>();
+        var segments = BuildSegments(belt, "belt", new Vector3(-1.4f, 0, 0), -1, 5);
+        segments.AddComponent<ProductTransferConveyorBelt>().dir = -1;
 
         var pig = Sprite("BalloonBooster", "golden_pig", new Vector3(4, 1, 0), new Vector2(0.9f, 1.1f));
         pig.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.1f);

@@ -88,6 +88,6 @@ public static class SimulationPorts
         AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
         HideBusyDialog = static () => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog);
         ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
-            new ConfirmPopupParam(title, text, true, null, null, null, null, false));
+            new ConfirmPopupParam(title, text, false, null, null, null, null, false));
     }
 }
