@@ -26,6 +26,7 @@ internal sealed class TextLayout
 
     private readonly List<Piece> pieces = new();
     private readonly List<float> lineWidths = new();
+    private readonly HashSet<int> hardBreakAfter = new();
     private bool wrapped;
 
     public IReadOnlyList<Piece> Pieces => pieces;
@@ -44,6 +45,7 @@ internal sealed class TextLayout
     {
         pieces.Clear();
         lineWidths.Clear();
+        hardBreakAfter.Clear();
         wrapped = false;
         LineHeight = fontSize * lineSpacing;
         float spaceWidth = measurer.Measure(" ", fontSize).X;
@@ -104,6 +106,8 @@ internal sealed class TextLayout
             }
         }
         lineWidths.Add(contentEnd);
+        if (IsRightToLeft(runs))
+            ReverseWrappedLines();
         Width = 0;
         foreach (var w in lineWidths)
             Width = Math.Max(Width, w);
@@ -117,8 +121,47 @@ internal sealed class TextLayout
             }
     }
 
+    // Right-to-left text arrives already turned for drawing, so its words run backwards: wrapping from the
+    // left puts the end of a sentence on the first line. Flipping the wrapped lines of each paragraph puts
+    // its beginning back on top.
+    private static bool IsRightToLeft(IReadOnlyList<TextRun> runs)
+    {
+        foreach (var run in runs)
+            if (!run.IsSprite && run.Text is { } t)
+                foreach (char c in t)
+                    if (c is >= '\u0600' and <= '\u06FF' or >= '\uFE70' and <= '\uFEFF')
+                        return true;
+        return false;
+    }
+
+    private void ReverseWrappedLines()
+    {
+        var newIndex = new int[lineWidths.Count];
+        int start = 0;
+        for (int line = 0; line <= lineWidths.Count; line++)
+        {
+            if (line < lineWidths.Count && !hardBreakAfter.Contains(line))
+                continue;
+            int end = Math.Min(line, lineWidths.Count - 1);
+            for (int k = start; k <= end; k++)
+                newIndex[k] = start + end - k;
+            start = end + 1;
+        }
+        var widths = lineWidths.ToArray();
+        for (int k = 0; k < widths.Length; k++)
+            lineWidths[newIndex[k]] = widths[k];
+        for (int k = 0; k < pieces.Count; k++)
+        {
+            var p = pieces[k];
+            p.Line = newIndex[p.Line];
+            pieces[k] = p;
+        }
+    }
+
     private void NewLine(ref int line, ref float x, ref float contentEnd, bool hard = false)
     {
+        if (hard)
+            hardBreakAfter.Add(line);
         wrapped = !hard;
         lineWidths.Add(contentEnd);
         line++;

@@ -138,6 +138,7 @@ public class UnlockWorkerDialogTests
         var game = new BootedGame();
         using var _ = game;
         var tutorial = TutorialManager.Instance;
+        game.Data.PlayerData.hasDoneTutorial = false;
         tutorial.currentTutorialStep = (int)TutorialManager.TutorialEvent.GuideUnlockStage;
         var view = game.ViewOf(1);
         game.Money = view.m_currentUpgradePrice;
@@ -150,7 +151,7 @@ public class UnlockWorkerDialogTests
 
         dialog.btnUnlock.Press();
         Assert.False(game.Farm.m_listStageData[1].isLocked);
-        Assert.False(tutorial.IsFocusing);
+        Assert.False(tutorial.IsFocusing, $"focus on {tutorial.targetFocusing?.GameObject.Name}, guide {MCPopupInstance.Instance?.isShowing}");
         Assert.True(dialog.btnCancel.Interactable);
         Assert.Equal((int)TutorialManager.TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
@@ -11,13 +12,22 @@ public static partial class GameArt
 {
     private const int People = 8;
 
-    /// <summary>Person <paramref name="index"/> (any number; eight faces repeat) with a suit coloured by location and round.</summary>
+    /// <summary>Rounds of the eight faces that differ in skin, hair and suit before the looks repeat.</summary>
+    private const int Rounds = 3;
+
+    /// <summary>Person <paramref name="index"/> (any number; the looks repeat) with colours chosen by location and round.</summary>
     private static Sprite Portrait(string name, int index, int location)
+    {
+        int person = ((index % People) + People) % People;
+        int round = Math.Max(index, 0) / People % Rounds;
+        int tint = location % ArtColors.Cycle.Length;
+        return Shared(string.Create(CultureInfo.InvariantCulture, $"portrait_{person}_{round}_{tint}"), name, n => DrawPortrait(n, person, round, tint));
+    }
+
+    private static Sprite DrawPortrait(string name, int person, int round, int location)
     {
         const int s = 96;
         var c = new ArtCanvas(s, s);
-        int person = ((index % People) + People) % People;
-        int round = Math.Max(index, 0) / People;
         var back = ArtColors.Cycle[(location + person) % ArtColors.Cycle.Length];
         var suit = ArtColors.Cycle[(location * 2 + round + person + 3) % ArtColors.Cycle.Length];
         var skin = ArtColors.Skins[(person * 3 + round) % ArtColors.Skins.Length];

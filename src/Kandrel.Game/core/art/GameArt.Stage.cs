@@ -16,7 +16,7 @@ public static partial class GameArt
         var wall = Box(0, 0, w, h);
         c.Fill(wall, new Color(0.93f, 0.86f, 0.78f), new Color(0.86f, 0.78f, 0.7f));
         // Muted bricks, so workers and goods in front stay the loudest thing on the stage.
-        c.Fill(Intersect(Bricks(new Vector2(32, 14), 3, 2), Box(0, 44, w, h)), new Color(0.86f, 0.6f, 0.5f), new Color(0.8f, 0.54f, 0.45f));
+        c.Fill(Intersect(Bricks(new Vector2(32, 14), 3, 2), Box(0, 44, w, h)), new Color(0.88f, 0.68f, 0.58f), new Color(0.82f, 0.6f, 0.52f));
         c.Fill(Box(0, 0, w, 46), ArtColors.Steel.Top, ArtColors.Steel.Bottom);
         c.Fill(Box(0, 42, w, 48), ArtColors.DarkSteel.Top);
         c.Fill(RepeatX(Circle(new Vector2(0, 36), 2.2f), 32, 16), ArtColors.DarkSteel.Bottom);
@@ -84,7 +84,7 @@ public static partial class GameArt
         var fill = material switch
         {
             "stone" => Palette.Grey,
-            "bronze" => (new Color(0.9f, 0.6f, 0.36f), new Color(0.7f, 0.42f, 0.22f)),
+            "bronze" => (new Color(0.98f, 0.62f, 0.34f), new Color(0.66f, 0.3f, 0.14f)),
             "silver" => (new Color(0.86f, 0.9f, 0.96f), new Color(0.64f, 0.7f, 0.8f)),
             "gold" => Palette.Gold,
             _ => ArtColors.Wood,
@@ -95,7 +95,9 @@ public static partial class GameArt
         c.Fill(Box(16, 14, 64, 18), ArtColors.Darker(fill.Item2, 0.3f));
         c.Fill(Box(4, 28, 76, 42, 4), fill.Item1, fill.Item2);
         c.Fill(Box(6, 39, 74, 42, 1.5f), ArtColors.Highlight);
-        if (material == "wood")
+        if (material != "wood")
+            c.Fill(Intersect(Box(4, 28, 76, 42, 4), Polygon(new(20, 28), new(30, 28), new(40, 42), new(30, 42))), new Color(1, 1, 1, 0.35f));
+        else
             c.Fill(Union(Box(24, 30, 25.5f, 38), Box(52, 32, 53.5f, 40)), ArtColors.Darker(fill.Item2, 0.15f));
         return Make(name, c, 160);
     }

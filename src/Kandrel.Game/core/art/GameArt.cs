@@ -52,7 +52,7 @@ public static partial class GameArt
         new("stage_floor(_gold)?", (n, m) => StageFloor(n, m.Groups[1].Success)),
         new("stage_base", (n, _) => StageBase(n)),
         new("roof_(\\d+)", (n, m) => Roof(n, ArtRule.Number(m, 1))),
-        new("table_(wood|stone|bronze|silver|gold)(?:_\\d+)?", (n, m) => Table(n, m.Groups[1].Value)),
+        new("table_(wood|stone|bronze|silver|gold)(?:_\\d+)?", (n, m) => Shared("table_" + m.Groups[1].Value, n, x => Table(x, m.Groups[1].Value))),
         new("lock_panel", (n, _) => LockPanel(n)),
         new("coming_soon", (n, _) => ComingSoon(n)),
         new("conveyor_stage|conveyor_product|belt", (n, _) => Belt(n, 256, 20)),
@@ -65,10 +65,10 @@ public static partial class GameArt
         new("stage_number", (n, _) => StageNumber(n)),
         new("unlock_sparkle", (n, _) => Sparkle(n)),
         new("worker_(\\d+)_(Idle|Work)", (n, m) => Worker(n, ArtRule.Number(m, 1), m.Groups[2].Value == "Work", 72, 96)),
-        new("worker_\\d+_(\\d+)", (n, m) => Worker(n, ArtRule.Number(m, 1), false, 128, 128)),
-        new("(whileHand|blackHand|yellowHand)_\\d+", (n, m) => Glove(n, m.Groups[1].Value)),
-        new("icon_product_\\d+_(\\d+)", (n, m) => ProductIcon(n, ArtRule.Number(m, 1))),
-        new("item_\\d+_(\\d+)", (n, m) => ProductPiece(n, ArtRule.Number(m, 1))),
+        new("worker_\\d+_(\\d+)", (n, m) => Shared("worker_" + m.Groups[1].Value, n, x => Worker(x, ArtRule.Number(m, 1), false, 128, 128))),
+        new("(whileHand|blackHand|yellowHand)_\\d+", (n, m) => Shared(m.Groups[1].Value, n, x => Glove(x, m.Groups[1].Value))),
+        new("icon_product_\\d+_(\\d+)", (n, m) => Shared("icon_product_" + m.Groups[1].Value, n, x => ProductIcon(x, ArtRule.Number(m, 1)))),
+        new("item_\\d+_(\\d+)", (n, m) => Shared("item_" + m.Groups[1].Value, n, x => ProductPiece(x, ArtRule.Number(m, 1)))),
         new("product_(\\d+)", (n, m) => ProductIcon(n, ArtRule.Number(m, 1))),
         new("product_box", (n, _) => ShippingBox(n)),
         new("manager_(\\d+)_(\\d+)", (n, m) => Portrait(n, ArtRule.Number(m, 2) - 1, ArtRule.Number(m, 1))),
@@ -84,6 +84,20 @@ public static partial class GameArt
         new("gallery_(k\\d|trophy)_(profit|crown|speed)_(\\d+)", (n, m) => GalleryCard(n, m.Groups[1].Value, m.Groups[2].Value, ArtRule.Number(m, 3))),
         new("(Kandrel\\d|Trophy)_(Profit|Crown|Speed)_Icon", (n, m) => Fragment(n, m.Groups[1].Value, m.Groups[2].Value.ToLowerInvariant())),
     ];
+
+    /// <summary>Pictures that several names share (a product looks the same in every location), by look.</summary>
+    private static readonly Dictionary<string, Sprite> SharedLooks = new(StringComparer.Ordinal);
+
+    /// <summary>The picture of that look, drawn for the first name that asks and reused, under its own name, for the rest.</summary>
+    private static Sprite Shared(string look, string name, Func<string, Sprite> draw)
+    {
+        lock (SharedLooks)
+        {
+            if (!SharedLooks.TryGetValue(look, out var first))
+                return SharedLooks[look] = draw(name);
+            return new Sprite(name, first.Texture, first.Source, first.Pivot, first.PixelsPerUnit);
+        }
+    }
 
     private static readonly string[] SkipTiers = ["30min", "1D", "7D", "14D"];
 

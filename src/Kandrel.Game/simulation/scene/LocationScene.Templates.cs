@@ -14,10 +14,15 @@ public static partial class LocationScene
         var stage = root.AddComponent<AnimatedStage>();
 
         var slotGroup = Child(root, "SlotGroup", new Vector3(0, 0.2f, 0));
-        slotGroup.AddComponent<BoxCollider2D>().Size = new Vector2(4.4f, 1.6f);
+        // Tap areas stop short of the main conveyor, whose drags are its own.
+        var slotArea = slotGroup.AddComponent<BoxCollider2D>();
+        slotArea.Size = new Vector2(4.0f, 1.6f);
+        slotArea.Offset = new Vector2(-0.2f, 0);
         var workerGroup = Child(root, "WorkerGroup", Vector3.Zero);
         var beltGo = ChildSprite(root, "internalResourceTransfer", "conveyor_stage", new Vector3(0.25f, -0.95f, 0), new Vector2(4.9f, 0.25f));
-        beltGo.AddComponent<BoxCollider2D>().Size = new Vector2(4.9f, 0.5f);
+        var beltArea = beltGo.AddComponent<BoxCollider2D>();
+        beltArea.Size = new Vector2(4.1f, 0.5f);
+        beltArea.Offset = new Vector2(-0.4f, 0);
         var belt = beltGo.AddComponent<InternalResourceTransfer>();
         var target = Child(beltGo, "targetMovingPos", new Vector3(2.2f, 0.15f, 0));
         belt.targetMovingPos = target.Transform;

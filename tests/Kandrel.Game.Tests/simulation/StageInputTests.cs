@@ -1,0 +1,67 @@
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Game.Tests.Simulation;
+
+public class StageInputTests
+{
+    private static Vector2 ScreenOf(Transform t)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(t.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void TappingTheUpgradeButtonBuysALevelAtTheShownPrice()
+    {
+        using var game = new LocationFixture();
+        var view = game.Farm.m_listStage[0];
+        game.Data.AddMoney(BigNumber.Parse("1000"));
+        game.Host.Step();
+        var price = view.m_currentUpgradePrice;
+        Assert.True(view.btnUpgrade!.Interactable);
+
+        game.Host.Tap(ScreenOf(view.btnUpgrade.Transform));
+        game.Host.Step(2);
+
+        Assert.Equal(2, view.m_iLevel);
+        Assert.Equal(BigNumber.Parse("1000") - price, game.Money);
+        Assert.Equal(2, game.Farm.m_listStageData[0].level);
+    }
+
+    [Fact]
+    public void DraggingTheFingerUpMovesTheCameraDownTheColumn()
+    {
+        using var game = new LocationFixture();
+        var input = game.Host.Input;
+        input.Enqueue(new RawInput(RawInputKind.PointerDown, new Vector2(150, 300)));
+        game.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.Enqueue(new RawInput(RawInputKind.PointerMove, new Vector2(150, 300 + 30 * i)));
+            game.Host.Step();
+        }
+        input.Enqueue(new RawInput(RawInputKind.PointerUp, new Vector2(150, 600)));
+        game.Host.Step();
+        Assert.True(Camera.Main!.Transform.Position.Y < -0.5f);
+    }
+
+    [Fact]
+    public void ADragOnTheMainConveyorSpeedsItUpInsteadOfScrolling()
+    {
+        using var game = new LocationFixture();
+        var conveyor = ResourceTransfer.Instance!;
+        float rest = conveyor.lastTransferSpeed;
+        var start = Camera.Main!.WorldToScreenPoint(new Vector3(LocationScene.ConveyorX + 0.1f, -2, 0));
+        var input = game.Host.Input;
+        input.Enqueue(new RawInput(RawInputKind.PointerDown, new Vector2(start.X, start.Y)));
+        game.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.Enqueue(new RawInput(RawInputKind.PointerMove, new Vector2(start.X, start.Y + 30 * i)));
+            game.Host.Step();
+        }
+        Assert.True(conveyor.m_transferSpeed > rest);
+        Assert.Equal(0f, Camera.Main.Transform.Position.Y);
+    }
+}
