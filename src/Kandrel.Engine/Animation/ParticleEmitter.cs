@@ -7,7 +7,7 @@ namespace Kandrel.Engine.Animation;
 /// in a cone, falling with gravity, shrinking and fading over their life. Particles live in a fixed
 /// pool, so a running emitter allocates nothing. Draws in world units, or in screen pixels for UI effects.
 /// </summary>
-public sealed class ParticleEmitter : Component, IRenderable
+public sealed class ParticleEmitter : LayeredRenderer
 {
     private Particle[] particles = new Particle[64];
     private int count;
@@ -15,7 +15,11 @@ public sealed class ParticleEmitter : Component, IRenderable
     private float spawnDebt;
     private bool burstDone;
     private uint random = 0x9E3779B9;
-    private string sortingLayerName = "Foreground";
+
+    public ParticleEmitter()
+        : base("Foreground")
+    {
+    }
 
     /// <summary>Particles thrown at once when it starts playing.</summary>
     public int Burst { get; set; } = 20;
@@ -54,20 +58,6 @@ public sealed class ParticleEmitter : Component, IRenderable
 
     public int MaxParticles { get; set; } = 256;
 
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            SortingLayerIndex = SortingLayers.IndexOf(value);
-        }
-    }
-
-    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("Foreground");
-
-    public int SortingOrder { get; set; }
-
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -99,14 +89,14 @@ public sealed class ParticleEmitter : Component, IRenderable
 
     protected internal override void OnEnable()
     {
-        EngineHost.Current?.Renderables.Add(this);
+        base.OnEnable();
         if (PlayOnEnable)
             Play();
     }
 
     protected internal override void OnDisable()
     {
-        EngineHost.Current?.Renderables.Remove(this);
+        base.OnDisable();
         Stop(clear: true);
     }
 
@@ -195,7 +185,7 @@ public sealed class ParticleEmitter : Component, IRenderable
         return (random & 0xFFFFFF) / (float)0x1000000;
     }
 
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         if (count == 0)
             return;

@@ -4,10 +4,14 @@ namespace Kandrel.Engine.Animation;
 /// A skeletal animation in the world: a skeleton (skin, slots) posed by the animation on track 0
 /// and drawn slot by slot as sprites on its sorting layer, on game time times its time scale.
 /// </summary>
-public class SkeletonAnimation : Component, IRenderable
+public class SkeletonAnimation : LayeredRenderer
 {
-    private string sortingLayerName = "Default";
     private SkeletonData? data;
+
+    public SkeletonAnimation()
+        : base("Default")
+    {
+    }
 
     /// <summary>Setting the data makes a fresh skeleton and animation state.</summary>
     public SkeletonData? Data
@@ -31,20 +35,6 @@ public class SkeletonAnimation : Component, IRenderable
     /// <summary>Plays on real time instead of game time.</summary>
     public bool UnscaledTime { get; set; }
 
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            SortingLayerIndex = SortingLayers.IndexOf(value);
-        }
-    }
-
-    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("Default");
-
-    public int SortingOrder { get; set; }
-
     /// <summary>Name of the animation on track 0, or null.</summary>
     public string? CurrentAnimation => AnimationState?.GetCurrent(0)?.Name;
 
@@ -58,17 +48,13 @@ public class SkeletonAnimation : Component, IRenderable
         AnimationState?.Update(dt * TimeScale);
     }
 
-    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
-
-    protected internal override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
-
     protected internal override void OnCloned(Component original)
     {
         var source = (SkeletonAnimation)original;
         Data = source.data;
     }
 
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         if (Skeleton is not { } skeleton)
             return;

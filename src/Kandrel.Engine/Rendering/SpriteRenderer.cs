@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Kandrel.Engine;
 
 /// <summary>Draws a sprite at its transform on a sorting layer and order, tinted by a colour.</summary>
-public class SpriteRenderer : Component, IRenderable
+public class SpriteRenderer : LayeredRenderer
 {
-    private string sortingLayerName = "Default";
+    public SpriteRenderer()
+        : base("Default")
+    {
+    }
 
     public Sprite? Sprite { get; set; }
 
@@ -19,20 +22,6 @@ public class SpriteRenderer : Component, IRenderable
 
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
     public Vector2? Size { get; set; }
-
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            SortingLayerIndex = SortingLayers.IndexOf(value);
-        }
-    }
-
-    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("Default");
-
-    public int SortingOrder { get; set; }
 
     /// <summary>World size drawn.</summary>
     public Vector2 DrawSize => Size ?? Sprite?.WorldSize ?? Vector2.Zero;
@@ -49,11 +38,7 @@ public class SpriteRenderer : Component, IRenderable
         }
     }
 
-    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
-
-    protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);
-
-    public virtual void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0)

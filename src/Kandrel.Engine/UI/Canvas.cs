@@ -7,12 +7,16 @@ namespace Kandrel.Engine.UI;
 /// layer and order, and finds what a tap lands on in the same order, masks and fade groups honoured.
 /// A canvas inside another draws as part of it unless it overrides the sorting.
 /// </summary>
-public sealed class Canvas : Component, IRenderable, IRaycaster
+public sealed class Canvas : LayeredRenderer, IRaycaster
 {
-    private string sortingLayerName = "UI";
     private bool registered;
 
     private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpace;
+
+    public Canvas()
+        : base("UI")
+    {
+    }
 
     public CanvasRenderMode RenderMode
     {
@@ -23,20 +27,6 @@ public sealed class Canvas : Component, IRenderable, IRaycaster
             MarkScreenRoot();
         }
     }
-
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            SortingLayerIndex = SortingLayers.IndexOf(value);
-        }
-    }
-
-    public int SortingLayerIndex { get; private set; } = SortingLayers.IndexOf("UI");
-
-    public int SortingOrder { get; set; }
 
     /// <summary>A nested canvas with this set sorts by its own layer and order instead of its parent's.</summary>
     public bool OverrideSorting { get; set; }
@@ -65,7 +55,7 @@ public sealed class Canvas : Component, IRenderable, IRaycaster
         var host = EngineHost.Current;
         if (host is null || registered)
             return;
-        host.Renderables.Add(this);
+        base.OnEnable();
         host.Input.Raycasters.Add(this);
         registered = true;
     }
@@ -75,12 +65,12 @@ public sealed class Canvas : Component, IRenderable, IRaycaster
         var host = EngineHost.Current;
         if (host is null || !registered)
             return;
-        host.Renderables.Remove(this);
-        host.Input.Raycasters.Remove(this);
+        base.OnDisable();
+        host.Input.Raycasters.RemoveReference(this);
         registered = false;
     }
 
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         if (!IsRootCanvas)
             return;

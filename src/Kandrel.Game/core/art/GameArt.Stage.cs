@@ -16,7 +16,7 @@ public static partial class GameArt
         var wall = Box(0, 0, w, h);
         c.Fill(wall, new Color(0.93f, 0.86f, 0.78f), new Color(0.86f, 0.78f, 0.7f));
         // Muted bricks, so workers and goods in front stay the loudest thing on the stage.
-        c.Fill(Intersect(Bricks(new Vector2(32, 14), 3, 2), Box(0, 44, w, h)), new Color(0.88f, 0.68f, 0.58f), new Color(0.82f, 0.6f, 0.52f));
+        c.Fill(Intersect(Bricks(new Vector2(32, 14), 3, 2), Box(0, 44, w, h)), new Color(0.9f, 0.74f, 0.64f), new Color(0.84f, 0.66f, 0.58f));
         c.Fill(Box(0, 0, w, 46), ArtColors.Steel.Top, ArtColors.Steel.Bottom);
         c.Fill(Box(0, 42, w, 48), ArtColors.DarkSteel.Top);
         c.Fill(RepeatX(Circle(new Vector2(0, 36), 2.2f), 32, 16), ArtColors.DarkSteel.Bottom);

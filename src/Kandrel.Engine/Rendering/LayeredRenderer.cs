@@ -1,0 +1,37 @@
+namespace Kandrel.Engine;
+
+/// <summary>
+/// A component drawn on a sorting layer and order; it is in the host's draw list while enabled.
+/// Overrides of the enable hooks call the base.
+/// </summary>
+public abstract class LayeredRenderer : Component, IRenderable
+{
+    private string sortingLayerName;
+
+    protected LayeredRenderer(string sortingLayerName)
+    {
+        this.sortingLayerName = sortingLayerName;
+        SortingLayerIndex = SortingLayers.IndexOf(sortingLayerName);
+    }
+
+    /// <summary>Setting the name also looks up its index, so drawing never searches by name.</summary>
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            SortingLayerIndex = SortingLayers.IndexOf(value);
+        }
+    }
+
+    public int SortingLayerIndex { get; private set; }
+
+    public int SortingOrder { get; set; }
+
+    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
+
+    protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);
+
+    public abstract void Submit(DrawList list);
+}
