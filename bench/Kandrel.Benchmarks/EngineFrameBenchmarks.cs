@@ -26,10 +26,7 @@ public class EngineFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.Enabled = false;
-        host = new HeadlessHost(HostOptions.Temporary());
-        SceneManager.Register(new SceneDefinition(0, "Bench", BuildScene));
-        SceneManager.LoadScene(0);
+        host = BenchScene.Start(BuildScene);
         host.Step(3); // starts everything, fills the lists to their steady size
         host.BuildDrawList();
     }

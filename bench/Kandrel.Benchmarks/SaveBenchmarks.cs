@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kandrel.Engine;
 using Kandrel.Game;
+using Kandrel.Game.Tests.Data;
 
 namespace Kandrel.Benchmarks;
 
@@ -8,6 +9,8 @@ namespace Kandrel.Benchmarks;
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
+    private const int Stages = 20;
+
     private string folder = "";
     private LocalStatisticsTracker store = null!;
     private PlayerData player = null!;
@@ -20,11 +23,11 @@ public class SaveBenchmarks
         Log.Enabled = false;
         folder = Path.Combine(Path.GetTempPath(), "kandrel-save-bench", Guid.NewGuid().ToString("N"));
         store = new LocalStatisticsTracker(folder);
-        player = SaveBenchmarkRecords.Player();
-        location = SaveBenchmarkRecords.Location();
+        player = LateGameRecords.Player();
+        location = LateGameRecords.Location(Stages);
         store.SavePlayerData(player);
         foreach (var id in Enum.GetValues<GameDefine.LocationID>().Where(id => id != GameDefine.LocationID.ALL))
-            store.SaveLocalData(SaveBenchmarkRecords.Location(), id);
+            store.SaveLocalData(LateGameRecords.Location(Stages), id);
         locationText = SaveText.ToText(location);
     }
 

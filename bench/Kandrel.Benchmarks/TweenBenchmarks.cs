@@ -21,10 +21,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.Enabled = false;
-        host = new HeadlessHost(HostOptions.Temporary());
-        SceneManager.Register(new SceneDefinition(0, "Bench", _ => { }));
-        SceneManager.LoadScene(0);
+        host = BenchScene.Start();
         targets = new Transform[Count];
         Action<float> onStep = v => sink = v;
         for (int i = 0; i < Count; i++)

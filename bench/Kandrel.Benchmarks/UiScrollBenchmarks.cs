@@ -22,10 +22,7 @@ public class UiScrollBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Log.Enabled = false;
-        host = new HeadlessHost(HostOptions.Temporary());
-        SceneManager.Register(new SceneDefinition(0, "Bench", _ => { }));
-        SceneManager.LoadScene(0);
+        host = BenchScene.Start();
         var texts = Enumerable.Range(0, Rows).Select(i => "Row" + i).ToArray();
         var canvas = Ui.CreateCanvas("ui");
         scroll = ScrollRect.Create("list", canvas.Transform, new Vector2(500, 800), 0);

@@ -61,15 +61,7 @@ public class SkeletonAnimation : LayeredRenderer
         var world = Transform.WorldMatrix;
         var entry = AnimationState?.GetCurrent(0);
         foreach (var slot in skeleton.Slots)
-        {
-            if (slot.Attachment is null)
-                continue;
-            var color = slot.Color * skeleton.Color;
-            if (color.A <= 0)
-                continue;
-            var sprite = SpriteLibrary.Get(skeleton.Data.SpriteFor(skeleton.Skin, slot.Attachment));
-            var m = SkeletonMotion.SlotMatrix(slot.Data, entry?.Name, entry?.Progress ?? 0, skeleton.FlipX) * world;
-            list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, m, color);
-        }
+            if (SkeletonMotion.TryPoseSlot(skeleton, slot, entry, world, Color.White, out var sprite, out var m, out var color))
+                list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, m, color);
     }
 }

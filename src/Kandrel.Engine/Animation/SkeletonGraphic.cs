@@ -54,15 +54,7 @@ public sealed class SkeletonGraphic : Graphic
         var entry = AnimationState?.GetCurrent(0);
         var unit = new Rect(0, 0, 1, 1);
         foreach (var slot in skeleton.Slots)
-        {
-            if (slot.Attachment is null)
-                continue;
-            var color = slot.Color * skeleton.Color * DrawColor;
-            if (color.A <= 0)
-                continue;
-            var sprite = SpriteLibrary.Get(skeleton.Data.SpriteFor(skeleton.Skin, slot.Attachment));
-            var m = SkeletonMotion.SlotMatrix(slot.Data, entry?.Name, entry?.Progress ?? 0, skeleton.FlipX) * world;
-            context.Quad(sprite.Texture, sprite.Source, unit, m, color, DrawGray);
-        }
+            if (SkeletonMotion.TryPoseSlot(skeleton, slot, entry, world, DrawColor, out var sprite, out var m, out var color))
+                context.Quad(sprite.Texture, sprite.Source, unit, m, color, DrawGray);
     }
 }

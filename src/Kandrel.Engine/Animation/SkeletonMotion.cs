@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Kandrel.Engine.Animation;
@@ -8,6 +9,25 @@ namespace Kandrel.Engine.Animation;
 /// </summary>
 internal static class SkeletonMotion
 {
+    /// <summary>
+    /// A slot's sprite, placement (then the world matrix) and colour (then the tint) as the entry poses it;
+    /// false when the slot shows nothing.
+    /// </summary>
+    public static bool TryPoseSlot(Skeleton skeleton, Slot slot, TrackEntry? entry, Matrix3x2 world, Color tint, [NotNullWhen(true)] out Sprite? sprite, out Matrix3x2 matrix, out Color color)
+    {
+        sprite = null;
+        matrix = default;
+        color = default;
+        if (slot.Attachment is null)
+            return false;
+        color = slot.Color * skeleton.Color * tint;
+        if (color.A <= 0)
+            return false;
+        sprite = SpriteLibrary.Get(skeleton.Data.SpriteFor(skeleton.Skin, slot.Attachment));
+        matrix = SlotMatrix(slot.Data, entry?.Name, entry?.Progress ?? 0, skeleton.FlipX) * world;
+        return true;
+    }
+
     /// <summary>The slot's placement for the animation at a point of its pass (0 to 1), around the slot's own centre.</summary>
     public static Matrix3x2 SlotMatrix(SlotData slot, string? animation, float progress, bool flipX)
     {

@@ -97,8 +97,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
     /// </summary>
     public void UnlockStage()
     {
-        var view = BoundView();
-        if (!CanUnlock(view) || view is null)
+        if (BoundView() is not { } view || !CanUnlock(view))
             return;
         if (ShopTutorial.IsRunning)
         {

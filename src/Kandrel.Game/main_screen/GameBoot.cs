@@ -9,6 +9,7 @@ public static class GameBoot
     public static void Register()
     {
         UiPrefabs.RegisterAll();
+        EconomyDialogs.Register();
         Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
         Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);

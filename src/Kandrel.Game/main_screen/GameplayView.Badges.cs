@@ -1,7 +1,7 @@
 namespace Kandrel.Game;
 
-// The badge rules, the gallery bonuses and the second-location check belong to their own feature;
-// until it is built the badges stay out and the bonuses stay at zero.
+// This build has no badge rules, gallery bonuses or second-location check: no badge lights, the bonuses
+// are zero and no location unlocks from here. They stay virtual so a view can supply them.
 public partial class GameplayView
 {
     /// <summary>Recomputes the upgrade, manager and menu badges.</summary>

@@ -1,7 +1,7 @@
 namespace Kandrel.Game;
 
-// The start-up pop-ups, timers, reminders, interstitial and rating rules belong to their own feature;
-// until it is built these answer as if no rule fired.
+// This build has no start-up pop-up, reminder, interstitial or rating rules: these answer as if no rule
+// fired. They stay virtual so a view can supply them.
 public partial class GameplayView
 {
     /// <summary>Asks for an interstitial when its rules allow one.</summary>

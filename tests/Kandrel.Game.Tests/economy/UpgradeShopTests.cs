@@ -26,6 +26,19 @@ public class UpgradeShopTests
     private static int Level(BootedGame game, int id) => game.Location.upgradeItemsLevel[id];
 
     [Fact]
+    public void TheListShowsBuyableRowsFirstThenEveryRowByPrice()
+    {
+        var (game, shop) = OpenShop(BigNumber.Parse("1600"));
+        using var _ = game;
+        var shown = shop.scvUpgradeListAdapter!.CurrentUpgradeData;
+        Assert.Same(game.Location.upgradeByMoneyDataElement, shown);
+        Assert.Equal([StageZeroLevels, StageZeroProfit], shown.Take(2).Select(r => r.Id));
+        var rest = shown.Skip(2).Select(r => BigNumber.Parse(r.Price)).ToList();
+        Assert.Equal(rest.Order().ToList(), rest);
+        Assert.Contains(shown.Skip(2), r => r.StageIndex == UpgradeEffect.AllStages);
+    }
+
+    [Fact]
     public void EachPurchaseRaisesThePriceByTheRowsFactorAndChargesItOnce()
     {
         var (game, shop) = OpenShop(BigNumber.Parse("1000000"));

@@ -23,10 +23,14 @@ public sealed class ArtPen
     public ArtCanvas Canvas { get; }
 
     /// <summary>A pen whose design box of the given size is fitted, centred, into the whole canvas.</summary>
-    public static ArtPen Fit(ArtCanvas canvas, Vector2 designSize)
+    public static ArtPen Fit(ArtCanvas canvas, Vector2 designSize) => Fit(canvas, Vector2.Zero, designSize);
+
+    /// <summary>A pen whose design box from <paramref name="min"/> to <paramref name="max"/> is fitted, centred, into the canvas.</summary>
+    public static ArtPen Fit(ArtCanvas canvas, Vector2 min, Vector2 max)
     {
-        float s = MathF.Min(canvas.Width / designSize.X, canvas.Height / designSize.Y);
-        var origin = (new Vector2(canvas.Width, canvas.Height) - designSize * s) / 2;
+        var size = max - min;
+        float s = MathF.Min(canvas.Width / size.X, canvas.Height / size.Y);
+        var origin = (new Vector2(canvas.Width, canvas.Height) - size * s) / 2 - min * s;
         return new ArtPen(canvas, origin, s);
     }
 

@@ -42,6 +42,21 @@ public static partial class GameArt
         return Make(name, c, 16);
     }
 
+    /// <summary>One slat of a segmented belt: a dark plate with a bright leading edge and its two roller ends.</summary>
+    private static Sprite BeltSegment(string name)
+    {
+        const int w = 72, h = 24;
+        var c = new ArtCanvas(w, h);
+        var slat = Box(2, 3, w - 2, h - 3, 5);
+        c.Shadow(slat, 3, new Vector2(0, -1.5f), 0.25f);
+        c.Fill(slat, ArtColors.DarkSteel.Top, ArtColors.DarkSteel.Bottom);
+        c.Fill(Box(4, h - 8, w - 4, h - 5, 1.5f), new Color(1, 1, 1, 0.16f));
+        c.Fill(Intersect(RepeatX(Box(-1, 0, 1, h), 12, 12), Box(8, 6, w - 8, h - 9)), new Color(0.4f, 0.42f, 0.52f));
+        foreach (float x in new[] { 8f, w - 8f })
+            c.Fill(Circle(new Vector2(x, h / 2f - 1), 3), ArtColors.Steel.Top, ArtColors.Steel.Bottom);
+        return Make(name, c, 120);
+    }
+
     private static Sprite Rope(string name)
     {
         const int w = 16, h = 128;

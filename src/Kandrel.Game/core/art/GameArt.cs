@@ -57,6 +57,7 @@ public static partial class GameArt
         new("coming_soon", (n, _) => ComingSoon(n)),
         new("conveyor_stage|conveyor_product|belt", (n, _) => Belt(n, 256, 20)),
         new("conveyor_main", (n, _) => MainConveyor(n)),
+        new("belt_segment", (n, _) => BeltSegment(n)),
         new("rope", (n, _) => Rope(n)),
         new("factory", (n, _) => Factory(n)),
         new("market|market_stall|truck", (n, _) => Truck(n)),

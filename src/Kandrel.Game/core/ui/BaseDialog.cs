@@ -31,23 +31,8 @@ public partial class BaseDialog : Component
     private RectTransform? rect;
 
     /// <summary>The dialog's animation element, its four events bound on first use; none when the object has none.</summary>
-    public ShowHideAnimator? UiElement
-    {
-        get
-        {
-            if (m_uiElement is not null)
-                return m_uiElement;
-            m_uiElement = GetComponent<ShowHideAnimator>();
-            if (m_uiElement is not null)
-            {
-                m_uiElement.ShowStarted += OnBeginShowAnimation;
-                m_uiElement.ShowFinished += OnEndShowAnimation;
-                m_uiElement.HideStarted += OnBeginHideAnimation;
-                m_uiElement.HideFinished += OnEndHideAnimation;
-            }
-            return m_uiElement;
-        }
-    }
+    public ShowHideAnimator? UiElement =>
+        m_uiElement ??= AnimationElementLookup.FindAndBind(this, OnBeginShowAnimation, OnEndShowAnimation, OnBeginHideAnimation, OnEndHideAnimation);
 
     /// <summary>The dialog's UI rectangle.</summary>
     public RectTransform Rect => rect ??= (RectTransform)Transform;

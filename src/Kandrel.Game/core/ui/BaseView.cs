@@ -18,23 +18,8 @@ public class BaseView : Component
     public Action? pendingShowCallBack;
 
     /// <summary>The view's animation element, its four events bound on first use; none when the object has none.</summary>
-    public ShowHideAnimator? UiElement
-    {
-        get
-        {
-            if (m_uiElement is not null)
-                return m_uiElement;
-            m_uiElement = GetComponent<ShowHideAnimator>();
-            if (m_uiElement is not null)
-            {
-                m_uiElement.ShowStarted += OnShow;
-                m_uiElement.ShowFinished += OnEndShowAnimation;
-                m_uiElement.HideStarted += OnHide;
-                m_uiElement.HideFinished += OnEndHideAnimation;
-            }
-            return m_uiElement;
-        }
-    }
+    public ShowHideAnimator? UiElement =>
+        m_uiElement ??= AnimationElementLookup.FindAndBind(this, OnShow, OnEndShowAnimation, OnHide, OnEndHideAnimation);
 
     protected override void Awake() => baseAnimation ??= GetComponentInChildren<BaseViewAnimation>(true);
 

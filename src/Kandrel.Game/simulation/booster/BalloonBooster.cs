@@ -142,6 +142,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         var row = currentConfigData;
         if (farm is null || row is null)
             return;
+        PoolHandle.Instance?.ShowEffectTouchPigFromPool();
         GameObject.SetActive(false);
         float t = ConfigManager.Instance.GetGoldenPigConfig(currentBooster)?.TIME_BOOST ?? row.TIME_BOOST;
         float p = row.PARAM;

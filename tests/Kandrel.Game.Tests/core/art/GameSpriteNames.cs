@@ -15,7 +15,7 @@ public static class GameSpriteNames
     [
         // location scene
         "stage_back", "stage_floor", "stage_floor_gold", "stage_base", "roof_0", "roof_1", "roof_2", "roof_3", "lock_panel", "coming_soon",
-        "conveyor_stage", "conveyor_main", "conveyor_product", "factory", "golden_pig", "gold_tag", "stage_number", "unlock_sparkle",
+        "conveyor_stage", "conveyor_main", "conveyor_product", "belt_segment", "factory", "golden_pig", "gold_tag", "stage_number", "unlock_sparkle",
         "level_up_arrow", "bar_back", "bar_fill", "notify_badge", "manager_default", "product_box", "btn_add", "btn_gold_ticket",
         "btn_upgrade", "btn_unlock", "btn_manager",
         // rewards flying to the counters
