@@ -30,6 +30,7 @@ public static class Program
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
         OpenLog(options, hostOptions.DataFolder);
         Kandrel.Engine.Art.FlatArt.Install();
+        Kandrel.Game.GameArt.Install();
         try
         {
             return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);

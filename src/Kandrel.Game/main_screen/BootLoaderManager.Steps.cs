@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using orvix.ads;
 using orvix.tracking;
 

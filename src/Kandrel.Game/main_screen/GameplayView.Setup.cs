@@ -1,5 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Engine.UI;
 
 namespace Kandrel.Game;
 

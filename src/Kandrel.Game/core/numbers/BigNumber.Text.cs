@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kandrel.Game;
 
 public readonly partial struct BigNumber

@@ -1,5 +1,3 @@
-using Kandrel.Engine;
-
 namespace Kandrel.Game.Tests;
 
 public class DialogManagerTests
