@@ -7,17 +7,17 @@ namespace Kandrel.Desktop;
 /// Three panels that show the clip kinds: an ellipse, a rectangle with a grey picture, and an
 /// inverted ellipse (a spotlight hole) nested inside the panel's rectangle.
 /// </summary>
-internal sealed class ClipShowcase : Component, IRenderable
+internal sealed class ClipShowcase : LayeredRenderer
 {
     private const float PanelSize = 130f;
     private const float Top = 560f;
-    private static readonly int UiLayer = SortingLayers.IndexOf("UI");
 
-    protected override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
+    public ClipShowcase()
+        : base("UI")
+    {
+    }
 
-    protected override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
-
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         var stripes = SpriteLibrary.Get("sample/stripes");
         var frame = Texture2D.WhitePixel;
@@ -27,15 +27,15 @@ internal sealed class ClipShowcase : Component, IRenderable
         for (int i = 0; i < 3; i++)
         {
             var panel = Rect.FromCenter(new Vector2(centres[i], Top - PanelSize / 2), new Vector2(PanelSize));
-            list.AddQuad(DrawSpace.Screen, UiLayer, 0, frame, new Rect(0, 0, 1, 1), Unit(panel.Center, panel.Size + new Vector2(8), 0), Color.FromBytes(10, 14, 28, 200));
+            list.AddQuad(DrawSpace.Screen, SortingLayerIndex, 0, frame, new Rect(0, 0, 1, 1), Unit(panel.Center, panel.Size + new Vector2(8), 0), Color.FromBytes(10, 14, 28, 200));
             var clip = i == 1 ? Rect.FromCenter(panel.Center, panel.Size * 0.7f) : Rect.FromCenter(panel.Center, panel.Size * new Vector2(0.9f, 0.7f));
             if (shapes[i].Inverted)
-                list.PushClip(DrawSpace.Screen, UiLayer, 1, panel);
-            list.PushClip(DrawSpace.Screen, UiLayer, 1, clip, shapes[i].Shape, shapes[i].Inverted);
-            list.AddQuad(DrawSpace.Screen, UiLayer, 1, stripes.Texture, stripes.Source, Unit(panel.Center, panel.Size * 1.5f, spin), Color.White, shapes[i].Gray);
-            list.PopClip(DrawSpace.Screen, UiLayer, 1);
+                list.PushClip(DrawSpace.Screen, SortingLayerIndex, 1, panel);
+            list.PushClip(DrawSpace.Screen, SortingLayerIndex, 1, clip, shapes[i].Shape, shapes[i].Inverted);
+            list.AddQuad(DrawSpace.Screen, SortingLayerIndex, 1, stripes.Texture, stripes.Source, Unit(panel.Center, panel.Size * 1.5f, spin), Color.White, shapes[i].Gray);
+            list.PopClip(DrawSpace.Screen, SortingLayerIndex, 1);
             if (shapes[i].Inverted)
-                list.PopClip(DrawSpace.Screen, UiLayer, 1);
+                list.PopClip(DrawSpace.Screen, SortingLayerIndex, 1);
         }
     }
 

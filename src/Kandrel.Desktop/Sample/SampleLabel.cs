@@ -4,17 +4,16 @@ using Kandrel.Engine;
 namespace Kandrel.Desktop;
 
 /// <summary>The sample's texts: a title with the tap count, a hint, and the caption on the button.</summary>
-internal sealed class SampleLabel : Component, IRenderable
+internal sealed class SampleLabel : LayeredRenderer
 {
-    private static readonly int UiLayer = SortingLayers.IndexOf("UI");
+    public SampleLabel()
+        : base("UI")
+    {
+    }
 
     public TapCounter? Counter { get; set; }
 
-    protected override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
-
-    protected override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
-
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         int taps = Counter?.Taps ?? 0;
         Centred(list, $"Kandrel engine sample — taps: {taps}", 26, 936, Color.White);
@@ -27,10 +26,10 @@ internal sealed class SampleLabel : Component, IRenderable
     }
 
     /// <summary>A line centred across the screen with its top at the given height.</summary>
-    private static void Centred(DrawList list, string text, float size, float top, Color color)
+    private void Centred(DrawList list, string text, float size, float top, Color color)
     {
         var measured = EngineHost.Current!.TextMeasurer.Measure(text, size);
-        list.AddText(DrawSpace.Screen, UiLayer, 0, text, size, Matrix3x2.CreateTranslation((Screen.Width - measured.X) / 2, top), color);
+        list.AddText(DrawSpace.Screen, SortingLayerIndex, 0, text, size, Matrix3x2.CreateTranslation((Screen.Width - measured.X) / 2, top), color);
     }
 
     /// <summary>The caption follows the button's transform, squash included.</summary>

@@ -26,7 +26,7 @@ public sealed class PostEffectLayer : Component, IRenderable
 
     protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
 
-    protected internal override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
+    protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);
 
     public void Submit(DrawList list)
     {

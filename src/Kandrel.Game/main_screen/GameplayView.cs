@@ -9,8 +9,7 @@ namespace Kandrel.Game;
 /// </summary>
 public partial class GameplayView : BaseView
 {
-    private static GameplayView? instance;
-    private static int lookupFrame = -1;
+    private static readonly SceneInstance<GameplayView> instance = new();
 
     /// <summary>The gallery profit bonus of the location, a fraction added on top of stack amounts.</summary>
     public BigNumber totalProfitGallery;
@@ -42,19 +41,7 @@ public partial class GameplayView : BaseView
     public Action? ShowBannerUpdateUI;
 
     /// <summary>The view of the loaded scenes, or null when there is none.</summary>
-    public static GameplayView? Instance
-    {
-        get
-        {
-            // A missing one is looked for once per frame, not at every call.
-            if (!instance && lookupFrame != Time.FrameCount)
-            {
-                lookupFrame = Time.FrameCount;
-                instance = SceneManager.FindObjectOfType<GameplayView>(true);
-            }
-            return instance ? instance : null;
-        }
-    }
+    public static GameplayView? Instance => instance.Current;
 
     /// <summary>The buy multiplier.</summary>
     public int CurrentUpgradeFactor => currentUpgradeFactor;
@@ -65,7 +52,7 @@ public partial class GameplayView : BaseView
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        instance.Set(this);
         BindControls();
     }
 

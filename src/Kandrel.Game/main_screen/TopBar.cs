@@ -10,8 +10,7 @@ namespace Kandrel.Game;
 /// </summary>
 public sealed partial class TopBar : Component
 {
-    private static TopBar? instance;
-    private static int lookupFrame = -1;
+    private static readonly SceneInstance<TopBar> instance = new();
 
     public Button? btnHardCurrency, btnGoldCurrency, btnBoostCurrency;
     public Button? btnAddHardCurrency, btnAddGoldCurrency, btnAddBoostCurrency;
@@ -53,19 +52,7 @@ public sealed partial class TopBar : Component
     private Label? moneyLabel;
 
     /// <summary>The bar of the loaded scenes, or null when there is none.</summary>
-    public static TopBar? Instance
-    {
-        get
-        {
-            // A missing one is looked for once per frame, not at every call.
-            if (!instance && lookupFrame != Time.FrameCount)
-            {
-                lookupFrame = Time.FrameCount;
-                instance = SceneManager.FindObjectOfType<TopBar>(true);
-            }
-            return instance ? instance : null;
-        }
-    }
+    public static TopBar? Instance => instance.Current;
 
     public BigNumber CurrentUserMoney { get => currentUserMoney; set => currentUserMoney = value; }
     public bool HasBeenSeptup { get => hasBeenSeptup; set => hasBeenSeptup = value; }
@@ -79,7 +66,7 @@ public sealed partial class TopBar : Component
 
     protected override void Awake()
     {
-        instance = this;
+        instance.Set(this);
         Bind();
         Wire();
     }

@@ -16,10 +16,7 @@ public sealed partial class SimpleSoundManager
             }
             if (r.clipName == soundName)
             {
-                r.audioSource.Stop();
-                r.audioSource.GameObject.SetActive(false);
-                UnloadAudioClip(r.clipName);
-                m_ClipInfoList.RemoveAt(i);
+                StopAndDrop(i);
                 return;
             }
             i++;
@@ -81,15 +78,22 @@ public sealed partial class SimpleSoundManager
             var r = m_ClipInfoList[i];
             if (r.audioSource && !r.isBgMusic)
             {
-                r.audioSource.Stop();
-                r.audioSource.GameObject.SetActive(false);
-                UnloadAudioClip(r.clipName);
-                m_ClipInfoList.RemoveAt(i);
+                StopAndDrop(i);
                 continue;
             }
             i++;
         }
         m_IsStopSFX = true;
+    }
+
+    /// <summary>Stops the record's source, puts it away and drops the record.</summary>
+    private void StopAndDrop(int index)
+    {
+        var r = m_ClipInfoList[index];
+        r.audioSource.Stop();
+        r.audioSource.GameObject.SetActive(false);
+        UnloadAudioClip(r.clipName);
+        m_ClipInfoList.RemoveAt(index);
     }
 
     public void TurnOnSFX()

@@ -41,8 +41,7 @@ public partial class DialogManager : Singleton_Template<DialogManager>
         foreach (var index in DialogAdSets.Listed)
         {
             var path = "Dialog/" + index;
-            var template = Resources.Load<GameObject>(path);
-            var dialog = template is null ? null : Instantiate(template, parent).GetComponent<BaseDialog>();
+            var dialog = Resources.InstantiatePrefab(path, parent)?.GetComponent<BaseDialog>();
             if (dialog is null)
             {
                 Log.Error("Dialog " + path + " is missing or has no dialog component.");

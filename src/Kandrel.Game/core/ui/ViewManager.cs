@@ -38,8 +38,7 @@ public class ViewManager : Singleton_Template<ViewManager>
         foreach (var index in Created)
         {
             var path = "View/" + index;
-            var template = Resources.Load<GameObject>(path);
-            var view = template is null ? null : Instantiate(template, index == ViewIndex.LoadingView ? outside : inside).GetComponent<BaseView>();
+            var view = Resources.InstantiatePrefab(path, index == ViewIndex.LoadingView ? outside : inside)?.GetComponent<BaseView>();
             if (view is null)
             {
                 Log.Error("View " + path + " is missing or has no view component.");

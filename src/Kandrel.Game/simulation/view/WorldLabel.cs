@@ -4,32 +4,15 @@ using Kandrel.Engine;
 namespace Kandrel.Game;
 
 /// <summary>A line of text in the world, centred on its transform: the labels of stage views and factory notes.</summary>
-public sealed class WorldLabel : Component, IRenderable
+public sealed class WorldLabel : LayeredRenderer
 {
-    private string sortingLayerName = "Default";
-    private int sortingLayerIndex = SortingLayers.IndexOf("Default");
+    public WorldLabel() : base("Default") => SortingOrder = 100;
 
     public string Text { get; set; } = "";
     public Color Color { get; set; } = Color.White;
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; } = 0.25f;
-    public int SortingOrder { get; set; } = 100;
-
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            sortingLayerIndex = SortingLayers.IndexOf(value);
-        }
-    }
-
-    protected override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
-
-    protected override void OnDisable() => EngineHost.Current?.Renderables.Remove(this);
-
-    public void Submit(DrawList list)
+    public override void Submit(DrawList list)
     {
         if (Text.Length == 0 || Color.A <= 0)
             return;
@@ -37,6 +20,6 @@ public sealed class WorldLabel : Component, IRenderable
         float unit = Size / fontPixels;
         var width = EngineHost.Current?.TextMeasurer.Measure(Text, fontPixels).X ?? Text.Length * fontPixels * 0.6f;
         var local = Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(-width * unit / 2, Size / 2);
-        list.AddText(DrawSpace.World, sortingLayerIndex, SortingOrder, Text, fontPixels, local * Transform.WorldMatrix, Color);
+        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, Text, fontPixels, local * Transform.WorldMatrix, Color);
     }
 }
