@@ -106,16 +106,24 @@ public partial class Stage
         lastUserMoney = text;
     }
 
-    private void OnUpgradeButton()
+    // A tap that ends a camera scroll or drag belongs to that gesture, not to the button.
+    private static Farm? FarmAcceptingTap()
     {
         var farm = Farm.Instance;
         if (farm is null)
-            return;
+            return null;
         if (farm.IsScrolling || farm.HasDrag)
         {
             farm.HasDrag = false;
-            return;
+            return null;
         }
+        return farm;
+    }
+
+    private void OnUpgradeButton()
+    {
+        if (FarmAcceptingTap() is not { } farm)
+            return;
         var tutorial = TutorialManager.Instance;
         if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.targetFocusing != btnUpgrade?.Transform)
             return;
@@ -140,14 +148,8 @@ public partial class Stage
 
     private void OnUnlockButton()
     {
-        var farm = Farm.Instance;
-        if (farm is null)
+        if (FarmAcceptingTap() is not { } farm)
             return;
-        if (farm.IsScrolling || farm.HasDrag)
-        {
-            farm.HasDrag = false;
-            return;
-        }
         var tutorial = TutorialManager.Instance;
         if (tutorial.IsFocusing && tutorial.targetFocusing != btnUnlock?.Transform)
             return;
