@@ -48,7 +48,7 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
             var dialog = DialogManager.Instance.FindDialog(index);
             if (dialog is null || !dialog.isAllowHideWithBackKey)
                 return;
-            if (SpecialHandled.Contains(index) && dialog is IBackKeySpecialHandler special)
+            if (SpecialHandled.Contains(index) && dialog is IBackKeyOverride special)
                 special.SpecialHandleBackKey();
             DialogManager.Instance.HideDialog(index, false, null);
             GameplayView.Instance?.ShowInterAds();

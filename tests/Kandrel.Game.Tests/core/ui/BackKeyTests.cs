@@ -136,7 +136,7 @@ public class BackKeyTests
         Assert.True(f.Dialogs.IsDialogVisible(DialogIndex.CommonDialog));
     }
 
-    private sealed class ThrowingDialog : BaseDialog, IBackKeySpecialHandler
+    private sealed class ThrowingDialog : BaseDialog, IBackKeyOverride
     {
         public void SpecialHandleBackKey() => throw new InvalidOperationException("claim failed");
     }

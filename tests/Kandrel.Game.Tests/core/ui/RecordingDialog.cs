@@ -1,7 +1,7 @@
 namespace Kandrel.Game.Tests;
 
 /// <summary>Writes down every hook in the order it runs.</summary>
-internal sealed class RecordingDialog : BaseDialog, IBackKeySpecialHandler
+internal sealed class RecordingDialog : BaseDialog, IBackKeyOverride
 {
     public List<string> Events { get; } = [];
     public DialogParam? LastParam;

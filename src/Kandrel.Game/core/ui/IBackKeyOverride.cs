@@ -5,7 +5,7 @@ namespace Kandrel.Game;
 /// table: offline income claims at factor 1, the chest claims, star-up claims, the crown offer answers
 /// "no", the x5 pig grants its plain reward.
 /// </summary>
-public interface IBackKeySpecialHandler
+public interface IBackKeyOverride
 {
     void SpecialHandleBackKey();
 }
