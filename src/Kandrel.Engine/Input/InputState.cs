@@ -125,9 +125,15 @@ public sealed class InputState
                 Bubble<IScrollHandler>(Pick(PointerPosition), h => h.OnScroll(pointer, e.Scroll));
                 break;
             case RawInputKind.KeyDown:
+                // A text field with the focus takes the key, as a phone's keyboard would: Escape there
+                // only leaves the field instead of also reaching the game's back key.
+                if (Focused is { } field)
+                {
+                    field.OnEditKey(e.Key);
+                    break;
+                }
                 KeysDown.Add(e.Key);
                 KeysHeld.Add(e.Key);
-                Focused?.OnEditKey(e.Key);
                 break;
             case RawInputKind.KeyUp:
                 KeysUp.Add(e.Key);

@@ -39,6 +39,24 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void While_a_text_field_has_the_keyboard_the_key_only_leaves_the_field()
+    {
+        using var f = new UiFixture();
+        f.EnterGameplay();
+        var field = Kandrel.Engine.UI.Ui.Create<Kandrel.Engine.UI.InputField>("field");
+        f.Host.Input.Focused = field;
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        Assert.Null(f.Host.Input.Focused);
+        Assert.False(f.Dialogs.IsDialogVisible(DialogIndex.CommonDialog));
+
+        f.Host.PressKey(Key.Escape);
+        f.Host.Step();
+        Assert.True(f.Dialogs.IsDialogVisible(DialogIndex.CommonDialog));
+    }
+
+    [Fact]
     public void Yes_on_the_exit_prompt_quits()
     {
         using var f = new UiFixture();
