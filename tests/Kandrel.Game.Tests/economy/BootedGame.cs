@@ -6,24 +6,9 @@ namespace Kandrel.Game.Tests.Economy;
 /// A headless game started the way the program starts it: the first scene, the boot scene with the dialogs,
 /// then the current location, over a data folder that outlives restarts.
 /// </summary>
-internal sealed class BootedGame : IDisposable
+internal sealed class BootedGame : RestartableGame
 {
-    private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-    private HeadlessHost? host;
-
-    public BootedGame(string? dataFolder = null)
-    {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "kandrel-economy-tests", Guid.NewGuid().ToString("N"));
-        Start();
-    }
-
-    public string DataFolder { get; }
-
-    public HeadlessHost Host => host!;
-
-    public Farm Farm => Farm.Instance ?? throw new InvalidOperationException("No world manager.");
-
-    public DataAPIManager Data => DataAPIManager.Instance;
+    public BootedGame(string? dataFolder = null) : base(dataFolder, "kandrel-economy-tests") => Begin();
 
     public DialogManager Dialogs => DialogManager.Instance;
 
@@ -68,35 +53,9 @@ internal sealed class BootedGame : IDisposable
         return dialog;
     }
 
-    /// <summary>Quits (the quit save) and starts the game again over the same data folder.</summary>
-    public void Restart()
+    protected override void Start(HeadlessHost host)
     {
-        host!.Quit();
-        host.Dispose();
-        Start();
-    }
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        Time.TimeScale = 1;
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private void Start()
-    {
-        var options = HostOptions.Temporary(ContentRoot);
-        options.DataFolder = DataFolder;
-        host = new HeadlessHost(options);
-        GameBoot.Register();
-        EconomyDialogs.Register();
-        SceneManager.LoadScene(0);
+        GameBoot.Start();
         bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
         if (!entered)
             throw new InvalidOperationException("The game did not reach its first location.");

@@ -1,0 +1,58 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game.Tests;
+
+/// <summary>
+/// A headless game over the shipped content and a data folder that outlives restarts; subclasses say
+/// how the game is started.
+/// </summary>
+internal abstract class RestartableGame : IDisposable
+{
+    protected static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    private HeadlessHost? host;
+
+    protected RestartableGame(string? dataFolder, string folderName)
+    {
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), folderName, Guid.NewGuid().ToString("N"));
+    }
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host => host!;
+
+    public Farm Farm => Farm.Instance ?? throw new InvalidOperationException("No world manager.");
+
+    public DataAPIManager Data => DataAPIManager.Instance;
+
+    /// <summary>Quits (the quit save) and starts the game again over the same data folder.</summary>
+    public void Restart()
+    {
+        host!.Quit();
+        host.Dispose();
+        Begin();
+    }
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        Time.TimeScale = 1;
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Opens a host on the data folder and starts the game in it.</summary>
+    protected void Begin()
+    {
+        var options = HostOptions.Temporary(ContentRoot);
+        options.DataFolder = DataFolder;
+        host = new HeadlessHost(options);
+        Start(host);
+    }
+
+    protected abstract void Start(HeadlessHost host);
+}
