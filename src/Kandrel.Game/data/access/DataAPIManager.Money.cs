@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 public sealed partial class DataAPIManager
 {
