@@ -100,7 +100,7 @@ public sealed class ManagerItemViewHolder : Component
         ManagerHire.Hire(row);
         scrollView?.ResetManagerData(false);
         if (ShopTutorial.IsAt(ShopTutorial.GuideFocusBuyManager))
-            TutorialManager.Instance?.DoNextStep(false);
+            GameHooks.Tutorial.DoNextStep(false);
     }
 
     private T? Find<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();

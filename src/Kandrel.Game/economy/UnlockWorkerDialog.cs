@@ -58,7 +58,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
             return;
         StartCoroutine(UtilityHandler.WaitForFrames(TutorialFocusFrames, () =>
         {
-            if (ShopTutorial.IsAt((int)TutorialManager.TutorialEvent.GuideUnlockStage))
+            if (ShopTutorial.IsAt((int)TutorialEvent.GuideUnlockStage))
                 GuideFocusUnlock();
         }));
     }
@@ -106,12 +106,12 @@ public sealed class UnlockWorkerDialog : BaseDialog
         if (ShopTutorial.IsRunning)
         {
             ButtonLocks.SetLockButtonsOfUI(GameObject, false);
-            TutorialManager.Instance?.HideFocusArea();
+            GameHooks.Tutorial.HideFocusArea();
         }
         PoolHandle.Instance?.ShowEffectMoneyFromPool();
         Farm.Instance?.OnStageUnlock(view);
         DialogManager.Instance?.HideDialog(this, false, null);
-        GameplayView.Instance?.CheckShowRating();
+        GameHooks.Screen?.CheckShowRating();
         TopBar.Instance?.GainXP(view.iStageIndex + 1);
     }
 
@@ -122,7 +122,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
         if (btnUnlock is null)
             return;
         btnUnlock.Interactable = true;
-        TutorialManager.Instance?.FocusUI(btnUnlock.Transform, true, true);
+        GameHooks.Tutorial.FocusUI(btnUnlock.Transform, true, true);
     }
 
     private void UpdatePrice()
@@ -136,8 +136,8 @@ public sealed class UnlockWorkerDialog : BaseDialog
 
     private void OnUnlockButton()
     {
-        var tutorial = TutorialManager.Instance;
-        if (tutorial is not null && tutorial.IsFocusing && tutorial.targetFocusing != btnUnlock?.Transform)
+        var tutorial = GameHooks.Tutorial;
+        if (tutorial is not null && tutorial.IsFocusing && tutorial.TargetFocusing != btnUnlock?.Transform)
             return;
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, true, false);
         UnlockStage();

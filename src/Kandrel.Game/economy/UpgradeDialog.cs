@@ -125,7 +125,7 @@ public sealed class UpgradeDialog : BaseDialog
             isFirstHide = false;
             return;
         }
-        var view = GameplayView.Instance;
+        var view = GameHooks.Screen;
         if (view is null)
             return;
         var location = DataAPIManager.Instance.LocalData.locationData;

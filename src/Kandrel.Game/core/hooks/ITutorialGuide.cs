@@ -7,7 +7,7 @@ namespace Kandrel.Game.Core;
 public interface ITutorialGuide
 {
     /// <summary>The current step; 33 once finished.</summary>
-    int currentTutorialStep { get; }
+    int CurrentTutorialStep { get; }
 
     /// <summary>The control under the spotlight, or none.</summary>
     Transform? TargetFocusing { get; }
@@ -44,7 +44,7 @@ public sealed class NoTutorial : ITutorialGuide
     {
     }
 
-    public int currentTutorialStep => 33;
+    public int CurrentTutorialStep => 33;
     public Transform? TargetFocusing => null;
     public bool IsFocusing => false;
     public bool HasDoneTutorial() => true;

@@ -131,7 +131,7 @@ public partial class BaseDialog : Component
         var done = showDoneCallback;
         showDoneCallback = null;
         done?.Invoke();
-        if (TutorialManager.Instance?.HasDoneTutorial() == true)
+        if (GameHooks.Tutorial.HasDoneTutorial() == true)
             StartNativePanel();
     }
 

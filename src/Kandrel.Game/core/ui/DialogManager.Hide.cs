@@ -34,7 +34,7 @@ public partial class DialogManager
     {
         if (DialogAdSets.NoInterstitial.Contains(index))
             return;
-        GameplayView.Instance?.ShowInterAds();
+        GameHooks.Screen?.ShowInterAds();
     }
 
     private void HideAndRemove(BaseDialog dialog, bool instantHide, Action? callBack) =>

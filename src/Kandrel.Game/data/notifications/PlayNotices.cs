@@ -14,3 +14,6 @@ public readonly record struct StageUnlocked(int StageIndex);
 
 /// <summary>A manager was hired for a stage.</summary>
 public readonly record struct ManagerHired(int StageIndex);
+
+/// <summary>The world finished setting up the current location's stages; its task and challenge records are due.</summary>
+public readonly record struct FarmSetUp;

@@ -46,7 +46,7 @@ public class LocalData : DataObject
         slotEslapedTime = [0f],
         tappedOnSlot = [false],
         workerType = GameDefine.Worker_Type.Worker1,
-        workerState = [Worker.WorkerState.CreateResource],
+        workerState = [WorkerState.CreateResource],
         workerSpeed = setup.GetWorkerWorkSpeed(0, 1),
         slotSpeed = setup.GetSlotFillSpeed(0, 1),
         internalConveyorSpeed = setup.GetInternalConveyorSpeed(0, 1),

@@ -206,8 +206,8 @@ public sealed class Factory : Component
             return;
         var begin = m_beginProductPos.Position;
         var end = m_endProductPos.Position;
-        TutorialManager.Instance.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
-        TutorialManager.Instance.ShowHandDrag(begin, end);
+        GameHooks.Tutorial.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
+        GameHooks.Tutorial.ShowHandDrag(begin, end);
     }
 
     /// <summary>A floating text at a local position; nothing when every label of the pool from the cursor on is busy.</summary>

@@ -49,9 +49,9 @@ public partial class Stage
         m_goldTickUpgradeCount = record.goldTickUpgradeCount;
         RefeshGoldStage(record);
         UpdateProductProfit(record.profitMultiplier ?? "1", record);
-        if (GoldTicketManager.Instance.currentConfigLevel is { } row)
+        if (SimulationPorts.GoldTickets?.currentConfigLevel is { } row)
             lbFactor?.Text = "x" + MathScript.instance.FormatNumbers(row.NEXT_PROFIT, 6, 2);
-        GoldTicketManager.Instance.CheckLevelUpAllStage();
+        SimulationPorts.GoldTickets?.CheckLevelUpAllStage();
     }
 
     /// <summary>Shows or hides the gold offer with the HUD's gold-ticket button.</summary>
@@ -63,8 +63,8 @@ public partial class Stage
             return;
         }
         goldCheckOfferObj?.SetActive(isShow && m_goldTickUpgradeCount < GoldLimit && !data.isLocked);
-        var rows = GoldTicketManager.Instance;
-        var row = m_goldTickUpgradeCount < GoldLimit ? rows.currentConfigLevel : rows.nextConfigLevel;
+        var rows = SimulationPorts.GoldTickets;
+        var row = m_goldTickUpgradeCount < GoldLimit ? rows?.currentConfigLevel : rows?.nextConfigLevel;
         if (row is not null)
             lbFactorInUpgrade?.Text = "ADD PROFIT X" + MathScript.instance.FormatNumbers(row.NEXT_PROFIT, 6, 2);
     }
@@ -85,8 +85,8 @@ public partial class Stage
     {
         profitTag?.SetActive(isGold);
         floor?.Sprite = isGold ? goldFloor : normalFloor;
-        var rows = GoldTicketManager.Instance;
-        var row = m_goldTickUpgradeCount < GoldLimit ? rows.currentConfigLevel : rows.nextConfigLevel;
+        var rows = SimulationPorts.GoldTickets;
+        var row = m_goldTickUpgradeCount < GoldLimit ? rows?.currentConfigLevel : rows?.nextConfigLevel;
         if (row is null)
             return;
         lbFactor?.Text = "x" + MathScript.instance.FormatNumbers(row.PROFIT, 6, 2);
@@ -143,13 +143,13 @@ public partial class Stage
     /// <summary>Each manager button opens the manager shop.</summary>
     public void HandleBuyManager()
     {
-        var tutorial = TutorialManager.Instance;
-        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.targetFocusing is { } target
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing is { } target
             && target != btnManager1?.Transform && target != btnManager2?.Transform && target != btnManager3?.Transform)
             return;
         if (MCPopupInstance.Instance?.isShowing ?? false)
             return;
-        if (tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.GuideBuyManager)
+        if (tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideBuyManager)
             tutorial.HideFocusArea();
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
         SimulationPorts.ShowDialog(DialogNames.ManagerDialog, null);
@@ -193,18 +193,18 @@ public partial class Stage
     public void DoTutorialBuyManager()
     {
         if (btnManager1 is not null)
-            TutorialManager.Instance.FocusUI(btnManager1.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnManager1.Transform, true, true);
     }
 
     public void DOTutorialUpgradeStage()
     {
         if (btnUpgrade is not null)
-            TutorialManager.Instance.FocusUI(btnUpgrade.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnUpgrade.Transform, true, true);
     }
 
     public void DoTutorialUnlockStage()
     {
         if (btnUnlock is not null)
-            TutorialManager.Instance.FocusUI(btnUnlock.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnUnlock.Transform, true, true);
     }
 }

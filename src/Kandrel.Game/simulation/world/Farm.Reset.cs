@@ -14,7 +14,7 @@ public sealed partial class Farm
     /// <summary>The prestige reset: fresh records, lists and views, the camera at the top, boosters reset, money 0.</summary>
     public void ResetFarms(string profitMulti)
     {
-        GameplayView.Instance?.ResetFactor();
+        GameHooks.Screen?.ResetFactor();
         var config = ConfigManager.Instance;
         var local = DataAPIManager.Instance.LocalData;
         var location = local.locationData;
@@ -78,7 +78,7 @@ public sealed partial class Farm
             slotEslapedTime = first ? [0f] : null,
             tappedOnSlot = first ? [false] : null,
             workerType = GameDefine.Worker_Type.Worker1,
-            workerState = first ? [Worker.WorkerState.CreateResource] : null,
+            workerState = first ? [WorkerState.CreateResource] : null,
             workerSpeed = first ? GetWorker_WorkSpeed(0, 1) : 0,
             slotSpeed = first ? GetSlot_FillSpeed(0, 1) : 0,
             internalConveyorSpeed = first ? GetInternalConveyor_Speed(0, 1) : 0,

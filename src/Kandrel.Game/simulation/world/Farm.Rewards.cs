@@ -47,7 +47,7 @@ public sealed partial class Farm
                 break;
             case GameDefine.ITEM_ID.CASH_EXPRESS:
                 player.userCashExpressCurrency = Math.Max(0, player.userCashExpressCurrency) + n;
-                GameplayView.Instance?.UpdateCashExpress();
+                GameHooks.Screen?.UpdateCashExpress();
                 break;
             case GameDefine.ITEM_ID.GOLD_TICKET:
                 player.userGoldCurrency += n;
@@ -103,7 +103,7 @@ public sealed partial class Farm
         var top = TopBar.Instance;
         (string? sprite, GameObject? target, float scale) = id switch
         {
-            GameDefine.ITEM_ID.CASH_EXPRESS => ("CASH_EXPRESS", GameplayView.Instance?.btnFreeCash, 1f),
+            GameDefine.ITEM_ID.CASH_EXPRESS => ("CASH_EXPRESS", GameHooks.Screen?.btnFreeCash, 1f),
             GameDefine.ITEM_ID.GOLD_TICKET => ("GOLD_TICKET", top?.iconGoldCurrency, 0.9f),
             GameDefine.ITEM_ID.GOLD => ("GOLD", top?.iconHardCurrency, 0.9f),
             GameDefine.ITEM_ID.MEDAL => ("MEDAL", top?.iconHardCurrency, 1f),

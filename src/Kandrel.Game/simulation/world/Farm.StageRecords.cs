@@ -13,12 +13,12 @@ public sealed partial class Farm
     public void OnStageUnlock(Stage stage)
     {
         stage.Unlock();
-        var tutorial = TutorialManager.Instance;
-        if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.GuideUnlockStage)
+        var tutorial = GameHooks.Tutorial;
+        if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideUnlockStage)
             tutorial.DoNextStep(false);
         Factory.Instance?.Upgrade();
         countStageWorking++;
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1));
         var data = DataAPIManager.Instance;
         if (data.LocalData.locationData.totalResetCount == 0)
             SimulationPorts.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "unlock_stage_{0}", stage.m_refDataIndex));
@@ -26,9 +26,9 @@ public sealed partial class Farm
         {
             SimulationPorts.ShowDialog(DialogNames.EventUnlockDialog, null);
             data.PlayerData.hasUnlockEvent = true;
-            GameplayView.Instance?.UpdateBtnEvent();
+            GameHooks.Screen?.UpdateBtnEvent();
         }
-        GameplayView.Instance?.CheckForNotify(true);
+        GameHooks.Screen?.CheckForNotify(true);
         SimulationPorts.ShowParticle("Mocuahang", 1.5f, stage.Transform, new Vector3(0.2f, 1.2f, 0));
     }
 

@@ -76,7 +76,7 @@ public sealed partial class Farm : Component
         radianBlur = camera?.GetComponent<RadianBlur>();
         maxStageIndex = ComingSoonIndex;
         // Nothing to tear down yet: clearing here would reset the factory the record just restored.
-        GoldTicketManager.Instance.OnSetUp();
+        SimulationPorts.GoldTickets?.OnSetUp();
         BuildFromRecords();
         if (cameraBound is not null)
             cameraBound.BottomBoundary = -stageHeight * m_listStageData.Count - stageHeight - 0.5f;
@@ -113,7 +113,7 @@ public sealed partial class Farm : Component
     /// <summary>(Re)builds the world from the saved records: six views bound to the first six records.</summary>
     public void InitFarmFromData()
     {
-        GoldTicketManager.Instance.OnSetUp();
+        SimulationPorts.GoldTickets?.OnSetUp();
         ClearFarm();
         BuildFromRecords();
     }
@@ -144,9 +144,7 @@ public sealed partial class Farm : Component
             else
                 view.SetVisibleComingSoonBanner(true);
         }
-        var local = DataAPIManager.Instance.LocalData;
-        local.taskData = TasksManager.Instance.GetTask();
-        local.dailyChallengesData = DailyChallengesManager.Instance.GetChallenge();
+        GameNotifications.Raise(new FarmSetUp());
     }
 
     /// <summary>Tears the world down before a location switch; the record list stays as it is.</summary>

@@ -59,6 +59,12 @@ public static class SimulationPorts
     /// <summary>Shows a pooled particle for some seconds, parented to an object at a local position.</summary>
     public static Action<string, float, Kandrel.Engine.Transform, Vector3> ShowParticle { get; set; } = ShowParticleOn;
 
+    /// <summary>Finds the gold-ticket limit rows, or none before the boot connected them.</summary>
+    public static Func<IGoldTicketLimits?> GoldTicketsSource { get; set; } = static () => null;
+
+    /// <summary>The gold-ticket limit rows, or none.</summary>
+    public static IGoldTicketLimits? GoldTickets => GoldTicketsSource();
+
     /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
     public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => orvix.ads.Ads.ShowRewardAds(answer);
 

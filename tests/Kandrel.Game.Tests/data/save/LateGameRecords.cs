@@ -62,7 +62,7 @@ internal static class LateGameRecords
                 slotLevel = Enumerable.Range(0, 10).ToArray(),
                 tappedOnSlot = new bool[10],
                 workerType = (GameDefine.Worker_Type)i,
-                workerState = Enumerable.Repeat(Worker.WorkerState.Working, 10).ToArray(),
+                workerState = Enumerable.Repeat(WorkerState.Working, 10).ToArray(),
                 slotSpeed = 1.75f,
                 internalConveyorSpeed = 2.5f,
                 level = 400 + i,
