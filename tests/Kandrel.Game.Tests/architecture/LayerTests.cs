@@ -39,15 +39,6 @@ public class LayerTests
         "Kandrel.Game.Core.UiFramework -> services",
         "Kandrel.Game.Core.UtilityHandler -> main_screen",
         "Kandrel.Game.Core.ViewManager -> main_screen",
-        "Kandrel.Game.Economy.ShopWallet -> main_screen",
-        "Kandrel.Game.Economy.UnlockWorkerDialog -> main_screen",
-        "Kandrel.Game.Economy.UpgradeDialog -> main_screen",
-        "Kandrel.Game.Simulation.Factory -> main_screen",
-        "Kandrel.Game.Simulation.Farm -> economy",
-        "Kandrel.Game.Simulation.Farm -> main_screen",
-        "Kandrel.Game.Simulation.LocationScene -> main_screen",
-        "Kandrel.Game.Simulation.Stage -> economy",
-        "Kandrel.Game.Simulation.Stage -> main_screen",
     ];
 
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -180,7 +179,6 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        TopBar.Instance?.AddMoney(money);
         ShowGetMoneyText("+$" + money.ToShortString());
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -174,7 +173,7 @@ public sealed partial class Farm
             paramGoldenPig = 1;
             var tutorial = GameHooks.Tutorial;
             if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == 25)
-                MCPopupInstance.Instance?.ShowAndSpeak(
+                tutorial.GuideSpeak(
                     "The Flying Golden Pig brings lucky money for you. Let's catch him when he appear again!", 5, true, null);
             return;
         }

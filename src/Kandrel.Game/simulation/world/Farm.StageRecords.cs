@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -49,16 +47,12 @@ public sealed partial class Farm
         switch (manager.CurrencyType)
         {
             case LocationManagerConfigCurrencyType.Angle:
-                location.userAngle = (BigNumber.ParseLenient(location.userAngle) - price).ToString();
                 location.totalAngelSpentThisPlay = (BigNumber.ParseLenient(location.totalAngelSpentThisPlay) + price).ToString();
-                TopBar.Instance?.SetUpBtnReset();
-                AnglesResetDialog.UpdateProfit();
+                DataAPIManager.Instance.Wallet.SpendCrowns(price);
                 RefeshAngleProfit();
-                TopBar.Instance?.RefeshCrown();
                 break;
             case LocationManagerConfigCurrencyType.UserMoney:
                 DataAPIManager.Instance.ConsumeMoney(price);
-                TopBar.Instance?.ConsumeMoney(price);
                 break;
         }
         foreach (var view in m_listStage)
