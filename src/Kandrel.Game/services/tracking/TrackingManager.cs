@@ -16,9 +16,13 @@ public sealed partial class TrackingManager : SingletonMonoV2<TrackingManager>
     private readonly List<TrackingVendor> defaults = [];
     private readonly Dictionary<string, List<TrackingVendor>> customVendors = new(StringComparer.Ordinal);
     private bool initialized;
+    private TrackingConfig? config;
 
     /// <summary>Whether Init has run.</summary>
     public static bool IsInitialized => Ins is { initialized: true };
+
+    /// <summary>The tracking section the hub was started with (the settings' one before that).</summary>
+    public static TrackingConfig Config => Ins?.config ?? ThirdPartyConfig.Settings.trackingConfig;
 
     /// <summary>Every created vendor, in creation order.</summary>
     public IReadOnlyList<TrackingVendor> Vendors => vendors;
@@ -56,6 +60,7 @@ public sealed partial class TrackingManager : SingletonMonoV2<TrackingManager>
         if (initialized)
             return;
         initialized = true;
+        this.config = config;
         Log.Info("TrackingManager: Init");
         CreateVendors(config);
         BuildRoutes(config);

@@ -10,7 +10,7 @@ public sealed class AppsFlyerTracking : SingletonMonoV2<AppsFlyerTracking>
     private bool started;
 
     /// <summary>The developer key from the settings.</summary>
-    public static string AppToken => ThirdPartyConfig.Settings.trackingConfig.appFlyerKey;
+    public static string AppToken => TrackingManager.Config.appFlyerKey;
 
     /// <summary>Whether the SDK was started in this run.</summary>
     public static bool Started => Ins is { started: true };
@@ -26,7 +26,7 @@ public sealed class AppsFlyerTracking : SingletonMonoV2<AppsFlyerTracking>
             return;
         }
         var sdk = ServicePorts.AppsFlyer;
-        sdk.InitSDK(AppToken, ThirdPartyConfig.Settings.trackingConfig.iosAppId, tracking);
+        sdk.InitSDK(AppToken, TrackingManager.Config.iosAppId, tracking);
         sdk.StartSDK();
         tracking.started = true;
     }
