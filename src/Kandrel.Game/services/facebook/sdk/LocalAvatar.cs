@@ -22,12 +22,13 @@ public static class LocalAvatar
         var figure = new Color(1f, 1f, 1f, 0.92f);
         for (int y = 0; y < Size; y++)
         {
-            // Rows run bottom to top.
-            var background = Color.Lerp(bottom, top, y / (float)(Size - 1));
+            // Rows run top to bottom; the figure is laid out from the bottom edge up.
+            int up = Size - 1 - y;
+            var background = Color.Lerp(bottom, top, up / (float)(Size - 1));
             for (int x = 0; x < Size; x++)
             {
-                bool head = Within(x, y, 100, 120, 40);
-                bool shoulders = y < 80 && Within(x, y, 100, 10, 75);
+                bool head = Within(x, up, 100, 120, 40);
+                bool shoulders = up < 80 && Within(x, up, 100, 10, 75);
                 texture.SetPixel(x, y, head || shoulders ? figure : background);
             }
         }
