@@ -156,7 +156,7 @@ public sealed class FBManager : SingletonMonoV2<FBManager>
     {
         if (!Sdk.IsInitialized)
         {
-            Log.Info("Failed to Initialize the Facebook SDK");
+            Log.Warning("Failed to Initialize the Facebook SDK");
             return;
         }
         Sdk.ActivateApp();
