@@ -1,0 +1,6 @@
+namespace Kandrel.Game.Progression;
+
+/// <summary>The spin button's parameter; the wheel reads nothing from it.</summary>
+public class LuckySpinDialogParam : DialogParam
+{
+}
