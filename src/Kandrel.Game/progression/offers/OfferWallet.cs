@@ -1,4 +1,7 @@
 using System.Globalization;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 
@@ -9,17 +12,14 @@ namespace Kandrel.Game.Progression;
 public static class OfferWallet
 {
     /// <summary>Diamonds owned.</summary>
-    public static long Diamonds => DataAPIManager.Instance.PlayerData.userHardCurrency;
+    public static long Diamonds => DataAPIManager.Instance.Wallet.Diamonds;
 
     /// <summary>Takes the diamonds when there are enough, with the diamond effect; false (nothing taken) otherwise.</summary>
     public static bool TrySpendDiamonds(long price)
     {
-        var player = DataAPIManager.Instance.PlayerData;
-        if (price < 0 || player.userHardCurrency < price)
+        if (!DataAPIManager.Instance.Wallet.TrySpendDiamonds(price))
             return false;
         PoolHandle.Instance?.ShowEffectDiamondFromPool();
-        player.userHardCurrency -= price;
-        TopBar.Instance?.RefeshUserHardCurrency(true);
         return true;
     }
 

@@ -4,6 +4,9 @@ using System.Text;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 
@@ -317,7 +320,8 @@ public sealed class LuckySpinDialog : BaseDialog
         fx.Transform.TweenScale(Vector3.One, 0.4f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
-    private static bool ShowsBanner => OfferHooks.IsShowBanner();
+    // The banner takes its space only while one is on screen.
+    private static bool ShowsBanner => orvix.ads.Ads.BannerSize > 0;
 
     /// <summary>The banner's space and which countdown label shows.</summary>
     public void ToggleShowBanner()

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,5 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 
@@ -52,7 +55,7 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
     /// <summary>The exchange button and the price colour follow the money.</summary>
     public void CheckEnoughMoney()
     {
-        bool enough = ShopWallet.Money >= price;
+        bool enough = DataAPIManager.Instance.Wallet.Money >= price;
         if (exChangeBtn is not null)
             UtilityHandler.FormatButtonState(exChangeBtn, enough, true);
         priceExchangeTxt?.Color = enough ? Affordable : Color.Red;
@@ -95,11 +98,11 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
     /// <summary>"Exchange_Btn": pays the price in money for the tickets; below the price nothing happens.</summary>
     public void ExChangeGoldTicker()
     {
-        if (ShopWallet.Money < price)
+        if (DataAPIManager.Instance.Wallet.Money < price)
             return;
         var paid = price;
         int tickets = valueIncrease;
-        ShopWallet.SpendMoney(paid);
+        DataAPIManager.Instance.Wallet.SpendMoney(paid);
         Farm.Instance?.ClaimReward(GameDefine.ITEM_ID.GOLD_TICKET, OfferWallet.Whole(tickets));
         price = GoldTicketPrices.NextSingle(paid);
         valueIncrease = 1;

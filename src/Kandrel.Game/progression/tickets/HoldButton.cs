@@ -1,5 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 
