@@ -2,6 +2,7 @@ using System.Collections;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Desktop;
 
