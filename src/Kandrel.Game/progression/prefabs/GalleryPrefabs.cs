@@ -33,19 +33,13 @@ internal static class GalleryPrefabs
         }
         var wall = Node(panel, "wall_paints").Transform;
         At(wall.GameObject, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(480, 260));
-        var wallBack = wall.GameObject.AddComponent<Image>();
-        wallBack.SpriteName = "panel_gold";
-        if (wallBack.Sprite is { Border: var b } && b != Vector4.Zero)
-            wallBack.Type = ImageType.Sliced;
+        Backing(wall.GameObject, "panel_gold");
         for (int i = 0; i < 3; i++)
             Item<WallPaintGallery>(wall, "paint_" + Kinds[i], new Vector2((i - 1) * 155, 0), new Vector2(145, 240));
         var desk = Node(panel, "desk").Transform;
         At(desk.GameObject, new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(480, 250));
         var deco = Node(desk, "deco/desk_deco");
-        var deskImage = deco.AddComponent<Image>();
-        deskImage.SpriteName = "panel_dark";
-        if (deskImage.Sprite is { Border: var d } && d != Vector4.Zero)
-            deskImage.Type = ImageType.Sliced;
+        Backing(deco, "panel_dark");
         At(deco, new Vector2(0.5f), new Vector2(0, -80), new Vector2(480, 90));
         var trophy = Node(desk, "trophy").Transform;
         trophy.GameObject.Rect().Stretch();
@@ -53,10 +47,7 @@ internal static class GalleryPrefabs
             Item<TrophyGallery>(trophy, "trophy_" + Kinds[i], new Vector2((i - 1) * 155, 10), new Vector2(145, 230));
         var info = Node(panel, "INFO");
         At(info, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(480, 200));
-        var infoBack = info.AddComponent<Image>();
-        infoBack.SpriteName = "panel_light";
-        if (infoBack.Sprite is { Border: var f } && f != Vector4.Zero)
-            infoBack.Type = ImageType.Sliced;
+        Backing(info, "panel_light");
         Picture(info.Transform, "picture/icon", "gallery_k2_profit_0", new Vector2(110, 110), new Vector2(-170, 20));
         Stars(info.Transform, new Vector2(-170, -60), 18);
         At(Text("lblName", info.Transform, "", 26, new Vector2(290, 36)), Centre, new Vector2(60, 70), new Vector2(290, 36));
@@ -134,12 +125,8 @@ internal static class GalleryPrefabs
         skip.GameObject.AddComponent<Button>();
         var summary = Node(content, "PanelReward");
         At(summary, Centre, new Vector2(0, -40), new Vector2(500, 560));
-        var back = summary.AddComponent<Image>();
-        back.SpriteName = "panel";
-        if (back.Sprite is { Border: var b } && b != Vector4.Zero)
-            back.Type = ImageType.Sliced;
-        var band = At(Ui.CreateImage("title", summary.Transform, "panel_header", new Vector2(460, 60)), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 60));
-        Text("str_chest_summary", band.Transform, "You got", 28, new Vector2(400, 56), Color.White).Rect().Stretch();
+        Backing(summary, "panel");
+        TitleBand(summary.Transform, 460, "str_chest_summary", "You got");
         var slots = Node(summary.Transform, "Slots");
         slots.Rect().Stretch();
         for (int i = 0; i < GalleryChestDraw.MaxPiles; i++)
@@ -153,9 +140,7 @@ internal static class GalleryPrefabs
         summary.SetActive(false);
         for (int i = 0; i < GalleryChestDraw.MaxPiles; i++)
         {
-            var card = Ui.CreateImage("slot_fragment_item_" + i, content, "panel", new Vector2(105, 150));
-            if (card.Sprite is { Border: var c } && c != Vector4.Zero)
-                card.Type = ImageType.Sliced;
+            var card = Sliced(Ui.CreateImage("slot_fragment_item_" + i, content, "panel", new Vector2(105, 150)));
             Picture(card.Transform, "iconShadow", "Kandrel2_Profit_Icon", new Vector2(76, 76), new Vector2(2, 18)).Color = new Color(0, 0, 0, 0.25f);
             Picture(card.Transform, "icon", "Kandrel2_Profit_Icon", new Vector2(76, 76), new Vector2(0, 22));
             Caption(card.Transform, "lblName", "", 14, new Vector2(100, 24), new Vector2(0, -32));

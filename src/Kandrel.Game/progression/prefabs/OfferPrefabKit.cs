@@ -17,11 +17,32 @@ internal static class OfferPrefabKit
     {
         var root = DialogRoot(name);
         var panel = Panel(root.Transform, size, "pnlMain").Transform;
-        var band = At(Ui.CreateImage("title", panel, "panel_header", new Vector2(size.X - 40, 64)), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(size.X - 40, 64));
-        if (band.Sprite is { Border: var b } && b != Vector4.Zero)
-            band.Type = ImageType.Sliced;
-        Text(titleKey, band.Transform, title, 30, new Vector2(size.X - 120, 56), Color.White).Rect().Stretch();
+        TitleBand(panel, size.X - 40, titleKey, title);
         return (root, panel);
+    }
+
+    /// <summary>The blue title band "title" at the top of a panel, its label named after its text key.</summary>
+    public static Image TitleBand(Transform panel, float width, string titleKey, string title)
+    {
+        var band = Sliced(At(Ui.CreateImage("title", panel, "panel_header", new Vector2(width, 64)), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(width, 64)));
+        Text(titleKey, band.Transform, title, 30, new Vector2(width - 80, 56), Color.White).Rect().Stretch();
+        return band;
+    }
+
+    /// <summary>Draws the image nine-sliced when its sprite has borders, so a panel keeps its corners at any size.</summary>
+    public static Image Sliced(Image image)
+    {
+        if (image.Sprite is { Border: var b } && b != Vector4.Zero)
+            image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A nine-sliced backing image on an object.</summary>
+    public static Image Backing(GameObject node, string sprite)
+    {
+        var image = node.AddComponent<Image>();
+        image.SpriteName = sprite;
+        return Sliced(image);
     }
 
     /// <summary>A round red close button at the panel's top-right corner.</summary>
@@ -47,10 +68,7 @@ internal static class OfferPrefabKit
     public static Label ValueBox(Transform parent, string path, string icon, Vector2 size, Vector2 offset, float fontSize = 30)
     {
         var node = Node(parent, path);
-        var box = node.AddComponent<Image>();
-        box.SpriteName = "panel_light";
-        if (box.Sprite is { Border: var b } && b != Vector4.Zero)
-            box.Type = ImageType.Sliced;
+        Backing(node, "panel_light");
         At(node, Centre, offset, size);
         At(Ui.CreateImage("icon", node.Transform, icon, new Vector2(size.Y - 16, size.Y - 16)), new Vector2(0, 0.5f), new Vector2(size.Y / 2 + 4, 0), new Vector2(size.Y - 16, size.Y - 16)).PreserveAspect = true;
         var label = At(Text("lblNum", node.Transform, "", fontSize, new Vector2(size.X - size.Y - 12, size.Y - 8)), Centre, new Vector2(size.Y / 2 - 2, 0), new Vector2(size.X - size.Y - 12, size.Y - 8));

@@ -24,10 +24,7 @@ internal static class TicketSpinPrefabs
         IconButton("Exchange_Btn", panel, "green", "icon_gold_ticket", "Exchange", new Vector2(300, 80), new Vector2(0, -100), "str_ticket_exchange");
         var pack = Node(panel, "BOT_FEATURE/Panel_BuyGoldTicker");
         At(pack, Centre, new Vector2(0, -220), new Vector2(420, 100));
-        var back = pack.AddComponent<Image>();
-        back.SpriteName = "panel_light";
-        if (back.Sprite is { Border: var b } && b != Vector4.Zero)
-            back.Type = ImageType.Sliced;
+        Backing(pack, "panel_light");
         Picture(pack.Transform, "icon", "icon_gold_ticket", new Vector2(60, 60), new Vector2(-170, 0));
         Caption(pack.Transform, "lblPack", "x5", 30, new Vector2(80, 50), new Vector2(-100, 0));
         IconButton("Buy_Btn", pack.Transform, "orange", "icon_diamond", "25", new Vector2(200, 76), new Vector2(90, 0));
@@ -43,8 +40,7 @@ internal static class TicketSpinPrefabs
         var panel = Panel(root.Transform, size, "pnlMain").Transform;
         var silver = Node(panel, "SILVER").Transform;
         silver.GameObject.Rect().Stretch();
-        var title = At(Ui.CreateImage("title", silver, "panel_header", new Vector2(size.X - 40, 64)), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(size.X - 40, 64));
-        Text("str_spin_title", title.Transform, "Lucky Spin", 30, new Vector2(size.X - 120, 56), Color.White).Rect().Stretch();
+        var title = TitleBand(silver, size.X - 40, "str_spin_title", "Lucky Spin");
         Close("btnCancel", title.Transform, new Vector2(size.X - 40, 64)).Transform.LocalPosition = new Vector3(size.X / 2 - 50, 0, 0);
         var all = Node(silver, "all").Transform;
         all.GameObject.Rect().Stretch();
@@ -71,8 +67,7 @@ internal static class TicketSpinPrefabs
         info.GameObject.AddComponent<Button>();
         var waiting = Node(panel, "WAITING").Transform;
         waiting.GameObject.Rect().Stretch();
-        var wTitle = At(Ui.CreateImage("title", waiting, "panel_header", new Vector2(size.X - 40, 64)), new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(size.X - 40, 64));
-        Text("str_spin_title", wTitle.Transform, "Lucky Spin", 30, new Vector2(size.X - 120, 56), Color.White).Rect().Stretch();
+        TitleBand(waiting, size.X - 40, "str_spin_title", "Lucky Spin");
         Close("btnCancel", waiting, size);
         Picture(waiting, "wheel", "lucky_wheel", new Vector2(300, 300), new Vector2(0, 90)).Color = new Color(1, 1, 1, 0.45f);
         Picture(waiting, "clock", "icon_clock", new Vector2(90, 90), new Vector2(0, 90));
