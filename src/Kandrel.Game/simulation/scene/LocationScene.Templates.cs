@@ -24,7 +24,8 @@ public static partial class LocationScene
         beltArea.Size = new Vector2(4.1f, 0.5f);
         beltArea.Offset = new Vector2(-0.4f, 0);
         var belt = beltGo.AddComponent<InternalResourceTransfer>();
-        var target = Child(beltGo, "targetMovingPos", new Vector3(2.2f, 0.15f, 0));
+        // Full stacks leave the floor's belt onto the middle of the main conveyor.
+        var target = Child(beltGo, "targetMovingPos", new Vector3(ConveyorX - beltGo.Transform.LocalPosition.X, 0.15f, 0));
         belt.targetMovingPos = target.Transform;
         BuildSegments(beltGo, "belt", new Vector3(2.1f, 0, 0), 1, 7).AddComponent<InternalConveyorBelt>();
 
