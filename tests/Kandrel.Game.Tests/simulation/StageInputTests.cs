@@ -64,6 +64,6 @@ public class StageInputTests
             game.Host.Step();
         }
         Assert.True(conveyor.m_transferSpeed > rest);
-        Assert.Equal(LocationScene.CameraHome.Y, Camera.Main.Transform.Position.Y);
+        Assert.Equal(Camera.Main.GetComponent<CameraBoundary>()!.TopBoundary, Camera.Main.Transform.Position.Y);
     }
 }
