@@ -80,9 +80,13 @@ public class EngineHost : IDisposable
         Clock.Advance(realSeconds);
         AdvanceUtc(realSeconds);
         Input.BeginFrame((float)Clock.RealtimeSinceStartup);
+        // A quit during the frame (a tap on the exit prompt's yes, an Update) ends it there: what has
+        // heard the quit (the data layer has saved and let go) is not stepped again.
+        if (HasQuit)
+            return;
         Scenes.Step();
-        // A quit during the frame ends it there: what has heard the quit (the data layer has saved and
-        // let go) is not stepped again.
+        if (HasQuit)
+            return;
         World.RunStarts();
         if (HasQuit)
             return;
