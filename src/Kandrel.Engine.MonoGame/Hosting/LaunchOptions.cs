@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --data-dir DIR        folder for saves, preferences and logs
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
+          --window WxH          the window's starting size in pixels (default 540x960)
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
           --help                show this text
         """;
@@ -36,6 +37,9 @@ public sealed class LaunchOptions
     public string Scene { get; private set; } = DefaultScene;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window's starting size; the picture is letterboxed into it.</summary>
+    public (int Width, int Height) Window { get; private set; } = (Screen.DesignWidth, Screen.DesignHeight);
 
     /// <summary>Check the content and exit instead of running.</summary>
     public bool CheckContent { get; private set; }
@@ -95,6 +99,13 @@ public sealed class LaunchOptions
                     options.Scene = Value() ?? "";
                     if (options.Scene.Length == 0)
                         return Fail("--scene needs a name", out error);
+                    break;
+                case "--window":
+                    var size = (Value() ?? "").Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                        return Fail("--window needs a size such as 900x600", out error);
+                    options.Window = (w, h);
                     break;
                 default:
                     return Fail($"unknown argument '{flag}'", out error);

@@ -118,5 +118,5 @@ public static class GameplayViewPrefab
     }
 
     /// <summary>Centre of the left column from the screen's left edge: in the gutter left of the floors.</summary>
-    public const float LeftX = 44;
+    public const float LeftX = 40;
 }

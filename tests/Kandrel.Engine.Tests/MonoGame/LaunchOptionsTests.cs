@@ -52,6 +52,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--window 900", "--window")]
+    [InlineData("--window 0x600", "--window")]
+    [InlineData("--window wide", "--window")]
     public void BadArgumentsAreRefusedNamingTheFlag(string line, string named)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
@@ -62,7 +65,17 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void UsageListsEveryFlag()
     {
-        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene" })
+        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene", "--window" })
             Assert.Contains(flag, LaunchOptions.Usage);
+    }
+
+    [Fact]
+    public void TheWindowStartsAtTheGivenSizeOrThePortraitScreen()
+    {
+        Assert.True(LaunchOptions.TryParse(["--window", "900x600"], out var sized, out _));
+        Assert.True(LaunchOptions.TryParse([], out var plain, out _));
+
+        Assert.Equal((900, 600), sized.Window);
+        Assert.Equal((540, 960), plain.Window);
     }
 }

@@ -34,7 +34,7 @@ public static partial class LocationScene
     public const float CameraSize = 4.8f;
 
     /// <summary>Where the camera rests at the top of the column: the market and the factory just under the top bar.</summary>
-    public static readonly Vector2 CameraHome = new(0.2f, -1.75f);
+    public static readonly Vector2 CameraHome = new(0.1f, -1.75f);
 
     /// <summary>Height of the strip kept free below the bottom row (the ad banner's); the main screen sets it.</summary>
     public static float BottomInset { get; private set; }
