@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Kandrel.Engine;
-using Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Benchmarks;
 

@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Kandrel.Engine;
-using Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
-using Kandrel.Game;
 using PeerDecimal = ExtendedNumerics.BigDecimal;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Benchmarks;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kandrel.Engine;
-using Kandrel.Game;
 using Kandrel.Game.Tests.Data;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Benchmarks;
 

@@ -19,7 +19,7 @@ public static class Program
             return 0;
         }
         if (options.CheckContent)
-            return Kandrel.Game.ContentCheck.Run(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out);
+            return Kandrel.Game.Data.ContentCheck.Run(Path.Combine(AppContext.BaseDirectory, "content"), Console.Out);
         if (options.Scene != LaunchOptions.DefaultScene && !SceneCatalog.Contains(options.Scene))
         {
             Console.Error.WriteLine($"Kandrel.Desktop: no scene named '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
@@ -30,7 +30,7 @@ public static class Program
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
         OpenLog(options, hostOptions.DataFolder);
         Kandrel.Engine.Art.FlatArt.Install();
-        Kandrel.Game.GameArt.Install();
+        Kandrel.Game.Core.GameArt.Install();
         try
         {
             return options.Headless ? RunHeadless(options, hostOptions) : RunWindow(options, hostOptions);
@@ -97,7 +97,7 @@ public static class Program
     {
         if (name == LaunchOptions.DefaultScene)
         {
-            Kandrel.Game.GameBoot.Start();
+            Kandrel.Game.MainScreen.GameBoot.Start();
             return;
         }
         SceneCatalog.RegisterAll();

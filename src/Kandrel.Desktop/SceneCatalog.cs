@@ -9,7 +9,7 @@ internal static class SceneCatalog
     [
         (SampleScene.Name, SampleScene.Build),
         (Kandrel.Engine.UI.WidgetGallery.SceneName, Kandrel.Engine.UI.WidgetGallery.Build),
-        (Kandrel.Game.DemoScene.Name, Kandrel.Game.DemoScene.Build),
+        (Kandrel.Game.Core.DemoScene.Name, Kandrel.Game.Core.DemoScene.Build),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);

@@ -1,4 +1,6 @@
 using Kandrel.Engine;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

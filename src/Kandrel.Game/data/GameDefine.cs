@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 /// <summary>The game's tuning constants, feature switches, small display tables and shared enumerations.</summary>
 /// <remarks>Enumeration member names are written into saves and named by configuration cells: never rename them.</remarks>

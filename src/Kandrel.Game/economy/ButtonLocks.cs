@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The tutorial's lock of a dialog's buttons: while it spotlights one control, the others do not react.</summary>
 public static class ButtonLocks

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>Registers the templates of the upgrade shop, the manager shop and the stage unlock dialog.</summary>
 public static class EconomyDialogs

@@ -1,4 +1,7 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+namespace Kandrel.Game.Economy;
 
 /// <summary>Prices and the hire of one manager row.</summary>
 public static class ManagerHire

@@ -1,8 +1,12 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>One visible row of the manager shop: avatar, name, description, and the hire button with its price.</summary>
 public sealed class ManagerItemViewHolder : Component

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>Builders the three shop templates share: the panel with its title and close button, lists and price buttons.</summary>
 public static class ShopPrefabKit

@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The tutorial steps the shops take part in, in the first location only.</summary>
 public static class ShopTutorial

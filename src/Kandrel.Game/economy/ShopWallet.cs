@@ -1,4 +1,8 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Economy;
 
 /// <summary>What the shops read and pay with: the current location's money and crowns, and its stage records.</summary>
 public static class ShopWallet

@@ -1,7 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The manager shop's list: the saved rows for sale, sorted when the shop opens, shown through a recycling list.</summary>
 public sealed class UIManagerScrollViewAdapter : Component

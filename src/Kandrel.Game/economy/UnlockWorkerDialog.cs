@@ -1,8 +1,12 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>
 /// The stage unlock dialog: the locked stage's worker and unlock price, and the button that pays it and opens

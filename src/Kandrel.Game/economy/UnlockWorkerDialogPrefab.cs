@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.ShopPrefabKit;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Economy.ShopPrefabKit;
+using static Kandrel.Game.Core.UiKit;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The stage unlock dialog's template: the worker with both hands and name, the unlock button with its price.</summary>
 public static class UnlockWorkerDialogPrefab

@@ -1,7 +1,10 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>
 /// The upgrade shop: a money tab and a crown tab of permanent upgrades, a buy-all for the open tab and the

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.ShopPrefabKit;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Economy.ShopPrefabKit;
+using static Kandrel.Game.Core.UiKit;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The upgrade shop's template and its row template.</summary>
 public static class UpgradeDialogPrefab

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>What one purchase of an upgrade row does, and what its next purchase costs.</summary>
 public static partial class UpgradeEffect

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Economy;
 
 /// <summary>One visible row of the upgrade shop: icon, text, and the buy button of its currency.</summary>
 public sealed class UpgradeItemViewHolder : Component

@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+namespace Kandrel.Game.Economy;
 
 /// <summary>The stage unlock dialog's parameter: the stage view to unlock.</summary>
 public class UpgradeStageDialogParam(Stage target) : DialogParam

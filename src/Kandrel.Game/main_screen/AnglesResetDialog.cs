@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The crown prestige dialog, as far as the production simulation calls it.</summary>
 public static class AnglesResetDialog

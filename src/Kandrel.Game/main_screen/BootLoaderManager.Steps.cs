@@ -1,7 +1,11 @@
 using orvix.ads;
 using orvix.tracking;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public sealed partial class BootLoaderManager
 {

@@ -1,7 +1,10 @@
 using System.Collections;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.Services;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>
 /// The boot driver of the boot scene: starts the platform services, loads the tables, the texts and the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The contents of the first scene and of the boot scene.</summary>
 public static class BootScenes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The reward fly-in: icons burst at a point and fly to a counter; it credits nothing itself.</summary>
 public static class BundleRewardMovement

@@ -1,6 +1,9 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The game's start-up entry for a host: registers every template and scene, then opens the first scene.</summary>
 public static class GameBoot

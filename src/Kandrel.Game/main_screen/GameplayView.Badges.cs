@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.MainScreen;
 
 // This build has no badge rules, gallery bonuses or second-location check: no badge lights, the bonuses
 // are zero and no location unlocks from here. They stay virtual so a view can supply them.

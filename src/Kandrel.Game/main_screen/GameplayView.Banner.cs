@@ -1,8 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine.UI;
 using orvix.ads;
+using Kandrel.Game.Services;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public partial class GameplayView
 {

@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public partial class GameplayView
 {

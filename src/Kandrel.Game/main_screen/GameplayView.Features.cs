@@ -1,7 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public partial class GameplayView
 {

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 // Leaving and entering locations belongs to its own feature; until it is built the way back from an
 // event stays where it is.

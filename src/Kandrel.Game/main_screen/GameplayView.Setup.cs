@@ -1,6 +1,10 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public partial class GameplayView
 {

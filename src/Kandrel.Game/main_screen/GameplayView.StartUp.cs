@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 // This build has no start-up pop-up, reminder, interstitial or rating rules: these answer as if no rule
 // fired. They stay virtual so a view can supply them.

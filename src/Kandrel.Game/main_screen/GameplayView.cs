@@ -1,6 +1,8 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Services;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>
 /// The main screen of a location: the feature buttons, the buy multiplier of the stages' upgrade buttons,

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The gameplay view's template: the left feature column, the right column, the bottom row and the banner space.</summary>
 public static class GameplayViewPrefab

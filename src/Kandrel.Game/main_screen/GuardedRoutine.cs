@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>
 /// Runs a routine, nested routines included, and hands the first exception of the given type to a handler

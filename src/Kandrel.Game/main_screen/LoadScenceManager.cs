@@ -1,8 +1,9 @@
 using System.Collections;
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>Loads location scenes and pushes the engine's load progress into the loading view every frame.</summary>
 public class LoadScenceManager : Singleton_Template<LoadScenceManager>

@@ -2,8 +2,9 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The full-screen loading view: a fill bar and its percentage, moved in steps by the boot and the location switches.</summary>
 public class LoadingView : BaseView

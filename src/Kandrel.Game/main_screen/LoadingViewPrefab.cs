@@ -1,9 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The loading view's template: title, fill bar with its percentage, and the line where a start-up failure shows.</summary>
 public static class LoadingViewPrefab

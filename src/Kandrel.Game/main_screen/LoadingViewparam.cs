@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The loading view's parameter: the progress (0..1) it starts at.</summary>
 public class LoadingViewparam : ViewParam

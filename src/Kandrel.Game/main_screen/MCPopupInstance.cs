@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The tutorial's guide character, as far as the production simulation calls it.</summary>
 public class MCPopupInstance : Component

@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The small menu of the gameplay screen: shortcuts to the upgrade shop, the manager shop, the quests and the crown dialog.</summary>
 public sealed class MenuDialog : BaseDialog

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The radial blur effect on the main camera; it draws only while enabled.</summary>
 public class RadianBlur : Component

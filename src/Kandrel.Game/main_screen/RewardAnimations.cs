@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The start phase of a fly-in icon.</summary>
 public interface IAnimTween

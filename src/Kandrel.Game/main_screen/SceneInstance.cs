@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>
 /// The live object of one type in the loaded scenes, for a static Instance. A missing one is looked

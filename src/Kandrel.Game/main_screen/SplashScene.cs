@@ -3,7 +3,7 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The full-screen overlay that covers a location scene while it loads and fades out when the game is shown.</summary>
 public class SplashScene : Singleton_Template<SplashScene>

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The first scene's only job: wait 30 frames, then hand over to the boot scene.</summary>
 public sealed class SplashScreen : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The flying star of a star-up, on each copy of the star pool.</summary>
 /// <remarks>Until its flight animation is built, a star lands at once: it is placed at the end, hidden, lights the two stars and calls back.</remarks>

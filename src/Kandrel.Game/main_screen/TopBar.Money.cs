@@ -1,6 +1,8 @@
 using System.Globalization;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public sealed partial class TopBar
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 public sealed partial class TopBar
 {

@@ -1,4 +1,7 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
+namespace Kandrel.Game.MainScreen;
 
 public sealed partial class TopBar
 {

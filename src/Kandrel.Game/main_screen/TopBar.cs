@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>
 /// The header of the main screen: money, crowns, diamonds, gold tickets, the boost multiplier, the location's

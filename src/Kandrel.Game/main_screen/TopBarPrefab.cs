@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The top bar's template: the counters row, the money and stars, the prestige and gallery buttons, and the tutorial skip.</summary>
 public static class TopBarPrefab

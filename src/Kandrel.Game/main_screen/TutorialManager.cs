@@ -1,8 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The tutorial director, as far as the simulation asks it whether the tutorial is done or spotlighting a control.</summary>
 public class TutorialManager : Singleton_Template<TutorialManager>

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The tutorial's step numbering as the main screen reads it.</summary>
 public static class TutorialSteps

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.MainScreen;
 
 /// <summary>The floating money text of a pooled copy: shown at a point for 1.5 s, then hidden. It credits nothing.</summary>
 public class UITextMoney : Component

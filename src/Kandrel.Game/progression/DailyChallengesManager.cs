@@ -1,6 +1,7 @@
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Progression;
 
 /// <summary>The daily challenge, as far as the production simulation calls it.</summary>
 public class DailyChallengesManager : Singleton_Template<DailyChallengesManager>

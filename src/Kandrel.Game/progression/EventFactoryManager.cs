@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Progression;
 
 /// <summary>
 /// The weekly event scheduler, as far as the boot and the gameplay screen call it: the US-time clock,

@@ -1,7 +1,9 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Progression;
 
 /// <summary>The gold-ticket limit rows of the location: the current one and the next (absent past the last row).</summary>
 public class GoldTicketManager : Singleton_Template<GoldTicketManager>

@@ -1,6 +1,6 @@
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Progression;
 
 /// <summary>The stage milestone quests, as far as the production simulation calls them.</summary>
 public class QuestManager : Singleton_Template<QuestManager>

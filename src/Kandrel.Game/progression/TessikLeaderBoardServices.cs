@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Progression;
 
 /// <summary>The event leaderboard client. This local stand-in talks to no server.</summary>
 public class TessikLeaderBoardServices : Singleton_Template<TessikLeaderBoardServices>

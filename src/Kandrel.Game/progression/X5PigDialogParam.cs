@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Progression;
 
 /// <summary>The x5 pig dialog's amounts: x1, x5 and x25 of the money pig's reward.</summary>
 public class X5PigDialogParam : DialogParam

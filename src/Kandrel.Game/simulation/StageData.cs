@@ -1,6 +1,7 @@
 using System.Numerics;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The saved state of one stage; a value: reading it copies it, every change writes a whole record back.</summary>
 /// <remarks>Field order, names and types are the save format. Per-slot arrays hold one entry per active slot.</remarks>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>Configuration and formulas of a small location: as many stages as asked, a manager and two upgrades.</summary>

@@ -1,3 +1,5 @@
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The constants and enumerations that saves and tables key on.</summary>

@@ -1,4 +1,8 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 

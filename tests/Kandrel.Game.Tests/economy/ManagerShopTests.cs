@@ -1,4 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 

@@ -1,3 +1,5 @@
+using Kandrel.Game.Economy;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Economy;
 
 public class ShopPlayTests

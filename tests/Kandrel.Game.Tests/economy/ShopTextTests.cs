@@ -1,5 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Economy;
 

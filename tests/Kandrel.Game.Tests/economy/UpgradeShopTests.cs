@@ -1,4 +1,8 @@
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 

@@ -1,4 +1,8 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.MainScreen;
 

@@ -1,4 +1,8 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.MainScreen;
 

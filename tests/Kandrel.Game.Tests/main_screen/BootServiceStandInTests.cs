@@ -1,5 +1,9 @@
 using Kandrel.Engine;
 using orvix.ads;
+using Kandrel.Game.Services;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.MainScreen;
 

@@ -1,3 +1,8 @@
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
+using Kandrel.Game.Services;
 namespace Kandrel.Game.Tests.MainScreen;
 
 public class GameplayViewTests

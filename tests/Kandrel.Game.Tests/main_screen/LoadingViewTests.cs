@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.MainScreen;
 

@@ -1,3 +1,5 @@
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests.MainScreen;
 
 public class MenuDialogTests

@@ -1,3 +1,6 @@
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.MainScreen;
 
 public class TopBarMoneyTests

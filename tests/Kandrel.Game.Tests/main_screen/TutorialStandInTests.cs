@@ -1,3 +1,4 @@
+using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests.MainScreen;
 
 public class TutorialStandInTests

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Simulation;
 

@@ -1,3 +1,5 @@
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class FarmRewardTests

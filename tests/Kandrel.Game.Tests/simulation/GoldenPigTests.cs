@@ -1,3 +1,6 @@
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class GoldenPigTests

@@ -1,4 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Simulation;
 

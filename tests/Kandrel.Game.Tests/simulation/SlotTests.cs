@@ -1,3 +1,4 @@
+using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class SlotTests

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Simulation;
 

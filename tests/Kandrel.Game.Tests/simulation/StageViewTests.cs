@@ -1,3 +1,6 @@
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class StageViewTests

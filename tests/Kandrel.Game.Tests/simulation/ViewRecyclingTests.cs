@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests.Simulation;
 

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Colours of the factory art on top of the shared palette: skins, metals, materials.</summary>
 public static class ArtColors

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Draws on an <see cref="ArtCanvas"/> in a design space of its own (origin and scale), so one drawing

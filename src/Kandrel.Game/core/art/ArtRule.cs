@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>One family of game sprite names (a whole-name pattern) and the code that draws a member of it.</summary>
 public sealed record ArtRule(Regex Pattern, Func<string, Match, Sprite> Draw)

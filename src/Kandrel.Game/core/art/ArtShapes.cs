@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Shapes the factory art needs beyond the engine's set: patterns, intersections and boxes.</summary>
 public static class ArtShapes

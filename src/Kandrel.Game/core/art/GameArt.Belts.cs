@@ -2,9 +2,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using static Kandrel.Engine.Art.Shapes;
-using static Kandrel.Game.ArtShapes;
+using static Kandrel.Game.Core.ArtShapes;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Conveyors: a segmented dark belt on rollers, and the rope the product sign hangs from.</summary>
 public static partial class GameArt

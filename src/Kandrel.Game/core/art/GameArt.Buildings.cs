@@ -2,9 +2,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using static Kandrel.Engine.Art.Shapes;
-using static Kandrel.Game.ArtShapes;
+using static Kandrel.Game.Core.ArtShapes;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The factory building, the market truck, the golden pig and the small stage signs.</summary>
 public static partial class GameArt

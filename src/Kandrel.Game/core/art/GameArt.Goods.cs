@@ -2,9 +2,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using static Kandrel.Engine.Art.Shapes;
-using static Kandrel.Game.ArtShapes;
+using static Kandrel.Game.Core.ArtShapes;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Products 11 to 20: bulbs, batteries, tyres, cartons, sweets, toys, cheese, potions, gold and crystals.</summary>
 public static partial class GameArt

@@ -3,9 +3,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using static Kandrel.Engine.Art.Shapes;
-using static Kandrel.Game.ArtShapes;
+using static Kandrel.Game.Core.ArtShapes;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Manager and player portraits: eight distinct people, dressed in the colours of their location.</summary>
 public static partial class GameArt

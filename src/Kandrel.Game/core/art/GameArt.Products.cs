@@ -2,9 +2,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using static Kandrel.Engine.Art.Shapes;
-using static Kandrel.Game.ArtShapes;
+using static Kandrel.Game.Core.ArtShapes;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The goods: one product look per stage (1 to 20), as an icon and as a small stack piece.</summary>
 public static partial class GameArt

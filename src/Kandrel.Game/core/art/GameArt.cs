@@ -2,7 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The game's own generated art (stage floors, workers, goods, belts, the factory, portraits, reward items),

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Base of the saved per-location records: every record gets its own id when it is made.</summary>
 public class DataObject

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Small operations over maps used by the framework's service layers and the observer registry.</summary>
 public static class DictionaryExt

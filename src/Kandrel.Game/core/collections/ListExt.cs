@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Small operations over lists and sequences used by the framework's service layers.</summary>
 public static class ListExt

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Three panels that pop in once the view has shown and vanish at once when it hides.</summary>
 public class AnimationSampleView : BaseView

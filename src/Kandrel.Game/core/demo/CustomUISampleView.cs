@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Its button shows a floating notice at the pointer.</summary>
 public class CustomUISampleView : BaseView

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Steps through the sample views with two arrows, since the menu rows themselves do not navigate.</summary>
 public class DemoSampleSwitcher : Component

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public static partial class DemoScene
 {

@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The framework's demonstration scene: the menu of samples on top, one sample view at a time below, and

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Shows the demonstration's menu once the scene has started.</summary>
 public class DemoStart : Component

@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The demonstration's floating text: a label at the pointer that rises and fades out.</summary>
 public static class DemoTextNotify

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Core;
 
 /// <summary>The demonstration has no tutorial and no saved player: its dialogs behave as after the tutorial.</summary>
 public class DemoTutorial : TutorialManager

@@ -2,7 +2,7 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Submits a score to the stand-in leaderboard behind the busy dialog, then shows the player's entry and the board.</summary>
 public class LeaderBoardSampleView : BaseView

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Shows the current language's full name; its button opens the language dialog.</summary>
 public class LocalizeSample : BaseView

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>One entry of the demonstration menu: its list index, name and colour.</summary>
 public class MenuItemData

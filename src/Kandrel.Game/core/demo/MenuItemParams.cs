@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The menu list's parameters: the row template and the entries, filled on first use.</summary>
 public class MenuItemParams

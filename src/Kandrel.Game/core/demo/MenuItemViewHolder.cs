@@ -2,7 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>One visible menu row: slides in from the left after a delay by its place, in its entry's colour.</summary>
 public class MenuItemViewHolder : Component

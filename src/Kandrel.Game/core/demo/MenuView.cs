@@ -1,8 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The demonstration's main menu: plays the music, slides the logo to the top and fills the menu.</summary>
 public class MenuView : BaseView

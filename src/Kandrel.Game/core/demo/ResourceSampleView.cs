@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A chest that drops into view and deals avatar cards from the resource cache, one per tap, with an even chance.</summary>
 public class ResourceSampleView : BaseView

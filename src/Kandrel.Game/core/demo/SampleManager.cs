@@ -1,6 +1,6 @@
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The demonstration scene's manager; it only marks the scene, its hooks are empty.</summary>
 public class SampleManager : Singleton_Template<SampleManager>

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Edits the player's name through the input dialog and connects the stand-in Facebook account.</summary>
 public class SaveLoadSample : BaseView

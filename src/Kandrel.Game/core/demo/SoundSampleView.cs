@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Switches music and sound effects with two sliding switches and shows their state.</summary>
 public class SoundSampleView : BaseView

@@ -4,7 +4,7 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A coloured sheet that grows out of a menu row with its name on it, and shrinks away again.</summary>
 public class TransitionFake : Singleton_Template<TransitionFake>

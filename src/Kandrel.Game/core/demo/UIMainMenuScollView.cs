@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The demonstration's menu: a recycling list of coloured rows that slide in one after another.</summary>
 public class UIMainMenuScollView : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Development aid: ten marker sprites moved in turn to the points drawn.</summary>
 public sealed class DebugDrawHelper : Singleton_Template<DebugDrawHelper>

@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Haptic taps and plain vibration, gated by the player's vibration setting; taps are throttled per kind.</summary>
 public sealed class HapticManager : Singleton_Template<HapticManager>

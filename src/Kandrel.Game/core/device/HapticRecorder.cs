@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The desktop's haptics: nothing to shake, so it counts what would have been played.</summary>
 public sealed class HapticRecorder

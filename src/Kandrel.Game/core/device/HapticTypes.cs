@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The kinds of haptic tap; the game plays only <see cref="LightImpact"/>.</summary>
 public enum HapticTypes

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Whether the machine reports a network, checked at creation, every 300 s and on request.

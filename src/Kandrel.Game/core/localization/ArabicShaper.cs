@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Joins Arabic letters into their contextual presentation forms (isolated, final, initial, medial),

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>Checks the text files: every key has an English text and a text in each supported language.</summary>
 internal static class LocalizationContentCheck

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The game's texts by key in every language, read from the JSON files of "content/Localization"

@@ -2,7 +2,7 @@ using System.Collections;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public sealed partial class LocalizeManager
 {

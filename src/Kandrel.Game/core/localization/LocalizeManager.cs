@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The game's door to its texts: the thirteen languages, the language switch, lookups by key with the

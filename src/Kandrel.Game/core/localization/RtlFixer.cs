@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Turns right-to-left text into the order a left-to-right renderer draws: each line is shaped, then its

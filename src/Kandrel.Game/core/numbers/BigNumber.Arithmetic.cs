@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public readonly partial struct BigNumber
 {

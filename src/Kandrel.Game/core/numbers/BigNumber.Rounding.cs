@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public readonly partial struct BigNumber
 {

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Writes a big number as its full decimal text; reads a text or a plain JSON number strictly.</summary>
 public sealed class BigNumberJsonConverter : JsonConverter<BigNumber>

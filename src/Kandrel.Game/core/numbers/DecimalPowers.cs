@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Powers of ten and decimal digit counts for the big-number arithmetic.</summary>
 internal static class DecimalPowers

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Arithmetic on decimal texts for callers that hold amounts as text: texts in (read

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The suffixes of the short display form: "", "K", "M", "B", "T", then "aa" to "zz";

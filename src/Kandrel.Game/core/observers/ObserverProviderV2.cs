@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Handlers registered under a text scope; the empty scope "" is global and hears every notification.

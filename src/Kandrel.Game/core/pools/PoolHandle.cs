@@ -1,8 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The game's seven rotation pools by name, one operation per effect, and the registry of notification badges.</summary>
 public sealed partial class PoolHandle : Singleton_Template<PoolHandle>

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The scene's rotation pools, filled when the manager is created and found by name; it persists across scene loads.</summary>
 public sealed class PoolManager : Singleton_Template<PoolManager>

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A named drawing look that images and sprites can be given; the game's only one is "GrayScale".</summary>
 public sealed class Material

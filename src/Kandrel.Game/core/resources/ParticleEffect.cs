@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The particle burst of a particle template; the cache starts it when it shows a pooled copy and stops it when the showing ends.</summary>
 public class ParticleEffect : Component

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>One row of the resource table.</summary>
 public sealed class RESOURCE_CONFIGData

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A loaded asset of the resource cache with the number of times it was handed out.</summary>
 public sealed class ResourceEntry<T>(T asset, int count) where T : class

@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The art of the game by short name: the resource table says where each asset lies, every loaded asset is

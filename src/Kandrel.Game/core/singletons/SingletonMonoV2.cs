@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Base of the framework's service components. <see cref="Ins"/> takes no lock and logs nothing; once any

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Ties a singleton's static state to the engine run it was made in.</summary>
 internal static class SingletonRun

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Base of settings assets: <see cref="Ins"/> reads the JSON text at "GameAssets/" + the type's simple name

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A cached clip and how many users hold it.</summary>
 public sealed class AudioClipEntry(AudioClip clip)

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public sealed partial class SimpleSoundManager
 {

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 public sealed partial class SimpleSoundManager
 {

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>The sound table "Config/SoundConfig".</summary>
 public sealed class SoundConfig : SheetTable<SoundConfigData>

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>One row of the sound table: the clips an event plays, how, and at what volume.</summary>
 public sealed class SoundConfigData

@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Gives its button a click sound: the event played on every click unless silenced.</summary>
 public sealed class UISoundEvent : Component

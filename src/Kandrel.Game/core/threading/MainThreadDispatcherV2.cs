@@ -1,7 +1,7 @@
 using System.Collections;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The one hand-off from other threads to the main thread: any thread queues an action or a routine,

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Finds a dialog's or view's animation element and binds its four events to the owner's hooks.</summary>
 internal static class AnimationElementLookup

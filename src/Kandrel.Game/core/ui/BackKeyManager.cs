@@ -1,7 +1,9 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The back key (Escape): closes the latest open dialog, or asks whether to leave the game when none is

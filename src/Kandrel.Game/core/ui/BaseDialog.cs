@@ -1,8 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using orvix.ads;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Base of every dialog: set-up with a parameter object, show animation, hide animation, and the shared

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The show and hide hook of a dialog without an animation element; the base forms finish at once.</summary>
 public class BaseDialogAnimation : Component

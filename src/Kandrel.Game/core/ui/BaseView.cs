@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Base of the two full-screen views: set-up with a parameter, show and hide through the animation element.</summary>
 public class BaseView : Component

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The show and hide hook of a view without an animation element; the base forms finish at once.</summary>
 public class BaseViewAnimation : Component

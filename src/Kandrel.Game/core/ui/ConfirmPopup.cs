@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The message dialog: a title, a content text (translated when it is a known key), and one OK button or a yes/no pair.</summary>
 public class ConfirmPopup : BaseDialog

@@ -1,6 +1,6 @@
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Parameters of the message dialog: title, content, one OK button or a yes/no pair, and callbacks.</summary>
 public class ConfirmPopupParam : DialogParam

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The two fixed sets of dialogs that steer advertising when dialogs close and open.</summary>
 public static class DialogAdSets

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The dialogs by number; each member's name is its template under "Dialog/". Numbers not listed create nothing.</summary>
 public enum DialogIndex

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Core;
 
 public partial class DialogManager
 {

@@ -2,8 +2,9 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using orvix.ads;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Owns every dialog: creates each one hidden when it starts, shows and hides them by index, keeps the

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// What a dialog does before the back key closes it. The back key asks only the dialogs of its fixed

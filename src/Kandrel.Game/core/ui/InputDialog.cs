@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The text input dialog: a title, one field, OK hands the text to the caller, cancel just closes.</summary>
 public class InputDialog : BaseDialog

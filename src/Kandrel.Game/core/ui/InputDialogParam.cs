@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Parameters of the text input dialog: its title, placeholder and the OK callback with the entered text.</summary>
 public class InputDialogParam : DialogParam

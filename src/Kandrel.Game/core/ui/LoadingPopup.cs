@@ -1,6 +1,6 @@
 using Kandrel.Engine.Tweening;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The busy dialog, shown while the game waits. A time-out, when one is given, belongs to that showing:

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Parameters of the busy dialog: whether it may be cancelled, and an optional time-out with its callback.</summary>
 public class LoadingPopupParam : DialogParam

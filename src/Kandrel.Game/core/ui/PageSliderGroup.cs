@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Pages laid out side by side; showing one slides and fades it to the visible spot while the others slide off and disappear.</summary>
 public class PageSliderGroup : Component

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Turns its object steadily on real time, so the busy dialog moves even while the game clock stands.</summary>
 public class Spinner : Component

@@ -1,8 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The animated on/off switch of the settings for music or sound effects: a tap flips the player's setting and the sound manager at once, then slides the knob.</summary>
 public class ToggleControl : Component

@@ -2,7 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>A sliding switch on a button that reports its new state to listeners when the slide ends.</summary>
 public class UIToggleController : Component

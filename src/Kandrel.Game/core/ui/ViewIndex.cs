@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The two views; each member's name is its template under "View/".</summary>
 public enum ViewIndex

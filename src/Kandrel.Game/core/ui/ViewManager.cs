@@ -1,8 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Simple_Utility_Template;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Owns the two views: creates both hidden when it starts (the loading view over the whole screen,

@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {

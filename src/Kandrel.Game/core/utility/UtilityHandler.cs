@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The game's small static helpers: grey-outs, random numbers, waits, US time, text, enums, view edges and curved moves.</summary>
 public static partial class UtilityHandler

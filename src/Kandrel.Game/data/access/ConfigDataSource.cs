@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The configuration and world-manager answers the data layer's set-up and repairs read, over the live managers.</summary>
 public sealed class ConfigDataSource : ILocationSetup, ILegacyConfigLookup

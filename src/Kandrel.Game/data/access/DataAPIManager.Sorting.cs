@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 public sealed partial class DataAPIManager
 {

@@ -1,7 +1,9 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The one door to the saved records, to the current location's money and to saving.</summary>
 /// <remarks>

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Owns the data access object and runs the start-up sequence: migration, load or create, repairs.</summary>
 public sealed partial class DataController

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The running host's UTC clock, so the data layer follows whatever clock the host was given.</summary>
 internal sealed class EngineUtcClock : IUtcClock

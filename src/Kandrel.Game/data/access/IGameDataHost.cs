@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Simulation;
+namespace Kandrel.Game.Data;
 
 /// <summary>What the data layer asks of the running game: the world manager's stages and formulas, and the current view.</summary>
 /// <remarks>The world manager and the gameplay view fill it; until they do, <see cref="NoGameDataHost"/> stands in.</remarks>

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The configuration lookups the start-up repairs of older records need.</summary>
 public interface ILegacyConfigLookup

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 public sealed partial class ConfigManager
 {

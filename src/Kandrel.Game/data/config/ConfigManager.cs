@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Owns every static game table: loads the configuration resources once at start-up, in a fixed order,

@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 /// <summary>
 /// The content check: loads every configuration resource of a content folder and checks the structure

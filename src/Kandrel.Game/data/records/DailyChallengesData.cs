@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The current daily challenge of a location.</summary>
 public class DailyChallengesData

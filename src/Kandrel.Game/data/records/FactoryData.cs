@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The factory's saved state; a value, copied whenever it is handed out.</summary>
 public struct FactoryData

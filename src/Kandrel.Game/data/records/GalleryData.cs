@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Progress of one gallery, indexed by <see cref="GameDefine.SpriteIconGallery"/>.</summary>
 public class GalleryData

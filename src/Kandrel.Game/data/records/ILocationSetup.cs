@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>What the set-up of a never-played location needs from the configuration and the world manager.</summary>
 public interface ILocationSetup

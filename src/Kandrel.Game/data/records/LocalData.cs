@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+namespace Kandrel.Game.Data;
 
 /// <summary>The saved record of one location: its economy, quests, task and daily challenge.</summary>
 public class LocalData : DataObject

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The economy state of one location: money, crowns, boosts, timers, stages, factory, managers and upgrades.</summary>
 /// <remarks>Field order is the key order of the saved file; amounts are big numbers in full decimal text.</remarks>

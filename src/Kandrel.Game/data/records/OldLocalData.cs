@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 /// <summary>The older version's single-file save: player, its one location, quest, task and daily challenge.</summary>
 public class OldLocalData : DataObject

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Simulation;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The older version's player record, which also held the state of its one location.</summary>
 /// <remarks>Read only by the migration; keys it does not copy (crowns, level, star) are kept to read the file as it was.</remarks>

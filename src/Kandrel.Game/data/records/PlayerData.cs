@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The one saved player record: identity, global currencies, settings, tutorial, locations, events and galleries.</summary>
 /// <remarks>Field order is the key order of the saved file; names are the saved keys.</remarks>

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Quest milestone progress of a location.</summary>
 public class QuestData

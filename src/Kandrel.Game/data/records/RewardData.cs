@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One reward of a task or challenge.</summary>
 public class RewardData

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The data access layer's view of the saved records: the cached player and current location records.</summary>
 public interface DataAccessInterface

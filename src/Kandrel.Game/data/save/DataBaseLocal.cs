@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The local implementation of <see cref="DataAccessInterface"/>: caches the player and current location records over the store.</summary>
 public sealed class DataBaseLocal : DataAccessInterface

@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The save store: turns the player record and the location records into files under their keys and back.</summary>
 /// <remarks>

@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Sets the members of a record from a parsed save object, by the reading rules of the save store.</summary>
 /// <remarks>

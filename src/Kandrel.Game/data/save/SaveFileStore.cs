@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The save files: one per key in one folder, written atomically beside a backup, read without ever throwing.</summary>
 /// <remarks>

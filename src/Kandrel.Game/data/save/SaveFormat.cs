@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Writer of the save store; the game uses <see cref="JSON"/>, the only one offered.</summary>
 public enum SaveFormat

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One saved member of a record type: a field or an auto-property, under its saved key.</summary>
 internal sealed class SaveMember

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One value of a parsed save file: a literal, a number's text, a string, an array or an object.</summary>
 internal sealed class SaveNode

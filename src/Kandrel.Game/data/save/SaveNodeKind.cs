@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The kind of a value read from a save file.</summary>
 internal enum SaveNodeKind

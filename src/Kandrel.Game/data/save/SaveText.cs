@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Turns records into the bytes of a save file and back.</summary>
 /// <remarks>The file is UTF-8 with a byte-order mark, one line, no blanks; reading never throws.</remarks>

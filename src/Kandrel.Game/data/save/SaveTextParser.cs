@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Parses the text of a save file into <see cref="SaveNode"/>s; never throws.</summary>
 /// <remarks>

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Writes a record as the one-line text of a save file.</summary>
 /// <remarks>

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Services;
 
 /// <summary>The Facebook wrapper. There is no Facebook here: the player is never logged in.</summary>
 public sealed class FBManager : SingletonMonoV2<FBManager>

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Services;
 
 /// <summary>
 /// Firebase start-up. There is no Firebase here: the check reports it unavailable, on the main thread

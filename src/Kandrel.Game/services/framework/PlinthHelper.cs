@@ -1,7 +1,8 @@
 using Kandrel.Engine;
 using orvix.ads;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Services;
 
 /// <summary>The framework helper: the banner switch that the gameplay screen installs, applied to the ad formats.</summary>
 public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>

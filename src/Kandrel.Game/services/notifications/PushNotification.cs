@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Services;
 
 /// <summary>The local reminder scheduler. This stand-in has no system notifications to show or cancel.</summary>
 public sealed class PushNotification : SingletonMonoV2<PushNotification>

@@ -1,5 +1,5 @@
 using Kandrel.Engine;
-using Kandrel.Game;
+using Kandrel.Game.Core;
 
 namespace orvix.tracking;
 

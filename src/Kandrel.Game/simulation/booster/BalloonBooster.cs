@@ -1,7 +1,11 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.Progression;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The golden pig: launched by the world manager's countdown, it floats across the view; a catch grants its row's reward.</summary>
 public sealed class BalloonBooster : Component, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The time-machine boost's screen effects: bloom and lens distortion of the camera's post volume.</summary>
 public sealed class PostEffectState

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The switch that makes new interface moves run in real time while a golden-pig boost speeds the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Keeps the camera between numeric top and bottom boundaries (the world manager sets the bottom from the floor count).</summary>
 public sealed class CameraBoundary : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Drags the camera up and down the column with one finger; a flick keeps it gliding with constant deceleration.</summary>
 public sealed class CameraScrollAction : Component

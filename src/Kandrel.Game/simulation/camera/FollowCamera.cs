@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Keeps its offset from the main camera, moving after every frame update.</summary>
 public sealed class FollowCamera : Component

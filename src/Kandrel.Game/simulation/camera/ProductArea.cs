@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Tells the world manager which stage views are on screen.</summary>
 public sealed class ProductArea : Component

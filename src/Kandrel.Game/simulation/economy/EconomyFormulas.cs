@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The production numbers of a stage as pure functions of their inputs: stack sizes and amounts,

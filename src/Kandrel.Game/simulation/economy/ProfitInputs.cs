@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Every multiplier of a stage's stack amount, read at the moment of the computation.</summary>
 public readonly record struct ProfitInputs(

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The skeletal worker of every location: a skin per stage, "Idle" and "Work" on one track, a time scale

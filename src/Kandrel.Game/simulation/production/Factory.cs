@@ -1,7 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The factory at the top of the main conveyor: adds up the delivered amounts, packs them into one product

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The factory table's values as single-precision floats; a missing or unreadable value is 0.</summary>
 internal static class FactoryStats

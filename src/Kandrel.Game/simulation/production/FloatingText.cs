@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A pooled label that rises to local height 1 in a second while fading, then hides.</summary>
 public sealed class FloatingText : Component

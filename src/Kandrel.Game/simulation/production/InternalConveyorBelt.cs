@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The moving picture of a stage belt: its segments slide at the belt's speed, twice as fast in the x2-speed boost.</summary>
 public sealed class InternalConveyorBelt : Component

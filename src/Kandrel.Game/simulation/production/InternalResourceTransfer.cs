@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A stage's belt: carries full stacks sideways to its end, where they jump onto the main conveyor; a drag speeds it up.</summary>
 public sealed class InternalResourceTransfer : Component, IBeginDragHandler, IDragHandler

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A pooled product: rides the product belt to the market, pays its amount once, then tumbles off and fades.</summary>
 public sealed class ProductObj : Component

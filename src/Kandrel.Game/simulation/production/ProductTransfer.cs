@@ -1,8 +1,9 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The product belt's speed, shared by the products, the belt picture and the truck upgrade.</summary>
 public sealed class ProductTransfer : Singleton_Template<ProductTransfer>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The product belt's drag surface: a drag speeds the belt up and switches the factory to fast production meanwhile.</summary>
 public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDragHandler

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The moving picture of the product belt: its segments slide at the belt's speed (the x2-speed boost leaves it).</summary>
 public sealed class ProductTransferConveyorBelt : Component

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A gear of the product belt, turning four degrees per frame for each unit of the belt's speed.</summary>
 public sealed class ProductTransferRotateGear : Component

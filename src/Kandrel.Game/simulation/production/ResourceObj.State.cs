@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public sealed partial class ResourceObj
 {

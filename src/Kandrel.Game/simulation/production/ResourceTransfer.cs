@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The main conveyor up the side of the column: carries every stack to the factory; a drag speeds it up.</summary>
 public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A second drag surface that, whatever its name, speeds the product belt up and the factory with it; it always reacts.</summary>
 public sealed class ResourceTransferConveyor : Component, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The moving picture of a horizontal belt: a row of segments slides at the belt's speed; the front one

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// One work place of a floor: the worker makes items for the work time, each flies into the stack for the

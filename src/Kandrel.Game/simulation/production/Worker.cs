@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The visible side of a slot's production: works, idles, runs faster in a boost, flashes on a tap; it drives its slot.</summary>
 public partial class Worker : Component

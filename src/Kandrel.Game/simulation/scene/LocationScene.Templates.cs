@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public static partial class LocationScene
 {

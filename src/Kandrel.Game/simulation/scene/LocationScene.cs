@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The location scenes "Main_1" to "Main_8" and the templates they use: the stage view of each location,

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The stage view of every location: binds a record (slots, workers, rates) and levels up.</summary>
 public sealed class AnimatedStage : Stage

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Turns the product icon's rope to an angle over a time, then calls back; a swing of 0 s or less completes at once.</summary>
 public sealed class RopeSwing : Component

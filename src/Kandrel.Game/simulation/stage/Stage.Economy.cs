@@ -1,7 +1,12 @@
 using System.Globalization;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Progression;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public partial class Stage
 {

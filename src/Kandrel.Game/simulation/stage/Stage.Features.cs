@@ -1,7 +1,11 @@
 using System.Globalization;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public partial class Stage
 {

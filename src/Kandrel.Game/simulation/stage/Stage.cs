@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The view of one floor: shows its bound record, runs its slots and workers while on screen, turns taps

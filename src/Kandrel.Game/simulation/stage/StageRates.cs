@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The four rates of a bound stage summed over its active slots: money per second at the market,

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>Part of the stage template; taps on a floor are handled by the stage's frame step, so its tap does nothing.</summary>
 public sealed class StageTapHandler : Component

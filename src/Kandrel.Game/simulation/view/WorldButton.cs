@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A tappable button in the world: a collider, a picture greyed while it cannot be pressed, and a click action.</summary>
 public sealed class WorldButton : Component, IPointerClickHandler

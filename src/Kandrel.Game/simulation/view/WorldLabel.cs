@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>A line of text in the world, centred on its transform: the labels of stage views and factory notes.</summary>
 public sealed class WorldLabel : LayeredRenderer

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The <c>DialogIndex</c> names the simulation asks about or opens.</summary>
 public static class DialogNames

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {

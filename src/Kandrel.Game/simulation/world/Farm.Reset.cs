@@ -1,7 +1,11 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {

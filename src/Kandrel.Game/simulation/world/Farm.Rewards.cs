@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {

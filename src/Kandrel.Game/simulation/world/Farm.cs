@@ -1,7 +1,10 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The world manager of the loaded location: the stage records, the six pooled stage views that show

@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>What the data layer asks of the running world: its record list, the view snapshots and the fresh-record formulas.</summary>
 public sealed class FarmDataHost(Farm? owner) : IGameDataHost

@@ -1,4 +1,6 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The current location's money, parsed once per change of its saved text (views ask every frame).</summary>
 public static class MoneyReader

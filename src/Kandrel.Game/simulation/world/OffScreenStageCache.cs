@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The parsed amounts and stack times of one record's off-screen production, kept until the record's

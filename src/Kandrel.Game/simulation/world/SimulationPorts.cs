@@ -1,6 +1,8 @@
 using System.Numerics;
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The framework services the production simulation calls that live outside it. Sound, haptics,

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
-using Kandrel.Game;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Core.Art;
 

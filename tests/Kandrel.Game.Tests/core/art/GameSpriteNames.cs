@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Kandrel.Game;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Core.Art;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,4 +1,6 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,5 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

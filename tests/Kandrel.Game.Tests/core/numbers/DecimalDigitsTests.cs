@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests;
 

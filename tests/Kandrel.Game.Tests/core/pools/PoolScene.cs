@@ -1,4 +1,6 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests;
 

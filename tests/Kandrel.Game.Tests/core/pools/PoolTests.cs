@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

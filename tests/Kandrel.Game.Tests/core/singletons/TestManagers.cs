@@ -1,4 +1,5 @@
 using Simple_Utility_Template;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,3 +1,4 @@
+using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests;
 
 /// <summary>A tutorial whose done state the test sets.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests;
 
 /// <summary>Writes down every hook in the order it runs.</summary>

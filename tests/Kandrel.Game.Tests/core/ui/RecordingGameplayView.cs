@@ -1,3 +1,4 @@
+using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests;
 
 /// <summary>Counts the interstitial requests the dialogs and the back key make.</summary>

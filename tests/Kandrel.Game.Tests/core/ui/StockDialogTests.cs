@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

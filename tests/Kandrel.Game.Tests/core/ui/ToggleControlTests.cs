@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

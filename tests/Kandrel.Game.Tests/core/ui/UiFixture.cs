@@ -1,5 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests;
 

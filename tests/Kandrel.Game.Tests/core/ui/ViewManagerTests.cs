@@ -1,4 +1,6 @@
 using Kandrel.Engine.UI;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The older single-file save is carried into the current records once, safely.</summary>

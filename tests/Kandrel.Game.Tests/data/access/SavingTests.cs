@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>When the records are written: the periodic save, pause, focus loss, quit and forced saves.</summary>

@@ -1,3 +1,5 @@
+using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The shop orders: what the player can buy now first, then by kind and price.</summary>

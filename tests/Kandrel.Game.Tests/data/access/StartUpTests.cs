@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The start-up sequence: a first start, an interrupted one, and the repairs run on every start.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

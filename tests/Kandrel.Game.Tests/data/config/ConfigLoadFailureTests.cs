@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests;
 
 public class ConfigLoadFailureTests

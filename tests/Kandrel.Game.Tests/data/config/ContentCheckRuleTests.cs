@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
 

@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests;
 
 /// <summary>The shipped content next to the test binaries, and a manager loaded from it.</summary>

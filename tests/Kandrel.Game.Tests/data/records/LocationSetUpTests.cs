@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>Setting up a never-played location and clearing an ended event.</summary>

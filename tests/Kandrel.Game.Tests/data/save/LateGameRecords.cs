@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Data;
 

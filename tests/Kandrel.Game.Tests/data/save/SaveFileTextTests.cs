@@ -1,4 +1,5 @@
 using System.Text;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests.Data;
 

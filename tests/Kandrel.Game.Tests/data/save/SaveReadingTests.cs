@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The reading rules: defaults stay for what a file lacks or spoils, and reading goes on.</summary>

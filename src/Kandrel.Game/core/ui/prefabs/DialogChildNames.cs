@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The fixed child paths that the dialogs still to be built look their controls up by, so that their

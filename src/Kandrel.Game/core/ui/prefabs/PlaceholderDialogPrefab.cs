@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The template of a dialog whose own screen is not built yet: a panel with its title, a close button,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using static Kandrel.Game.UiKit;
+using static Kandrel.Game.Core.UiKit;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>The templates of the message, busy and input dialogs.</summary>
 public static class StockDialogPrefabs

@@ -3,7 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using orvix.ads;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Puts the view and dialog managers into the scene being built: views below, dialogs above.</summary>
 public static class UiFramework

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Small builders shared by the dialog and view templates.</summary>
 public static class UiKit

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Core;
 
 /// <summary>Registers every dialog template under "Dialog/" and both view templates under "View/".</summary>
 public static class UiPrefabs

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The problems the content check found, each with its file, row and column.</summary>
 internal sealed class ContentProblems

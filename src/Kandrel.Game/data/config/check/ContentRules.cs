@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Small value rules shared by the content checks.</summary>
 internal static partial class ContentRules

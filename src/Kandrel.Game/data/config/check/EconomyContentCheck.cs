@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Checks the economy sheets: row orders, level bands, schedules and positive rates.</summary>
 internal static class EconomyContentCheck

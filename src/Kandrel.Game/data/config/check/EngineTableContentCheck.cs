@@ -1,4 +1,5 @@
-namespace Kandrel.Game;
+using Kandrel.Game.Core;
+namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Checks the resource and sound tables the framework reads: the rows the game asks for by name,

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Checks the five location files, the quests and the profile against each other.</summary>
 internal static class LocationContentCheck

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Checks the progression sheets: ids, reward cells, calendars, chests, wheel, galleries, map and events.</summary>
 internal static class ProgressionContentCheck

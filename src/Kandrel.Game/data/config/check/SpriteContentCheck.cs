@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Kandrel.Game.Core;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Checks that the sprites the tables name are held by the sprite sheets the resource table preloads,

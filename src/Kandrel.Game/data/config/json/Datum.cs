@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One entry of a location or quest file's "Data"; each file fills only its own key.</summary>
 public sealed class Datum

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/LocationConfig": the stage numbers of every data set.</summary>
 public sealed class LocationConfig

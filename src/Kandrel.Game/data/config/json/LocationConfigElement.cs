@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The base numbers of one stage; row s of a data set is stage s.</summary>
 public sealed class LocationConfigElement

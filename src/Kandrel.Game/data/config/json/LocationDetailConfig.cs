@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/LocationDetailConfig": the stage, product and worker names of every data set.</summary>
 public sealed class LocationDetailConfig

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The texts of one stage; a backslash and n stand for a line break.</summary>
 public sealed class LocationDetailConfigElement

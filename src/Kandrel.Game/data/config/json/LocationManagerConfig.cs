@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/LocationManagerConfig": the managers of every data set.</summary>
 public sealed class LocationManagerConfig

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One manager for sale; also kept in the location record.</summary>
 public sealed class LocationManagerConfigElement

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/LocationManagerDetailConfig": the manager names, descriptions and avatars of every data set.</summary>
 public sealed class LocationManagerDetailConfig

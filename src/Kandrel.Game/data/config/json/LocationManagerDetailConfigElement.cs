@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The texts and avatar of one manager, matched to it by stage and type.</summary>
 public sealed class LocationManagerDetailConfigElement

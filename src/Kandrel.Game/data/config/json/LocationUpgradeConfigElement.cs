@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One upgrade for sale; also kept in the location record.</summary>
 public sealed class LocationUpgradeConfigElement

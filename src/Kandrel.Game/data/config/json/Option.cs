@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One list of the profile: the star thresholds of a location and its shown name.</summary>
 public sealed class Option

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/ProfileConfig": one star-threshold list per location number.</summary>
 public sealed class ProfileConfig

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The JSON file "Config/QuestConfig": the milestone ladders, one entry per stage index.</summary>
 public sealed class QuestConfig

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Reward of a quest milestone: the stage's profit times 2, 3, 4, 5 or 7, or its speed doubled.</summary>
 public enum Reward

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>The reader settings of the configuration: one set for sheet tables, three for the JSON texts.</summary>
 internal static class ConfigJson

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Reads configuration resources from a content folder on disk: "Config/X" is the file "Config/X.json" under the root.</summary>
 public sealed class ContentFolderTextReader

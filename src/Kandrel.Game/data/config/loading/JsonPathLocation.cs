@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Turns a reader's JSON path into the row and column a person looks for in the table.</summary>
 internal static partial class JsonPathLocation

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Reads a text value that the author may have written as a number: 100 under "Price" reads as "100".</summary>
 internal sealed class NumberAsTextConverter : JsonConverter<string>

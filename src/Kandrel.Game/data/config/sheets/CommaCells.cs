@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>Parses the comma-separated reward cells of the sheet rows; every piece counts, empty ones included.</summary>
 internal static class CommaCells

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/DailyChallengesConfig": the daily challenges, used in table order.</summary>
 public sealed class DailyChallengesConfig : SheetTable<DailyChallengesConfigData>

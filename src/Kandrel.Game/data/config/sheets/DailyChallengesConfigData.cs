@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One daily challenge, used in table order; also stored whole in the challenge record.</summary>
 public sealed class DailyChallengesConfigData

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/DailyRewardConfig": the special and normal login calendars.</summary>
 public sealed class DailyRewardConfig : SheetTable<DailyRewardConfigData>

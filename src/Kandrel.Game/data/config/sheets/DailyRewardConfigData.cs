@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One day of a daily login calendar.</summary>
 public sealed class DailyRewardConfigData

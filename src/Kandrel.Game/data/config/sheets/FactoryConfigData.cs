@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A factory statistic; rows stand in FactoryStats order.</summary>
 public sealed class FactoryConfigData

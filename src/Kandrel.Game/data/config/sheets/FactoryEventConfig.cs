@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/FactoryEventConfig": the event rotation.</summary>
 public sealed class FactoryEventConfig : SheetTable<FactoryEventConfigData>

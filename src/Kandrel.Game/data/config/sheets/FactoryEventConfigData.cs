@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>An event of the rotation; the event with id k is row k.</summary>
 public sealed class FactoryEventConfigData

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One possible draw of a gallery chest.</summary>
 public sealed class GalleryChestConfigData

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/GalleryConfig": one row per gallery and star level.</summary>
 public sealed class GalleryConfig : SheetTable<GalleryConfigData>

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/GameProperties": single named settings.</summary>
 public sealed class GameProperties : SheetTable<GamePropertiesData>

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/GoldTicketConfig": the gold-ticket profit levels.</summary>
 public sealed class GoldTicketConfig : SheetTable<GoldTicketConfigData>

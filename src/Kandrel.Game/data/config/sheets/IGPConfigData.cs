@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A cross-promotion entry; loaded, read by nothing.</summary>
 public sealed class IGPConfigData

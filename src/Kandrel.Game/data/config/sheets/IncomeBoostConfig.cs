@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/IncomeBoostConfig": the income boost offers.</summary>
 public sealed class IncomeBoostConfig : SheetTable<IncomeBoostConfigData>

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/LevelConfig": one row per player level.</summary>
 public sealed class LevelConfig : SheetTable<LevelConfigData>

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One prize of the lucky wheel; rows 0 to 7 in wheel order.</summary>
 public sealed class LuckySpinConfigData

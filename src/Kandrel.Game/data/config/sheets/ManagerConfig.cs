@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/ManagerConfig": the managers of the older save form.</summary>
 public sealed class ManagerConfig : SheetTable<ManagerConfigData>

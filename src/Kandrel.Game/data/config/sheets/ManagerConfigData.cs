@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A manager of the older save form, used by the migration.</summary>
 public sealed class ManagerConfigData

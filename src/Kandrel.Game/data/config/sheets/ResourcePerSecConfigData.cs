@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A revenue ceiling per level; nothing loads or reads this table.</summary>
 public sealed class ResourcePerSecConfigData

@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/RewardTaskChestsConfig": the task chest and the timed chest.</summary>
 public sealed class RewardTaskChestsConfig : SheetTable<RewardTaskChestsConfigData>

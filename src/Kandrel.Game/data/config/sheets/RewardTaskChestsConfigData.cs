@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One of the two chests of the challenges dialog, "TycoonChest" or "TimeChest".</summary>
 public sealed class RewardTaskChestsConfigData

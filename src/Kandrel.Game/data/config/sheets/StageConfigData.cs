@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A stage of the older stage table; loaded, read by nothing.</summary>
 public sealed class StageConfigData

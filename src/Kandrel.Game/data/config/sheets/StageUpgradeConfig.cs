@@ -1,4 +1,4 @@
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>"Config/StageUpgradeConfig": stage level bands in ascending order of their top level.</summary>
 public sealed class StageUpgradeConfig : SheetTable<StageUpgradeConfigData>

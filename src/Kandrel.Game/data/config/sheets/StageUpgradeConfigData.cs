@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One band of stage levels: the levels above the previous row's reallevel up to this one's.</summary>
 public sealed class StageUpgradeConfigData

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>A stage-upgrade statistic; rows stand in StageUpgradeStats order.</summary>
 public sealed class StageUpgradeStatsConfigData

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game;
+namespace Kandrel.Game.Data;
 
 /// <summary>One task of a location, numbered by id from 1; also stored whole in the task record.</summary>
 public sealed class TasksConfigData

@@ -1,0 +1,49 @@
+using Kandrel.Engine;
+
+namespace Kandrel.Game.Core;
+
+/// <summary>What the framework, the simulation and the dialogs ask of the gameplay screen.</summary>
+public interface IGameplayScreen
+{
+    /// <summary>The screen's object, the parent of pooled floating texts.</summary>
+    Transform Transform { get; }
+
+    /// <summary>True once the start-up pop-ups have all closed.</summary>
+    bool showFinish { get; }
+
+    /// <summary>The chosen buy multiplier (1, 10, 100, or the max marker).</summary>
+    int currentUpgradeFactor { get; }
+
+    /// <summary>The summed profit bonus of the galleries.</summary>
+    BigNumber totalProfitGallery { get; }
+
+    /// <summary>The summed production speed bonus of the galleries.</summary>
+    BigNumber totalSpeedProductGallery { get; }
+
+    /// <summary>The cash express button, where rewards of that kind fly.</summary>
+    GameObject? btnFreeCash { get; }
+
+    /// <summary>Shows an interstitial when its rules allow.</summary>
+    void ShowInterAds();
+
+    /// <summary>Schedules the in-game reminders.</summary>
+    void ScheduleGameNotification();
+
+    /// <summary>Re-evaluates the badges; force skips the once-a-frame guard.</summary>
+    void CheckForNotify(bool force);
+
+    /// <summary>Asks for a rating when its rule allows.</summary>
+    void CheckShowRating();
+
+    /// <summary>Refreshes the cash express button.</summary>
+    void UpdateCashExpress();
+
+    /// <summary>Refreshes the event button.</summary>
+    void UpdateBtnEvent();
+
+    /// <summary>Restarts the floor number animation.</summary>
+    void ResetNumberFloorAnim();
+
+    /// <summary>Puts the buy multiplier back to x1.</summary>
+    void ResetFactor();
+}

@@ -1,0 +1,123 @@
+using Kandrel.Game.Core;
+
+namespace Kandrel.Game.Data;
+
+/// <summary>A saved currency changed; the top bar re-syncs what it shows from the wallet.</summary>
+public readonly record struct WalletChanged(GameDefine.CurrencyType Currency);
+
+/// <summary>
+/// The one owner of the saved currencies: the current location's money and crowns, the player's diamonds and
+/// gold tickets. Every change goes through here and raises <see cref="WalletChanged"/>; nothing is saved by it.
+/// </summary>
+public sealed class Wallet
+{
+    private readonly Func<PlayerData> player;
+    private readonly Func<LocationData> location;
+
+    /// <summary>A wallet over the records the functions find (they change with the location).</summary>
+    public Wallet(Func<PlayerData> player, Func<LocationData> location)
+    {
+        this.player = player;
+        this.location = location;
+    }
+
+    /// <summary>The current location's money.</summary>
+    public BigNumber Money => BigNumber.ParseLenient(location().userMoney);
+
+    /// <summary>The current location's crowns.</summary>
+    public BigNumber Crowns => BigNumber.ParseLenient(location().userAngle);
+
+    /// <summary>The player's diamonds.</summary>
+    public long Diamonds => player().userHardCurrency;
+
+    /// <summary>The player's gold tickets.</summary>
+    public long GoldTickets => player().userGoldCurrency;
+
+    /// <summary>Earned money: raises the money, the lifetime earnings and the earnings of this play.</summary>
+    public void EarnMoney(BigNumber amount)
+    {
+        if (amount.Sign <= 0)
+            return;
+        var record = location();
+        record.lifeTimeEarning = (BigNumber.ParseLenient(record.lifeTimeEarning) + amount).ToString();
+        record.totalEarnThisPlay = (BigNumber.ParseLenient(record.totalEarnThisPlay) + amount).ToString();
+        record.userMoney = (Money + amount).ToString();
+        Changed(GameDefine.CurrencyType.UserMoney);
+    }
+
+    /// <summary>Takes money, never below 0; callers check affordability first.</summary>
+    public void SpendMoney(BigNumber amount)
+    {
+        var left = Money - amount;
+        location().userMoney = (left.Sign < 0 ? BigNumber.Zero : left).ToString();
+        Changed(GameDefine.CurrencyType.UserMoney);
+    }
+
+    /// <summary>Sets the money outright (a reset); never below 0.</summary>
+    public void SetMoney(BigNumber amount)
+    {
+        location().userMoney = (amount.Sign < 0 ? BigNumber.Zero : amount).ToString();
+        Changed(GameDefine.CurrencyType.UserMoney);
+    }
+
+    /// <summary>Adds crowns (a prestige claim or a reward).</summary>
+    public void AddCrowns(BigNumber amount)
+    {
+        if (amount.Sign <= 0)
+            return;
+        location().userAngle = (Crowns + amount).ToString();
+        Changed(GameDefine.CurrencyType.Angle);
+    }
+
+    /// <summary>Takes crowns when there are enough; false and nothing taken otherwise.</summary>
+    public bool TrySpendCrowns(BigNumber amount)
+    {
+        if (amount.Sign < 0 || Crowns < amount)
+            return false;
+        location().userAngle = (Crowns - amount).ToString();
+        Changed(GameDefine.CurrencyType.Angle);
+        return true;
+    }
+
+    /// <summary>Adds diamonds.</summary>
+    public void AddDiamonds(long amount)
+    {
+        if (amount <= 0)
+            return;
+        player().userHardCurrency = SaturatingAdd(Diamonds, amount);
+        Changed(GameDefine.CurrencyType.HardCurrency);
+    }
+
+    /// <summary>Takes diamonds when there are enough; false and nothing taken otherwise.</summary>
+    public bool TrySpendDiamonds(long amount)
+    {
+        if (amount < 0 || Diamonds < amount)
+            return false;
+        player().userHardCurrency -= amount;
+        Changed(GameDefine.CurrencyType.HardCurrency);
+        return true;
+    }
+
+    /// <summary>Adds gold tickets.</summary>
+    public void AddGoldTickets(long amount)
+    {
+        if (amount <= 0)
+            return;
+        player().userGoldCurrency = SaturatingAdd(GoldTickets, amount);
+        Changed(GameDefine.CurrencyType.GoldCurrency);
+    }
+
+    /// <summary>Takes gold tickets when there are enough; false and nothing taken otherwise.</summary>
+    public bool TrySpendGoldTickets(long amount)
+    {
+        if (amount < 0 || GoldTickets < amount)
+            return false;
+        player().userGoldCurrency -= amount;
+        Changed(GameDefine.CurrencyType.GoldCurrency);
+        return true;
+    }
+
+    private static long SaturatingAdd(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
+
+    private static void Changed(GameDefine.CurrencyType currency) => GameNotifications.Raise(new WalletChanged(currency));
+}
