@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
+          --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
           --help                show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed class LaunchOptions
     public string Scene { get; private set; } = DefaultScene;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Address of the leaderboard server ("http://host:port"); null when not given.</summary>
+    public string? LeaderboardUrl { get; private set; }
 
     /// <summary>Check the content and exit instead of running.</summary>
     public bool CheckContent { get; private set; }
@@ -90,6 +94,11 @@ public sealed class LaunchOptions
                         case "off": options.LogLevel = null; break;
                         default: return Fail("--log-level needs info, warning, error or off", out error);
                     }
+                    break;
+                case "--leaderboard":
+                    options.LeaderboardUrl = Value() ?? "";
+                    if (!Uri.TryCreate(options.LeaderboardUrl, UriKind.Absolute, out var server) || server.Scheme is not ("http" or "https"))
+                        return Fail("--leaderboard needs an http address, e.g. http://127.0.0.1:30002", out error);
                     break;
                 case "--scene":
                     options.Scene = Value() ?? "";
