@@ -26,6 +26,9 @@ public sealed class LeaderboardServer : IAsyncDisposable
 
     public int Port => BaseAddress.Port;
 
+    /// <summary>Raised with the raw query text of every request, before it is read (tests watch the wire with it).</summary>
+    public event Action<string>? QueryReceived;
+
     /// <summary>The boards, for callers in the same process (tests).</summary>
     public BoardStore Store => store;
 
@@ -44,10 +47,12 @@ public sealed class LeaderboardServer : IAsyncDisposable
                 kestrel.AddServerHeader = false;
             });
             var app = builder.Build();
-            app.MapGet(Path, (HttpContext context) => Answer(store, context));
+            LeaderboardServer? server = null;
+            app.MapGet(Path, (HttpContext context) => server!.Answer(context));
             await app.StartAsync(cancel);
             string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-            return new LeaderboardServer(app, store, new Uri(address));
+            server = new LeaderboardServer(app, store, new Uri(address));
+            return server;
         }
         catch
         {
@@ -66,9 +71,11 @@ public sealed class LeaderboardServer : IAsyncDisposable
         store.Dispose();
     }
 
-    private static IResult Answer(BoardStore store, HttpContext context)
+    private IResult Answer(HttpContext context)
     {
-        var request = WireRequest.TryParse(context.Request.QueryString.Value, out string error);
+        string raw = context.Request.QueryString.Value ?? "";
+        QueryReceived?.Invoke(raw);
+        var request = WireRequest.TryParse(raw, out string error);
         if (request is null)
             return Results.Text("bad request: " + error, "text/plain", statusCode: StatusCodes.Status400BadRequest);
         return Results.Text(store.Handle(request), "text/plain");
