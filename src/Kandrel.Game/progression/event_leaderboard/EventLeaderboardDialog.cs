@@ -40,6 +40,7 @@ public sealed partial class EventLeaderboardDialog : BaseDialog
     public List<SlotEventReward> slotEventRewards = [];
     public UILeaderBoardScrollViewAdapter? leaderBoardScrollViewAdapter;
     public Label? timeTxt;
+    private GameObject? timeObj;
 
     protected override void Awake()
     {
@@ -66,6 +67,7 @@ public sealed partial class EventLeaderboardDialog : BaseDialog
         leaderBoardScrollViewAdapter = GetComponentInChildren<UILeaderBoardScrollViewAdapter>(true);
         parentReward = root.Find("panel_reward/scvEventReward/Viewport/pnlManagerList");
         timeTxt = Find<Label>(root, "time/value/AlignGroup/lblTime");
+        timeObj = root.Find("time")?.GameObject;
         Find<Button>(root, "Close_Btn")?.OnClick.AddListener(CloseBtnHandle);
         tabRankBtn?.OnClick.AddListener(() => SwitchTab(true));
         tabRewardBtn?.OnClick.AddListener(() => SwitchTab(false));
@@ -110,7 +112,13 @@ public sealed partial class EventLeaderboardDialog : BaseDialog
         (isTabRank ? tabRankBtn : tabRewardBtn)?.Transform.SetAsLastSibling();
     }
 
-    public void UpdateTime(string timeToStart) => timeTxt?.Text = timeToStart;
+    /// <summary>The time left; the clock hides while no event runs.</summary>
+    public void UpdateTime(string timeToStart)
+    {
+        timeTxt?.Text = timeToStart;
+        if (timeObj is not null && timeObj.ActiveSelf != (timeToStart.Length > 0))
+            timeObj.SetActive(timeToStart.Length > 0);
+    }
 
     /// <summary>Submits the current location's earnings behind the busy dialog, then shows the own row and the top list.</summary>
     public void SubmitScoreAndGetLeaderBoard()

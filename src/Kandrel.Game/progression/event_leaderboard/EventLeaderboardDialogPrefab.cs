@@ -114,7 +114,7 @@ public static class EventLeaderboardDialogPrefab
     private static void RewardPage(Transform panel)
     {
         var page = Stretched("panel_reward", panel).Transform;
-        var size = new Vector2(480, 560);
+        var size = new Vector2(480, 496);
         var scv = Ui.Create<Image>("scvEventReward", page);
         scv.Rect().Place(Top, Top, Top, size, new Vector2(0, -176));
         scv.Color = Color.Clear;
