@@ -11,15 +11,15 @@ internal static class ProgressionContentCheck
 
     public static void Check(ConfigManager config, ContentProblems problems, int fewestStages)
     {
-        CheckTasks(config.TasksTable, fewestStages, problems);
-        CheckChallenges(config.DailyChallengesTable, problems);
-        CheckDailyRewards(config.DailyRewardTable, problems);
-        CheckChests(config.RewardTaskChestsTable, problems);
-        CheckWheel(config.LuckySpinTable, problems);
-        CheckGalleries(config.GalleryTable, problems);
-        CheckGalleryChests(config.GalleryChestTable, problems);
-        CheckMap(config.FactoryMapTable, problems);
-        CheckEvents(config.FactoryEventTable, config.RewardEventTable, problems);
+        CheckTasks(config.TasksTable.Value, fewestStages, problems);
+        CheckChallenges(config.DailyChallengesTable.Value, problems);
+        CheckDailyRewards(config.DailyRewardTable.Value, problems);
+        CheckChests(config.RewardTaskChestsTable.Value, problems);
+        CheckWheel(config.LuckySpinTable.Value, problems);
+        CheckGalleries(config.GalleryTable.Value, problems);
+        CheckGalleryChests(config.GalleryChestTable.Value, problems);
+        CheckMap(config.FactoryMapTable.Value, problems);
+        CheckEvents(config.FactoryEventTable.Value, config.RewardEventTable.Value, problems);
     }
 
     /// <summary>Parses a comma cell, recording the parse failure as a problem; null when it failed.</summary>
