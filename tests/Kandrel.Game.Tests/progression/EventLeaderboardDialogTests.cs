@@ -1,6 +1,7 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Leaderboard;
 
 namespace Kandrel.Game.Tests.Progression;
@@ -77,6 +78,7 @@ public sealed class EventLeaderboardDialogTests : IDisposable
     [Fact]
     public void A_refused_facebook_login_says_so_and_leaves_the_login_button()
     {
+        ((OfflineFacebookSdk)ServicePorts.Facebook).AutoLogin = false;
         var dialog = game.OpenLeaderboard(GameDefine.LocationID.Event3);
         Assert.True(dialog.facebookLoginArea!.ActiveSelf);
         Assert.Equal(EventLeaderboardDialog.ListHeightWithLogin, dialog.scvEventRank!.SizeDelta.Y);
@@ -109,6 +111,22 @@ public sealed class EventLeaderboardDialogTests : IDisposable
         Assert.Equal("Fay Book", dialog.playerNameTxt!.Text);
         Assert.NotNull(dialog.currentUserAvatar);
         Assert.Contains("1234", facebook.PicturesAsked);
+    }
+
+    [Fact]
+    public void A_login_through_the_local_facebook_puts_its_name_and_id_on_the_board()
+    {
+        ((OfflineFacebookSdk)ServicePorts.Facebook).AutoLogin = true;
+        var dialog = game.OpenLeaderboard(GameDefine.LocationID.Event3);
+
+        dialog.HandleLoginFacebook();
+        game.WaitForLeaderboard(() => queries.Count >= 7 && !game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+
+        var entry = server.Server.Store.StandingOf(Board3, game.Data.UserID!).Entry!;
+        Assert.Equal(OfflineFacebookSdk.LocalUserName, entry.Name);
+        Assert.Equal("{\"fbID\":" + OfflineFacebookSdk.LocalUserId + ",\"vip\":0}", entry.Params);
+        Assert.False(dialog.facebookLoginArea!.ActiveSelf);
+        game.WaitForLeaderboard(() => dialog.currentUserAvatar is not null);
     }
 
     [Theory]

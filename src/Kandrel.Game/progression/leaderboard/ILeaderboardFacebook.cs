@@ -22,19 +22,3 @@ public interface ILeaderboardFacebook
     /// <summary>The picture of a digit-only Facebook id, or null.</summary>
     void GetPicture(string facebookId, Action<Texture2D?> done);
 }
-
-/// <summary>There is no Facebook here: nobody is logged in, and a login is refused.</summary>
-public sealed class NoFacebook : ILeaderboardFacebook
-{
-    public static readonly NoFacebook Instance = new();
-
-    public bool IsLoggedIn => false;
-
-    public string? UserId => null;
-
-    public void LogIn(Action<bool> done) => done(false);
-
-    public void GetName(Action<string?> done) => done(null);
-
-    public void GetPicture(string facebookId, Action<Texture2D?> done) => done(null);
-}

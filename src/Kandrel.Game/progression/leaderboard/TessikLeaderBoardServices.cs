@@ -22,7 +22,7 @@ public partial class TessikLeaderBoardServices : Singleton_Template<TessikLeader
     public bool IsInit { get; private set; }
 
     /// <summary>The Facebook login and pictures the client and the event leaderboard use.</summary>
-    public ILeaderboardFacebook Facebook { get; set; } = NoFacebook.Instance;
+    public ILeaderboardFacebook Facebook { get; set; } = new FacebookLeaderboardLink();
 
     /// <summary>Requests still on the wire; tests wait on this before stepping the frames that deliver answers.</summary>
     public Task WhenIdle() => transport.WhenIdle();
