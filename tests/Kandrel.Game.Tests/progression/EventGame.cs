@@ -56,16 +56,7 @@ internal sealed class EventGame : RestartableGame
     }
 
     /// <summary>Lets requests on the wire end, stepping the frames that hand their answers over, until the condition holds.</summary>
-    public void WaitForLeaderboard(Func<bool> done)
-    {
-        for (int i = 0; i < 600 && !done(); i++)
-        {
-            Assert.True(Client.WhenIdle().Wait(TimeSpan.FromSeconds(15)), "a leaderboard request never ended");
-            Host.Step();
-        }
-        Assert.True(done(), "the leaderboard never answered");
-        Host.Step(2);
-    }
+    public void WaitForLeaderboard(Func<bool> done) => LeaderboardWire.StepUntil(Host, done);
 
     protected override void Start(HeadlessHost host)
     {

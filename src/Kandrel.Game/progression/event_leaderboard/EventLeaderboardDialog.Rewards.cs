@@ -22,24 +22,11 @@ public sealed partial class EventLeaderboardDialog
                 return;
             }
             SetLoginAreaShown(false);
-            client.Facebook.GetName(name =>
+            // Without a Facebook name nothing is sent; the busy dialog hides itself at its time-out.
+            client.PublishFacebookProfile(withVip: true, () =>
             {
-                // Without a name nothing is sent; the busy dialog hides itself at its time-out.
-                if (name is null)
-                    return;
-                var data = DataAPIManager.Instance;
-                data.UserName = name;
-                data.FacebookID = client.Facebook.UserId;
-                string board = GameDefine.leaderBoardID, user = data.UserID ?? "";
-                client.UpdateName(board, user, name, _ =>
-                {
-                    string parameters = LeaderboardQuery.FacebookParams(client.Facebook.UserId, withVip: true) ?? LeaderboardQuery.DefaultParams;
-                    client.UpdateProfile(board, user, parameters, _ =>
-                    {
-                        dialogs.HideDialog(DialogIndex.QuickLoadingDialog);
-                        SubmitScoreAndGetLeaderBoard();
-                    });
-                });
+                dialogs.HideDialog(DialogIndex.QuickLoadingDialog);
+                SubmitScoreAndGetLeaderBoard();
             });
         });
     }

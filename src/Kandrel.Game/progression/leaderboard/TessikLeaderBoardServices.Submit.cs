@@ -78,12 +78,15 @@ public partial class TessikLeaderBoardServices
                 knownEntries.Add((board, user));
             k(rank > 0);
             if (Facebook.IsLoggedIn)
-                PublishFacebookProfile();
+                PublishFacebookProfile(withVip: false, null);
         });
     }
 
-    // After a check, a logged-in player's Facebook name and id go to the current board.
-    private void PublishFacebookProfile()
+    /// <summary>
+    /// A logged-in player's Facebook name and id go to the player record and to the current board: the name,
+    /// then (for a digit-only id) the profile. Without a name nothing is sent and done is not called.
+    /// </summary>
+    public void PublishFacebookProfile(bool withVip, Action? done)
     {
         Facebook.GetName(name =>
         {
@@ -95,8 +98,10 @@ public partial class TessikLeaderBoardServices
             string board = GameDefine.leaderBoardID, user = data.UserID ?? "";
             UpdateName(board, user, name, _ =>
             {
-                if (LeaderboardQuery.FacebookParams(Facebook.UserId, withVip: false) is { } parameters)
-                    UpdateProfile(board, user, parameters, _ => { });
+                if (LeaderboardQuery.FacebookParams(Facebook.UserId, withVip) is { } parameters)
+                    UpdateProfile(board, user, parameters, _ => done?.Invoke());
+                else
+                    done?.Invoke();
             });
         });
     }

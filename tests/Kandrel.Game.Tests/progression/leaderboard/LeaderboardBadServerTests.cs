@@ -99,14 +99,5 @@ public sealed class LeaderboardBadServerTests : IDisposable
         Assert.Equal(64, list[0].PlayerName.Length);
     }
 
-    private void Deliver(Func<bool> done)
-    {
-        for (int i = 0; i < 50 && !done(); i++)
-        {
-            Assert.True(client.WhenIdle().Wait(TimeSpan.FromSeconds(15)), "a request never ended");
-            host.Step();
-        }
-        Assert.True(done(), "the callback never ran");
-        host.Step(3);
-    }
+    private void Deliver(Func<bool> done) => LeaderboardWire.StepUntil(host, done, 50);
 }
