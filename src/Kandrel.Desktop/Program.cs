@@ -29,6 +29,7 @@ public static class Program
         if (options.DataDir is not null)
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
         OpenLog(options, hostOptions.DataFolder);
+        Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
         Kandrel.Game.Core.GameArt.Install();
         try

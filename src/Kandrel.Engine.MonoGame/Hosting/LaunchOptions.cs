@@ -19,6 +19,7 @@ public sealed class LaunchOptions
           --scene NAME          game (default), sample, widgets or demo
           --autoplay            headless: tap the first floor's table twice a second, as a player would
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
+          --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
           --help                show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed class LaunchOptions
 
     /// <summary>Headless only: act as a player tapping the first floor, so a run earns money.</summary>
     public bool AutoPlay { get; private set; }
+
+    /// <summary>Address of the leaderboard server ("http://host:port"); null when not given.</summary>
+    public string? LeaderboardUrl { get; private set; }
 
     /// <summary>Check the content and exit instead of running.</summary>
     public bool CheckContent { get; private set; }
@@ -97,6 +101,11 @@ public sealed class LaunchOptions
                         case "off": options.LogLevel = null; break;
                         default: return Fail("--log-level needs info, warning, error or off", out error);
                     }
+                    break;
+                case "--leaderboard":
+                    options.LeaderboardUrl = Value() ?? "";
+                    if (!Uri.TryCreate(options.LeaderboardUrl, UriKind.Absolute, out var server) || server.Scheme is not ("http" or "https"))
+                        return Fail("--leaderboard needs an http address, e.g. http://127.0.0.1:30002", out error);
                     break;
                 case "--scene":
                     options.Scene = Value() ?? "";
