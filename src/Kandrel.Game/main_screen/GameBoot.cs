@@ -26,6 +26,7 @@ public static class GameBoot
         UiPrefabs.RegisterAll();
         RegisterViews();
         EconomyDialogs.Register();
+        BoostDialogs.Register();
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
     }
 
