@@ -19,6 +19,8 @@ public static class BoostDialogPrefab
     private static readonly Vector2 PanelSize = new(460, 660);
     private static readonly Vector2 BuySize = new(190, 84);
     private static readonly Vector2 BarSize = new(380, 44);
+    // Raised above the centre, clear of the native ad panel under the dialog.
+    private static readonly Vector2 Lift = new(0, 30);
 
     public static GameObject BuildProfit() =>
         Build<BoostProfitDialog>(nameof(DialogIndex.BoostProfitDialog), "icon_profit", "Cash", "bar_fill_gold",
@@ -32,16 +34,17 @@ public static class BoostDialogPrefab
         where T : BoostDialog, new()
     {
         var root = DialogRoot(name);
-        var main = At(Ui.Create("pnlMain", root.Transform), Centre, Vector2.Zero, PanelSize).Transform;
+        var main = At(Ui.Create("pnlMain", root.Transform), Centre, Lift, PanelSize).Transform;
         Backdrop("shadow", main, "panel_dark", new Vector2(0, -8));
         Backdrop("panel", main, "popup_bg", Vector2.Zero);
         At(Text(title.Key, main, title.Text, 34, new Vector2(360, 50)), new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(360, 50));
         Decoration(main, iconName, sprite, fill);
-        At(Text(text.Key, main, text.Text, 24, new Vector2(400, 40)), new Vector2(0.5f, 1), new Vector2(0, -258), new Vector2(400, 40));
+        At(Text(text.Key, main, text.Text, 24, new Vector2(400, 40)), new Vector2(0.5f, 1), new Vector2(0, -240), new Vector2(400, 40));
         var bottom = Stretched("pnlBot", main).Transform;
         LockPanel(bottom);
         RunningPanel(bottom, fill);
         CancelButton(root, PanelSize);
+        ((RectTransform)root.Transform.Find("btnCancel")!).AnchoredPosition += Lift;
         root.AddComponent<T>();
         return root;
     }
@@ -57,9 +60,9 @@ public static class BoostDialogPrefab
     private static void Decoration(Transform main, string iconName, string sprite, string fill)
     {
         var deco = Stretched("deco", main).Transform;
-        var glow = At(Ui.CreateImage("glow", deco, "glow", new Vector2(200, 200)), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(200, 200));
+        var glow = At(Ui.CreateImage("glow", deco, "glow", new Vector2(200, 200)), new Vector2(0.5f, 1), new Vector2(0, -138), new Vector2(200, 200));
         glow.RaycastTarget = false;
-        var icon = At(Ui.CreateImage(iconName, deco, sprite, new Vector2(120, 120)), new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(120, 120));
+        var icon = At(Ui.CreateImage(iconName, deco, sprite, new Vector2(120, 120)), new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(120, 120));
         icon.PreserveAspect = true;
         var small = new Vector2(150, 16);
         At(Ui.CreateImage("barBack", icon.Transform, "bar_bg", small), new Vector2(0.5f, 0), new Vector2(0, -18), small);
@@ -74,14 +77,14 @@ public static class BoostDialogPrefab
         At(Text("str_boost_lock_text", panel, "Start a boost now!", 26, new Vector2(400, 40)), Centre, new Vector2(0, -40), new Vector2(400, 40));
         AdButton(panel);
         DiamondButton(panel);
-        var free = At(Button("btnFreeTry", panel, "orange", "str_boost_free_try", "Free Try", new Vector2(280, 84), 30), Centre, new Vector2(0, -160), new Vector2(280, 84));
+        var free = At(Button("btnFreeTry", panel, "orange", "str_boost_free_try", "Free Try", new Vector2(280, 84), 30), Centre, new Vector2(0, -130), new Vector2(280, 84));
         free.GameObject.SetActive(false);
     }
 
     private static void RunningPanel(Transform bottom, string fill)
     {
         var panel = Stretched("unlocked", bottom).Transform;
-        var title = At(Ui.Create("txtTitle", panel), Centre, new Vector2(0, 40), new Vector2(380, 36)).Transform;
+        var title = At(Ui.Create("txtTitle", panel), Centre, new Vector2(0, 46), new Vector2(380, 36)).Transform;
         Text("str_boost_time_left", title, "Time left", 24, new Vector2(380, 36)).Rect().Stretch();
         var bar = At(Ui.CreateImage("progressBar", title, "bar_bg", BarSize), Centre, new Vector2(0, -46), BarSize).Transform;
         FillBar("inner", bar, fill, BarSize, Centre, Vector2.Zero);
@@ -95,7 +98,7 @@ public static class BoostDialogPrefab
 
     private static void AdButton(Transform panel)
     {
-        var button = At(Ui.CreateImage("btnWatchAds", panel, "button_green", BuySize), Centre, new Vector2(-104, -160), BuySize);
+        var button = At(Ui.CreateImage("btnWatchAds", panel, "button_green", BuySize), Centre, new Vector2(-104, -130), BuySize);
         At(Ui.CreateImage("icon", button.Transform, "icon_video", new Vector2(44, 44)), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(44, 44));
         At(Text("str_boost_watch_ad", button.Transform, "Watch", 26, new Vector2(110, 40), Color.White), new Vector2(0, 0.5f), new Vector2(124, 0), new Vector2(110, 40));
         button.GameObject.AddComponent<Button>();
@@ -103,7 +106,7 @@ public static class BoostDialogPrefab
 
     private static void DiamondButton(Transform panel)
     {
-        var button = At(Ui.CreateImage("btnBuy", panel, "button_blue", BuySize), Centre, new Vector2(104, -160), BuySize);
+        var button = At(Ui.CreateImage("btnBuy", panel, "button_blue", BuySize), Centre, new Vector2(104, -130), BuySize);
         At(Ui.CreateImage("icon", button.Transform, "icon_diamond", new Vector2(40, 40)), new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(40, 40));
         At(Text("lblPrice", button.Transform, Price(BoostRules.DiamondPrice), 30, new Vector2(90, 40), Color.White), new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(90, 40));
         button.GameObject.AddComponent<Button>();

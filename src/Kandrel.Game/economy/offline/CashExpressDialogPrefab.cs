@@ -39,9 +39,11 @@ public static class CashExpressDialogPrefab
         var button = At(Ui.CreateImage(name, parent, sprite, OfferSize), Centre, offset, OfferSize).Transform;
         At(Ui.CreateImage("item", button, "icon_cash_express", new Vector2(34, 34)), new Vector2(0.5f, 1), new Vector2(-30, -28), new Vector2(34, 34));
         At(Text("lblItems", button, "x" + items.ToString(CultureInfo.InvariantCulture), 28, new Vector2(70, 40), Color.White), new Vector2(0.5f, 1), new Vector2(30, -28), new Vector2(70, 40));
-        float iconX = price.Length > 0 ? -26 : 0;
-        At(Ui.CreateImage("icon", button, icon, new Vector2(32, 32)), new Vector2(0.5f, 0), new Vector2(iconX, 28), new Vector2(32, 32));
-        if (price.Length > 0)
+        bool ad = price.Length == 0;
+        At(Ui.CreateImage("icon", button, icon, new Vector2(32, 32)), new Vector2(0.5f, 0), new Vector2(ad ? -44 : -26, 28), new Vector2(32, 32));
+        if (ad)
+            At(Text("str_boost_watch_ad", button, "Watch", 24, new Vector2(100, 36), Color.White), new Vector2(0.5f, 0), new Vector2(20, 28), new Vector2(100, 36));
+        else
             At(Text("lblPrice", button, price, 26, new Vector2(60, 36), Color.White), new Vector2(0.5f, 0), new Vector2(22, 28), new Vector2(60, 36));
         button.GameObject.AddComponent<Button>();
     }
