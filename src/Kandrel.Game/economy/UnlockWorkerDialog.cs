@@ -112,7 +112,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
         Farm.Instance?.OnStageUnlock(view);
         DialogManager.Instance?.HideDialog(this, false, null);
         GameHooks.Screen?.CheckShowRating();
-        TopBar.Instance?.GainXP(view.iStageIndex + 1);
+        GameHooks.TopBar?.GainXP(view.iStageIndex + 1);
     }
 
     /// <summary>Only the unlock button reacts, under the spotlight.</summary>

@@ -25,6 +25,13 @@ public class TutorialManager : Singleton_Template<TutorialManager>, ITutorialGui
     /// <summary>True while a spotlight is active or the guide character shows.</summary>
     public bool IsFocusing => focusing || (MCPopupInstance.Instance?.isShowing ?? false);
 
+    /// <summary>True while the guide character shows.</summary>
+    public bool IsGuideShowing => MCPopupInstance.Instance?.isShowing ?? false;
+
+    /// <summary>The guide character says a line.</summary>
+    public void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB) =>
+        MCPopupInstance.Instance?.ShowAndSpeak(text, showTime, isNeedToHide, speakDoneCB);
+
     /// <summary>True when the player record says so or the step is past the last one.</summary>
     public virtual bool HasDoneTutorial() => DataAPIManager.Instance.PlayerData.hasDoneTutorial || currentTutorialStep > 32;
 

@@ -15,6 +15,12 @@ public interface ITutorialGuide
     /// <summary>True while a spotlight is active or the guide character shows.</summary>
     bool IsFocusing { get; }
 
+    /// <summary>True while the guide character shows.</summary>
+    bool IsGuideShowing { get; }
+
+    /// <summary>The guide character says a line for some seconds, then hides when asked; the callback runs when it is done.</summary>
+    void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB);
+
     /// <summary>True once the tutorial is finished or skipped.</summary>
     bool HasDoneTutorial();
 
@@ -47,6 +53,12 @@ public sealed class NoTutorial : ITutorialGuide
     public int CurrentTutorialStep => 33;
     public Transform? TargetFocusing => null;
     public bool IsFocusing => false;
+    public bool IsGuideShowing => false;
+
+    public void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB)
+    {
+    }
+
     public bool HasDoneTutorial() => true;
 
     public void DoNextStep(bool force)

@@ -1,4 +1,3 @@
-using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Core;
 
 public partial class DialogManager

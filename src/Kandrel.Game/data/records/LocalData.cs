@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Data;
 
 /// <summary>The saved record of one location: its economy, quests, task and daily challenge.</summary>

@@ -4,7 +4,6 @@ using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 
@@ -102,7 +101,7 @@ public partial class Stage
         if (ReferenceEquals(text, lastUserMoney))
             return;
         var money = MoneyReader.Value;
-        if (TopBar.Instance is { hasBeenSeptup: true } top && top.currentUserMoney != money)
+        if (GameHooks.TopBar is { HasBeenSeptup: true } top && top.CurrentUserMoney != money)
             return;
         UpdateManagerNotify();
         CheckCanUnlockOrUpgradeVisibility();
@@ -147,7 +146,6 @@ public partial class Stage
         if (TutorialPending && TutorialStep == (int)TutorialEvent.FocusUpgradeStageButton)
             GameHooks.Tutorial.DoNextStep(false);
         DataAPIManager.Instance.ConsumeMoney(m_currentUpgradePrice);
-        TopBar.Instance?.ConsumeMoney(m_currentUpgradePrice);
         UpgradeByFactor(m_currentUpgradeFactor);
     }
 
@@ -168,7 +166,6 @@ public partial class Stage
     public virtual void Unlock()
     {
         DataAPIManager.Instance.ConsumeMoney(m_currentUpgradePrice);
-        TopBar.Instance?.ConsumeMoney(m_currentUpgradePrice);
         int levels = Math.Max(1, m_currentUpgradeFactor);
         int n = Math.Min(EconomyFormulas.MaxSlots, levels);
         var record = currentData;

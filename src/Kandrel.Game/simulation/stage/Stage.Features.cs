@@ -2,7 +2,6 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -26,8 +25,7 @@ public partial class Stage
                 return;
             }
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-            player.userGoldCurrency -= GoldUpgradeCost;
-            TopBar.Instance?.RefeshUserGoldCurrency(true);
+            DataAPIManager.Instance.Wallet.TrySpendGoldTickets(GoldUpgradeCost);
         }
         else
         {
@@ -37,8 +35,7 @@ public partial class Stage
                 return;
             }
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-            player.userHardCurrency -= GoldUpgradeCost;
-            TopBar.Instance?.RefeshUserHardCurrency(true);
+            DataAPIManager.Instance.Wallet.TrySpendDiamonds(GoldUpgradeCost);
         }
         var farm = Farm.Instance;
         if (farm is null || m_refDataIndex < 0 || m_refDataIndex >= farm.m_listStageData.Count)
@@ -132,7 +129,7 @@ public partial class Stage
         notifyManager3?.SetActive(false);
         if (!Flag(0) || !Flag(2))
         {
-            var money = TopBar.Instance is { hasBeenSeptup: true } top ? top.currentUserMoney : MoneyReader.Value;
+            var money = GameHooks.TopBar is { HasBeenSeptup: true } top ? top.CurrentUserMoney : MoneyReader.Value;
             notifyManager1?.SetActive(!Flag(0) && money >= manager1Price);
             notifyManager3?.SetActive(!Flag(2) && money >= manager3Price);
         }
@@ -147,7 +144,7 @@ public partial class Stage
         if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing is { } target
             && target != btnManager1?.Transform && target != btnManager2?.Transform && target != btnManager3?.Transform)
             return;
-        if (MCPopupInstance.Instance?.isShowing ?? false)
+        if (tutorial.IsGuideShowing)
             return;
         if (tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideBuyManager)
             tutorial.HideFocusArea();

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -26,7 +25,7 @@ public sealed partial class Farm
     public GoldenPigConfigData? goldenPigConfig;
     /// <summary>Money multiplier of product payments while a pig boost runs; 1 otherwise.</summary>
     public float paramGoldenPig = 1;
-    private readonly PostEffectState postEffects = new();
+    private readonly BoostScreenEffects postEffects = new();
     private float productSpeedBeforeBoost, conveyorSpeedBeforeBoost;
 
     public bool IsGainBoostTimeMachine { get => isGainBoostTimeMachine; set => isGainBoostTimeMachine = value; }
@@ -34,7 +33,7 @@ public sealed partial class Farm
     public bool IsGainBoostSpeed { get => isGainBoostSpeed; set => isGainBoostSpeed = value; }
 
     /// <summary>The time-machine boost's screen effects.</summary>
-    public PostEffectState PostEffects => postEffects;
+    public BoostScreenEffects PostEffects => postEffects;
 
     private static float RealTime => Time.RealtimeSinceStartup;
 
@@ -174,7 +173,7 @@ public sealed partial class Farm
             paramGoldenPig = 1;
             var tutorial = GameHooks.Tutorial;
             if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == 25)
-                MCPopupInstance.Instance?.ShowAndSpeak(
+                tutorial.GuideSpeak(
                     "The Flying Golden Pig brings lucky money for you. Let's catch him when he appear again!", 5, true, null);
             return;
         }

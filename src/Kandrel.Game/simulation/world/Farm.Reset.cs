@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
-using Kandrel.Game.Economy;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -22,8 +20,7 @@ public sealed partial class Farm
         location.upgradeByMoneyDataElement = [.. config.GetAllUpgradeByUserMoney()];
         location.upgradeByAngelDataElement = [.. config.GetAllUpgradeByAngel()];
         location.upgradeItemsLevel = [.. new int[config.UpgradeConfig.dataArray.Length]];
-        ManagerDialog.ResetDialog();
-        UpgradeDialog.ResetDialog();
+        GameNotifications.Raise(new ShopsReset());
 
         var stages = config.CurrentStageConfigs;
         var records = DataAPIManager.Instance.UserStageData;
@@ -51,10 +48,8 @@ public sealed partial class Farm
             cameraBound?.MoveCameraInstantlyToPosition(camera, Vector2.Zero);
         StartCoroutine(UtilityHandler.WaitForFrames(ResetSettleFrames, () => isWaitForResetDone = false));
         ResetBoosters();
-        TopBar.Instance?.ResetMoney();
-        DataAPIManager.Instance.UserMoney = BigNumber.Zero;
         location.AngelEffectivenessPercent = 0;
-        TopBar.Instance?.RefeshUserMoney();
+        DataAPIManager.Instance.UserMoney = BigNumber.Zero;
     }
 
     /// <summary>Every stack and product in a loaded scene, shown or not, back to its rest state.</summary>

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -18,6 +16,7 @@ public sealed partial class Farm
             tutorial.DoNextStep(false);
         Factory.Instance?.Upgrade();
         countStageWorking++;
+        GameNotifications.Raise(new StageUnlocked(stage.m_refDataIndex));
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1));
         var data = DataAPIManager.Instance;
         if (data.LocalData.locationData.totalResetCount == 0)
@@ -44,21 +43,18 @@ public sealed partial class Farm
             flags[manager.Type] = true;
         record.managerSlot = flags;
         m_listStageData[index] = record;
+        GameNotifications.Raise(new ManagerBought(index, manager.Type));
         var price = BigNumber.ParseLenient(manager.Price);
         var location = DataAPIManager.Instance.LocalData.locationData;
         switch (manager.CurrencyType)
         {
             case LocationManagerConfigCurrencyType.Angle:
-                location.userAngle = (BigNumber.ParseLenient(location.userAngle) - price).ToString();
                 location.totalAngelSpentThisPlay = (BigNumber.ParseLenient(location.totalAngelSpentThisPlay) + price).ToString();
-                TopBar.Instance?.SetUpBtnReset();
-                AnglesResetDialog.UpdateProfit();
+                DataAPIManager.Instance.Wallet.SpendCrowns(price);
                 RefeshAngleProfit();
-                TopBar.Instance?.RefeshCrown();
                 break;
             case LocationManagerConfigCurrencyType.UserMoney:
                 DataAPIManager.Instance.ConsumeMoney(price);
-                TopBar.Instance?.ConsumeMoney(price);
                 break;
         }
         foreach (var view in m_listStage)

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 
@@ -36,7 +34,7 @@ public sealed partial class Farm : Component
     public Camera? camera;
     public CameraBoundary? cameraBound;
     public CameraScrollAction? cameraScrollAction;
-    public RadianBlur? radianBlur;
+    public IRadialBlur? radianBlur;
     public int stageLevelMax;
     public int maxStageIndex;
     public bool isWaitForResetDone;
@@ -73,7 +71,7 @@ public sealed partial class Farm : Component
         camera = Camera.Main;
         cameraBound = camera?.GetComponent<CameraBoundary>();
         cameraScrollAction = camera?.GetComponent<CameraScrollAction>();
-        radianBlur = camera?.GetComponent<RadianBlur>();
+        radianBlur = camera?.GetComponent<IRadialBlur>();
         maxStageIndex = ComingSoonIndex;
         // Nothing to tear down yet: clearing here would reset the factory the record just restored.
         SimulationPorts.GoldTickets?.OnSetUp();

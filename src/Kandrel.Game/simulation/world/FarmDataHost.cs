@@ -1,5 +1,4 @@
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Core;
 namespace Kandrel.Game.Simulation;
 

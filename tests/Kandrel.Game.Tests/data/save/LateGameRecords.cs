@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Data;
 
