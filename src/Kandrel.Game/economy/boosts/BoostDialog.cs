@@ -263,14 +263,7 @@ public abstract class BoostDialog : BaseDialog
     }
 
     /// <summary>Spotlights the free try; every other button of the dialog stops reacting.</summary>
-    public void DoFocusFreeTry()
-    {
-        ButtonLocks.SetLockButtonsOfUI(GameObject, true);
-        if (btnFreeTry is null)
-            return;
-        btnFreeTry.Interactable = true;
-        GameHooks.Tutorial.FocusUI(btnFreeTry.Transform, true, true);
-    }
+    public void DoFocusFreeTry() => ButtonLocks.FocusOnly(GameObject, btnFreeTry);
 
     /// <summary>
     /// Adds sec to the boost: the time left (none once run out) plus sec, counted from now, never past the cap.
