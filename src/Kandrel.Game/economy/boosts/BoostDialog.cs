@@ -39,6 +39,9 @@ public abstract class BoostDialog : BaseDialog
     public RectTransform? x2PnlRect, pnlContainerRect, pnlContainerRectShadow;
     public Tween? containerTween, barTween;
     private bool roomGivenUp;
+    private Button?[] buyButtons = [];
+    // The whole second the time label shows, so the text is rebuilt once a second, not every frame.
+    private long shownSecond = -1;
 
     /// <summary>Whether this boost runs (the saved flag).</summary>
     protected abstract bool IsBoosting { get; set; }
@@ -108,6 +111,7 @@ public abstract class BoostDialog : BaseDialog
         pnlContainerRectShadow = Transform.Find("pnlMain/shadow") as RectTransform;
         progressBarDisplay = Find<Image>(SecondBarPath);
         btnCancel = Find<Button>("btnCancel");
+        buyButtons = [btnWatchAds, btnBuy, btnWatchAdsUnlock, btnBuyUnlock];
 
         btnWatchAds?.OnClick.AddListener(WatchAdsHandle);
         btnWatchAdsUnlock?.OnClick.AddListener(WatchAdsHandle);
@@ -183,14 +187,14 @@ public abstract class BoostDialog : BaseDialog
                 progressBar?.SetActive(false);
                 SetFill(0);
             }
-            txtTime?.Text = "";
+            ShowTime(null);
             IsBoosting = false;
             TotalTime = 0;
             OnRunOut();
         }
         else
         {
-            txtTime?.Text = BoostRules.TimeText(remaining);
+            ShowTime(remaining);
             if (isAnimComplete)
                 SetFill(BoostRules.Fill(remaining));
         }
@@ -303,6 +307,15 @@ public abstract class BoostDialog : BaseDialog
         }).OnComplete(() => isAnimComplete = true);
     }
 
+    private void ShowTime(double? remaining)
+    {
+        long second = remaining is { } r ? (long)Math.Floor(r) : -1;
+        if (second == shownSecond || txtTime is null)
+            return;
+        shownSecond = second;
+        txtTime.Text = remaining is { } left ? BoostRules.TimeText(left) : "";
+    }
+
     private void SetFill(float value)
     {
         inner?.FillAmount = value;
@@ -311,7 +324,7 @@ public abstract class BoostDialog : BaseDialog
 
     private void SetBuyButtons(bool open)
     {
-        foreach (var button in new[] { btnWatchAds, btnBuy, btnWatchAdsUnlock, btnBuyUnlock })
+        foreach (var button in buyButtons)
             if (button is not null && button.Interactable != open)
                 UtilityHandler.FormatButtonState(button, open, true);
     }

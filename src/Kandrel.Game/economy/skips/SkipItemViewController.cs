@@ -27,6 +27,8 @@ public sealed class SkipItemViewController : Component
     public Label? txtSkipName, txtSkipDetails, txtTimeCountDown, txtPrice;
     /// <summary>Hides the dialog once an offer is taken.</summary>
     public Action? onTaken;
+    // The whole second of rest the countdown shows, so the text is rebuilt once a second.
+    private long shownRest = -1;
 
     private static LocationData Location => DataAPIManager.Instance.LocalData.locationData;
 
@@ -82,7 +84,12 @@ public sealed class SkipItemViewController : Component
         if (SkipRules.IsResting(elapsed))
         {
             txtTimeCountDown?.GameObject.SetActive(true);
-            txtTimeCountDown?.Text = SkipRules.RestText(elapsed);
+            long rest = (long)Math.Floor(SkipRules.RestSeconds - elapsed);
+            if (rest != shownRest)
+            {
+                shownRest = rest;
+                txtTimeCountDown?.Text = SkipRules.RestText(elapsed);
+            }
             if (isShowNotify)
             {
                 isShowNotify = false;
