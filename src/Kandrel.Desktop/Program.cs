@@ -76,6 +76,8 @@ public static class Program
         int frames = 0;
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
+            if (options.AutoPlay && frames % AutoPlayer.FramesBetweenTaps == 0)
+                AutoPlayer.TapFirstFloor(host);
             host.Step();
             frames++;
         }
