@@ -37,6 +37,7 @@ public sealed partial class BootLoaderManager : Component
         Application.TargetFrameRate = 60;
         Log.Enabled = isShowLog;
         Screen.SleepAllowed = false;
+        BundleRewardMovement.Instance.AddImageAndSpriteToPool("UiAnim", 32000);
         yield return null;
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;

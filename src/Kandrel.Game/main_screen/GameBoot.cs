@@ -1,7 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -11,15 +13,41 @@ public static class GameBoot
     /// <summary>Registers the dialog and view templates, the first scene (build index 0), the boot scene (1) and "Main_1" to "Main_8".</summary>
     public static void Register()
     {
-        UiPrefabs.RegisterAll();
-        EconomyDialogs.Register();
-        Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
-        Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
-        Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
+        RegisterTemplates();
         SceneManager.Register(new SceneDefinition(0, BootScenes.FirstSceneName, BootScenes.BuildFirst));
         SceneManager.Register(new SceneDefinition(SplashScreen.BootSceneIndex, BootScenes.BootSceneName, BootScenes.BuildBoot));
         LocationScene.Register();
         SimulationPorts.UseDialogManager();
+        ConnectHooks();
+    }
+
+    /// <summary>The table of view and dialog templates: the framework's stand-ins first, then each folder's real screens.</summary>
+    public static void RegisterTemplates()
+    {
+        UiPrefabs.RegisterAll();
+        RegisterViews();
+        EconomyDialogs.Register();
+        Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
+    }
+
+    /// <summary>The loading view and the gameplay view under "View/".</summary>
+    public static void RegisterViews()
+    {
+        Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
+        Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
+    }
+
+    /// <summary>Points the hooks of the folders below at the screens and managers up here.</summary>
+    public static void ConnectHooks()
+    {
+        GameHooks.TutorialSource = static () => TutorialManager.Instance;
+        GameHooks.ScreenSource = static () => GameplayView.Instance;
+        GameHooks.TopBarSource = static () => TopBar.Instance;
+        UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
+        // The blur stays off until the time machine switches it on.
+        SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
+        EconomyHooks.Install();
+        ProgressionHooks.Install();
     }
 
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>

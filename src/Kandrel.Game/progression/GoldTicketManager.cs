@@ -6,10 +6,13 @@ using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Progression;
 
 /// <summary>The gold-ticket limit rows of the location: the current one and the next (absent past the last row).</summary>
-public class GoldTicketManager : Singleton_Template<GoldTicketManager>
+public class GoldTicketManager : Singleton_Template<GoldTicketManager>, IGoldTicketLimits
 {
     public GoldTicketConfigData? currentConfigLevel;
     public GoldTicketConfigData? nextConfigLevel;
+
+    GoldTicketConfigData? IGoldTicketLimits.currentConfigLevel => currentConfigLevel;
+    GoldTicketConfigData? IGoldTicketLimits.nextConfigLevel => nextConfigLevel;
 
     /// <summary>Takes the rows of the location's limit and of the limit + 1.</summary>
     public virtual void OnSetUp()

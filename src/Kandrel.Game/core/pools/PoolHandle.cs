@@ -83,7 +83,7 @@ public sealed partial class PoolHandle : Singleton_Template<PoolHandle>
         if (poolTextMoney is null)
             return;
         GameObject text = poolTextMoney.GetObjectInstance();
-        if (GameplayView.Instance is { } view)
+        if (GameHooks.Screen is { } view)
             text.Transform.SetParent(view.Transform, false);
         text.GetComponent<UITextMoney>()?.ShowEffect(position, content);
     }

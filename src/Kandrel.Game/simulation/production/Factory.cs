@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -180,7 +179,6 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        TopBar.Instance?.AddMoney(money);
         ShowGetMoneyText("+$" + money.ToShortString());
     }
 
@@ -206,8 +204,8 @@ public sealed class Factory : Component
             return;
         var begin = m_beginProductPos.Position;
         var end = m_endProductPos.Position;
-        TutorialManager.Instance.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
-        TutorialManager.Instance.ShowHandDrag(begin, end);
+        GameHooks.Tutorial.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
+        GameHooks.Tutorial.ShowHandDrag(begin, end);
     }
 
     /// <summary>A floating text at a local position; nothing when every label of the pool from the cursor on is busy.</summary>

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
@@ -40,8 +40,8 @@ public sealed partial class Farm
     /// <summary>Arms the next golden pig, unless the tutorial has not reached its pig yet.</summary>
     public void SetupBoostTime()
     {
-        var tutorial = TutorialManager.Instance;
-        if (!tutorial.HasDoneTutorial() && tutorial.currentTutorialStep <= 24)
+        var tutorial = GameHooks.Tutorial;
+        if (!tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep <= 24)
             return;
         int count = ConfigManager.Instance.GetAmountGoldenPigConfig();
         if (count == 0)
@@ -171,9 +171,9 @@ public sealed partial class Farm
             TweenClock.IgnoreTimeScale = false;
             SimulationPorts.PlayMusic(GameDefine.SOUND_EVENT.bgMusic);
             paramGoldenPig = 1;
-            var tutorial = TutorialManager.Instance;
-            if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == 25)
-                MCPopupInstance.Instance?.ShowAndSpeak(
+            var tutorial = GameHooks.Tutorial;
+            if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == 25)
+                tutorial.GuideSpeak(
                     "The Flying Golden Pig brings lucky money for you. Let's catch him when he appear again!", 5, true, null);
             return;
         }

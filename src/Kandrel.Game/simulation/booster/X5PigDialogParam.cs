@@ -1,5 +1,5 @@
 using Kandrel.Game.Core;
-namespace Kandrel.Game.Progression;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The x5 pig dialog's amounts: x1, x5 and x25 of the money pig's reward.</summary>
 public class X5PigDialogParam : DialogParam

@@ -1,6 +1,6 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
-namespace Kandrel.Game.Economy;
+namespace Kandrel.Game.Simulation;
 
 /// <summary>The stage unlock dialog's parameter: the stage view to unlock.</summary>
 public class UpgradeStageDialogParam(Stage target) : DialogParam

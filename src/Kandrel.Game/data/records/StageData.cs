@@ -1,7 +1,6 @@
 using System.Numerics;
-using Kandrel.Game.Data;
 
-namespace Kandrel.Game.Simulation;
+namespace Kandrel.Game.Data;
 
 /// <summary>The saved state of one stage; a value: reading it copies it, every change writes a whole record back.</summary>
 /// <remarks>Field order, names and types are the save format. Per-slot arrays hold one entry per active slot.</remarks>
@@ -25,7 +24,7 @@ public struct StageData
     public bool[]? tappedOnSlot;
     public GameDefine.Worker_Type workerType;
     /// <summary>Per slot: the worker's state (saved; restoring ignores it).</summary>
-    public Worker.WorkerState[]? workerState;
+    public WorkerState[]? workerState;
     public float workerSpeed;
     /// <summary>Slot fill time in seconds.</summary>
     public float slotSpeed;
