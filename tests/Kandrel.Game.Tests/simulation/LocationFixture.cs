@@ -26,6 +26,8 @@ internal sealed class LocationFixture : RestartableGame
         ConfigManager.Instance.LoadAll(new ContentFolderTextReader(ContentRoot).Read);
         SimpleResourcesManager.Instance.LoadResources();
         LocationScene.Register();
+        // The screens answer the simulation's hooks as they do in the booted game, whatever ran before.
+        GameBoot.ConnectHooks();
         Data.InitData(null);
         Data.PlayerData.hasDoneTutorial = true;
         TutorialManager.Instance.currentTutorialStep = 33;
