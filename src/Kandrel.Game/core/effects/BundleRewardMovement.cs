@@ -23,6 +23,8 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
     public int numberOfImagePool = 100;
     public string m_sortingLayer = "UiAnim";
     public int m_sortingOrder = 32000;
+    /// <summary>World units across the wider side of a flying icon, whatever the size of the caller's sprite.</summary>
+    public float iconWorldSize = 0.5f;
     /// <summary>The pool, in the order the free-icon search walks it.</summary>
     public readonly List<SpriteRenderer> m_imageSpritePool = new();
     /// <summary>Where the next search for a free icon starts.</summary>
@@ -111,6 +113,9 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
             icon = GetReadySpriteObject(true)!;
         }
         icon.Sprite = sprite;
+        var size = sprite.WorldSize;
+        float longest = MathF.Max(size.X, size.Y);
+        icon.Size = longest > 0 ? size * (iconWorldSize / longest) : null;
         IconsInFlight++;
         var go = icon.GameObject;
         startAnim.DoAnim(start, go, startDuration, () =>
