@@ -2,8 +2,8 @@ using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -27,6 +27,7 @@ public static class GameBoot
         UiPrefabs.RegisterAll();
         RegisterViews();
         EconomyDialogs.Register();
+        ProgressionOfferDialogs.Register();
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
     }
 

@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 using Kandrel.Game.Services;
 
@@ -56,6 +57,10 @@ public partial class GameplayView : BaseView, IGameplayScreen
         base.Awake();
         instance.Set(this);
         BindControls();
+        FollowGalleryBonuses();
+        var tickets = GoldTicketManager.Instance;
+        tickets.OnLastRowReached -= HandleLockBtnGoldTicket;
+        tickets.OnLastRowReached += HandleLockBtnGoldTicket;
     }
 
     public override void OnShow()

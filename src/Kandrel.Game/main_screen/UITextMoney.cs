@@ -12,7 +12,7 @@ namespace Kandrel.Game.MainScreen;
 /// The rising "+ money" text of a pooled copy: it appears small at a world point, drifts up and to the middle of
 /// the screen while it grows, and hides itself. It credits nothing.
 /// </summary>
-public class UITextMoney : Component
+public class UITextMoney : Component, IFloatingMoneyText
 {
     /// <summary>Seconds the text rises.</summary>
     public const float ShowSeconds = 1.5f;

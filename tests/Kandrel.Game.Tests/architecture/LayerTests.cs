@@ -19,7 +19,9 @@ public class LayerTests
         ("main_screen", ["Kandrel.Game.MainScreen"]),
     ];
 
-    // Edges against the order that still stand; this list may only shrink.
+    // Edges against the order that still stand; this list may only shrink. The framework's sound table, haptics,
+    // toggles and resource tables speak the game's constants, settings and table format, and the dialog base
+    // shows the native ad panel.
     private static readonly string[] Allowed =
     [
         "Kandrel.Game.Core.BaseDialog -> services",
@@ -28,7 +30,6 @@ public class LayerTests
         "Kandrel.Game.Core.DialogManager -> services",
         "Kandrel.Game.Core.HapticManager -> data",
         "Kandrel.Game.Core.LocalizationContentCheck -> data",
-        "Kandrel.Game.Core.PoolHandle -> main_screen",
         "Kandrel.Game.Core.RESOURCE_CONFIG -> data",
         "Kandrel.Game.Core.SimpleResourcesManager -> data",
         "Kandrel.Game.Core.SimpleSoundManager -> data",
@@ -37,7 +38,6 @@ public class LayerTests
         "Kandrel.Game.Core.ToggleControl -> data",
         "Kandrel.Game.Core.UISoundEvent -> data",
         "Kandrel.Game.Core.UiFramework -> services",
-        "Kandrel.Game.Core.ViewManager -> main_screen",
     ];
 
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;

@@ -8,7 +8,7 @@ namespace Kandrel.Game.Core;
 /// The shine that sweeps across a button every <see cref="frequency"/> seconds, from just left of it to just right.
 /// Greying the button out switches it off with the button's mask; switched on again it starts over.
 /// </summary>
-public class GlimmerUI : Component
+public class GlimmerUI : Component, IButtonGlimmer
 {
     /// <summary>Seconds one sweep takes.</summary>
     public const float SweepSeconds = 0.5f;

@@ -13,7 +13,7 @@ public readonly record struct StageLevelReached(int StageIndex, int Level);
 public readonly record struct StageUnlocked(int StageIndex);
 
 /// <summary>A manager was hired for a stage.</summary>
-public readonly record struct ManagerHired(int StageIndex);
+public readonly record struct ManagerBought(int StageIndex, int ManagerType);
 
 /// <summary>The world finished setting up the current location's stages; its task and challenge records are due.</summary>
 public readonly record struct FarmSetUp;

@@ -57,7 +57,7 @@ public sealed class Factory : Component
         createProductTimePoint = Farm.GameTime;
         var saved = DataAPIManager.Instance.UserFactoryData;
         m_Level = Math.Max(1, saved.level);
-        timeToCreateProduct = baseFactoryCreateProductTime = FactoryStats.BaseTimeCreateProduct;
+        timeToCreateProduct = baseFactoryCreateProductTime = FactoryStatValues.BaseTimeCreateProduct;
         resourcePerProduct = saved.resourcePerProduct ?? "2";
         resourcePerProductIncreaseOffset = saved.resourcePerProductIncreaseOffset ?? "2";
         totalResourceAmount = BigNumber.ParseLenient(saved.totalResourceAmount);
@@ -89,7 +89,7 @@ public sealed class Factory : Component
     {
         m_Level++;
         timeToCreateProduct = MathF.Max(0.95f * timeToCreateProduct, MinTimeCreateProduct);
-        float o = FactoryStats.TruckSpeedIncreaseOffset;
+        float o = FactoryStatValues.TruckSpeedIncreaseOffset;
         var product = ProductTransfer.Instance;
         product.TransferSpeed = product.TransferSpeed + o * product.TransferSpeed;
         if (ResourceTransfer.Instance is { } conveyor)
@@ -116,7 +116,7 @@ public sealed class Factory : Component
     {
         m_Level = 1;
         timeToCreateProduct = baseFactoryCreateProductTime;
-        float b = FactoryStats.BaseTruckSpeed;
+        float b = FactoryStatValues.BaseTruckSpeed;
         ProductTransfer.Instance.TransferSpeed = b;
         ResourceTransfer.Instance?.TransferSpeed = b;
         SaveState();

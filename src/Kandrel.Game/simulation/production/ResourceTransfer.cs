@@ -55,7 +55,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
 
     protected override void Start()
     {
-        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
+        float b = FactoryStatValues.BaseTruckSpeed, o = FactoryStatValues.TruckSpeedIncreaseOffset;
         int level = DataAPIManager.Instance.UserFactoryData.level;
         TransferSpeed = b + o * b * (level - 1);
     }

@@ -25,7 +25,7 @@ public sealed partial class Farm
     public GoldenPigConfigData? goldenPigConfig;
     /// <summary>Money multiplier of product payments while a pig boost runs; 1 otherwise.</summary>
     public float paramGoldenPig = 1;
-    private readonly PostEffectState postEffects = new();
+    private readonly BoostScreenEffects postEffects = new();
     private float productSpeedBeforeBoost, conveyorSpeedBeforeBoost;
 
     public bool IsGainBoostTimeMachine { get => isGainBoostTimeMachine; set => isGainBoostTimeMachine = value; }
@@ -33,7 +33,7 @@ public sealed partial class Farm
     public bool IsGainBoostSpeed { get => isGainBoostSpeed; set => isGainBoostSpeed = value; }
 
     /// <summary>The time-machine boost's screen effects.</summary>
-    public PostEffectState PostEffects => postEffects;
+    public BoostScreenEffects PostEffects => postEffects;
 
     private static float RealTime => Time.RealtimeSinceStartup;
 

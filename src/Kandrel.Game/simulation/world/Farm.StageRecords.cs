@@ -16,6 +16,7 @@ public sealed partial class Farm
             tutorial.DoNextStep(false);
         Factory.Instance?.Upgrade();
         countStageWorking++;
+        GameNotifications.Raise(new StageUnlocked(stage.m_refDataIndex));
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1));
         var data = DataAPIManager.Instance;
         if (data.LocalData.locationData.totalResetCount == 0)
@@ -42,6 +43,7 @@ public sealed partial class Farm
             flags[manager.Type] = true;
         record.managerSlot = flags;
         m_listStageData[index] = record;
+        GameNotifications.Raise(new ManagerBought(index, manager.Type));
         var price = BigNumber.ParseLenient(manager.Price);
         var location = DataAPIManager.Instance.LocalData.locationData;
         switch (manager.CurrencyType)

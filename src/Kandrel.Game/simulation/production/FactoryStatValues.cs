@@ -4,7 +4,7 @@ using Kandrel.Game.Data;
 namespace Kandrel.Game.Simulation;
 
 /// <summary>The factory table's values as single-precision floats; a missing or unreadable value is 0.</summary>
-internal static class FactoryStats
+internal static class FactoryStatValues
 {
     public static float Get(GameDefine.FactoryStats row)
     {

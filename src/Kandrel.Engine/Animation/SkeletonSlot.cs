@@ -1,9 +1,9 @@
 namespace Kandrel.Engine.Animation;
 
 /// <summary>A slot of a live skeleton: the attachment it shows now and its colour.</summary>
-public sealed class Slot
+public sealed class SkeletonSlot
 {
-    internal Slot(SlotData data)
+    internal SkeletonSlot(SlotData data)
     {
         Data = data;
         Attachment = data.Attachment;

@@ -1,5 +1,4 @@
-using Kandrel.Game.Core;
-namespace Kandrel.Game.MainScreen;
+namespace Kandrel.Game.Core;
 
 /// <summary>The loading view's parameter: the progress (0..1) it starts at.</summary>
 public class LoadingViewparam : ViewParam

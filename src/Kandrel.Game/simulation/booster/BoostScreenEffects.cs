@@ -1,7 +1,7 @@
 namespace Kandrel.Game.Simulation;
 
 /// <summary>The time-machine boost's screen effects: bloom and lens distortion of the camera's post volume.</summary>
-public sealed class PostEffectState
+public sealed class BoostScreenEffects
 {
     /// <summary>The post volume and its layer draw.</summary>
     public bool Enabled { get; set; }
