@@ -15,6 +15,9 @@ public abstract class CameraShake : Component
     /// <summary>A scene switch that starts a shake, for trying it out.</summary>
     public bool test;
 
+    /// <summary>Where the camera was when the running shake began.</summary>
+    protected Vector3 remembered;
+
     private Routine? running;
 
     /// <summary>Stops a running shake (the camera back where it was) and starts a new one.</summary>
@@ -31,9 +34,6 @@ public abstract class CameraShake : Component
         BeginShake();
         running = StartCoroutine(Shake(camera));
     }
-
-    /// <summary>Where the camera was when the running shake began.</summary>
-    protected Vector3 remembered;
 
     /// <summary>Draws what the new shake needs.</summary>
     protected virtual void BeginShake()

@@ -78,6 +78,23 @@ public class FlyInPhaseTests
     }
 
     [Fact]
+    public void A_linear_move_reports_its_arrival_when_the_move_ends_while_the_fade_goes_on()
+    {
+        using var scene = new EffectScene();
+        var icon = EffectScene.Icon(Vector3.Zero);
+        int calls = 0;
+
+        new MoveLinearAndFade(0.5f, 0.5f).DoMoveAnim(icon, new Vector3(0, 3, 0), 1, () => calls++);
+        scene.Host.StepSeconds(0.5);
+        Assert.Equal(1.5f, icon.Transform.Position.Y, 1);
+        scene.Host.StepSeconds(0.52);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(new Vector3(0, 3, 0), icon.Transform.Position);
+        Assert.True(icon.GetComponent<SpriteRenderer>()!.Color.A > 0, "the fade outlasts the move");
+    }
+
+    [Fact]
     public void A_zoom_bounce_swells_bounce_by_bounce_and_ends_at_its_initial_scale_calling_back_at_the_end()
     {
         using var scene = new EffectScene();
