@@ -42,17 +42,15 @@ public sealed class RandomScaleUpAnim : IAnimTween
         return new Vector3(EffectRandom.Range(-half, half), EffectRandom.Range(-half, half), 0);
     }
 
-    // Hidden during the delay; then shown at scale 0 where place puts it, moving and growing to 1 together.
+    // Hidden at scale 0 during the delay (a pooled icon stays taken); then it moves and grows to 1 together.
     private static void PopUp(GameObject obj, float delay, Action place, Func<Tween> move, float time, Action? callBack)
     {
-        obj.SetActive(false);
+        obj.Transform.LocalScale = Vector3.Zero;
+        place();
         Tweens.DelayedCall(delay, () =>
         {
-            obj.SetActive(true);
-            obj.Transform.LocalScale = Vector3.Zero;
-            place();
             move();
             obj.Transform.TweenScale(Vector3.One, time).SetEase(Ease.InOutBounce).OnComplete(callBack);
-        });
+        }).SetTarget(obj);
     }
 }

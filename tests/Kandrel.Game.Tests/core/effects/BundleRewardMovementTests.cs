@@ -121,6 +121,33 @@ public class BundleRewardMovementTests
         Assert.True(again.GameObject.ActiveSelf);
     }
 
+    public static TheoryData<string> StartPhases => new() { nameof(BounceAnim), nameof(RandomScaleUpAnim), nameof(CircleScaleUpAnim) };
+
+    [Theory]
+    [MemberData(nameof(StartPhases))]
+    public void Every_start_phase_hands_each_icon_on_once_so_each_lands_once(string phase)
+    {
+        using var scene = new EffectScene();
+        var pool = Pool();
+        var target = new GameObject("counter");
+        target.Transform.Position = new Vector3(0, 4, 0);
+        IAnimTween start = phase switch
+        {
+            nameof(RandomScaleUpAnim) => new RandomScaleUpAnim(1.5f),
+            nameof(CircleScaleUpAnim) => new CircleScaleUpAnim(),
+            _ => new BounceAnim(),
+        };
+        int arrived = 0;
+
+        BundleRewardMovement.DoAnimRewardMovement(Cash, Vector3.Zero, 8, target, 1, 1, 0.3f,
+            start, new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(Vector3.One, 3, 0.2f), () => arrived++);
+        Assert.Equal(8, InFlight(pool).Count);
+        scene.Host.StepSeconds(4);
+
+        Assert.Equal(8, arrived);
+        Assert.Empty(InFlight(pool));
+    }
+
     [Fact]
     public void Icons_without_a_target_come_back_to_the_start_and_still_land()
     {
