@@ -46,6 +46,26 @@ public class RewardFlyInPlayTests
     }
 
     [Fact]
+    public void Overlapping_money_grants_that_do_not_divide_evenly_still_land_exactly_on_the_saved_money()
+    {
+        using var game = new BootFixture();
+        game.EnterPastTheTutorial();
+        var farm = Farm.Instance!;
+        var before = game.Data.UserMoney;
+
+        farm.ClaimReward(GameDefine.ITEM_ID.MONEY, "1000");
+        game.Step(20);
+        farm.ClaimReward(GameDefine.ITEM_ID.MONEY, "777.77");
+        Assert.Equal(60, BundleRewardMovement.Instance.IconsInFlight);
+        Assert.True(game.Top.currentUserMoney < game.Data.UserMoney, "the display waits for the icons");
+        game.Step(300);
+
+        Assert.Equal(0, BundleRewardMovement.Instance.IconsInFlight);
+        Assert.True(game.Data.UserMoney >= before + BigNumber.Parse("1777.77"));
+        Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);
+    }
+
+    [Fact]
     public void A_save_taken_while_the_icons_fly_keeps_the_whole_reward()
     {
         using var game = new BootFixture();

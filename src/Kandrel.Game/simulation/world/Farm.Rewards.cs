@@ -125,17 +125,20 @@ public sealed partial class Farm
     }
 
     // Each landing shows its share of this grant; the last one shows what the division left over, so the shown
-    // money meets the saved money exactly however many grants overlap.
+    // money meets the saved money exactly however many grants overlap. Icons landing after a location switch show
+    // nothing: the new location's money is shown from its own record.
     private Action MoneyShares(BigNumber total, int icons)
     {
         var share = total / icons;
         valueEachReward = share;
+        var location = DataAPIManager.Instance.PlayerData.currentLocationID;
         int landed = 0;
         return () =>
         {
             landed++;
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
-            GameHooks.TopBar?.AddMoney(landed < icons ? share : total - share * (icons - 1));
+            if (DataAPIManager.Instance.PlayerData.currentLocationID == location)
+                GameHooks.TopBar?.AddMoney(landed < icons ? share : total - share * (icons - 1));
         };
     }
 
