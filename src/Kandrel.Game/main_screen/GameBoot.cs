@@ -28,6 +28,7 @@ public static class GameBoot
         RegisterViews();
         EconomyDialogs.Register();
         ProgressionOfferDialogs.Register();
+        ProgressionDialogs.Register();
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
     }
 
