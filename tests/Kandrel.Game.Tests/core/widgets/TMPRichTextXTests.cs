@@ -26,4 +26,16 @@ public class TMPRichTextXTests
     {
         Assert.Equal("<sprite>GOLD</sprite>", TMPRichTextX.Translate("<sprite>GOLD</sprite>", null));
     }
+
+    [Fact]
+    public void The_message_dialog_draws_an_icon_named_in_its_content()
+    {
+        using var f = new UiFixture();
+        f.Dialogs.ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam("", "Costs 10 <sprite>GOLD</sprite>", false, null, null, null, null, false));
+        var content = ((ConfirmPopup)f.Dialogs.FindDialog(DialogIndex.CommonDialog)!).lblContent!;
+
+        Assert.Equal("Costs 10 <sprite=1>", content.Text);
+        var icon = Assert.Single(content.Runs, run => run.IsSprite);
+        Assert.Equal("GOLD", content.SpriteNames![icon.SpriteIndex]);
+    }
 }
