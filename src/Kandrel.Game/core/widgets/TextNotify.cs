@@ -52,8 +52,11 @@ public sealed class TextNotify : Singleton_Template<TextNotify>
         t.Position = ToCanvas(position);
         var top = ToCanvas(position + new Vector3(0, offsetY, 0));
         var rise = t.TweenMove(top, animDuraiton);
+        // The fade goes through a group so a background mark fades with its text.
+        var group = rich.GetComponent<CanvasGroup>()!;
+        group.Alpha = 1;
         Tweens.Sequence().SetTarget(rich.GameObject).Append(rise)
-            .Append(label.TweenAlpha(0, FadeSeconds))
+            .Append(group.TweenAlpha(0, FadeSeconds))
             .OnComplete(() => rich.GameObject.SetActive(false));
         return true;
     }
@@ -105,6 +108,7 @@ public sealed class TextNotify : Singleton_Template<TextNotify>
         label.WordWrap = false;
         label.RaycastTarget = false;
         label.Alignment = TextAnchor.MiddleCenter;
+        label.GameObject.AddComponent<CanvasGroup>();
         var rich = label.GameObject.AddComponent<TMPRichTextX>();
         rich.SpriteAsset = spriteAsset;
         label.GameObject.SetActive(false);
