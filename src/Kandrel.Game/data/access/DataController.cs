@@ -25,6 +25,9 @@ public sealed partial class DataController
 
     public PlayerData PlayerData => Dao.GetPlayerData();
 
+    /// <summary>The folder the records are saved in.</summary>
+    public string SaveFolder => store.Files.Folder;
+
     public LocalData LocalData => Dao.GetLocalData();
 
     private DataBaseLocal Dao => dataDAO ?? throw new InvalidOperationException("The game data is not initialised yet.");
