@@ -10,23 +10,61 @@ public static class ContentCheck
     /// <summary>Checks the content folder; returns 0 when it is sound, 1 when problems were printed.</summary>
     public static int Run(string contentRoot, TextWriter output)
     {
-        var problems = new ContentProblems();
-        var files = new ContentFolderTextReader(contentRoot);
-        var config = new ConfigManager();
-
-        config.LoadAll(files.Read, problems.Add);
-        LocationContentCheck.Check(config, problems);
-        EconomyContentCheck.Check(config, problems);
-        int fewestStages = (config.LocationFile?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
-        ProgressionContentCheck.Check(config, problems, fewestStages);
-        RESOURCE_CONFIG? resources = EngineTableContentCheck.Check(files.Read, contentRoot, problems);
-        SpriteContentCheck.Check(config, resources, files.Read, problems);
-        LocalizationContentCheck.Check(contentRoot, problems);
-
+        var problems = Find(new ContentFolderTextReader(contentRoot).Read, contentRoot);
         foreach (string line in problems.Lines) output.WriteLine(line);
         output.WriteLine(problems.Count == 0
             ? "Content check passed: " + contentRoot
             : "Content check found " + problems.Count + " problem(s) in " + contentRoot);
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The first problem of the content, or null when it is sound; start-up stops on it.</summary>
+    public static ConfigLoadException? FirstProblem(ConfigTextReader read, string contentRoot) => Find(read, contentRoot).First;
+
+    /// <summary>Every problem of the tables the reader gives and of the sounds and texts under the root.</summary>
+    internal static ContentProblems Find(ConfigTextReader read, string contentRoot)
+    {
+        var problems = new ContentProblems();
+        // Each reader is guarded: a fault in one never hides the rest, and nothing escapes the check.
+        ConfigTextReader guarded = path =>
+        {
+            try
+            {
+                return read(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ConfigLoadException(path, null, null, "the resource cannot be read: " + e.Message, e);
+            }
+        };
+        var config = new ConfigManager();
+        Stage(problems, "Config", () => config.LoadAll(guarded, problems.Add));
+        Stage(problems, "Config/LocationConfig", () => LocationContentCheck.Check(config, problems));
+        Stage(problems, "Config", () => EconomyContentCheck.Check(config, problems));
+        int fewestStages = (config.LocationFile?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d?.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
+        Stage(problems, "Config", () => ProgressionContentCheck.Check(config, problems, fewestStages));
+        RESOURCE_CONFIG? resources = null;
+        Stage(problems, EngineTableContentCheck.Resources, () => resources = EngineTableContentCheck.Check(guarded, contentRoot, problems));
+        Stage(problems, "Config/Sprites", () => SpriteContentCheck.Check(config, resources, guarded, problems));
+        Stage(problems, "Localization", () => LocalizationContentCheck.Check(contentRoot, problems));
+        return problems;
+    }
+
+    // The rules assume the shapes the loader guarantees; should one still meet a shape it does not expect,
+    // the check reports it rather than stopping.
+    private static void Stage(ContentProblems problems, string resource, Action check)
+    {
+        try
+        {
+            check();
+        }
+        catch (ConfigLoadException e)
+        {
+            problems.Add(e);
+        }
+        catch (Exception e)
+        {
+            problems.Add(resource, null, null, "the check could not finish: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 }

@@ -27,8 +27,24 @@ internal static partial class JsonPathLocation
             if (row.StartsWith("dataArray[", StringComparison.Ordinal) && i == 1) row = segments[1].Trim('[', ']');
             return (row, segments[i + 1]);
         }
+        // A path that ends at a row names the row, not a column.
+        if (segments.Count > 0 && segments[^1].StartsWith('['))
+        {
+            string row = string.Concat(segments.Select((s, k) => k == 0 || s.StartsWith('[') ? s : "." + s));
+            return (segments.Count == 2 && segments[0] == "dataArray" ? segments[1].Trim('[', ']') : row, null);
+        }
         return (null, segments.Count > 0 ? segments[^1] : null);
     }
+
+    /// <summary>The column a "missing required properties" message names, or null.</summary>
+    public static string? MissingColumn(string message)
+    {
+        var match = Missing().Match(message);
+        return match.Success ? match.Groups[1].Value : null;
+    }
+
+    [GeneratedRegex(@"missing required properties including: '([^']+)'")]
+    private static partial Regex Missing();
 
     [GeneratedRegex(@"\[\d+\]|\.?[^.\[\]$]+")]
     private static partial Regex Segment();

@@ -53,12 +53,16 @@ internal static class TableShape
 
     private static void CheckEntry(string resource, string row, object entry)
     {
+        // A location file's data set fills only its own key; in every other row each column holds a value.
+        bool sparse = entry is Datum;
         foreach (var (column, member, value) in Members(entry))
         {
             switch (value)
             {
-                case null:
+                case null when sparse:
                     continue;
+                case null:
+                    throw Fault(resource, row, column, "holds no value.");
                 case string text:
                     if (AmountColumns.Contains(column) && !IsAmount(text))
                         throw Fault(resource, row, column, "must be a decimal number of 0 or more, not \"" + Excerpt(text) + "\".");
