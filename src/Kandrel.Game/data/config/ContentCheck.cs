@@ -18,8 +18,30 @@ public static class ContentCheck
         return problems.Count == 0 ? 0 : 1;
     }
 
+    private static (ConfigTextReader Read, string Root, long Stamp, ConfigLoadException? First)? lastVerdict;
+
     /// <summary>The first problem of the content, or null when it is sound; start-up stops on it.</summary>
-    public static ConfigLoadException? FirstProblem(ConfigTextReader read, string contentRoot) => Find(read, contentRoot).First;
+    /// <remarks>A content folder unchanged since the last look, through the same reader, is not checked again.</remarks>
+    public static ConfigLoadException? FirstProblem(ConfigTextReader read, string contentRoot)
+    {
+        long stamp = Stamp(contentRoot);
+        if (lastVerdict is { } last && last.Read == read && last.Root == contentRoot && last.Stamp == stamp)
+            return last.First;
+        var first = Find(read, contentRoot).First;
+        lastVerdict = (read, contentRoot, stamp, first);
+        return first;
+    }
+
+    // Sizes and write times of every file under the root: any edit changes it.
+    private static long Stamp(string root)
+    {
+        if (!Directory.Exists(root))
+            return 0;
+        long stamp = 17;
+        foreach (var file in new DirectoryInfo(root).EnumerateFiles("*", SearchOption.AllDirectories))
+            stamp = unchecked(stamp * 31 + file.Length * 7 + file.LastWriteTimeUtc.Ticks + file.FullName.GetHashCode(StringComparison.Ordinal));
+        return stamp;
+    }
 
     /// <summary>Every problem of the tables the reader gives and of the sounds and texts under the root.</summary>
     internal static ContentProblems Find(ConfigTextReader read, string contentRoot)

@@ -50,15 +50,15 @@ internal static class ConfigJson
         "Cannot unmarshal type Reward",
         alsoNames);
 
-    /// <summary>Every column of a row must be in the file: a missing one is a fault, never a silent 0.</summary>
-    /// <remarks>Table roots and the location files' "Data" entries (each fills only its own key) are left free.</remarks>
+    /// <summary>Every column of a sheet row must be in the file: a missing one is a fault, never a silent 0.</summary>
+    /// <remarks>The JSON texts stay lenient readers; a column missing there reads as null, which the shape check refuses.</remarks>
     private static DefaultJsonTypeInfoResolver RequiredColumns() => new()
     {
         Modifiers =
         {
             static info =>
             {
-                if (info.Kind != JsonTypeInfoKind.Object || info.Type == typeof(Datum) || IsTableRoot(info.Type))
+                if (info.Kind != JsonTypeInfoKind.Object || IsTableRoot(info.Type))
                     return;
                 foreach (var property in info.Properties)
                 {
@@ -76,14 +76,13 @@ internal static class ConfigJson
             if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SheetTable<>))
                 return true;
         }
-        return type.Name.EndsWith("Config", StringComparison.Ordinal);
+        return false;
     }
 
     private static JsonSerializerOptions TextOptions(params JsonConverter[] strict)
     {
         var options = new JsonSerializerOptions
         {
-            TypeInfoResolver = RequiredColumns(),
             PropertyNameCaseInsensitive = true,
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
         };
