@@ -49,6 +49,7 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
             && Files.TryLoadBackup(playerDataID, out PlayerData backup) && backup.totalPlayTime > 0 && !string.IsNullOrEmpty(backup.userID))
         {
             Log.Error($"The player record \"{playerDataID}\" holds no player; its backup with {backup.totalPlayTime} entries is used.");
+            Files.SetAside(playerDataID);
             player = backup;
         }
         if (RecordTimePoints.Clamp(player, Time.UtcNow))

@@ -91,7 +91,7 @@ public sealed class SaveFileStore
             return false;
         if (Read(path, recordType) is { Sound: true })
             return true;
-        SetAside(path);
+        SetAsideFile(path);
         return false;
     }
 
@@ -131,7 +131,7 @@ public sealed class SaveFileStore
             return (T)main.Record;
         }
         if (main is not null)
-            SetAside(path);
+            SetAsideFile(path);
         var spare = Read<T>(backup);
         if (spare is { Sound: true })
         {
@@ -139,7 +139,7 @@ public sealed class SaveFileStore
             return (T)spare.Record;
         }
         if (spare is not null)
-            SetAside(backup);
+            SetAsideFile(backup);
         if ((main?.Parsed == true ? main : spare?.Parsed == true ? spare : null) is { } damaged)
         {
             SaveRecordCheck.Faults(damaged.Record, repair: true);
@@ -148,6 +148,13 @@ public sealed class SaveFileStore
         }
         Log.Error($"The save under \"{key}\" and its backup cannot be read; a new record is made.");
         return new T();
+    }
+
+    /// <summary>Sets the file of a key aside: it loaded, but the caller found it holds no player, so it must never become the backup.</summary>
+    public void SetAside(string key)
+    {
+        if (File.Exists(PathOf(key)))
+            SetAsideFile(PathOf(key));
     }
 
     /// <summary>Reads the backup of a key without setting anything aside; false when it is missing or not sound.</summary>
@@ -215,7 +222,7 @@ public sealed class SaveFileStore
         }
     }
 
-    private void SetAside(string path)
+    private void SetAsideFile(string path)
     {
         try
         {

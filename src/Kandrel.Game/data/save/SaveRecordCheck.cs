@@ -85,11 +85,27 @@ internal static partial class SaveRecordCheck
         }
         if (player.totalPlayTime > 0 && string.IsNullOrEmpty(player.userID))
             check.Fault("PlayerData.userID is empty for a player who has played.");
+        // The id is made of digits at the first start; anything else is no id this game gave.
+        if (player.userID is { Length: > 0 } id && (id.Length > 20 || !id.All(char.IsAsciiDigit)))
+        {
+            check.Fault($"PlayerData.userID ({Excerpt(id)}) is no player id.");
+            if (check.Repair)
+                player.userID = null;
+        }
     }
 
     private static void CheckStages(LocationData location, Walk check)
     {
         IList stages = location.stageDatas;
+        if (location.isAvailable && stages.Count == 0)
+            check.Fault("LocationData.stageDatas is empty in a location that has been set up.");
+        if (!location.isAvailable && stages.Count > 0)
+        {
+            // Set-up would add a second set of stages after these.
+            check.Fault("LocationData.stageDatas holds stages of a location that was never set up.");
+            if (check.Repair)
+                location.isAvailable = true;
+        }
         if (stages.Count > MostStages)
         {
             check.Fault($"LocationData.stageDatas holds {stages.Count} stages, more than {MostStages}.");
