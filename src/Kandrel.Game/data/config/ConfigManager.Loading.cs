@@ -95,6 +95,7 @@ public sealed partial class ConfigManager
             throw new ConfigLoadException(path, null, null, e.Message, e);
         }
         TableShape.Check(path, table);
+        TableShape.CheckColumns(path, text, table);
         return table;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Kandrel.Game.Data;
@@ -35,6 +36,68 @@ internal static class TableShape
                 throw new ConfigLoadException(resource, null, name, "the table has no rows.");
             CheckRows(resource, name, rows);
         }
+    }
+
+    /// <summary>Throws when a row of the text lacks a column its row type reads: a missing column is a fault, never a silent 0.</summary>
+    /// <remarks>A location file's data set fills only its own key; inside it every row is complete.</remarks>
+    public static void CheckColumns(string resource, string text, object table)
+    {
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+            return;
+        foreach (var (name, _, value) in Members(table))
+        {
+            if (value is not IList rows || !TryGetProperty(document.RootElement, name, out var array) || array.ValueKind != JsonValueKind.Array)
+                continue;
+            bool sheet = name == "dataArray";
+            int i = 0;
+            foreach (var row in array.EnumerateArray())
+            {
+                if (i < rows.Count && rows[i] is { } entry)
+                    Columns(resource, sheet ? i.ToString(CultureInfo.InvariantCulture) : name + "[" + i + "]", row, entry);
+                i++;
+            }
+        }
+    }
+
+    private static void Columns(string resource, string row, JsonElement json, object entry)
+    {
+        if (json.ValueKind != JsonValueKind.Object)
+            return;
+        bool sparse = entry is Datum;
+        foreach (var (column, _, value) in Members(entry))
+        {
+            if (!TryGetProperty(json, column, out var cell))
+            {
+                if (sparse)
+                    continue;
+                throw new ConfigLoadException(resource, row, column, "the column is missing.");
+            }
+            if (value is IList nested && IsRowList(value.GetType()) && cell.ValueKind == JsonValueKind.Array)
+            {
+                int k = 0;
+                foreach (var child in cell.EnumerateArray())
+                {
+                    if (k < nested.Count && nested[k] is { } inner)
+                        Columns(resource, row + "." + column + "[" + k + "]", child, inner);
+                    k++;
+                }
+            }
+        }
+    }
+
+    private static bool TryGetProperty(JsonElement obj, string name, out JsonElement value)
+    {
+        foreach (var property in obj.EnumerateObject())
+        {
+            if (string.Equals(property.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                value = property.Value;
+                return true;
+            }
+        }
+        value = default;
+        return false;
     }
 
     private static void CheckRows(string resource, string name, IList rows)
