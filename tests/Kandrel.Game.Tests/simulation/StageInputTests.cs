@@ -32,6 +32,26 @@ public class StageInputTests
     }
 
     [Fact]
+    public void AnUpgradeTappedAfterTheMoneyWasSpentInTheSameFrameIsRefused()
+    {
+        using var game = new LocationFixture();
+        var view = game.Farm.m_listStage[0];
+        game.Data.AddMoney(BigNumber.Parse("1000"));
+        game.Host.Step();
+        var price = view.m_currentUpgradePrice;
+        Assert.True(view.btnUpgrade!.Interactable);
+
+        // Spent elsewhere just before the tap lands: the button still shows as affordable in this frame.
+        game.Data.Wallet.SpendMoney(BigNumber.Parse("1000") - price + BigNumber.Parse("1"));
+        game.Host.Tap(ScreenOf(view.btnUpgrade.Transform));
+        game.Host.Step(2);
+
+        Assert.Equal(1, view.m_iLevel);
+        Assert.Equal(1, game.Farm.m_listStageData[0].level);
+        Assert.Equal(price - BigNumber.Parse("1"), game.Money);
+    }
+
+    [Fact]
     public void DraggingTheFingerUpMovesTheCameraDownTheColumn()
     {
         using var game = new LocationFixture();
