@@ -146,18 +146,22 @@ public sealed class SaveRecordFaultTests : IDisposable
         Assert.True(RecordTimePoints.BoostLeft(read.totalTimeBoostSpeed, read.boostSpeedTimePoint, DateTime.UtcNow) <= RecordTimePoints.BoostCapSeconds);
     }
 
-    [Fact]
-    public void A_date_holding_a_huge_number_is_read_without_throwing()
+    [Theory]
+    [InlineData("9000000000000000000")]
+    [InlineData("3155378975999999999")]
+    [InlineData("-9000000000000000000")]
+    [InlineData("1e30")]
+    [InlineData("\"9999-12-31T23:59:59.9999999Z\"")]
+    public void A_date_holding_a_huge_number_is_read_and_never_lies_ahead_of_the_clock(string huge)
     {
-        string text = SaveText.ToText(LateGameRecords.Player());
-        foreach (string huge in new[] { "9000000000000000000", "3155378975999999999", "-9000000000000000000", "1e30", new string('9', 5000) })
-        {
-            string changed = Replace(text, "timeCheckNewDay", huge);
+        PlayAndSaveTwice();
+        File.WriteAllText(fixture.PathOf(PlayerKey), Replace(SaveText.FromBytes(fixture.Bytes(PlayerKey)), "timeCheckNewDay", huge));
 
-            var error = Record.Exception(() => SaveText.TryRead(changed, out PlayerData _));
+        var player = fixture.NewStore().LoadPlayerData();
 
-            Assert.Null(error);
-        }
+        Assert.True(player.timeCheckNewDay <= DateTime.UtcNow);
+        // What the daily reward does with it must not overflow.
+        Assert.Null(Record.Exception(() => player.timeCheckNewDay.AddDays(1).AddHours(-4)));
     }
 
     // A first start, some play, then two saves: the file and its backup both hold this player.
