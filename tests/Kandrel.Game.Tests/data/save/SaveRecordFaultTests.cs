@@ -66,6 +66,30 @@ public sealed class SaveRecordFaultTests : IDisposable
     }
 
     [Fact]
+    public void Randomly_mutated_files_with_a_good_backup_never_lose_the_player()
+    {
+        PlayAndSaveTwice();
+        var random = new Random(2026_12_27);
+        byte[][] good = [fixture.Bytes(PlayerKey), fixture.Bytes(LocationKey)];
+        for (int i = 0; i < 2200; i++)
+        {
+            string key = i % 2 == 0 ? PlayerKey : LocationKey;
+            File.WriteAllBytes(fixture.PathOf(key), SaveFuzzTests.Mutate(good[i % 2], random));
+
+            var data = fixture.Started();
+            data.ForceSave();
+
+            string because = $"case {i} ({key})";
+            Assert.True(fixture.IssuedIds.Count == 1, because + ": a new player was made");
+            Assert.True(data.PlayerData.totalPlayTime > 0, because + ": the play time was lost");
+            AssertSound(PlayerKey, because);
+            AssertSound(LocationKey, because);
+            File.WriteAllBytes(fixture.PathOf(PlayerKey), good[0]);
+            File.WriteAllBytes(fixture.PathOf(LocationKey), good[1]);
+        }
+    }
+
+    [Fact]
     public void A_player_record_holding_none_of_its_fields_gives_way_to_its_backup()
     {
         string userId = PlayAndSaveTwice();
