@@ -96,10 +96,15 @@ public sealed partial class DataAPIManager
         {
             // The previous files are intact; the retry comes soon, and the player hears of it once per failing spell.
             Log.Error($"Saving the records failed: {e.Message}");
-            if (!saveFailing)
-                SaveFailedNotice?.Invoke(DataController.SaveFolder);
-            saveFailing = true;
+            SaveFailed();
         }
+    }
+
+    private void SaveFailed()
+    {
+        if (!saveFailing)
+            SaveFailedNotice?.Invoke(DataController.SaveFolder);
+        saveFailing = true;
     }
 
     private static void ShowSaveFailed(string folder)

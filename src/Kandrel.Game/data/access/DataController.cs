@@ -45,7 +45,7 @@ public sealed partial class DataController
             else
             {
                 CreateNewData();
-                SaveData();
+                Dao.SaveDuringStartUp(SaveData);
             }
         }
 
@@ -77,6 +77,9 @@ public sealed partial class DataController
     }
 
     public void SaveData() => Dao.SaveData();
+
+    /// <summary>The failure of a save made during start-up, or null.</summary>
+    public Exception? StartUpSaveFailure => dataDAO?.StartUpSaveFailure;
 
     public void CreateNewData() => Dao.CreateNewData();
 

@@ -62,6 +62,21 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_first_start_whose_saves_fail_starts_in_memory_and_tells_the_player()
+    {
+        Directory.CreateDirectory(fixture.PathOf("Kandrel_4_0_PlayerData"));
+        var data = fixture.NewManager();
+        data.SaveFailedNotice = notices.Add;
+
+        data.InitData(null);
+
+        Assert.False(string.IsNullOrEmpty(data.PlayerData.userID));
+        Assert.True(data.LocalData.locationData.isAvailable);
+        Assert.True(data.IsSaveFailing);
+        Assert.Equal([fixture.Folder], notices);
+    }
+
+    [Fact]
     public void Quitting_while_every_write_fails_does_not_throw()
     {
         var data = StartedWithNotice();
