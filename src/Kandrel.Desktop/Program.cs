@@ -34,6 +34,7 @@ public static class Program
             return 2;
         }
         OpenLog(options, hostOptions.DataFolder);
+        Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
         Kandrel.Game.Core.GameArt.Install();
         try
@@ -103,6 +104,8 @@ public static class Program
         int frames = 0;
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
+            if (options.AutoPlay && frames % AutoPlayer.FramesBetweenTaps == 0)
+                AutoPlayer.TapFirstFloor(host);
             host.Step();
             frames++;
             if (Kandrel.Game.MainScreen.GameBoot.StartUpFailure is { } failure)
@@ -132,6 +135,7 @@ public static class Program
         if (name == LaunchOptions.DefaultScene)
         {
             Kandrel.Game.MainScreen.GameBoot.Start();
+            ShotDialog.Arm();
             return;
         }
         SceneCatalog.RegisterAll();

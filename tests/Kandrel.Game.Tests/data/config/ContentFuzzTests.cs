@@ -94,6 +94,15 @@ public sealed class ContentFuzzTests : IDisposable
             yield return ("a null row added", With(original, n => n["dataArray"]!.AsArray().Add(null)), true);
             yield break;
         }
+        if (rows is null && rootNode.First().Value is not JsonObject)
+        {
+            // A settings asset: switches and sections by name.
+            string field = rootNode.First().Key;
+            yield return ($"{field} of the wrong type", With(original, n => n[field] = "x"), false);
+            string section = rootNode.First(p => p.Value is JsonObject).Key;
+            yield return ($"{section} a list", With(original, n => n[section] = new JsonArray()), false);
+            yield break;
+        }
         if (rows is null)
         {
             // A text file: one object of languages per key.
