@@ -27,7 +27,7 @@ internal static class LocalizationContentCheck
         }
         catch (JsonException e)
         {
-            string where = e.LineNumber is { } line ? "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " : "";
+            string where = JsonPathLocation.Where(e);
             problems.Add(resource, null, null, where + "the file is no table of texts by key and language.");
             return;
         }

@@ -81,9 +81,7 @@ public sealed partial class ConfigManager
             message = message[..cut];
         if (JsonPathLocation.MissingColumn(message) is { } missing)
             column = missing;
-        if (e.LineNumber is { } line)
-            message = "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " + message;
-        return new ConfigLoadException(path, row, column, message, e);
+        return new ConfigLoadException(path, row, column, JsonPathLocation.Where(e) + message, e);
     }
 
     private static void Step(Action<ConfigLoadException>? onProblem, Action load)

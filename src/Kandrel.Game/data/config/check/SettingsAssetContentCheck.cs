@@ -34,7 +34,7 @@ internal static class SettingsAssetContentCheck
             }
             catch (JsonException e)
             {
-                string where = e.LineNumber is { } line ? "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " : "";
+                string where = JsonPathLocation.Where(e);
                 var (row, column) = JsonPathLocation.Locate(e.Path);
                 problems.Add(resource, row, column, where + "the settings asset cannot be read.");
             }

@@ -85,7 +85,7 @@ internal static class SpriteContentCheck
             }
             catch (JsonException e)
             {
-                string where = e.LineNumber is { } line ? "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " : "";
+                string where = JsonPathLocation.Where(e);
                 problems.Add(row.ResourcePath, null, null, where + "the sprite sheet is not readable JSON.");
             }
         }

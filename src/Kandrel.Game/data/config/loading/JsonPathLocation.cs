@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Kandrel.Game.Data;
@@ -35,6 +36,10 @@ internal static partial class JsonPathLocation
         }
         return (null, segments.Count > 0 ? segments[^1] : null);
     }
+
+    /// <summary>"line 3, position 7: " for a reader error, counted from 1 as people count; "" when the reader gave no place.</summary>
+    public static string Where(JsonException e) =>
+        e.LineNumber is { } line ? "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " : "";
 
     /// <summary>The column a "missing required properties" message names, or null.</summary>
     public static string? MissingColumn(string message)
