@@ -27,6 +27,7 @@ public static class GameBoot
         UiPrefabs.RegisterAll();
         RegisterViews();
         EconomyDialogs.Register();
+        BoostDialogs.Register();
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
