@@ -18,7 +18,9 @@ public sealed class LaunchOptions
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
           --window WxH          the window's starting size in pixels (default 540x960)
+          --autoplay            headless: tap the first floor's table twice a second, as a player would
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
+          --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
           --help                show this text
         """;
 
@@ -40,6 +42,11 @@ public sealed class LaunchOptions
 
     /// <summary>The window's starting size; the picture is letterboxed into it.</summary>
     public (int Width, int Height) Window { get; private set; } = (Screen.DesignWidth, Screen.DesignHeight);
+    /// <summary>Headless only: act as a player tapping the first floor, so a run earns money.</summary>
+    public bool AutoPlay { get; private set; }
+
+    /// <summary>Address of the leaderboard server ("http://host:port"); null when not given.</summary>
+    public string? LeaderboardUrl { get; private set; }
 
     /// <summary>Check the content and exit instead of running.</summary>
     public bool CheckContent { get; private set; }
@@ -65,6 +72,9 @@ public sealed class LaunchOptions
                     break;
                 case "--check-content":
                     options.CheckContent = true;
+                    break;
+                case "--autoplay":
+                    options.AutoPlay = true;
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;
@@ -95,6 +105,11 @@ public sealed class LaunchOptions
                         default: return Fail("--log-level needs info, warning, error or off", out error);
                     }
                     break;
+                case "--leaderboard":
+                    options.LeaderboardUrl = Value() ?? "";
+                    if (!Uri.TryCreate(options.LeaderboardUrl, UriKind.Absolute, out var server) || server.Scheme is not ("http" or "https"))
+                        return Fail("--leaderboard needs an http address, e.g. http://127.0.0.1:30002", out error);
+                    break;
                 case "--scene":
                     options.Scene = Value() ?? "";
                     if (options.Scene.Length == 0)
@@ -111,6 +126,8 @@ public sealed class LaunchOptions
                     return Fail($"unknown argument '{flag}'", out error);
             }
         }
+        if (options.AutoPlay && !options.Headless)
+            return Fail("--autoplay goes with --headless", out error);
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window; leave out --headless", out error);
         return true;
