@@ -150,7 +150,6 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         GameObject.SetActive(false);
         float t = ConfigManager.Instance.GetGoldenPigConfig(currentBooster)?.TIME_BOOST ?? row.TIME_BOOST;
         float p = row.PARAM;
-        var challenges = DailyChallengesManager.Instance;
         switch (currentBooster)
         {
             case GameDefine.BoosterType.TimeMachine when !DataAPIManager.Instance.PlayerData.hasDoneTutorial:
@@ -161,7 +160,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                 RewardedAdPath(farm, () => farm.GainTimeMachineBoost(t, p), rearmWhenEarned: false);
                 break;
             case GameDefine.BoosterType.TimeMachine:
-                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 farm.GainTimeMachineBoost(t, p);
                 farm.NextBoostPig();
                 break;
@@ -169,7 +168,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                 RewardedAdPath(farm, () => farm.GainSpeedBoost(t, p), rearmWhenEarned: true);
                 break;
             case GameDefine.BoosterType.SpeedWork:
-                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 farm.GainSpeedBoost(t, p);
                 farm.NextBoostPig();
                 break;
@@ -192,7 +191,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                 break;
         }
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Boost, 1);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Boost, 1));
         if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
             Tutorial.DoNextStep(false);
         SimulationPorts.Vibrate();
@@ -213,7 +212,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             SimulationPorts.HideBusyDialog();
             if (earned)
             {
-                DailyChallengesManager.Instance.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 grant();
             }
             farm.NextBoostPig();

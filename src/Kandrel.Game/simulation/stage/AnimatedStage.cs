@@ -70,7 +70,7 @@ public sealed class AnimatedStage : Stage
         groundObj?.SetActive(false);
         SetWorkingParts(true);
         if (!fromUnlock && m_iLevel >= 2 && MilestoneTarget() < m_iLevel)
-            QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, index, m_iLevel);
+            GameNotifications.Raise(new StageLevelReached(index, m_iLevel));
         ShowMilestoneProgress(grouped: true);
         bIsVisibleComingSoon = false;
         prevUpgradeFactor = GameplayView.Instance?.currentUpgradeFactor ?? 1;
@@ -189,11 +189,11 @@ public sealed class AnimatedStage : Stage
         farm?.OnStageUpgrade(this);
         ShowProfit(rates.StackSum);
         ChangeColor(Color.White, DataAPIManager.Instance.LocalData.locationData.isBoostingProfit);
-        QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, m_refDataIndex, m_iLevel);
+        GameNotifications.Raise(new StageLevelReached(m_refDataIndex, m_iLevel));
         ShowMilestoneProgress(grouped: false);
         Log.Error("factor: " + factor.ToString(CultureInfo.InvariantCulture));
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Upgrade, factor);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.UpgradeAll, 0);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, factor));
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         SimulationPorts.ShowEffectMoney();
         GameplayView.Instance?.CheckShowRating();
     }

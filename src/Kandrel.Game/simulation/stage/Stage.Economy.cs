@@ -185,13 +185,13 @@ public partial class Stage
         record.createScreenOffProductTimePoint = Farm.GameTime;
         record.managerSlot = [false, false, false];
         UpdateData(record, true);
-        QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, m_refDataIndex, m_iLevel);
+        GameNotifications.Raise(new StageLevelReached(m_refDataIndex, m_iLevel));
         ShowMilestoneProgress(grouped: false);
         DataAPIManager.Instance.SaveProfileToCloud();
         GameplayView.Instance?.CheckForNotify(true);
         UpdateManagerNotify();
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Upgrade, m_currentUpgradeFactor);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.UpgradeAll, 0);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, m_currentUpgradeFactor));
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         lockBG?.SetActive(true);
         lockInfo?.SetActive(false);
         SetWorkingParts(false);

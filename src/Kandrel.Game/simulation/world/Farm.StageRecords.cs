@@ -18,7 +18,7 @@ public sealed partial class Farm
             tutorial.DoNextStep(false);
         Factory.Instance?.Upgrade();
         countStageWorking++;
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1));
         var data = DataAPIManager.Instance;
         if (data.LocalData.locationData.totalResetCount == 0)
             SimulationPorts.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "unlock_stage_{0}", stage.m_refDataIndex));

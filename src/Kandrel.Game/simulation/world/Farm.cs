@@ -144,9 +144,7 @@ public sealed partial class Farm : Component
             else
                 view.SetVisibleComingSoonBanner(true);
         }
-        var local = DataAPIManager.Instance.LocalData;
-        local.taskData = TasksManager.Instance.GetTask();
-        local.dailyChallengesData = DailyChallengesManager.Instance.GetChallenge();
+        GameNotifications.Raise(new LocationBuilt());
     }
 
     /// <summary>Tears the world down before a location switch; the record list stays as it is.</summary>

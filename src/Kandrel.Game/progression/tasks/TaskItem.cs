@@ -1,0 +1,111 @@
+using System.Globalization;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>The task's view in the challenges dialog: its text, progress, up to three rewards and the claim button.</summary>
+public sealed class TaskItem : Component
+{
+    public const int RewardCells = 3;
+
+    public TaskData? data;
+    public ChallengesDialog? challengesDialog;
+    /// <summary>Where the medals fly: the task chest's bar.</summary>
+    public Transform? posMedal;
+    public RewardTask[] rewardTasks = [];
+    public GameObject? body, completePanel;
+    public Label? txtTask, txtProgress;
+    public Image? progressFill;
+    public Button? btnClaim;
+
+    protected override void Awake()
+    {
+        body = Transform.Find("BG_Img")?.GameObject;
+        completePanel = Transform.Find("CompleteTxt")?.GameObject;
+        txtTask = Find<Label>("BG_Img/txtTask");
+        progressFill = Find<Image>("BG_Img/progress/inner");
+        txtProgress = Find<Label>("BG_Img/progress/txtProgress");
+        btnClaim = Find<Button>("BG_Img/Reward_Img/btn_claim");
+        rewardTasks = Enumerable.Range(0, RewardCells).Select(i => Find<RewardTask>("BG_Img/rewards/reward" + i)).OfType<RewardTask>().ToArray();
+        btnClaim?.OnClick.AddListener(Reward);
+    }
+
+    /// <summary>Shows a task; the complete panel for good once the table is done.</summary>
+    public void SetUp(TaskData task, ChallengesDialog? dialog, Transform? medalTarget)
+    {
+        var local = DataAPIManager.Instance.LocalData;
+        if (local.locationData.isFullTask)
+        {
+            body?.SetActive(false);
+            completePanel?.SetActive(true);
+            return;
+        }
+        body?.SetActive(true);
+        completePanel?.SetActive(false);
+        challengesDialog = dialog;
+        data = task;
+        posMedal = medalTarget;
+        var row = task.currentTaskConfig;
+        bool unlock = row?.TYPE_TASK == GameDefine.TYPE_TASK.Unlock;
+        txtTask?.Text = row is null ? "" : ContentText.Format(row.QUEST_DETAIL, unlock ? StageName(task.target) : task.target.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < rewardTasks.Length; i++)
+        {
+            bool shown = i < task.rewardData.Count;
+            var cell = rewardTasks[i];
+            if (shown)
+                cell.ShowReward(RewardItems.Parse(task.rewardData[i].rewardType), task.rewardData[i].reward);
+            else
+                cell.ShowReward(GameDefine.ITEM_ID.NONE, 0);
+            cell.GameObject.SetActive(shown);
+        }
+        if (unlock)
+        {
+            TasksManager.Instance.UpdateUnlockProgress();
+            int done = task.currentTarget >= task.target ? 1 : 0;
+            progressFill?.FillAmount = done;
+            txtProgress?.Text = done.ToString(CultureInfo.InvariantCulture) + "/1";
+        }
+        else
+        {
+            progressFill?.FillAmount = task.target <= 0 ? 1 : Math.Clamp((float)task.currentTarget / task.target, 0, 1);
+            txtProgress?.Text = task.currentTarget.ToString(CultureInfo.InvariantCulture) + "/" + task.target.ToString(CultureInfo.InvariantCulture);
+        }
+        btnClaim?.GameObject.SetActive(task.currentTarget >= task.target);
+    }
+
+    /// <summary>
+    /// The claim button: refused while the task chest waits to be opened. The claim itself (rewards, medals and
+    /// the next task) is done by the manager before anything animates; the view follows the bar.
+    /// </summary>
+    public void Reward()
+    {
+        if (TaskChest.IsFull)
+        {
+            challengesDialog?.ShowFocusOpenTaskChest();
+            return;
+        }
+        int before = TaskChest.Progress;
+        if (TasksManager.Instance.ClaimTask() is not { } rewards)
+            return;
+        btnClaim?.GameObject.SetActive(false);
+        int medals = rewards.Where(r => RewardItems.Parse(r.rewardType) == GameDefine.ITEM_ID.MEDAL).Sum(r => r.reward);
+        if (medals > 0)
+            ProgressionPorts.FlyMedals(Transform.Position, rewards.Count > 0 ? rewards[0].reward : medals, posMedal?.GameObject);
+        var next = DataAPIManager.Instance.LocalData.taskData;
+        if (challengesDialog is { } dialog)
+            dialog.DoProgressTaskChest(before, ChallengesDialog.BarSeconds, Kandrel.Engine.Tweening.Ease.OutQuad, ChallengesDialog.BarDelay,
+                () => SetUp(next, dialog, posMedal));
+        else
+            SetUp(next, null, posMedal);
+    }
+
+    private static string StageName(int stageNumber)
+    {
+        var details = ConfigManager.Instance.CurrentStageDetailConfigs;
+        return stageNumber >= 1 && stageNumber <= details.Length ? details[stageNumber - 1].StageName ?? "" : "";
+    }
+
+    private T? Find<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();
+}
