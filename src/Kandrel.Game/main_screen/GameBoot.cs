@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -13,6 +14,7 @@ public static class GameBoot
     {
         UiPrefabs.RegisterAll();
         EconomyDialogs.Register();
+        ProgressionDialogs.Register();
         Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
         Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);

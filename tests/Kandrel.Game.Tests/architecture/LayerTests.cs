@@ -59,7 +59,6 @@ public class LayerTests
         "Kandrel.Game.Economy.UnlockWorkerDialog -> main_screen",
         "Kandrel.Game.Economy.UpgradeDialog -> main_screen",
         "Kandrel.Game.Simulation.AnimatedStage -> main_screen",
-        "Kandrel.Game.Simulation.AnimatedStage -> progression",
         "Kandrel.Game.Simulation.BalloonBooster -> main_screen",
         "Kandrel.Game.Simulation.BalloonBooster -> progression",
         "Kandrel.Game.Simulation.CameraScrollAction -> main_screen",

@@ -23,9 +23,8 @@ public sealed class BigDailyRewardItem : DailyRewardItem
 
     public override string PrefabName => TemplateName;
 
-    protected override void Awake()
+    protected override void BindParts()
     {
-        base.Awake();
         titleTxt = Body.Find("Title_Img/ContentTitle_Txt")?.GameObject.GetComponent<Label>();
         contentTxt = Body.Find("Content_txt")?.GameObject.GetComponent<Label>();
         frames = Body.Find("Frame_Daily");
@@ -36,6 +35,7 @@ public sealed class BigDailyRewardItem : DailyRewardItem
 
     public override void SetUp(DailyRewardConfigData row, DailyRewardManager owner)
     {
+        Bind();
         data = row;
         manager = owner;
         string day = row.DAY.ToString(CultureInfo.InvariantCulture);

@@ -30,18 +30,31 @@ public abstract class DailyRewardItem : Component
 
     protected Transform Body => Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
 
-    protected override void Awake()
+    private bool bound;
+
+    protected override void Awake() => Bind();
+
+    /// <summary>Finds the children once; the calendar may set a cell up while its tab is closed, before its Awake.</summary>
+    public void Bind()
     {
+        if (bound)
+            return;
+        bound = true;
         btnClaim = Body.Find("btn_claim")?.GameObject.GetComponent<Button>();
         nonClaimed = Body.Find("NON_CLAIMED")?.GameObject;
         claimable = Body.Find("CLAIMED")?.GameObject;
         btnClaim?.OnClick.AddListener(ClaimReward);
+        BindParts();
     }
+
+    /// <summary>Finds the children of the cell kind.</summary>
+    protected abstract void BindParts();
 
     public abstract void SetUp(DailyRewardConfigData row, DailyRewardManager owner);
 
     public void SetStateReward(StateReward state)
     {
+        Bind();
         stateReward = state;
         HandleStateReward(state);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Services;
@@ -37,12 +38,32 @@ public class DailyRewardManager : Singleton_Template<DailyRewardManager>
 
     private static PlayerData Player => DataAPIManager.Instance.PlayerData;
 
-    protected override void Awake()
+    /// <summary>Cells of a line stand side by side, centred, this far apart.</summary>
+    public const float CellSpacing = 12;
+
+    // The tab may be closed when the calendar is first built, so nothing here waits for Awake.
+    private void FindLines()
     {
         lines.Clear();
         for (int i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i).Name.StartsWith("Line", StringComparison.Ordinal))
                 lines.Add(Transform.GetChild(i));
+    }
+
+    private static void LayOut(Transform line)
+    {
+        float total = 0;
+        for (int i = 0; i < line.ChildCount; i++)
+            total += ((RectTransform)line.GetChild(i)).SizeDelta.X + (i > 0 ? CellSpacing : 0);
+        float x = -total / 2;
+        for (int i = 0; i < line.ChildCount; i++)
+        {
+            var rect = (RectTransform)line.GetChild(i);
+            float w = rect.SizeDelta.X;
+            rect.Place(new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0.5f), new System.Numerics.Vector2(0.5f), rect.SizeDelta,
+                new System.Numerics.Vector2(x + w / 2, 0));
+            x += w + CellSpacing;
+        }
     }
 
     /// <summary>Builds (first time) or refreshes the calendar; isOpenNotify says whether today's reward can be claimed.</summary>
@@ -125,6 +146,7 @@ public class DailyRewardManager : Singleton_Template<DailyRewardManager>
 
     private void BuildCells()
     {
+        FindLines();
         listRewardItems.Clear();
         for (int day = 1; day <= lenghtReward; day++)
         {
@@ -141,5 +163,7 @@ public class DailyRewardManager : Singleton_Template<DailyRewardManager>
             cell.SetUp(row, this);
             listRewardItems.Add(cell);
         }
+        foreach (var line in lines)
+            LayOut(line);
     }
 }

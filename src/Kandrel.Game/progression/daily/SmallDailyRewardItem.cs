@@ -19,9 +19,8 @@ public sealed class SmallDailyRewardItem : DailyRewardItem
 
     public override string PrefabName => TemplateName;
 
-    protected override void Awake()
+    protected override void BindParts()
     {
-        base.Awake();
         iconReward = Body.Find("FG_Img/IconReward_Img")?.GameObject.GetComponent<Image>();
         iconShadow = Body.Find("FG_Img/IconReward_ImgShadow")?.GameObject.GetComponent<Image>();
         amountTxt = Body.Find("FG_Img/Amount_Txt")?.GameObject.GetComponent<Label>();
@@ -32,6 +31,7 @@ public sealed class SmallDailyRewardItem : DailyRewardItem
 
     public override void SetUp(DailyRewardConfigData row, DailyRewardManager owner)
     {
+        Bind();
         data = row;
         manager = owner;
         titleTxt?.Text = "DAY " + row.DAY.ToString(CultureInfo.InvariantCulture);

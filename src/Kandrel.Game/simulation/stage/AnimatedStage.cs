@@ -3,7 +3,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Progression;
 using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;

@@ -4,7 +4,6 @@ using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using static Kandrel.Game.Core.UiKit;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>Builders the two quest dialogs share: a vertical list whose rows the dialog stacks itself.</summary>
+public static class QuestPrefabKit
+{
+    /// <summary>A scroll view "name" with "Viewport/contentName" anchored at its top.</summary>
+    public static ScrollRect List(Transform parent, string name, string contentName, Vector2 offset, Vector2 size)
+    {
+        var scv = At(Ui.Create<Image>(name, parent), new Vector2(0.5f), offset, size);
+        scv.Color = Color.Clear;
+        var viewport = Stretched("Viewport", scv.Transform);
+        viewport.AddComponent<Mask>();
+        var content = Ui.Create(contentName, viewport.Transform).Rect();
+        content.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        var scroll = scv.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport.Rect();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        return scroll;
+    }
+
+    /// <summary>Stacks the active rows of a list's content from its top and sizes the content to them.</summary>
+    public static void Stack(RectTransform content, float spacing = 8)
+    {
+        float y = -spacing / 2;
+        for (int i = 0; i < content.Transform.ChildCount; i++)
+        {
+            if (content.Transform.GetChild(i) is not RectTransform row || !row.GameObject.ActiveSelf)
+                continue;
+            var size = row.SizeDelta;
+            row.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), size, new Vector2(0, y));
+            y -= size.Y + spacing;
+        }
+        content.SizeDelta = new Vector2(content.SizeDelta.X, -y);
+    }
+
+    /// <summary>A small level label "name/lblLevel" on a round badge.</summary>
+    public static Label LevelBadge(string name, Transform parent, Vector2 anchor, Vector2 offset, string sprite = "circle")
+    {
+        var badge = At(Ui.CreateImage(name, parent, sprite, new Vector2(40, 40)), anchor, offset, new Vector2(40, 40));
+        var label = Text("lblLevel", badge.Transform, "", 20, new Vector2(40, 40), Color.White);
+        label.Rect().Stretch();
+        return label;
+    }
+}
