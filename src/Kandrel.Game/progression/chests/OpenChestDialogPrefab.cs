@@ -17,18 +17,18 @@ public static class OpenChestDialogPrefab
         var root = DialogRoot(nameof(DialogIndex.OpenChestDialog));
         var box = Stretched("Root", root.Transform).Transform;
         At(Text("str_chest_title", box, "Chest Rewards", 40, new Vector2(460, 60), Color.White), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(460, 60));
-        var glow = Icon("glow", box, "shine", Centre, new Vector2(0, 170), 380);
+        var glow = Icon("glow", box, "shine", Centre, new Vector2(0, 200), 380);
         glow.Color = new Color(1f, 0.9f, 0.45f, 0.7f);
         glow.RaycastTarget = false;
-        Icon("chest", box, "icon_chest", Centre, new Vector2(0, 170), 220);
+        Icon("chest", box, "icon_chest", Centre, new Vector2(0, 200), 220);
         var points = Stretched("PosReward", box).Transform;
         for (int i = 0; i < OpenChestDialog.maxRewardCount; i++)
-            At(Ui.Create("Pos_" + (i + 1), points), Centre, new Vector2(-160 + 160 * i, -90), SlotSize);
+            At(Ui.Create("Pos_" + (i + 1), points), Centre, new Vector2(-160 + 160 * i, -40), SlotSize);
         At(Ui.Create("PosHide", box), Centre, new Vector2(0, 170), SlotSize);
         var slots = Stretched("Slots", box).Transform;
         for (int i = 0; i < OpenChestDialog.maxRewardCount; i++)
             Slot(slots, "slot_" + (i + 1));
-        Pill("btn_claim", box, "green", "str_chest_claim", "Claim", Centre, new Vector2(0, -300), new Vector2(240, 80), 32);
+        Pill("btn_claim", box, "green", "str_chest_claim", "Claim", Centre, new Vector2(0, -200), new Vector2(240, 80), 32);
         root.AddComponent<OpenChestDialog>();
         return root;
     }

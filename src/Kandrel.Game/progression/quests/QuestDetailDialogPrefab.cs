@@ -42,8 +42,8 @@ public static class QuestDetailDialogPrefab
         var bg1 = Ui.CreateImage("bg1", row.Transform, "row", RowSize, new Color(0.98f, 0.93f, 0.7f));
         bg1.Rect().Stretch();
         At(Ui.CreateImage("bg2", row.Transform, "rounded", new Vector2(96, 76), new Color(0.3f, 0.5f, 0.85f)), new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(96, 76));
-        var icon = Icon("imgIcon", row.Transform, "icon_gift", new Vector2(0, 0.5f), new Vector2(54, 8), 56);
-        At(Text("txtTarget", icon.Transform, "", 18, new Vector2(90, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, -14), new Vector2(90, 24));
+        var icon = Icon("imgIcon", row.Transform, "icon_gift", new Vector2(0, 0.5f), new Vector2(54, 10), 44);
+        At(Text("txtTarget", icon.Transform, "", 18, new Vector2(90, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, -10), new Vector2(90, 24));
         var panel = At(Ui.CreateImage("panel", row.Transform, "rounded", new Vector2(190, 50), new Color(0.35f, 0.72f, 0.4f)), Centre, new Vector2(-10, 0), new Vector2(190, 50));
         panel.RaycastTarget = false;
         var group = At(Ui.Create("AlignGroup", row.Transform), Centre, new Vector2(-10, 0), new Vector2(190, 50));

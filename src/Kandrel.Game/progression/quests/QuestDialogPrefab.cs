@@ -35,7 +35,7 @@ public static class QuestDialogPrefab
 
         var business = QuestPrefabKit.List(panel, "scvBusiness", "Content", new Vector2(0, 150), new Vector2(464, 90));
         business.Vertical = false;
-        QuestPrefabKit.List(panel, "scvQuestList", "panelQuestList", new Vector2(0, -200), new Vector2(480, 430));
+        QuestPrefabKit.List(panel, "scvQuestList", "panelQuestList", new Vector2(0, -162), new Vector2(480, 524));
         CancelButton(root);
         root.AddComponent<QuestDialog>();
         return root;
