@@ -52,8 +52,14 @@ internal abstract class RestartableGame : IDisposable
     {
         var options = HostOptions.Temporary(ContentRoot);
         options.DataFolder = DataFolder;
+        Configure(options);
         host = new HeadlessHost(options);
         Start(host);
+    }
+
+    /// <summary>Adjusts the host's options before each start (platform, clocks).</summary>
+    protected virtual void Configure(HostOptions options)
+    {
     }
 
     protected abstract void Start(HeadlessHost host);
