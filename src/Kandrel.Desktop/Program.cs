@@ -98,6 +98,7 @@ public static class Program
         if (name == LaunchOptions.DefaultScene)
         {
             Kandrel.Game.MainScreen.GameBoot.Start();
+            ShotDialog.Arm();
             ProgressionShots.Arm();
             return;
         }

@@ -10,6 +10,7 @@ internal static class SceneCatalog
         (SampleScene.Name, SampleScene.Build),
         (Kandrel.Engine.UI.WidgetGallery.SceneName, Kandrel.Engine.UI.WidgetGallery.Build),
         (Kandrel.Game.Core.DemoScene.Name, Kandrel.Game.Core.DemoScene.Build),
+        (Kandrel.Game.Services.FacebookLoginPreview.Name, Kandrel.Game.Services.FacebookLoginPreview.Build),
     ];
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);

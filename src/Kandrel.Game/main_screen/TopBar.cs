@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -9,7 +10,7 @@ namespace Kandrel.Game.MainScreen;
 /// stars and the prestige button. Money, diamonds and tickets have a shown value kept apart from the saved one,
 /// so a reward flying in climbs icon by icon while the record already holds the whole amount.
 /// </summary>
-public sealed partial class TopBar : Component
+public sealed partial class TopBar : Component, ITopBarHooks
 {
     private static readonly SceneInstance<TopBar> instance = new();
 
@@ -61,6 +62,7 @@ public sealed partial class TopBar : Component
     public GameObject? IconHardCurrency => iconHardCurrency;
     public GameObject? IconGoldCurrency => iconGoldCurrency;
     public GameObject? IconBoostCurrency => iconBoostCurrency;
+    public GameObject? IconCrown => iconCrown;
     public GameObject? BtnReset => btnReset;
     public Button? BtnCrown => btnCrown ??= Transform.Find("Header/btnCrown")?.GameObject.GetComponent<Button>();
     public RectTransform RectComp => rectComp ??= (RectTransform)Transform;
@@ -70,7 +72,10 @@ public sealed partial class TopBar : Component
         instance.Set(this);
         Bind();
         Wire();
+        GameNotifications.Listen<WalletChanged>(OnWalletChanged);
     }
+
+    protected override void OnDestroy() => GameNotifications.Unlisten<WalletChanged>(OnWalletChanged);
 
     protected override void Update()
     {

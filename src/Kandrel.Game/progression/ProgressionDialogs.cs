@@ -3,7 +3,7 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 
-/// <summary>Registers the progression dialogs' templates and subscribes the progression managers to play.</summary>
+/// <summary>Registers the templates of the challenges, chest opening and quest dialogs and their rows.</summary>
 public static class ProgressionDialogs
 {
     /// <summary>Call after the framework's stand-in templates are registered: a later registration of a path replaces the earlier one.</summary>
@@ -18,6 +18,5 @@ public static class ProgressionDialogs
         Prefab.Register(QuestDialog.RowTemplate, QuestDialogPrefab.BuildRow);
         Prefab.Register(QuestDialog.BusinessTemplate, QuestDialogPrefab.BuildBusiness);
         Prefab.Register(QuestDetailDialog.RowTemplate, QuestDetailDialogPrefab.BuildRow);
-        ProgressionHooks.Install();
     }
 }

@@ -3,21 +3,20 @@ using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 
-/// <summary>Subscribes the progression managers to what play tells: task and challenge progress, stage levels, a built location.</summary>
+/// <summary>Connects the progression managers to what play tells and asks below them; the boot calls it once.</summary>
 public static class ProgressionHooks
 {
-    /// <summary>Idempotent: each handler is held once.</summary>
+    /// <summary>Listens for play's notices and answers the simulation's gold-ticket questions.</summary>
     public static void Install()
     {
         GameNotifications.Listen<TaskProgress>(static n => TasksManager.Instance?.TriggerTask(n.Type, n.Progress));
         GameNotifications.Listen<ChallengeProgress>(static n => DailyChallengesManager.Instance?.TriggerChallenge(n.Type, n.Progress));
-        GameNotifications.Listen<StageLevelReached>(static n =>
-            QuestManager.Instance?.TriggerAction(QuestManager.Action.Upgrade_Stage, n.StageIndex, n.Level));
-        GameNotifications.Listen<LocationBuilt>(static _ => OnLocationBuilt());
+        GameNotifications.Listen<StageLevelReached>(static n => QuestManager.Instance?.TriggerAction(QuestManager.Action.Upgrade_Stage, n.StageIndex, n.Level));
+        GameNotifications.Listen<FarmSetUp>(static _ => TakeProgressRecords());
+        SimulationPorts.GoldTicketsSource = static () => GoldTicketManager.Instance;
     }
 
-    // A new location's records: its task and challenge are taken (or started) and the timed chest counts down.
-    private static void OnLocationBuilt()
+    private static void TakeProgressRecords()
     {
         var local = DataAPIManager.Instance.LocalData;
         if (TasksManager.Instance is { } tasks)

@@ -23,6 +23,18 @@ public interface IGameplayScreen
     /// <summary>The cash express button, where rewards of that kind fly.</summary>
     GameObject? btnFreeCash { get; }
 
+    /// <summary>The first manager rows (money, crown) the manager badge looks at.</summary>
+    int currentIndexManagerMoney { get; set; }
+
+    /// <inheritdoc cref="currentIndexManagerMoney"/>
+    int currentIndexManagerAngel { get; set; }
+
+    /// <summary>The first upgrade rows (money, crown) the upgrade badge looks at.</summary>
+    int currentUpgradeMoneyIndex { get; set; }
+
+    /// <inheritdoc cref="currentUpgradeMoneyIndex"/>
+    int currentUpgradeAngelIndex { get; set; }
+
     /// <summary>Shows an interstitial when its rules allow.</summary>
     void ShowInterAds();
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -72,7 +71,7 @@ public sealed class AnimatedStage : Stage
             GameNotifications.Raise(new StageLevelReached(index, m_iLevel));
         ShowMilestoneProgress(grouped: true);
         bIsVisibleComingSoon = false;
-        prevUpgradeFactor = GameplayView.Instance?.currentUpgradeFactor ?? 1;
+        prevUpgradeFactor = GameHooks.Screen?.currentUpgradeFactor ?? 1;
         if (bIslock)
         {
             goldCheckOfferObj?.SetActive(false);
@@ -106,7 +105,7 @@ public sealed class AnimatedStage : Stage
                 worker.GameObject.SetActive(true);
                 worker.Transform.Position = slot.WorkerPos.Position;
                 worker.TargetSlot = slot;
-                worker.UpdateState(index, At(data.workerState, i, Worker.WorkerState.CreateResource), w, table, false);
+                worker.UpdateState(index, At(data.workerState, i, WorkerState.CreateResource), w, table, false);
                 worker.hasTapForWork = At(data.tappedOnSlot, i, false);
                 rates.Add(slot, EconomyFormulas.StackLimit(q));
             }
@@ -148,7 +147,7 @@ public sealed class AnimatedStage : Stage
                 var slot = m_currentSlotList[j];
                 worker.GameObject.SetActive(true);
                 worker.TargetSlot = slot;
-                worker.UpdateState(m_refDataIndex, Worker.WorkerState.CreateResource, m_wokerSpeed, table, true);
+                worker.UpdateState(m_refDataIndex, WorkerState.CreateResource, m_wokerSpeed, table, true);
                 slot.isLocked = false;
                 slot.m_limitStackCount = 1;
                 slot.ClearOldData();
@@ -170,7 +169,7 @@ public sealed class AnimatedStage : Stage
                 slot.fillSpeed = m_slotSpeed;
                 int p = slot.slotLevel;
                 slot.UpgradeSlot(table, q);
-                worker.UpdateState(m_refDataIndex, Worker.WorkerState.CreateResource, w, table, true);
+                worker.UpdateState(m_refDataIndex, WorkerState.CreateResource, w, table, true);
                 rates.Add(slot, EconomyFormulas.StackLimit(q));
                 if (p < q)
                     worker.LevelUp();
@@ -194,7 +193,7 @@ public sealed class AnimatedStage : Stage
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, factor));
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         SimulationPorts.ShowEffectMoney();
-        GameplayView.Instance?.CheckShowRating();
+        GameHooks.Screen?.CheckShowRating();
     }
 
     /// <summary>The product sprite of a stage: "icon_product_" + location number + "_" + stage number.</summary>
