@@ -99,7 +99,6 @@ public static class Program
         {
             Kandrel.Game.MainScreen.GameBoot.Start();
             ShotDialog.Arm();
-            ProgressionShots.Arm();
             return;
         }
         SceneCatalog.RegisterAll();
