@@ -25,21 +25,11 @@ internal sealed class ProgressionGame : RestartableGame
 
     public TestPlatform Platform { get; } = new();
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public LocalData Local => Data.LocalData;
 
     public PlayerData Player => Data.PlayerData;
 
     public TaskData Task => Local.taskData;
-
-    public void FinishTutorial()
-    {
-        Player.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.SetLockCamera(false);
-    }
 
     /// <summary>Makes the task with that id the current one, as the claim of the task before it would.</summary>
     public TaskData StartTask(int id)
@@ -55,20 +45,6 @@ internal sealed class ProgressionGame : RestartableGame
         return tasks.CreateTask();
     }
 
-    /// <summary>The view bound to a stage record.</summary>
-    public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
-        ?? throw new InvalidOperationException("No view shows stage " + record + ".");
-
-    /// <summary>Shows a dialog and steps until its show has ended.</summary>
-    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
-    {
-        Dialogs.ShowDialog(index, param);
-        var dialog = (T)Dialogs.FindDialog(index)!;
-        Host.StepUntil(() => !dialog.isShowingDialog, 600);
-        Host.Step(2);
-        return dialog;
-    }
-
     /// <summary>Moves the clock and lets a frame see it.</summary>
     public void Advance(TimeSpan by)
     {
@@ -82,11 +58,5 @@ internal sealed class ProgressionGame : RestartableGame
         options.UtcClock = Clock;
     }
 
-    protected override void Start(HeadlessHost host)
-    {
-        GameBoot.Start();
-        if (!host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000))
-            throw new InvalidOperationException("The game did not reach its first location.");
-        host.Step(5);
-    }
+    protected override void Start(HeadlessHost host) => Boot(host);
 }

@@ -29,7 +29,7 @@ public static class QuestDetailDialogPrefab
         Text("txtProgress", progress.Transform, "", 22, new Vector2(300, 34), Color.White).Rect().Stretch();
         QuestPrefabKit.LevelBadge("currentLevel", title.Transform, new Vector2(0.5f, 0), new Vector2(-180, -50));
         QuestPrefabKit.LevelBadge("nextLevel", title.Transform, new Vector2(0.5f, 0), new Vector2(180, -50), "badge_green");
-        QuestPrefabKit.List(panel, "scvQuestProgress", "panelQuestList", new Vector2(0, -70), new Vector2(480, 660));
+        Economy.ShopPrefabKit.ScrollList(panel, "scvQuestProgress", "panelQuestList", new Vector2(0, -70), new Vector2(480, 660));
         Economy.ShopPrefabKit.CancelButton(root, PanelSize);
         root.AddComponent<QuestDetailDialog>();
         return root;

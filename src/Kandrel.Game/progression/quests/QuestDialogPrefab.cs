@@ -33,9 +33,9 @@ public static class QuestDialogPrefab
         reward.Alignment = TextAnchor.MiddleLeft;
         Pill("BtnAllQuest", main.Transform, "orange", "str_quest_all", "All", new Vector2(1, 0.5f), new Vector2(-56, -30), new Vector2(92, 48), 22);
 
-        var business = QuestPrefabKit.List(panel, "scvBusiness", "Content", new Vector2(0, 150), new Vector2(464, 90));
+        var business = Economy.ShopPrefabKit.ScrollList(panel, "scvBusiness", "Content", new Vector2(0, 150), new Vector2(464, 90));
         business.Vertical = false;
-        QuestPrefabKit.List(panel, "scvQuestList", "panelQuestList", new Vector2(0, -162), new Vector2(480, 524));
+        Economy.ShopPrefabKit.ScrollList(panel, "scvQuestList", "panelQuestList", new Vector2(0, -162), new Vector2(480, 524));
         CancelButton(root);
         root.AddComponent<QuestDialog>();
         return root;

@@ -6,26 +6,9 @@ using static Kandrel.Game.Core.UiKit;
 
 namespace Kandrel.Game.Progression;
 
-/// <summary>Builders the two quest dialogs share: a vertical list whose rows the dialog stacks itself.</summary>
+/// <summary>Builders the two quest dialogs share: rows stacked in a list by the dialog itself, level badges.</summary>
 public static class QuestPrefabKit
 {
-    /// <summary>A scroll view "name" with "Viewport/contentName" anchored at its top.</summary>
-    public static ScrollRect List(Transform parent, string name, string contentName, Vector2 offset, Vector2 size)
-    {
-        var scv = At(Ui.Create<Image>(name, parent), new Vector2(0.5f), offset, size);
-        scv.Color = Color.Clear;
-        var viewport = Stretched("Viewport", scv.Transform);
-        viewport.AddComponent<Mask>();
-        var content = Ui.Create(contentName, viewport.Transform).Rect();
-        content.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        var scroll = scv.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport.Rect();
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        return scroll;
-    }
-
     /// <summary>Stacks the active rows of a list's content from its top and sizes the content to them.</summary>
     public static void Stack(RectTransform content, float spacing = 8)
     {
