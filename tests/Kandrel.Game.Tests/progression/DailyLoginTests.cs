@@ -87,4 +87,22 @@ public class DailyLoginTests
         Assert.False(calendar.isShowNotify);
         Assert.False(calendar.ClaimToday());
     }
+
+    [Fact]
+    public void TheDailyBonusOpenerShowsTheCalendarAndTheBadgeGoesOffOnceTheDayIsClaimed()
+    {
+        using var game = new ProgressionGame();
+        ChallengesDialog.ShowDailyBonus();
+        game.Host.Step(60);
+        var dialog = (ChallengesDialog)game.Dialogs.FindDialog(DialogIndex.ChallengesDialog)!;
+        Assert.True(dialog.dailyArea!.ActiveSelf);
+        Assert.False(dialog.tasksArea!.ActiveSelf);
+        Assert.True(dialog.IsBadgeLit());
+        Assert.True(dialog.iconNotifyDaily!.ActiveSelf);
+
+        dialog.dailyReward!.listRewardItems[0].btnClaim!.Press();
+
+        Assert.False(dialog.iconNotifyDaily.ActiveSelf);
+        Assert.False(dialog.IsBadgeLit());
+    }
 }

@@ -83,6 +83,14 @@ public sealed partial class ChallengesDialog : BaseDialog
         base.OnHide();
     }
 
+    /// <summary>Opens the dialog on its daily bonus tab, as every opener that offers the day's login reward does.</summary>
+    public static void ShowDailyBonus()
+    {
+        var dialogs = DialogManager.Instance;
+        dialogs?.ShowDialog(DialogIndex.ChallengesDialog, null, false, null, false);
+        (dialogs?.FindDialog(DialogIndex.ChallengesDialog) as ChallengesDialog)?.DailyBonusBtnHandle();
+    }
+
     public void CloseBtnHandle() => DialogManager.Instance?.HideDialog(this);
 
     public void TasksBtnHandle() => SelectTab(tasks: true);
