@@ -76,6 +76,33 @@ public class QuestTests
         Assert.Equal("4", Record(game, 1).profitMultiplier);
     }
 
+    [Fact]
+    public void TheToastOfAMilestoneOpensTheDetailOfItsStage()
+    {
+        using var game = new ProgressionGame();
+        SmallLadders(game);
+        Action? tap = null;
+        string? icon = null;
+        var previous = ProgressionPorts.ShowToast;
+        ProgressionPorts.ShowToast = (sprite, _, onTap) => (icon, tap) = (sprite, onTap);
+        try
+        {
+            QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, 2, 5);
+        }
+        finally
+        {
+            ProgressionPorts.ShowToast = previous;
+        }
+        QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, 0, 35);
+
+        Assert.Equal("icon_product_1_3", icon);
+        tap!();
+        game.Host.Step(60);
+        var detail = (QuestDetailDialog)game.Dialogs.FindDialog(DialogIndex.QuestDetailDialog)!;
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuestDetailDialog));
+        Assert.Equal(QuestManager.ProductName(2), detail.txtProductName!.Text);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(99)]

@@ -50,7 +50,7 @@ public class DailyChallengesManager : Singleton_Template<DailyChallengesManager>
     /// <summary>Progress hook: ignored unless the current challenge counts this kind.</summary>
     public virtual void TriggerChallenge(GameDefine.TYPE_CHALLENGE typeChallenge, int progress)
     {
-        var chall = currentChallenge ?? Local.dailyChallengesData;
+        var chall = Local.dailyChallengesData;
         if (chall.currentChallengesConfig is not { } row || row.TYPE_CHALLENGE != typeChallenge)
             return;
         if (typeChallenge == GameDefine.TYPE_CHALLENGE.Boost)
@@ -71,7 +71,7 @@ public class DailyChallengesManager : Singleton_Template<DailyChallengesManager>
 
     public void CheckNotifyChall()
     {
-        var chall = currentChallenge ?? Local.dailyChallengesData;
+        var chall = Local.dailyChallengesData;
         isSignalFinishChall = CheckAvailableChallengeInDay() && !chall.isClaimedReward && chall.target == chall.currentTarget;
     }
 
@@ -84,7 +84,7 @@ public class DailyChallengesManager : Singleton_Template<DailyChallengesManager>
     /// </summary>
     public IReadOnlyList<RewardData>? ClaimChallenge()
     {
-        var chall = currentChallenge ?? Local.dailyChallengesData;
+        var chall = Local.dailyChallengesData;
         if (chall.currentChallengesConfig is null || chall.isClaimedReward || chall.currentTarget < chall.target || !CheckAvailableChallengeInDay())
             return null;
         chall.isClaimedReward = true;
@@ -105,14 +105,14 @@ public class DailyChallengesManager : Singleton_Template<DailyChallengesManager>
         double left = SecondsLeft();
         if (left < 0)
             NextPeriod();
-        OnUpdateCountDown?.Invoke(left, currentChallenge ?? Local.dailyChallengesData);
+        OnUpdateCountDown?.Invoke(left, Local.dailyChallengesData);
     }
 
     /// <summary>A new period: a complete, unclaimed challenge stays claimable (its claim brings the count to 0), any other moves on.</summary>
     private void NextPeriod()
     {
         var location = Local.locationData;
-        var chall = currentChallenge ?? Local.dailyChallengesData;
+        var chall = Local.dailyChallengesData;
         location.createChallTime = Time.UtcNow;
         if (chall.isClaimedReward || chall.currentTarget != chall.target)
         {

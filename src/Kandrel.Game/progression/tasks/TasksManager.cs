@@ -53,7 +53,7 @@ public class TasksManager : Singleton_Template<TasksManager>
     /// <summary>Progress hook: ignored unless the current task counts this kind.</summary>
     public virtual void TriggerTask(GameDefine.TYPE_TASK typeTask, int progress)
     {
-        var task = currentTask ?? Local.taskData;
+        var task = Local.taskData;
         if (task.currentTaskConfig is not { } row || row.TYPE_TASK != typeTask)
             return;
         switch (typeTask)
@@ -88,7 +88,7 @@ public class TasksManager : Singleton_Template<TasksManager>
     /// <summary>The badge flag: off for good once the table is done, else progress equals target.</summary>
     public void CheckNotifyTask()
     {
-        var task = currentTask ?? Local.taskData;
+        var task = Local.taskData;
         isSignalFinishTask = !Local.locationData.isFullTask && task.target == task.currentTarget;
     }
 
@@ -98,7 +98,7 @@ public class TasksManager : Singleton_Template<TasksManager>
     /// </summary>
     public void UpdateUnlockProgress()
     {
-        var task = currentTask ?? Local.taskData;
+        var task = Local.taskData;
         if (task.currentTaskConfig is not { TYPE_TASK: GameDefine.TYPE_TASK.Unlock })
             return;
         int stage = task.target - 1;
@@ -115,7 +115,7 @@ public class TasksManager : Singleton_Template<TasksManager>
     /// <summary>The task can be claimed now: not past the table, complete, and the task chest not waiting to be opened.</summary>
     public bool CanClaim()
     {
-        var task = currentTask ?? Local.taskData;
+        var task = Local.taskData;
         UpdateUnlockProgress();
         return task.currentTaskConfig is not null && !Local.locationData.isFullTask && task.currentTarget >= task.target
             && !TaskChest.IsFull;
@@ -139,12 +139,11 @@ public class TasksManager : Singleton_Template<TasksManager>
             else
                 RewardItems.Grant(item, reward.reward);
         }
-        if (currentTask is { } next)
-        {
-            UpdateUnlockProgress();
-            if (next.currentTarget >= next.target && !Local.locationData.isFullTask)
-                isSignalFinishTask = isSendSignal = true;
-        }
+        // A next task already done when it is created (an unlock of a stage opened earlier) lights the badge at once.
+        UpdateUnlockProgress();
+        var next = Local.taskData;
+        if (next.currentTarget >= next.target && !Local.locationData.isFullTask)
+            isSignalFinishTask = isSendSignal = true;
         return rewards;
     }
 
