@@ -39,6 +39,13 @@ internal abstract class RestartableGame : IDisposable
         Farm.SetLockCamera(false);
     }
 
+    /// <summary>The screen point of a world object, where a tap on it lands.</summary>
+    public static System.Numerics.Vector2 ScreenOf(Transform t)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(t.Position);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
     /// <summary>The view bound to a stage record.</summary>
     public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
         ?? throw new InvalidOperationException("No view shows stage " + record + ".");

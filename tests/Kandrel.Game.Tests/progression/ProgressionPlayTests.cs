@@ -9,12 +9,6 @@ namespace Kandrel.Game.Tests.Progression;
 
 public class ProgressionPlayTests
 {
-    private static Vector2 ScreenOf(Transform t)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
     private static void EarnUntil(ProgressionGame game, BigNumber amount, string what) =>
         Assert.True(game.Host.StepUntil(() => game.Data.UserMoney >= amount, 60 * 1800), "the factory never earned " + what);
 
@@ -68,7 +62,7 @@ public class ProgressionPlayTests
         {
             EarnUntil(game, first.m_currentUpgradePrice, "level " + (bought + 2));
             game.Host.Step();
-            game.Host.Tap(ScreenOf(first.btnUpgrade!.Transform));
+            game.Host.Tap(RestartableGame.ScreenOf(first.btnUpgrade!.Transform));
             game.Host.Step(2);
         }
         Assert.Equal(21, game.Farm.m_listStageData[0].level);

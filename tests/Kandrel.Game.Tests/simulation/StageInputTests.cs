@@ -7,12 +7,6 @@ namespace Kandrel.Game.Tests.Simulation;
 
 public class StageInputTests
 {
-    private static Vector2 ScreenOf(Transform t)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
     [Fact]
     public void TappingTheUpgradeButtonBuysALevelAtTheShownPrice()
     {
@@ -23,7 +17,7 @@ public class StageInputTests
         var price = view.m_currentUpgradePrice;
         Assert.True(view.btnUpgrade!.Interactable);
 
-        game.Host.Tap(ScreenOf(view.btnUpgrade.Transform));
+        game.Host.Tap(RestartableGame.ScreenOf(view.btnUpgrade.Transform));
         game.Host.Step(2);
 
         Assert.Equal(2, view.m_iLevel);

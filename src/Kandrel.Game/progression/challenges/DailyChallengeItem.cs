@@ -26,7 +26,7 @@ public sealed class DailyChallengeItem : Component
         txtCountDown = Find<Label>("BG_Img/COUNTDOWN/TimeCountDown");
         txtNextCountDown = Find<Label>("CountDownChall_Img/TimeCountDown");
         btnClaim = Find<Button>("BG_Img/Reward_Img/btn_claim");
-        rewardTasks = Enumerable.Range(0, TaskItem.RewardCells).Select(i => Find<RewardTask>("BG_Img/rewards/reward" + i)).OfType<RewardTask>().ToArray();
+        rewardTasks = GoalViews.FindRewardCells(Transform);
         btnClaim?.OnClick.AddListener(Reward);
     }
 
@@ -44,15 +44,8 @@ public sealed class DailyChallengeItem : Component
         txtChallenge?.Text = chall.currentChallengesConfig is { } row
             ? ContentText.Format(row.DESCRIPTION, chall.target.ToString(CultureInfo.InvariantCulture))
             : "";
-        for (int i = 0; i < rewardTasks.Length; i++)
-        {
-            var item = i < chall.rewardData.Count ? RewardItems.Parse(chall.rewardData[i].rewardType) : GameDefine.ITEM_ID.NONE;
-            bool shown = item != GameDefine.ITEM_ID.NONE;
-            rewardTasks[i].ShowReward(item, shown ? chall.rewardData[i].reward : 0);
-            rewardTasks[i].GameObject.SetActive(shown);
-        }
-        progressFill?.FillAmount = chall.target <= 0 ? 1 : Math.Clamp((float)chall.currentTarget / chall.target, 0, 1);
-        txtProgress?.Text = chall.currentTarget.ToString(CultureInfo.InvariantCulture) + "/" + chall.target.ToString(CultureInfo.InvariantCulture);
+        GoalViews.ShowRewards(rewardTasks, chall.rewardData);
+        GoalViews.ShowProgress(progressFill, txtProgress, chall.currentTarget, chall.target);
         btnClaim?.GameObject.SetActive(chall.currentTarget >= chall.target && !chall.isClaimedReward);
     }
 

@@ -28,7 +28,7 @@ public sealed class TaskItem : Component
         progressFill = Find<Image>("BG_Img/progress/inner");
         txtProgress = Find<Label>("BG_Img/progress/txtProgress");
         btnClaim = Find<Button>("BG_Img/Reward_Img/btn_claim");
-        rewardTasks = Enumerable.Range(0, RewardCells).Select(i => Find<RewardTask>("BG_Img/rewards/reward" + i)).OfType<RewardTask>().ToArray();
+        rewardTasks = GoalViews.FindRewardCells(Transform);
         btnClaim?.OnClick.AddListener(Reward);
     }
 
@@ -50,27 +50,15 @@ public sealed class TaskItem : Component
         var row = task.currentTaskConfig;
         bool unlock = row?.TYPE_TASK == GameDefine.TYPE_TASK.Unlock;
         txtTask?.Text = row is null ? "" : ContentText.Format(row.QUEST_DETAIL, unlock ? StageName(task.target) : task.target.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < rewardTasks.Length; i++)
-        {
-            bool shown = i < task.rewardData.Count;
-            var cell = rewardTasks[i];
-            if (shown)
-                cell.ShowReward(RewardItems.Parse(task.rewardData[i].rewardType), task.rewardData[i].reward);
-            else
-                cell.ShowReward(GameDefine.ITEM_ID.NONE, 0);
-            cell.GameObject.SetActive(shown);
-        }
+        GoalViews.ShowRewards(rewardTasks, task.rewardData);
         if (unlock)
         {
             TasksManager.Instance.UpdateUnlockProgress();
-            int done = task.currentTarget >= task.target ? 1 : 0;
-            progressFill?.FillAmount = done;
-            txtProgress?.Text = done.ToString(CultureInfo.InvariantCulture) + "/1";
+            GoalViews.ShowProgress(progressFill, txtProgress, task.currentTarget >= task.target ? 1 : 0, 1);
         }
         else
         {
-            progressFill?.FillAmount = task.target <= 0 ? 1 : Math.Clamp((float)task.currentTarget / task.target, 0, 1);
-            txtProgress?.Text = task.currentTarget.ToString(CultureInfo.InvariantCulture) + "/" + task.target.ToString(CultureInfo.InvariantCulture);
+            GoalViews.ShowProgress(progressFill, txtProgress, task.currentTarget, task.target);
         }
         btnClaim?.GameObject.SetActive(task.currentTarget >= task.target);
     }
