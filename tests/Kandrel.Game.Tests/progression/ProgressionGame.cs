@@ -8,8 +8,8 @@ using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Tests.Progression;
 
 /// <summary>
-/// A headless game booted the way the program boots it, online, on one UTC clock that keeps running across
-/// restarts (a restart is the next launch, not a trip back in time).
+/// A headless game booted the way the program boots it, online, on one UTC clock that outlives restarts
+/// (a restart is the next launch, not a trip back in time) and moves only when the test moves it.
 /// </summary>
 internal sealed class ProgressionGame : RestartableGame
 {
@@ -17,11 +17,11 @@ internal sealed class ProgressionGame : RestartableGame
 
     public ProgressionGame(DateTime? start = null) : base(null, "kandrel-progression-tests")
     {
-        Clock = new ManualUtcClock(start ?? Start0);
+        SharedUtc = new ManualUtcClock(start ?? Start0);
         Begin();
     }
 
-    public ManualUtcClock Clock { get; }
+    public ManualUtcClock Clock => SharedUtc!;
 
     public TestPlatform Platform { get; } = new();
 
@@ -55,7 +55,6 @@ internal sealed class ProgressionGame : RestartableGame
     protected override void Configure(HostOptions options)
     {
         options.Platform = Platform;
-        options.UtcClock = Clock;
     }
 
     protected override void Start(HeadlessHost host) => Boot(host);
