@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Text.RegularExpressions;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
@@ -6,20 +6,21 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 
-/// <summary>
-/// What progression asks of the screens above it. The main screen fills these at set-up; until then the
-/// toast and the medal flight show nothing, and the rest of a claim or a milestone goes on as usual.
-/// </summary>
+/// <summary>What progression hands to the widgets around it: the milestone toast (a test may take its place) and the stage records.</summary>
 public static class ProgressionPorts
 {
-    /// <summary>Shows the milestone toast of a stage: its product icon, a title, and a tap that opens the stage's quest detail.</summary>
-    public static Action<string, string, Action> ShowToast { get; set; } = static (_, _, _) => { };
+    /// <summary>Seconds a milestone toast stays up.</summary>
+    public const float ToastSeconds = 3f;
 
-    /// <summary>Flies a number of medal icons from a point to a target object, without a callback.</summary>
-    public static Action<Vector3, int, GameObject?> FlyMedals { get; set; } = static (_, _, _) => { };
+    /// <summary>Shows the milestone toast of a stage: its product icon, a title, and a tap that opens the stage's quest detail.</summary>
+    public static Action<string, string, Action> ShowToast { get; set; } = ShowOnToast;
 
     /// <summary>The stage records of the location: the world manager's list, or the saved one before it is built.</summary>
     public static List<StageData> StageRecords() => Farm.Instance?.m_listStageData ?? DataAPIManager.Instance.UserStageData;
+
+    // The toast draws its title as plain text, so the colour of the title's tail is left out there.
+    private static void ShowOnToast(string icon, string title, Action onTap) =>
+        UINotify.Instance?.Show(SpriteLibrary.Get(icon), Regex.Replace(title, @"\s*<[^>]*>\s*", " ").Trim(), null, 0, ToastSeconds, onTap);
 
     /// <summary>The milestone toast of a stage, whose tap opens that stage's quest detail.</summary>
     public static void ShowQuestToast(int stageIndex, string title) =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
@@ -9,6 +10,7 @@ namespace Kandrel.Game.Progression;
 public sealed class TaskItem : Component
 {
     public const int RewardCells = 3;
+    private const float MedalStart = 2f, MedalMove = 1f, MedalEnd = 0.3f;
 
     public TaskData? data;
     public ChallengesDialog? challengesDialog;
@@ -79,8 +81,10 @@ public sealed class TaskItem : Component
             return;
         btnClaim?.GameObject.SetActive(false);
         int medals = rewards.Where(r => RewardItems.Parse(r.rewardType) == GameDefine.ITEM_ID.MEDAL).Sum(r => r.reward);
-        if (medals > 0)
-            ProgressionPorts.FlyMedals(Transform.Position, rewards.Count > 0 ? rewards[0].reward : medals, posMedal?.GameObject);
+        if (medals > 0 && SpriteLibrary.Get("MEDAL") is { } medal)
+            BundleRewardMovement.DoAnimRewardMovement(medal, FlyTarget.WorldPoint(Transform), rewards.Count > 0 ? rewards[0].reward : medals,
+                posMedal?.GameObject, MedalStart, MedalMove, MedalEnd, new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f),
+                new ZoomBounceAnim(posMedal?.LocalScale ?? System.Numerics.Vector3.One, 0, 0.2f), null);
         var next = DataAPIManager.Instance.LocalData.taskData;
         if (challengesDialog is { } dialog)
             dialog.DoProgressTaskChest(before, ChallengesDialog.BarSeconds, Kandrel.Engine.Tweening.Ease.OutQuad, ChallengesDialog.BarDelay,
