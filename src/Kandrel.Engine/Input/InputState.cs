@@ -37,6 +37,9 @@ public sealed class InputState
     internal string Typed { get; private set; } = "";
     internal bool OverUI { get; private set; }
 
+    /// <summary>The polled input reads as idle (see <see cref="Input.PollingBlocked"/>).</summary>
+    public bool PollingBlocked { get; set; }
+
     /// <summary>The text field that receives typed characters, if any.</summary>
     public ITextInputHandler? Focused { get; set; }
 
