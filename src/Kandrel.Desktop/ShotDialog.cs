@@ -3,17 +3,21 @@ using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Desktop;
 
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
-/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip").
+/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip",
+/// "ad" for a boost's rewarded ad). With KANDREL_SHOT_AD=interstitial the game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
 {
     public static void Arm()
     {
+        if (Environment.GetEnvironmentVariable("KANDREL_SHOT_AD") == "interstitial")
+            Routines.Start(null, ShowInterstitial());
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
             return;
@@ -55,6 +59,18 @@ internal static class ShotDialog
             case "skip" when dialog is OpenChestGalleryDialog chest:
                 chest.SkipBtnHandle();
                 break;
+            case "ad" when dialog is Kandrel.Game.Economy.BoostDialog boost:
+                while (!Ads.IsAvailable(AdsType.REWARDED))
+                    yield return null;
+                boost.WatchAdsHandle();
+                break;
         }
+    }
+
+    private static IEnumerator ShowInterstitial()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true } || !Ads.IsAvailable(AdsType.INTERSTITIAL))
+            yield return null;
+        Ads.ShowInterstitial(true);
     }
 }

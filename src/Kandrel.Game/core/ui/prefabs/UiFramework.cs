@@ -36,11 +36,12 @@ public static class UiFramework
         manager.AdsAdmobNative = AddNativePanel(dialogs.Transform);
     }
 
-    // The frame of the native ad the network draws over "content"; its backing shows only while an ad does.
+    // The frame of the native ad the network draws over "content", just above the banner's 75 units; its
+    // backing shows only while an ad does.
     private static UINativeAds AddNativePanel(Transform parent)
     {
-        var size = new Vector2(500, 150);
-        var frame = UiKit.At(Ui.Create("NativeAds", parent), new Vector2(0.5f, 0), new Vector2(0, 90), size);
+        var size = new Vector2(500, 106);
+        var frame = UiKit.At(Ui.Create("NativeAds", parent), new Vector2(0.5f, 0), new Vector2(0, 75 + 8 + size.Y / 2), size);
         var background = Ui.CreateImage("background", frame.Transform, "panel_dark", size + new Vector2(12, 12));
         var content = Ui.Create("content", frame.Transform).Rect();
         content.Stretch();

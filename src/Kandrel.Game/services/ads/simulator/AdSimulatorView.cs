@@ -15,7 +15,7 @@ namespace orvix.ads;
 public sealed class AdSimulatorView : Component
 {
     public const int SortingOrder = 32767;
-    private static readonly Color Backdrop = new(0.1f, 0.12f, 0.2f);
+    private static readonly Color Backdrop = new(0.1f, 0.12f, 0.2f, 0.94f);
 
     private GameObject? banner;
     private Label? bannerNetwork;
@@ -24,6 +24,9 @@ public sealed class AdSimulatorView : Component
     private Label? fullScreenStatus;
     private Image? progressFill;
     private Button? closeButton;
+    private Image? creativeIcon;
+    private Label? creativeTitle;
+    private Label? creativeBody;
     private readonly Dictionary<int, (GameObject Root, NativeAdSlotKey Key)> natives = [];
 
     public AdSimulator? Simulator { get; set; }
@@ -83,9 +86,9 @@ public sealed class AdSimulatorView : Component
 
         var card = At(Ui.CreateImage("creative", fullScreen.Transform, "panel", new Vector2(440, 520)), new Vector2(0.5f), new Vector2(0, 40), new Vector2(440, 520));
         At(Ui.CreateImage("glow", card.Transform, "glow", new Vector2(300, 300)), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(300, 300));
-        At(Ui.CreateImage("icon", card.Transform, "icon_money", new Vector2(180, 180)), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(180, 180));
-        At(Text("lblTitle", card.Transform, "Factory Tycoon Deluxe", 34, new Vector2(400, 48)), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(400, 48));
-        At(Text("lblBody", card.Transform, "Build, automate, expand!", 24, new Vector2(400, 36)), new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(400, 36));
+        creativeIcon = At(Ui.CreateImage("icon", card.Transform, "icon_money", new Vector2(180, 180)), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(180, 180));
+        creativeTitle = At(Text("lblTitle", card.Transform, "", 34, new Vector2(400, 48)), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(400, 48));
+        creativeBody = At(Text("lblBody", card.Transform, "", 24, new Vector2(400, 36)), new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(400, 36));
         var install = At(Ui.CreateImage("btnInstall", card.Transform, "btn_blue", new Vector2(240, 70)), new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(240, 70));
         Text("lblInstall", install.Transform, "Play now", 28, new Vector2(240, 70), Color.White).Rect().Stretch();
 
@@ -161,6 +164,10 @@ public sealed class AdSimulatorView : Component
         if (ad is null)
             return;
         fullScreen.Transform.SetAsLastSibling();
+        var (icon, title, body) = Creatives[(int)ad.Format % Creatives.Length];
+        creativeIcon!.SpriteName = icon;
+        creativeTitle!.Text = title;
+        creativeBody!.Text = body;
         fullScreenNetwork.Text = ad.Network + " test ad · " + FormatName(ad.Format);
         progressFill.FillAmount = ad.Progress;
         closeButton.GameObject.SetActive(ad.CanClose);
@@ -169,6 +176,16 @@ public sealed class AdSimulatorView : Component
             ? ad.Rewarded ? "Reward earned! Close the ad to collect it" : "Reward in " + Math.Max(left, 0).ToString(CultureInfo.InvariantCulture) + " s · closing now forfeits it"
             : ad.CanClose ? "You can close the ad now" : "The ad can be closed in a moment";
     }
+
+    // The house creatives the local networks serve, one per format.
+    private static readonly (string Icon, string Title, string Body)[] Creatives =
+    [
+        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
+        ("icon_diamond", "Gem Mine Idle", "Dig deeper, shine brighter!"),
+        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
+        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
+        ("icon_crown", "Crown Court Kingdom", "Rule your tiny empire!"),
+    ];
 
     private static string FormatName(AdsType format) => format switch
     {
