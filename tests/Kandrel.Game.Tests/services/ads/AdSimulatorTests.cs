@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Services;
 using orvix.ads;
-using orvix.tracking;
 using AdsFacade = orvix.ads.Ads;
 
 namespace Kandrel.Game.Tests.Services.AdsLayer;
@@ -12,9 +11,7 @@ public class AdSimulatorTests
     private static ServiceFixture Start(Action<AdSimulatorConfig>? tune = null)
     {
         var services = new ServiceFixture();
-        var tracking = ServiceFixture.Vendors((1, "AppFlyerTrackingVendor"));
-        tracking.appFlyerKey = "k";
-        TrackingManager.Ins.InitHub(tracking);
+        AdsFixture.StartFunnel();
         tune?.Invoke(ThirdPartyConfig.Settings.adsConfig.simulator);
         AdsFacade.Init();
         return services;

@@ -20,9 +20,7 @@ internal sealed class AdsFixture : IDisposable
         AdsPorts.IronSource = IronSource;
         AdsPorts.Max = Max;
         AdsPorts.Android = Android;
-        var tracking = ServiceFixture.Vendors((1, "AppFlyerTrackingVendor"));
-        tracking.appFlyerKey = "k";
-        TrackingManager.Ins.InitHub(tracking);
+        StartFunnel();
         Config = new AdsConfig
         {
             networks =
@@ -67,6 +65,14 @@ internal sealed class AdsFixture : IDisposable
     public AdsFixture Start(params AdsFormatConfig[] formats) => Start(true, formats);
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Starts the analytics hub with the AppsFlyer stand-in alone, which hears every event.</summary>
+    public static void StartFunnel()
+    {
+        var tracking = ServiceFixture.Vendors((1, "AppFlyerTrackingVendor"));
+        tracking.appFlyerKey = "k";
+        TrackingManager.Ins.InitHub(tracking);
+    }
 
     /// <summary>The funnel events of a name, in order, as the AppsFlyer stand-in received them.</summary>
     public List<IReadOnlyDictionary<string, string>> Sent(string name) => Services.Received("appsflyer", "event", name);

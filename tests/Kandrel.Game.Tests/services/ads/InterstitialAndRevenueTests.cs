@@ -139,7 +139,7 @@ public class InterstitialAndRevenueTests
 
             var impression = Assert.Single(ads.Sent("ad_impression"));
             Assert.Equal(["ad_platform", "medium", "ad_source", "ad_unit_name", "ad_format", "af_currency", "value"], impression.Keys);
-            Assert.Equal(["applovin", "applovin", "applovin", MaxRewarded, "Vungle", "USD", "0.0125"], impression.Values);
+            Assert.Equal(["applovin", "applovin", "applovin", MaxRewarded, "house", "USD", "0.0125"], impression.Values);
         }
         finally
         {

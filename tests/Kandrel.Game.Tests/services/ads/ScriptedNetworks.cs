@@ -109,7 +109,7 @@ internal sealed class ScriptedMax : IMaxSdk
     public void LoadRewardedAd(string adUnitId) => Calls.Add("loadRewarded " + adUnitId);
     public void ShowRewardedAd(string adUnitId) => Calls.Add("showRewarded " + adUnitId);
 
-    public static MaxAdInfo Info(string unit, double revenue = 0.5) => new(unit, "Vungle", revenue);
+    public static MaxAdInfo Info(string unit, double revenue = 0.5) => new(unit, "house", revenue);
 
     public void RaiseInitialized() => SdkInitialized?.Invoke();
     public void RaiseBannerLoaded(string unit) => BannerLoaded?.Invoke(unit, Info(unit));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kandrel.Engine;
 using Kandrel.Game.Services;
 
 namespace orvix.ads;
@@ -60,6 +61,21 @@ public abstract class AdsController
     public abstract void ShowAds();
 
     public abstract void HideAds();
+
+    /// <summary>
+    /// Adds one to a stored show counter and sends the plain funnel event, and the numbered one for the second
+    /// to the tenth show; returns the new count.
+    /// </summary>
+    protected static int CountShow(string key, int count, AdsDisplayer displayer, Action<string, string> plain, Action<string, string, int> numbered)
+    {
+        count++;
+        PlayerPrefs.SetInt(key, count);
+        string network = displayer.AdsNetwork.ToString();
+        plain(network, displayer.Config.placement);
+        if (count is >= 2 and <= 10)
+            numbered(network, displayer.Config.placement, count);
+        return count;
+    }
 
     protected void RaiseAdsShow(AdsDisplayer displayer) => onAdsShow?.Invoke(displayer);
 

@@ -53,6 +53,13 @@ public abstract class AdsDisplayer
     public abstract void Show();
 
     public abstract void Hide();
+
+    /// <summary>An ad is ready: told to the controller and to the network's listeners.</summary>
+    protected void ReportLoaded()
+    {
+        onAdsLoaded?.Invoke();
+        AdsNetwork.RaiseAdsLoaded(Type);
+    }
 }
 
 /// <summary>A full-screen format that closes itself.</summary>

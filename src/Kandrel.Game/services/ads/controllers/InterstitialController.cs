@@ -57,15 +57,8 @@ public sealed class InterstitialController : AdsController
         nextShowTime = Now + InterstitialInteval;
     }
 
-    public override void OnAdsShowSuccess(AdsDisplayer displayer)
-    {
-        showCount++;
-        PlayerPrefs.SetInt(TrackingManager.InterShowKey, showCount);
-        string network = displayer.AdsNetwork.ToString();
-        TrackingManager.OnInterstitialShow(network, displayer.Config.placement);
-        if (showCount is >= 2 and <= 10)
-            TrackingManager.OnInterstitialShow(network, displayer.Config.placement, showCount);
-    }
+    public override void OnAdsShowSuccess(AdsDisplayer displayer) =>
+        showCount = CountShow(TrackingManager.InterShowKey, showCount, displayer, TrackingManager.OnInterstitialShow, TrackingManager.OnInterstitialShow);
 
     public override void HideAds()
     {

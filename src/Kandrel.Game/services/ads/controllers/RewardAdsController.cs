@@ -22,7 +22,7 @@ public sealed class RewardAdsController : AdsController
         if (displayers.Contains(displayer))
             return;
         base.AddDisplayer(displayer);
-        displayer.onAdsShow += () => CountShow(displayer);
+        displayer.onAdsShow += () => Opened(displayer);
     }
 
     public override void Init()
@@ -46,13 +46,6 @@ public sealed class RewardAdsController : AdsController
     {
     }
 
-    private void CountShow(AdsDisplayer displayer)
-    {
-        showCount++;
-        PlayerPrefs.SetInt(TrackingManager.RewardShowKey, showCount);
-        string network = displayer.AdsNetwork.ToString();
-        TrackingManager.OnRewardAdsShow(network, displayer.Config.placement);
-        if (showCount is >= 2 and <= 10)
-            TrackingManager.OnRewardAdsShow(network, displayer.Config.placement, showCount);
-    }
+    private void Opened(AdsDisplayer displayer) =>
+        showCount = CountShow(TrackingManager.RewardShowKey, showCount, displayer, TrackingManager.OnRewardAdsShow, TrackingManager.OnRewardAdsShow);
 }

@@ -79,25 +79,14 @@ public sealed partial class AdSimulator : IMaxSdk
 
     public bool IsInterstitialReady(string adUnitId) => maxInterstitialsReady.Contains(adUnitId);
 
-    public void LoadInterstitial(string adUnitId) => After(Config.fillDelay, () =>
-    {
-        if (!Fills())
-        {
-            maxInterstitialLoadFailed?.Invoke(adUnitId);
-            return;
-        }
-        maxInterstitialsReady.Add(adUnitId);
-        InterstitialLoaded?.Invoke(adUnitId, Info(adUnitId));
-    });
+    public void LoadInterstitial(string adUnitId) =>
+        LoadMax(adUnitId, maxInterstitialsReady, () => InterstitialLoaded?.Invoke(adUnitId, Info(adUnitId)), () => maxInterstitialLoadFailed?.Invoke(adUnitId));
 
     public void ShowInterstitial(string adUnitId)
     {
         var info = Info(adUnitId);
-        if (!maxInterstitialsReady.Remove(adUnitId) || Showing is not null || ShowFails())
-        {
-            After(0, () => InterstitialDisplayFailed?.Invoke(adUnitId, info));
+        if (!CanShowMax(adUnitId, maxInterstitialsReady, () => InterstitialDisplayFailed?.Invoke(adUnitId, info)))
             return;
-        }
         Open(new FullScreenAd("AppLovin MAX", AdsType.INTERSTITIAL, 0, Config.interstitialClose, () => { },
             () => InterstitialHidden?.Invoke(adUnitId, info)));
         InterstitialDisplayed?.Invoke(adUnitId, info);
@@ -106,25 +95,14 @@ public sealed partial class AdSimulator : IMaxSdk
 
     public bool IsRewardedAdReady(string adUnitId) => maxRewardedReady.Contains(adUnitId);
 
-    public void LoadRewardedAd(string adUnitId) => After(Config.fillDelay, () =>
-    {
-        if (!Fills())
-        {
-            RewardedAdLoadFailed?.Invoke(adUnitId);
-            return;
-        }
-        maxRewardedReady.Add(adUnitId);
-        RewardedAdLoaded?.Invoke(adUnitId, Info(adUnitId));
-    });
+    public void LoadRewardedAd(string adUnitId) =>
+        LoadMax(adUnitId, maxRewardedReady, () => RewardedAdLoaded?.Invoke(adUnitId, Info(adUnitId)), () => RewardedAdLoadFailed?.Invoke(adUnitId));
 
     public void ShowRewardedAd(string adUnitId)
     {
         var info = Info(adUnitId);
-        if (!maxRewardedReady.Remove(adUnitId) || Showing is not null || ShowFails())
-        {
-            After(0, () => RewardedAdDisplayFailed?.Invoke(adUnitId, info));
+        if (!CanShowMax(adUnitId, maxRewardedReady, () => RewardedAdDisplayFailed?.Invoke(adUnitId, info)))
             return;
-        }
         Open(new FullScreenAd("AppLovin MAX", AdsType.REWARDED, Config.rewardedLength, 0,
             () => RewardedAdReceivedReward?.Invoke(adUnitId, info),
             () => RewardedAdHidden?.Invoke(adUnitId, info)));
@@ -144,6 +122,26 @@ public sealed partial class AdSimulator : IMaxSdk
         maxBannersLoaded.Add(adUnitId);
         maxBannerLoaded?.Invoke(adUnitId, Info(adUnitId));
     });
+
+    private void LoadMax(string adUnitId, HashSet<string> ready, Action loaded, Action failed) => After(Config.fillDelay, () =>
+    {
+        if (!Fills())
+        {
+            failed();
+            return;
+        }
+        ready.Add(adUnitId);
+        loaded();
+    });
+
+    // A show takes the loaded ad; without one, or on a drawn failure, the display fails at the next tick.
+    private bool CanShowMax(string adUnitId, HashSet<string> ready, Action failed)
+    {
+        if (ready.Remove(adUnitId) && Showing is null && !ShowFails())
+            return true;
+        After(0, failed);
+        return false;
+    }
 
     private MaxAdInfo Info(string adUnitId) => new(adUnitId, "AppLovin", Config.revenue);
 }

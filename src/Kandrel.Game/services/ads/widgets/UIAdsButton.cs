@@ -26,6 +26,11 @@ public abstract class UIAdsButton : Component
 
     protected override void Start() => button?.OnClick.AddListener(OnButtonClicked);
 
+    // Listens to its own format's observers while enabled, and re-evaluates at once.
+    protected override void OnEnable() => Ads.Subscribe(Type, OnAdsChanged, true);
+
+    protected override void OnDisable() => Ads.Unsubscribe(Type, OnAdsChanged);
+
     public abstract void OnButtonClicked();
 
     public virtual void UpdateAvailabilityAds(bool available)
@@ -63,10 +68,6 @@ public sealed class UIInterstitialButton : UIAdsButton
 {
     protected override AdsType Type => AdsType.INTERSTITIAL;
 
-    protected override void OnEnable() => Ads.Subscribe(Type, OnAdsChanged, true);
-
-    protected override void OnDisable() => Ads.Unsubscribe(Type, OnAdsChanged);
-
     public override void OnButtonClicked()
     {
         button?.Interactable = false;
@@ -81,10 +82,6 @@ public sealed class UIInterstitialButton : UIAdsButton
 public sealed class UIRewardInterstitialButton : UIAdsButton
 {
     protected override AdsType Type => AdsType.RWD_INTER;
-
-    protected override void OnEnable() => Ads.Subscribe(Type, OnAdsChanged, true);
-
-    protected override void OnDisable() => Ads.Unsubscribe(Type, OnAdsChanged);
 
     public override void OnButtonClicked()
     {

@@ -79,8 +79,7 @@ public sealed class AppLovinBanner(AdsNetwork network, DisplayConfig config) : A
     private void OnLoaded()
     {
         IsAdReady = true;
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
+        ReportLoaded();
     }
 }
 
@@ -94,7 +93,7 @@ public sealed class AppLovinInterstitial(AdsNetwork network, DisplayConfig confi
     public override void Init()
     {
         var sdk = AdsPorts.Max;
-        sdk.InterstitialLoaded += (_, _) => OnLoaded();
+        sdk.InterstitialLoaded += (_, _) => ReportLoaded();
         sdk.InterstitialLoadFailed += _ => Ads.CallDelay(Ads.ReloadInterval, Load);
         sdk.InterstitialDisplayed += (_, _) => OnDisplayed();
         sdk.InterstitialDisplayFailed += (_, _) => OnDisplayFailed();
@@ -107,11 +106,6 @@ public sealed class AppLovinInterstitial(AdsNetwork network, DisplayConfig confi
 
     public override void Show() => AdsPorts.Max.ShowInterstitial(Placement);
 
-    private void OnLoaded()
-    {
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
-    }
 
     private void OnDisplayed()
     {
@@ -145,7 +139,7 @@ public sealed class AppLovinRewardAds(AdsNetwork network, DisplayConfig config) 
     public override void Init()
     {
         var sdk = AdsPorts.Max;
-        sdk.RewardedAdLoaded += (_, _) => OnLoaded();
+        sdk.RewardedAdLoaded += (_, _) => ReportLoaded();
         sdk.RewardedAdLoadFailed += _ => Ads.CallDelay(Ads.ReloadInterval, Load);
         sdk.RewardedAdDisplayed += (_, _) => OnDisplayed();
         sdk.RewardedAdReceivedReward += (_, _) => ReportReward();
@@ -159,11 +153,6 @@ public sealed class AppLovinRewardAds(AdsNetwork network, DisplayConfig config) 
 
     public override void Show() => AdsPorts.Max.ShowRewardedAd(Placement);
 
-    private void OnLoaded()
-    {
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
-    }
 
     private void OnDisplayed()
     {

@@ -56,8 +56,7 @@ public sealed class IronSourceBanner(AdsNetwork network, DisplayConfig config) :
     private void OnLoaded()
     {
         IsAdReady = true;
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
+        ReportLoaded();
     }
 
     private void OnLoadFailed(string error)
@@ -77,7 +76,7 @@ public sealed class IronSourceInterstitial(AdsNetwork network, DisplayConfig con
     public override void Init()
     {
         var sdk = AdsPorts.IronSource;
-        sdk.InterstitialReady += OnReady;
+        sdk.InterstitialReady += ReportLoaded;
         sdk.InterstitialLoadFailed += _ => Ads.CallDelay(Ads.ReloadInterval, Load);
         sdk.InterstitialOpened += OnOpened;
         sdk.InterstitialShowSucceeded += () => onAdsShowSuccess?.Invoke();
@@ -90,11 +89,6 @@ public sealed class IronSourceInterstitial(AdsNetwork network, DisplayConfig con
 
     public override void Show() => AdsPorts.IronSource.ShowInterstitial();
 
-    private void OnReady()
-    {
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
-    }
 
     private void OnOpened()
     {
@@ -150,8 +144,7 @@ public sealed class IronSourceRewardAds(AdsNetwork network, DisplayConfig config
     {
         if (!available)
             return;
-        onAdsLoaded?.Invoke();
-        AdsNetwork.RaiseAdsLoaded(Type);
+        ReportLoaded();
     }
 
     private void OnOpened()
