@@ -3,6 +3,7 @@ using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 
@@ -67,6 +68,7 @@ internal sealed class BootedGame : RestartableGame
         bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
         if (!entered)
             throw new InvalidOperationException("The game did not reach its first location.");
+        StartUpGreeting.Dismiss();
         host.Step(5);
     }
 }

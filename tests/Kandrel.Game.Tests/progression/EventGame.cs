@@ -5,6 +5,7 @@ using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression;
 
@@ -65,6 +66,7 @@ internal sealed class EventGame : RestartableGame
         bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
         if (!entered)
             throw new InvalidOperationException("The game did not reach its location.");
+        StartUpGreeting.Dismiss();
         host.Step(5);
     }
 
