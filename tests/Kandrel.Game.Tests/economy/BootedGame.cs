@@ -13,9 +13,13 @@ namespace Kandrel.Game.Tests.Economy;
 /// </summary>
 internal sealed class BootedGame : RestartableGame
 {
-    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null) : base(dataFolder, "kandrel-economy-tests")
+    private readonly bool keepGreeting;
+
+    /// <param name="keepGreeting">Leave the start-up pop-ups to the test instead of waving them away at each start.</param>
+    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null, bool keepGreeting = false) : base(dataFolder, "kandrel-economy-tests")
     {
         SharedUtc = utc;
+        this.keepGreeting = keepGreeting;
         Begin();
     }
 
@@ -68,7 +72,8 @@ internal sealed class BootedGame : RestartableGame
         bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
         if (!entered)
             throw new InvalidOperationException("The game did not reach its first location.");
-        StartUpGreeting.Dismiss();
+        if (!keepGreeting)
+            StartUpGreeting.Dismiss();
         host.Step(5);
     }
 }

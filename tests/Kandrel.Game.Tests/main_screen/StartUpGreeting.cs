@@ -17,7 +17,7 @@ internal static class StartUpGreeting
         if (GameplayView.Instance is not { } view)
             return;
         view.ActionStartGame.Clear();
-        view.isFinishSetUp = true;
+        view.FinishSetUp();
         foreach (var index in Greeting)
             if (DialogManager.Instance.IsDialogVisible(index))
                 DialogManager.Instance.HideDialog(index, true);

@@ -23,6 +23,7 @@ public partial class GameplayView
     public float m_notifySchedule = -1;
     private bool isPlayAnimCash;
     private DateTime dailyBonusAskedFor;
+    private bool hasRefreshedReminders;
     private Tween? cashPulse;
 
     protected override void Update()
@@ -51,10 +52,11 @@ public partial class GameplayView
     /// </summary>
     public void FixedRateTick(float deltaTime)
     {
-        bool first = m_notifySchedule < 0;
+        bool first = !hasRefreshedReminders;
         m_notifySchedule += deltaTime;
         if (first)
         {
+            hasRefreshedReminders = true;
             ScheduleGameNotification();
             return;
         }

@@ -47,7 +47,7 @@ public partial class GameplayView
             ActionStartGame.Add("tutorial", () =>
             {
                 TutorialManager.Instance.StartTutorial();
-                isFinishSetUp = true;
+                FinishSetUp();
                 return false;
             });
             return;
@@ -62,7 +62,7 @@ public partial class GameplayView
         }
         ActionStartGame.Add("marker", () =>
         {
-            isFinishSetUp = true;
+            FinishSetUp();
             return false;
         });
         var now = Time.UtcNow;
@@ -70,6 +70,16 @@ public partial class GameplayView
             ActionStartGame.Add("boostProfit", () => ShowFromQueue(DialogIndex.BoostProfitDialog));
         if (OffersBoost(location.isBoostingSpeed, location.boostSpeedTimePoint, now))
             ActionStartGame.Add("boostSpeed", () => ShowFromQueue(DialogIndex.BoostSpeedDialog));
+    }
+
+    /// <summary>
+    /// Start-up has reached its marker: interstitials and reminders are allowed from now on, and the reminders
+    /// are made current at once rather than at the next 30 s refresh.
+    /// </summary>
+    public void FinishSetUp()
+    {
+        isFinishSetUp = true;
+        ScheduleGameNotification();
     }
 
     /// <summary>A boost is offered at start-up when it is not running, or started at most 4 whole minutes ago.</summary>
