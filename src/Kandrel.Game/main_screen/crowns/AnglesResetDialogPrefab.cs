@@ -24,7 +24,7 @@ public static class AnglesResetDialogPrefab
         Claim(panel, "BtnReset", "green", "icon_crown", "str_crown_reset", "Reset", new Vector2(-115, -110));
         var keep = Claim(panel, "BtnDontReset", "orange", "icon_diamond", "str_crown_keep", "Keep stages", new Vector2(115, -110));
         Caption(keep.Transform, "price/lblPrice", AnglesResetDialog.KeepStagesPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 20,
-            new Vector2(80, 24), new Vector2(0, -30), Color.White);
+            new Vector2(60, 24), new Vector2(-62, -34), Color.White);
         GoldCrownPanel(panel);
         Close("Close_Btn", panel, Size);
         root.AddComponent<AnglesResetDialog>();
@@ -42,7 +42,7 @@ public static class AnglesResetDialogPrefab
     private static Button Claim(Transform panel, string name, string colour, string icon, string key, string text, Vector2 offset)
     {
         var button = IconButton(name, panel, colour, icon, text, ClaimSize, offset, key);
-        button.Transform.Find(key)!.GameObject.GetComponent<Label>()!.FontSize = 22;
+        button.Transform.Find(key)!.GameObject.GetComponent<Label>()!.FontSize = 20;
         return button;
     }
 
