@@ -77,6 +77,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
             return;
         }
         QueueStartUpPopups();
+        (challengesDialog as ChallengesDialog)?.OnSetUpDailyReward();
         RefreshLeftButtonsLater(LeftRefreshFrames);
         CheckForNotify(true);
         ToggleShowBanner();

@@ -23,8 +23,6 @@ internal sealed class BootedGame : RestartableGame
         Begin();
     }
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public LocationData Location => Data.LocalData.locationData;
 
     public BigNumber Money
@@ -43,37 +41,5 @@ internal sealed class BootedGame : RestartableGame
         set => Location.userAngle = value.ToString();
     }
 
-    /// <summary>The first play's tutorial counts as finished, so no control waits for a step.</summary>
-    public void FinishTutorial()
-    {
-        Data.PlayerData.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.SetLockCamera(false);
-    }
-
-    /// <summary>The view bound to a stage record.</summary>
-    public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
-        ?? throw new InvalidOperationException("No view shows stage " + record + ".");
-
-    /// <summary>Shows a dialog and steps until its show has ended.</summary>
-    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
-    {
-        Dialogs.ShowDialog(index, param);
-        var dialog = (T)Dialogs.FindDialog(index)!;
-        Host.StepUntil(() => !dialog.isShowingDialog, 600);
-        Host.Step(2);
-        return dialog;
-    }
-
-    protected override void Start(HeadlessHost host)
-    {
-        GameBoot.Start();
-        bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
-        if (!entered)
-            throw new InvalidOperationException("The game did not reach its first location.");
-        if (!keepGreeting)
-            StartUpGreeting.Dismiss();
-        host.Step(5);
-    }
+    protected override void Start(HeadlessHost host) => Boot(host, keepGreeting);
 }

@@ -40,6 +40,7 @@ public partial class GameplayView
         TickSpeedBoost(location, now);
         TickProfitBoost(farm, location, now);
         TickFreeBadges(location, now);
+        FollowChallengesBadge();
         CheckNewDay();
         // Full-screen ads stop the game's time; the reminder cycle counts game time only.
         if (Time.TimeScale > 0)

@@ -56,7 +56,10 @@ public partial class GameplayView
         {
             // A location unlocked a moment ago already greeted the player; the calendar waits for the next entry.
             if (player.currentLocationID == player.justUnlockedLocation)
+            {
+                FollowChallengesBadge();
                 player.justUnlockedLocation = GameDefine.LocationID.ALL;
+            }
             else
                 ActionStartGame.Add("daily", OpenDailyBonus);
         }
@@ -90,7 +93,8 @@ public partial class GameplayView
     private bool OpenDailyBonus()
     {
         dailyBonusAskedFor = EventFactoryManager.Instance.currentUSTime.Date;
-        return ShowFromQueue(DialogIndex.ChallengesDialog, new ChallengesDialogParam { openDailyBonus = true });
+        ChallengesDialog.ShowDailyBonus();
+        return DialogManager.Instance?.IsDialogVisible(DialogIndex.ChallengesDialog) ?? false;
     }
 
     // Start-up dialogs stack above whatever shows, so no overlap check.
@@ -117,7 +121,8 @@ public partial class GameplayView
         if (!isFinishSetUp)
             return;
         PushNotification.ClearNotify();
-        var reminders = InGameReminders.Build(DataAPIManager.Instance.LocalData.locationData, Time.UtcNow, InGameReminders.TimeChestRemaining());
+        var reminders = InGameReminders.Build(DataAPIManager.Instance.LocalData.locationData, Time.UtcNow,
+            TimeChestCDManager.Instance.GetRemainingCDChest());
         foreach (var reminder in reminders)
             PushNotification.AddNotify(reminder.Delay, reminder.Text, "", "");
     }

@@ -25,9 +25,6 @@ public static class InGameReminders
     // A saved total far past any cap still gives a delay the scheduler can hold.
     private const double MaxSeconds = 1e9;
 
-    /// <summary>Seconds left of the time chest's cooldown; 0 or less when it is ready. The chest fills it at boot.</summary>
-    public static Func<double> TimeChestRemaining { get; set; } = static () => 0;
-
     /// <summary>The six reminders for the location's record now; timeChestLeft is the chest's cooldown in seconds.</summary>
     public static IReadOnlyList<InGameReminder> Build(LocationData location, DateTime now, double timeChestLeft) =>
     [
