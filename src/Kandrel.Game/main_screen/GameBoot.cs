@@ -29,6 +29,7 @@ public static class GameBoot
         EconomyDialogs.Register();
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
+        EventDialogs.Register();
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
     }
 
@@ -54,6 +55,7 @@ public static class GameBoot
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
         GameHooks.TopBarSource = static () => TopBar.Instance;
+        EventHooks.ScreenSource = static () => GameplayView.Instance;
         SimulationPorts.FlyRewardIcons = FlyRewardIcons;
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>();
         EconomyHooks.Install();

@@ -52,6 +52,7 @@ public partial class GameplayView
         data.SortUpgradeData();
         RefeshNotifyManager(out _);
         RefeshNotifyUpgrade(out _);
+        SetUpEventButton();
     }
 
     private void OnTimeOnlineFinish() => isGetTimeOnlineFinish = true;
