@@ -1,3 +1,4 @@
+using Kandrel.Game.Data;
 using Kandrel.Engine;
 using orvix.ads;
 using Kandrel.Game.Services;
@@ -26,6 +27,8 @@ public class BootServiceStandInTests
     {
         using var host = new HeadlessHost(HostOptions.Temporary());
         ((DesktopPlatform)host.Platform).ForceOffline = true;
+        ConfigManager.Instance.LoadAll(ShippedConfig.Reader);
+        DataAPIManager.Instance.InitData(null);
         var events = EventFactoryManager.Instance;
         bool told = false;
         events.OnGetTimeFinish.Add(() => told = true);

@@ -57,6 +57,7 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         currentUSTime = UtilityHandler.GetCurrentUsTime();
         RefeshCurrentEventID();
         isSetUp = true;
+        Log.Info("EventFactoryManager: OnSetUp");
         foreach (var handler in OnGetTimeFinish.ToArray())
             handler();
     }
