@@ -52,8 +52,14 @@ internal abstract class RestartableGame : IDisposable
     {
         var options = HostOptions.Temporary(ContentRoot);
         options.DataFolder = DataFolder;
+        Configure(options);
         host = new HeadlessHost(options);
         Start(host);
+    }
+
+    /// <summary>Lets a game bring its own clock or platform before the host opens.</summary>
+    protected virtual void Configure(HostOptions options)
+    {
     }
 
     protected abstract void Start(HeadlessHost host);
