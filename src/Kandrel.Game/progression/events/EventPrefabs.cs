@@ -74,7 +74,7 @@ internal static class EventPrefabs
             }
         }
         At(Node(panel, "PosRewardHide"), new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(10, 10));
-        Picture(panel, "Fireworks", "shine", new Vector2(470, 300), new Vector2(0, 40)).GameObject.SetActive(false);
+        Picture(panel, "Fireworks", "glow", new Vector2(470, 470), new Vector2(0, 20)).GameObject.SetActive(false);
         var bottom = Node(panel, "BOT");
         At(bottom, new Vector2(0.5f, 0), new Vector2(0, 70), ButtonSize);
         At(UiKit.Button("btn_claim", bottom.Transform, "green", "str_event_claim", "Claim", ButtonSize, 32), Centre, Vector2.Zero, ButtonSize);

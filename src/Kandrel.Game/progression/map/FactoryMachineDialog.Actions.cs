@@ -141,11 +141,8 @@ public sealed partial class FactoryMachineDialog
             return;
         factoryName?.Text = row.NAME_MAP;
         factoryDescription?.Text = row.DESCRIPTION;
-        if (factoryIcon is not null)
-        {
-            factoryIcon.SpriteName = row.LOCATIONID.ToString();
-            factoryIcon.SetNativeSize();
-        }
+        // The picture keeps the template's size: the generated art is drawn small.
+        factoryIcon?.SpriteName = row.LOCATIONID.ToString();
         bool locked = !IsUnlocked(row.LOCATIONID);
         factoryLock?.SetActive(locked);
         btnVisit?.GameObject.SetActive(!locked);

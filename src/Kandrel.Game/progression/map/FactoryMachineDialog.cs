@@ -276,11 +276,8 @@ public sealed partial class FactoryMachineDialog : BaseDialog
             return;
         eventName?.Text = row.NAME_MAP;
         eventDescription?.Text = row.DESCRIPTION;
-        if (eventIcon is not null)
-        {
-            eventIcon.SpriteName = row.LOCATIONID.ToString();
-            eventIcon.SetNativeSize();
-        }
+        // The picture keeps the template's size: the generated art is drawn small.
+        eventIcon?.SpriteName = row.LOCATIONID.ToString();
         slot.OnUpdate();
     }
 

@@ -22,7 +22,8 @@ internal static class MapPrefabs
         EventPanel(panel);
         Tab(panel, "tab_factory", new Vector2(-110, 340), "str_map_tab_factory", "Factories");
         Tab(panel, "tab_event", new Vector2(110, 340), "str_map_tab_event", "Events");
-        Picture(panel, "effectChangeMap", "shine", new Vector2(440, 260), new Vector2(0, 150));
+        // A glow behind the picture, replayed on every change of tab or cell.
+        Picture(panel, "effectChangeMap", "glow", new Vector2(300, 300), new Vector2(0, 164));
         Close("Close_Btn", panel, PanelSize);
         root.AddComponent<FactoryMachineDialog>();
         return root;
