@@ -27,4 +27,13 @@ public static class Input
 
     /// <summary>True while the pointer is over a UI element.</summary>
     public static bool IsPointerOverUI => State.OverUI;
+
+    /// <summary>
+    /// True while the current touch, or the one just released, began on a UI element: the world leaves
+    /// such a press, drag or tap alone.
+    /// </summary>
+    public static bool IsTouchTakenByUI => State.PressOnUI;
+
+    /// <summary>Wheel notches this frame (up positive) that no UI element under the pointer took.</summary>
+    public static float WorldScrollDelta => State.WorldScroll;
 }

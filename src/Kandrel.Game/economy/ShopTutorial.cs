@@ -7,6 +7,10 @@ public static class ShopTutorial
 {
     /// <summary>The step that asks for the free manager's hire, after the shop opened at step 8.</summary>
     public const int GuideFocusBuyManager = 9;
+    /// <summary>The speed boost dialog offers its free try.</summary>
+    public const int FocusButtonDoubleSpeed = 27;
+    /// <summary>The profit boost dialog offers its free try.</summary>
+    public const int FocusButtonDoubleCash = 30;
 
     /// <summary>The tutorial runs: first location, not finished.</summary>
     public static bool IsRunning =>

@@ -116,14 +116,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
     }
 
     /// <summary>Only the unlock button reacts, under the spotlight.</summary>
-    public void GuideFocusUnlock()
-    {
-        ButtonLocks.SetLockButtonsOfUI(GameObject, true);
-        if (btnUnlock is null)
-            return;
-        btnUnlock.Interactable = true;
-        GameHooks.Tutorial.FocusUI(btnUnlock.Transform, true, true);
-    }
+    public void GuideFocusUnlock() => ButtonLocks.FocusOnly(GameObject, btnUnlock);
 
     private void UpdatePrice()
     {

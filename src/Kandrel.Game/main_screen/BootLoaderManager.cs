@@ -37,9 +37,12 @@ public sealed partial class BootLoaderManager : Component
         Application.TargetFrameRate = 60;
         Log.Enabled = isShowLog;
         Screen.SleepAllowed = false;
+        BundleRewardMovement.Instance.AddImageAndSpriteToPool("UiAnim", 32000);
+        UITextMoney.InstallPool(4);
         yield return null;
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;
+        config.ContentRoot = EngineHost.Current?.Options.ContentRoot;
         StartCoroutine(GuardedRoutine.Run<ConfigLoadException>(config.InitConfig(OnConfigLoaded), OnConfigFailed));
     }
 
@@ -60,8 +63,9 @@ public sealed partial class BootLoaderManager : Component
     private void OnConfigFailed(ConfigLoadException problem)
     {
         ConfigProblem = problem;
-        Log.Error("Configuration failed: " + problem.Message);
-        CurrentLoadingView?.ShowError(problem.Message);
+        GameBoot.StartUpFailure = problem.Line;
+        Log.Error("Configuration failed: " + problem.Line);
+        CurrentLoadingView?.ShowError(problem.Line);
     }
 
     private static LoadingView? CurrentLoadingView => ViewManager.Instance?.currentView as LoadingView;

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
@@ -27,6 +27,7 @@ public static class GameBoot
         UiPrefabs.RegisterAll();
         RegisterViews();
         EconomyDialogs.Register();
+        BoostDialogs.Register();
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
         EventDialogs.Register();
@@ -40,15 +41,6 @@ public static class GameBoot
         Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
     }
 
-    // The simulation's reward grants fly through the fly-in with its three phases.
-    private static void FlyRewardIcons(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
-    {
-        if (sprite is null)
-            return;
-        BundleRewardMovement.DoAnimRewardMovement(sprite, start, count, target, 2f, 1f, 0.3f,
-            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(new Vector3(scale, scale, 1), 3, 0.2f), arrived);
-    }
-
     /// <summary>Points the hooks of the folders below at the screens and managers up here.</summary>
     public static void ConnectHooks()
     {
@@ -56,15 +48,21 @@ public static class GameBoot
         GameHooks.ScreenSource = static () => GameplayView.Instance;
         GameHooks.TopBarSource = static () => TopBar.Instance;
         EventHooks.ScreenSource = static () => GameplayView.Instance;
-        SimulationPorts.FlyRewardIcons = FlyRewardIcons;
-        SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>();
+        UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
+        // The blur stays off until the time machine switches it on.
+        SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
         EconomyHooks.Install();
         ProgressionHooks.Install();
     }
 
+    /// <summary>What stopped the start-up, as the loading view shows it; null while it has not stopped.</summary>
+    /// <remarks>A headless run ends on it with a non-zero exit code, so scripts see a boot that got nowhere.</remarks>
+    public static string? StartUpFailure { get; internal set; }
+
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>
     public static void Start()
     {
+        StartUpFailure = null;
         Register();
         SceneManager.LoadScene(0);
     }

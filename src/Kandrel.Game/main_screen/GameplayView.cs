@@ -70,6 +70,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
         TopBar.Instance?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
         ToggleShowBanner();
+        ShowOfflineIncomeIfDue();
     }
 
     public override void OnEndShowAnimation()
@@ -93,4 +94,5 @@ public partial class GameplayView : BaseView, IGameplayScreen
     int IGameplayScreen.currentIndexManagerAngel { get => currentIndexManagerAngel; set => currentIndexManagerAngel = value; }
     int IGameplayScreen.currentUpgradeMoneyIndex { get => currentUpgradeMoneyIndex; set => currentUpgradeMoneyIndex = value; }
     int IGameplayScreen.currentUpgradeAngelIndex { get => currentUpgradeAngelIndex; set => currentUpgradeAngelIndex = value; }
+    Action? IGameplayScreen.ShowBannerUpdateUI { get => ShowBannerUpdateUI; set => ShowBannerUpdateUI = value; }
 }

@@ -58,4 +58,13 @@ public interface IGameplayScreen
 
     /// <summary>Puts the buy multiplier back to x1.</summary>
     void ResetFactor();
+
+    /// <summary>Whether the screen keeps room for a banner.</summary>
+    bool IsShowBanner { get; }
+
+    /// <summary>Layout actions of shown dialogs that follow the banner; run when it appears or goes.</summary>
+    Action? ShowBannerUpdateUI { get; set; }
+
+    /// <summary>Whether the offline income is due: a main location, the tutorial far enough, more than 6 minutes away.</summary>
+    bool CheckShowOfflineMoney();
 }

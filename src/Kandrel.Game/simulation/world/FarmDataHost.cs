@@ -21,8 +21,11 @@ public sealed class FarmDataHost(Farm? owner) : IGameDataHost
             DataAPIManager.Instance.UserFactoryData = factory.GetSaveData();
     }
 
+    /// <summary>Back from the background over the gameplay screen: the offline income opens when it is due.</summary>
     public void OnResumeInGameplay()
     {
+        if (GameHooks.Screen?.CheckShowOfflineMoney() == true)
+            DialogManager.Instance?.ShowDialog(DialogIndex.OfflineMoneyDialog);
     }
 
     public float GetWorker_WorkSpeed(int stageIndex, int level) => Farm.GetWorker_WorkSpeed(stageIndex, level);

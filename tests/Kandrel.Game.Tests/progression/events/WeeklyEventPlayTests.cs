@@ -86,16 +86,18 @@ public sealed class WeeklyEventPlayTests
     {
         using var server = new InProcessServer();
         string folder;
-        // Not disposed: that would remove the data folder the second start needs.
         var offline = new WeeklyGame(new DateTime(2026, 12, 24, 12, 0, 0));
+        try
         {
             folder = offline.DataFolder;
             Assert.Equal(GameDefine.LocationID.Event1, offline.Events.CurrentEventLocation);
+            offline.View.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
+            offline.WaitForLocation(GameDefine.LocationID.Event1);
+            offline.Data.AddMoney(BigNumber.Parse("5000"));
+            offline.View.ReturnEvent();
+            offline.WaitForLocation(GameDefine.LocationID.Kandrel2);
             var store = LocalStatisticsTracker.Instance;
-            var played = store.LoadLocalData(GameDefine.LocationID.Event1);
-            played.locationData.isAvailable = true;
-            played.locationData.lifeTimeEarning = "5000";
-            store.SaveLocalData(played, GameDefine.LocationID.Event1);
+            Assert.Equal("5000", store.LoadLocalData(GameDefine.LocationID.Event1).locationData.lifeTimeEarning);
 
             offline.SetUsTime(new DateTime(2026, 12, 25, 0, 0, 1));
             offline.Host.Step(30);
@@ -105,6 +107,10 @@ public sealed class WeeklyEventPlayTests
             Assert.Equal(GameDefine.LocationID.Event1, offline.Player.lastEventID);
             Assert.True(store.LoadLocalData(GameDefine.LocationID.Event1).locationData.isAvailable, "the record waits");
             offline.RestartHere();
+        }
+        finally
+        {
+            // Not disposed: that would remove the data folder the second start needs.
             offline.Host.Dispose();
         }
 
