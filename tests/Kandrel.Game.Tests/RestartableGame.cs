@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
 
@@ -31,6 +32,17 @@ internal abstract class RestartableGame : IDisposable
     public Farm Farm => Farm.Instance ?? throw new InvalidOperationException("No world manager.");
 
     public DataAPIManager Data => DataAPIManager.Instance;
+
+    /// <summary>Shows a dialog and steps until its show has ended.</summary>
+    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
+    {
+        var dialogs = DialogManager.Instance;
+        dialogs.ShowDialog(index, param);
+        var dialog = (T)dialogs.FindDialog(index)!;
+        Host.StepUntil(() => !dialog.isShowingDialog, 600);
+        Host.Step(2);
+        return dialog;
+    }
 
     /// <summary>Quits (the quit save) and starts the game again over the same data folder; whileAway runs in between.</summary>
     public void Restart(Action? whileAway = null)

@@ -51,16 +51,6 @@ internal sealed class BootedGame : RestartableGame
     public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
         ?? throw new InvalidOperationException("No view shows stage " + record + ".");
 
-    /// <summary>Shows a dialog and steps until its show has ended.</summary>
-    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
-    {
-        Dialogs.ShowDialog(index, param);
-        var dialog = (T)Dialogs.FindDialog(index)!;
-        Host.StepUntil(() => !dialog.isShowingDialog, 600);
-        Host.Step(2);
-        return dialog;
-    }
-
     protected override void Start(HeadlessHost host)
     {
         GameBoot.Start();

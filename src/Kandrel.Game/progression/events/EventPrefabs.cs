@@ -27,9 +27,7 @@ internal static class EventPrefabs
         Backing(time, "panel_light");
         At(time, Centre, new Vector2(0, -105), new Vector2(360, 54));
         Caption(time.Transform, "lblTime", "", 26, new Vector2(340, 46), Vector2.Zero);
-        var join = Node(panel, "Join");
-        At(join, Centre, new Vector2(0, -200), ButtonSize);
-        At(UiKit.Button("btnJoin", join.Transform, "green", "str_event_join", "Join", ButtonSize, 32), Centre, Vector2.Zero, ButtonSize);
+        JoinButton(panel, -200);
         Close("Close_Btn", panel, size);
         root.AddComponent<EventPromotionDialog>();
         return root;
@@ -42,12 +40,18 @@ internal static class EventPrefabs
         Picture(panel, "glow", "glow", new Vector2(280, 280), new Vector2(0, 90));
         Picture(panel, "img_event", "Event1", new Vector2(170, 170), new Vector2(0, 90));
         Caption(panel, "str_event_unlock_text", "Race other tycoons every Wednesday and Saturday for rewards!", 24, new Vector2(400, 90), new Vector2(0, -60));
-        var join = Node(panel, "Join");
-        At(join, Centre, new Vector2(0, -175), ButtonSize);
-        At(UiKit.Button("btnJoin", join.Transform, "green", "str_event_join", "Join", ButtonSize, 32), Centre, Vector2.Zero, ButtonSize);
+        JoinButton(panel, -175);
         Close("Close_Btn", panel, size);
         root.AddComponent<EventUnlockDialog>();
         return root;
+    }
+
+    // The green "Join/btnJoin" button of the event dialogs.
+    private static void JoinButton(Transform panel, float y)
+    {
+        var join = Node(panel, "Join");
+        At(join, Centre, new Vector2(0, y), ButtonSize);
+        At(UiKit.Button("btnJoin", join.Transform, "green", "str_event_join", "Join", ButtonSize, 32), Centre, Vector2.Zero, ButtonSize);
     }
 
     public static GameObject RankReward()

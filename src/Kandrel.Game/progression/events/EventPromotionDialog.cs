@@ -83,13 +83,16 @@ public sealed class EventPromotionDialog : BaseDialog
     }
 
     /// <summary>Join the current event: in it already, just close; offline, say so; else switch into it.</summary>
-    public void JoinBtnHandle()
+    public void JoinBtnHandle() => JoinCurrentEvent(this);
+
+    /// <summary>Joins the current event from a dialog, which closes unless the join is refused for want of internet.</summary>
+    public static void JoinCurrentEvent(BaseDialog from)
     {
         var events = EventFactoryManager.Instance;
         var location = events.CurrentEventLocation;
         if (DataAPIManager.Instance.PlayerData.currentLocationID == location)
         {
-            DialogManager.Instance.HideDialog(this);
+            DialogManager.Instance.HideDialog(from);
             return;
         }
         if (!events.IsConnectInternet)
@@ -97,7 +100,7 @@ public sealed class EventPromotionDialog : BaseDialog
             ShowConnectionFailed();
             return;
         }
-        DialogManager.Instance.HideDialog(this);
+        DialogManager.Instance.HideDialog(from);
         EventHooks.Screen?.OnExitCurrentLocation(location, false);
     }
 

@@ -76,24 +76,8 @@ public sealed partial class FactoryMachineDialog
         Log.Info("Location unlocked: " + row.LOCATIONID);
     }
 
-    /// <summary>Join the running event; offline, the connection message; already inside, only close.</summary>
-    public void JoinBtnHandle()
-    {
-        var events = EventFactoryManager.Instance;
-        var location = events.CurrentEventLocation;
-        if (DataAPIManager.Instance.PlayerData.currentLocationID == location)
-        {
-            DialogManager.Instance.HideDialog(this);
-            return;
-        }
-        if (!events.IsConnectInternet)
-        {
-            EventPromotionDialog.ShowConnectionFailed();
-            return;
-        }
-        DialogManager.Instance.HideDialog(this);
-        EventHooks.Screen?.OnExitCurrentLocation(location, false);
-    }
+    /// <summary>Join the running event, whichever cell is selected; offline, the connection message; already inside, only close.</summary>
+    public void JoinBtnHandle() => EventPromotionDialog.JoinCurrentEvent(this);
 
     private FactoryMapConfigData? SelectedRow =>
         indexCurrentFactorySlot >= 0 && indexCurrentFactorySlot < slotFactories.Count ? slotFactories[indexCurrentFactorySlot].currentConfigMap : null;

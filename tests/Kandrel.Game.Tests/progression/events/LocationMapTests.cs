@@ -13,7 +13,7 @@ public sealed class LocationMapTests
     public void The_locations_tab_shows_visit_for_bought_places_and_the_price_or_coming_soon_for_locked_ones()
     {
         using var game = new WeeklyGame(Monday);
-        var map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
 
         Assert.False(map.IsEventTab);
         Assert.Equal(0, map.indexCurrentFactorySlot);
@@ -41,7 +41,7 @@ public sealed class LocationMapTests
     {
         using var game = new WeeklyGame(Monday);
         game.Data.Wallet.SetMoney(Kandrel3Price + BigNumber.Parse(offset));
-        var map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
         map.StepFactory(1);
 
         map.UnlockButton!.Press();
@@ -60,7 +60,7 @@ public sealed class LocationMapTests
         game.View.OnExitCurrentLocation(GameDefine.LocationID.Event2, false);
         game.WaitForLocation(GameDefine.LocationID.Event2);
         var eventMoney = game.Data.Wallet.Money;
-        var map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
         Assert.True(map.IsEventTab);
         map.SwitchTab(false);
         Assert.Equal(0, map.indexCurrentFactorySlot);
@@ -78,7 +78,7 @@ public sealed class LocationMapTests
     public void Joining_offline_says_so_and_stays()
     {
         using var game = new WeeklyGame(new DateTime(2026, 12, 24, 12, 0, 0));
-        var map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog, new FactoryMachineDialogParam { isUnlockEvent = true });
+        var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog, new FactoryMachineDialogParam { isUnlockEvent = true });
         Assert.True(map.IsEventTab);
         game.Host.Step();
         Assert.StartsWith("Close in ", map.EventTimeText);

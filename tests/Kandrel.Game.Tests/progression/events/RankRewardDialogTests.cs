@@ -18,7 +18,7 @@ public sealed class RankRewardDialogTests
         var param = new ClaimRewrdEventDialogParam(GameDefine.LocationID.Event1, 3,
             [GameDefine.ITEM_ID.GOLD, GameDefine.ITEM_ID.GOLD_TICKET, GameDefine.ITEM_ID.CASH_EXPRESS, GameDefine.ITEM_ID.GOLD],
             ["150", "4", "abc", "30"], () => done++);
-        var dialog = game.Open<ClaimRewardEventDialog>(DialogIndex.ClaimRewardEventDialog, param);
+        var dialog = game.Show<ClaimRewardEventDialog>(DialogIndex.ClaimRewardEventDialog, param);
         Assert.True(game.Host.StepUntil(() => dialog.btnClaimReward!.GameObject.ActiveSelf, 600), "the claim button never showed");
         Assert.Equal(["x150", "x4", "x0", "x30"], dialog.lstSlotEventItem.Take(4).Select(i => i.amountTxt!.Text));
         Assert.True(dialog.lines[1]!.GameObject.ActiveSelf);

@@ -21,7 +21,7 @@ public sealed class WeeklyEventPlayTests
         game.Data.Wallet.SetMoney(BigNumber.Parse("10000000000500"));
         game.RestartHere();
 
-        var map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
         map.slotFactories[1].btnSelect!.Press();
         map.UnlockButton!.Press();
         Assert.True(game.Player.availableLocation[1]);
@@ -31,14 +31,14 @@ public sealed class WeeklyEventPlayTests
         Assert.Equal(BigNumber.Parse("500"), game.Data.Wallet.Money);
         int level = game.Data.UserStageData[0].level;
 
-        map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
         map.StepFactory(1);
         map.VisitButton!.Press();
         game.WaitForLocation(GameDefine.LocationID.Kandrel3);
         Assert.Equal(GameDefine.LocationID.Kandrel2, game.Player.prevLocationID);
         Assert.Equal(GameDefine.CurrencyString[2] + game.Data.Wallet.Money.ToShortString(), Kandrel.Game.MainScreen.TopBar.MoneyText(game.Data.Wallet.Money));
 
-        map = game.Open<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
+        map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);
         map.StepFactory(-1);
         map.VisitButton!.Press();
         game.WaitForLocation(GameDefine.LocationID.Kandrel2);

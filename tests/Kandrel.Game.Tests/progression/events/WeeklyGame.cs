@@ -55,16 +55,6 @@ internal sealed class WeeklyGame : RestartableGame
         Begin();
     }
 
-    /// <summary>Opens a dialog and lets its show animation end.</summary>
-    public T Open<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
-    {
-        Dialogs.ShowDialog(index, param);
-        var dialog = (T)Dialogs.FindDialog(index)!;
-        Host.StepUntil(() => !dialog.isShowingDialog, 600);
-        Host.Step(2);
-        return dialog;
-    }
-
     /// <summary>Steps until the location's gameplay view shows again after a switch.</summary>
     public void WaitForLocation(GameDefine.LocationID location)
     {
@@ -76,7 +66,7 @@ internal sealed class WeeklyGame : RestartableGame
     /// <summary>Hires the free manager of the location and lets the stage earn past the floor.</summary>
     public void EarnWithFreeManager(BigNumber atLeast)
     {
-        var managers = Open<ManagerDialog>(DialogIndex.ManagerDialog);
+        var managers = Show<ManagerDialog>(DialogIndex.ManagerDialog);
         managers.uiManagerScrollView!.freeItem!.btnBuy!.Press();
         Dialogs.HideDialog(managers);
         bool earned = Host.StepUntil(() => BigNumber.ParseLenient(Data.LocalData.locationData.lifeTimeEarning) >= atLeast, 60 * 900);
