@@ -1,6 +1,7 @@
 using System.Collections;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
@@ -8,7 +9,8 @@ namespace Kandrel.Desktop;
 
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
-/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip").
+/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
+/// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone).
 /// </summary>
 internal static class ShotDialog
 {
@@ -38,8 +40,12 @@ internal static class ShotDialog
             DialogIndex.ClaimRewardEventDialog => new ClaimRewrdEventDialogParam(Kandrel.Game.Data.GameDefine.LocationID.Event1, 3,
                 [Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD, Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD_TICKET, Kandrel.Game.Data.GameDefine.ITEM_ID.SKIP_1D, Kandrel.Game.Data.GameDefine.ITEM_ID.CASH_EXPRESS],
                 ["150", "4", "1", "2"], null),
+            DialogIndex.OpenChestDialog => TaskChestOpening(),
+            DialogIndex.QuestDetailDialog => new QuestDetailDialogParam { QuestInd = 0 },
             _ => null,
         };
+        if (index == DialogIndex.ChallengesDialog)
+            TaskChest.AddMedals(40);
         DialogManager.Instance.ShowDialog(index, param);
         yield return new WaitForSecondsRealtime(0.6f);
         var dialog = DialogManager.Instance.FindDialog(index);
@@ -64,6 +70,19 @@ internal static class ShotDialog
             case "skip" when dialog is OpenChestGalleryDialog chest:
                 chest.SkipBtnHandle();
                 break;
+            case "daily" when dialog is ChallengesDialog challenges:
+                challenges.DailyBonusBtnHandle();
+                break;
+            case "toast" when dialog is not null:
+                DialogManager.Instance.HideDialog(dialog);
+                QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, 0, 10);
+                break;
         }
+    }
+
+    private static OpenChestDialogParam TaskChestOpening()
+    {
+        var rewards = ChestRewards.Of(ConfigManager.Instance.GetChestRewardConfig(TaskChest.TaskChestName)!);
+        return new OpenChestDialogParam { rewardsClaim = rewards.Items, rewardsValueClaim = rewards.Amounts };
     }
 }

@@ -18,8 +18,6 @@ internal sealed class BootedGame : RestartableGame
         Begin();
     }
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public LocationData Location => Data.LocalData.locationData;
 
     public BigNumber Money
@@ -38,25 +36,5 @@ internal sealed class BootedGame : RestartableGame
         set => Location.userAngle = value.ToString();
     }
 
-    /// <summary>The first play's tutorial counts as finished, so no control waits for a step.</summary>
-    public void FinishTutorial()
-    {
-        Data.PlayerData.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.SetLockCamera(false);
-    }
-
-    /// <summary>The view bound to a stage record.</summary>
-    public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
-        ?? throw new InvalidOperationException("No view shows stage " + record + ".");
-
-    protected override void Start(HeadlessHost host)
-    {
-        GameBoot.Start();
-        bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
-        if (!entered)
-            throw new InvalidOperationException("The game did not reach its first location.");
-        host.Step(5);
-    }
+    protected override void Start(HeadlessHost host) => Boot(host);
 }

@@ -27,8 +27,6 @@ internal sealed class WeeklyGame : RestartableGame
 
     public TestPlatform Platform { get; } = new();
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public EventFactoryManager Events => EventFactoryManager.Instance;
 
     public GameplayView View => GameplayView.Instance!;
