@@ -58,6 +58,7 @@ public partial class GameplayView
         RefeshNotifyManager(out _);
         RefeshNotifyUpgrade(out _);
         ResetStartUpQueue();
+        SetUpEventButton();
     }
 
     private void OnTimeOnlineFinish() => isGetTimeOnlineFinish = true;
