@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -39,9 +40,14 @@ public partial class GameplayView
         return (Time.UtcNow - data.LocalData.locationData.timeOffline).TotalMinutes > GameDefine.minuteOfflineReward;
     }
 
-    // The first of the start-up pop-ups; the rest of the queue comes with its own rules.
-    private void ShowOfflineIncomeIfDue()
+    // A tutorial still to play takes the place of the start-up pop-ups; otherwise the offline income comes first.
+    private void RunStartUp()
     {
+        if (Farm.Instance is not null && !TutorialSteps.IsDone())
+        {
+            TutorialManager.Instance.StartTutorial();
+            return;
+        }
         if (CheckShowOfflineMoney())
             DialogManager.Instance?.ShowDialog(DialogIndex.OfflineMoneyDialog);
     }

@@ -70,7 +70,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
         TopBar.Instance?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
         ToggleShowBanner();
-        ShowOfflineIncomeIfDue();
+        RunStartUp();
     }
 
     public override void OnEndShowAnimation()

@@ -38,13 +38,16 @@ internal sealed class BootedGame : RestartableGame
         set => Location.userAngle = value.ToString();
     }
 
-    /// <summary>The first play's tutorial counts as finished, so no control waits for a step.</summary>
-    public void FinishTutorial()
+    /// <summary>The first play's tutorial is skipped, as the player's skip button does, so no control waits for a step.</summary>
+    public void FinishTutorial() => TutorialSkip.Skip(Host);
+
+    /// <summary>Quits with the tutorial saved at the step and starts again, so it resumes there.</summary>
+    public TutorialManager ResumeTutorialAt(int step)
     {
-        Data.PlayerData.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.SetLockCamera(false);
+        Data.PlayerData.hasDoneTutorial = false;
+        Data.PlayerData.tutorialStep = step;
+        Restart();
+        return TutorialManager.Instance;
     }
 
     /// <summary>The view bound to a stage record.</summary>
