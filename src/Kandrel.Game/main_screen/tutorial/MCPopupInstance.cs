@@ -117,10 +117,13 @@ public class MCPopupInstance : Component
         });
     }
 
-    /// <summary>Slides the guide out, then runs cb; ignored (cb dropped) while the guide is not in place, unless skipping.</summary>
+    /// <summary>
+    /// Slides the guide out, then runs cb; ignored (cb dropped) while the guide is not in place, unless skipping,
+    /// and while a hide is already under way (taps on the leaving guide would restart it for ever).
+    /// </summary>
     public void Hide(Action? cb)
     {
-        if (!hasMCShow && !isSkipTutorial)
+        if ((!hasMCShow && !isSkipTutorial) || isHiding)
             return;
         isHiding = true;
         lastDelayTween?.Kill();

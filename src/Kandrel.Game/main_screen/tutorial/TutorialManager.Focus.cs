@@ -32,6 +32,9 @@ public partial class TutorialManager
     /// <summary>A spotlight is up.</summary>
     public bool isFocusing;
 
+    /// <summary>The world points of the running (or last) hand drag.</summary>
+    public Vector3 handFrom, handTo;
+
     private Tween maskScale, touchPulse;
     private Vector3? focusPoint, touchPoint;
     private Vector3 handPoint;
@@ -163,6 +166,8 @@ public partial class TutorialManager
             return;
         hand.LocalScale = HandPressed;
         handPoint = from;
+        handFrom = from;
+        handTo = to;
         lastSeq?.Kill();
         var seq = Tweens.Sequence()
             .Append(Tweens.Value(to, from, HandReturnSeconds, v => handPoint = v))
