@@ -32,7 +32,7 @@ public static class TutorialArt
         const int s = 256;
         var c = new ArtCanvas(s, s);
         var centre = new Vector2(s / 2f);
-        c.Fill(Subtract(p => -1, Circle(centre, 120)), Shade, softness: 3);
+        c.Fill(Subtract(p => -1000, Circle(centre, 120)), Shade, softness: 3);
         c.Fill(Ring(centre, 121, 4), new Color(1, 0.95f, 0.7f, 0.85f), softness: 2);
         return Make(name, c);
     }

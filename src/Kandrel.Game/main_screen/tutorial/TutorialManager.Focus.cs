@@ -16,6 +16,8 @@ public partial class TutorialManager
     /// <summary>The hole starts this many times wider than a lit control and shrinks onto it.</summary>
     public const float UiPopScale = 4;
     private static readonly Vector3 HandPressed = new(1.2f, 1.2f, 1);
+    // An area of scale 1 opens a window of about 0.9 world units around its point.
+    private const float AreaHoleUnits = 0.75f;
 
     /// <summary>The spotlight hole ("TutorialMask").</summary>
     public RectTransform? tutorialFocusAreaMask;
@@ -118,7 +120,7 @@ public partial class TutorialManager
         if (!following)
         {
             areaScale = scaleArena;
-            mask.SizeDelta = new Vector2(TutorialPrefab.HoleSize * PixelsPerUnit() / 100f);
+            mask.SizeDelta = new Vector2(TutorialPrefab.HoleSize * AreaHoleUnits * PixelsPerUnit() / 100f);
             maskScale.Kill();
             mask.LocalScale = new Vector3(scaleArena + 0.5f, scaleArena + 0.5f, 1);
             maskScale = mask.TweenScale(new Vector3(scaleArena, scaleArena, 1), PopSeconds).SetEase(Ease.OutBounce);

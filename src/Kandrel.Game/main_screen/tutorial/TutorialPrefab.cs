@@ -31,11 +31,13 @@ public static class TutorialPrefab
         var mask = Ui.Create("TutorialMask", root).Rect();
         mask.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(HoleSize), Vector2.Zero);
         var panel = Stretched("Panel", mask);
-        Shade(panel.Transform, "hole", TutorialArt.Hole, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(HoleSize));
-        Shade(panel.Transform, "left", "white", new Vector2(0, 0.5f), new Vector2(1, 0.5f), Vector2.Zero, new Vector2(Far, Far * 2 + HoleSize));
-        Shade(panel.Transform, "right", "white", new Vector2(1, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(Far, Far * 2 + HoleSize));
-        Shade(panel.Transform, "top", "white", new Vector2(0.5f, 1), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(HoleSize, Far));
-        Shade(panel.Transform, "bottom", "white", new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(HoleSize, Far));
+        // The window stretches with the hole; the four pieces hang off its edges, so any hole size leaves no seam.
+        var window = NoTaps(Ui.CreateImage("hole", panel.Transform, TutorialArt.Hole));
+        window.Rect().Stretch();
+        Shade(panel.Transform, "left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0.5f), new Vector2(Far, Far * 2));
+        Shade(panel.Transform, "right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(Far, Far * 2));
+        Shade(panel.Transform, "top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 0), new Vector2(0, Far));
+        Shade(panel.Transform, "bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1), new Vector2(0, Far));
         var touch = Ui.Create("TouchFx", root).Rect();
         touch.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(120), Vector2.Zero);
         NoTaps(Ui.CreateImage("ring", touch, TutorialArt.Touch, new Vector2(120)));
@@ -79,12 +81,11 @@ public static class TutorialPrefab
         return mc.GameObject.AddComponent<MCPopupInstance>();
     }
 
-    private static void Shade(Transform parent, string name, string sprite, Vector2 anchor, Vector2 pivot, Vector2 offset, Vector2 size)
+    private static void Shade(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta)
     {
-        var image = NoTaps(Ui.CreateImage(name, parent, sprite, size));
-        image.Rect().Place(anchor, anchor, pivot, size, offset);
-        if (sprite != TutorialArt.Hole)
-            image.Color = TutorialArt.Shade;
+        var image = NoTaps(Ui.CreateImage(name, parent, "white"));
+        image.Rect().Place(anchorMin, anchorMax, pivot, sizeDelta, Vector2.Zero);
+        image.Color = TutorialArt.Shade;
     }
 
     private static T NoTaps<T>(T graphic) where T : Graphic
