@@ -38,6 +38,7 @@ public partial class GameplayView
         if (!hasSetupUI)
             SetUpFirstTime(player, location);
         UpdateCashExpress();
+        SetUpProgression();
         var now = Time.UtcNow;
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.spin, (now - location.lastSpinTime).TotalDays >= 1);

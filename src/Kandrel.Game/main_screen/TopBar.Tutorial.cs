@@ -32,6 +32,6 @@ public sealed partial class TopBar
             TutorialManager.Instance.SetComplete(true);
         btnSkip?.GameObject.SetActive(false);
         if (EventFactoryManager.Instance.IsConnectInternet && !player.isClaimedDailyReward)
-            DialogManager.Instance?.ShowDialog(DialogIndex.ChallengesDialog, null, false, null, false);
+            ChallengesDialog.ShowDailyBonus();
     }
 }

@@ -18,8 +18,6 @@ internal sealed class BootedGame : RestartableGame
         Begin();
     }
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public LocationData Location => Data.LocalData.locationData;
 
     public BigNumber Money
@@ -38,38 +36,5 @@ internal sealed class BootedGame : RestartableGame
         set => Location.userAngle = value.ToString();
     }
 
-    /// <summary>The first play's tutorial is skipped, as the player's skip button does, so no control waits for a step.</summary>
-    public void FinishTutorial() => TutorialSkip.Skip(Host);
-
-    /// <summary>Quits with the tutorial saved at the step and starts again, so it resumes there.</summary>
-    public TutorialManager ResumeTutorialAt(int step)
-    {
-        Data.PlayerData.hasDoneTutorial = false;
-        Data.PlayerData.tutorialStep = step;
-        Restart();
-        return TutorialManager.Instance;
-    }
-
-    /// <summary>The view bound to a stage record.</summary>
-    public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
-        ?? throw new InvalidOperationException("No view shows stage " + record + ".");
-
-    /// <summary>Shows a dialog and steps until its show has ended.</summary>
-    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
-    {
-        Dialogs.ShowDialog(index, param);
-        var dialog = (T)Dialogs.FindDialog(index)!;
-        Host.StepUntil(() => !dialog.isShowingDialog, 600);
-        Host.Step(2);
-        return dialog;
-    }
-
-    protected override void Start(HeadlessHost host)
-    {
-        GameBoot.Start();
-        bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
-        if (!entered)
-            throw new InvalidOperationException("The game did not reach its first location.");
-        host.Step(5);
-    }
+    protected override void Start(HeadlessHost host) => Boot(host);
 }

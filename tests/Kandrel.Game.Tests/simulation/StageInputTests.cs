@@ -7,28 +7,45 @@ namespace Kandrel.Game.Tests.Simulation;
 
 public class StageInputTests
 {
-    private static Vector2 ScreenOf(Transform t)
+    // The first stage with 1000 in the wallet and its upgrade button on.
+    private static (LocationFixture Game, Stage View, BigNumber Price) ReadyToUpgrade()
     {
-        var p = Camera.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
+        var game = new LocationFixture();
+        var view = game.Farm.m_listStage[0];
+        game.Data.AddMoney(BigNumber.Parse("1000"));
+        game.Host.Step();
+        Assert.True(view.btnUpgrade!.Interactable);
+        return (game, view, view.m_currentUpgradePrice);
     }
 
     [Fact]
     public void TappingTheUpgradeButtonBuysALevelAtTheShownPrice()
     {
-        using var game = new LocationFixture();
-        var view = game.Farm.m_listStage[0];
-        game.Data.AddMoney(BigNumber.Parse("1000"));
-        game.Host.Step();
-        var price = view.m_currentUpgradePrice;
-        Assert.True(view.btnUpgrade!.Interactable);
+        var (game, view, price) = ReadyToUpgrade();
+        using var _ = game;
 
-        game.Host.Tap(ScreenOf(view.btnUpgrade.Transform));
+        game.Host.Tap(RestartableGame.ScreenOf(view.btnUpgrade!.Transform));
         game.Host.Step(2);
 
         Assert.Equal(2, view.m_iLevel);
         Assert.Equal(BigNumber.Parse("1000") - price, game.Money);
         Assert.Equal(2, game.Farm.m_listStageData[0].level);
+    }
+
+    [Fact]
+    public void AnUpgradeTappedAfterTheMoneyWasSpentInTheSameFrameIsRefused()
+    {
+        var (game, view, price) = ReadyToUpgrade();
+        using var _ = game;
+
+        // Spent elsewhere just before the tap lands: the button still shows as affordable in this frame.
+        game.Data.Wallet.SpendMoney(BigNumber.Parse("1000") - price + BigNumber.Parse("1"));
+        game.Host.Tap(RestartableGame.ScreenOf(view.btnUpgrade!.Transform));
+        game.Host.Step(2);
+
+        Assert.Equal(1, view.m_iLevel);
+        Assert.Equal(1, game.Farm.m_listStageData[0].level);
+        Assert.Equal(price - BigNumber.Parse("1"), game.Money);
     }
 
     [Fact]
@@ -64,6 +81,6 @@ public class StageInputTests
             game.Host.Step();
         }
         Assert.True(conveyor.m_transferSpeed > rest);
-        Assert.Equal(0f, Camera.Main.Transform.Position.Y);
+        Assert.Equal(Camera.Main.GetComponent<CameraBoundary>()!.TopBoundary, Camera.Main.Transform.Position.Y);
     }
 }

@@ -279,6 +279,6 @@ public partial class TutorialManager
     private static float PixelsPerUnit()
     {
         var camera = Camera.Main;
-        return camera is null ? 100 : Screen.Height / (camera.OrthographicSize * 2);
+        return camera?.PixelsPerUnit ?? 100;
     }
 }

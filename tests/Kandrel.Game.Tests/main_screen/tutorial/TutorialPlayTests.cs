@@ -73,7 +73,7 @@ public class TutorialPlayTests
         player.UpgradeUntil(0, 10, 900);
         player.WaitForStep(E.FocusFlyingBig, 15);
         var pig = BalloonBooster.Instance!;
-        Assert.True(game.Host.StepUntil(() => MathF.Abs(pig.Transform.Position.X) < 0.01f, 60 * 60), "the pig never stopped in the middle");
+        Assert.True(game.Host.StepUntil(() => MathF.Abs(pig.Transform.Position.X) < 0.01f, 60 * 60), $"the pig never stopped in the middle: at {pig.Transform.Position}, active {pig.GameObject.ActiveSelf}, step {player.Step}");
         pig.OnGetBooster();
         Assert.Equal((int)E.SayAboutFlyingBigUnlock, player.Step);
 

@@ -97,12 +97,40 @@ internal sealed class TutorialPlayer(BootedGame game)
         Assert.True(game.Host.StepUntil(() => game.Money >= view.m_currentUpgradePrice, (int)(seconds * FramesPerSecond)),
             $"never afforded stage {record}");
         game.Host.StepUntil(() => !DialogManager.Instance.IsAnyDialogVisible(), 5 * FramesPerSecond);
+        ScrollIntoView(view.btnUnlock!.Transform);
         Tap(ScreenOf(view.btnUnlock!.Transform));
         var dialog = (Kandrel.Game.Economy.UnlockWorkerDialog)DialogManager.Instance.FindDialog(DialogIndex.UnlockWorkerDialog)!;
         Assert.True(game.Host.StepUntil(() => !dialog.isShowingDialog && dialog.btnUnlock!.IsInteractable, 5 * FramesPerSecond));
         Tap(dialog.btnUnlock!.Rect().ScreenCenter);
         Assert.False(game.Farm.m_listStageData[record].isLocked);
         game.Host.StepSeconds(2);
+    }
+
+    /// <summary>Drags the column with a finger until the world object is well inside the camera's picture.</summary>
+    public void ScrollIntoView(Transform t)
+    {
+        var camera = Camera.Main!;
+        for (int drag = 0; drag < 20; drag++)
+        {
+            var screen = ScreenOf(t);
+            var band = camera.PixelRect;
+            float margin = band.Height * 0.25f;
+            if (screen.Y > band.Y + margin && screen.Y < band.Y + band.Height - margin)
+                return;
+            var centre = band.Center;
+            float dy = screen.Y < band.Y + margin ? 150 : -150;
+            var input = game.Host.Input;
+            input.Enqueue(new RawInput(RawInputKind.PointerDown, centre));
+            game.Host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                input.Enqueue(new RawInput(RawInputKind.PointerMove, centre + new Vector2(0, dy * i / 10)));
+                game.Host.Step();
+            }
+            input.Enqueue(new RawInput(RawInputKind.PointerUp, centre + new Vector2(0, dy)));
+            game.Host.StepSeconds(1);
+        }
+        Assert.Fail($"could not scroll {t.GameObject.Name} into view");
     }
 
     /// <summary>Closes the top dialog with the back key.</summary>
