@@ -51,10 +51,10 @@ internal sealed class TutorialPlayer(BootedGame game)
     }
 
     /// <summary>A finger drag between two world points, a little at a time.</summary>
-    public void Drag(Vector3 fromWorld, Vector3 toWorld)
+    public void Drag(Vector3 fromWorld, Vector3 toWorld) => DragScreen(ScreenOfWorld(fromWorld), ScreenOfWorld(toWorld));
+
+    private void DragScreen(Vector2 from, Vector2 to)
     {
-        var from = ScreenOfWorld(fromWorld);
-        var to = ScreenOfWorld(toWorld);
         var input = game.Host.Input;
         input.Enqueue(new RawInput(RawInputKind.PointerDown, from));
         game.Host.Step();
@@ -119,15 +119,7 @@ internal sealed class TutorialPlayer(BootedGame game)
                 return;
             var centre = band.Center;
             float dy = screen.Y < band.Y + margin ? 150 : -150;
-            var input = game.Host.Input;
-            input.Enqueue(new RawInput(RawInputKind.PointerDown, centre));
-            game.Host.Step();
-            for (int i = 1; i <= 10; i++)
-            {
-                input.Enqueue(new RawInput(RawInputKind.PointerMove, centre + new Vector2(0, dy * i / 10)));
-                game.Host.Step();
-            }
-            input.Enqueue(new RawInput(RawInputKind.PointerUp, centre + new Vector2(0, dy)));
+            DragScreen(centre, centre + new Vector2(0, dy));
             game.Host.StepSeconds(1);
         }
         Assert.Fail($"could not scroll {t.GameObject.Name} into view");
