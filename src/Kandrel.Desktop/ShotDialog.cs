@@ -21,9 +21,26 @@ internal static class ShotDialog
         if (Environment.GetEnvironmentVariable("KANDREL_SHOT_AD") == "interstitial")
             Routines.Start(null, ShowInterstitial());
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
+        if (name == "None")
+        {
+            Routines.Start(null, ClearScreen());
+            return;
+        }
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
             return;
         Routines.Start(null, Open(index, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") ?? ""));
+    }
+
+    // "None": the start-up pop-ups are waved away, so the main screen and its badges show.
+    private static IEnumerator ClearScreen()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true })
+            yield return null;
+        yield return new WaitForSecondsRealtime(0.5f);
+        var view = Kandrel.Game.MainScreen.GameplayView.Instance!;
+        view.ActionStartGame.Clear();
+        view.FinishSetUp();
+        DialogManager.Instance.HideAllDialog();
     }
 
     private static IEnumerator Open(DialogIndex index, string step)
