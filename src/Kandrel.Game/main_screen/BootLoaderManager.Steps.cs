@@ -13,7 +13,6 @@ public sealed partial class BootLoaderManager
     public void EnterGame()
     {
         EventFactoryManager.Instance.OnSetUp();
-        TutorialManager.Instance.LetPlayerInWithoutGuide();
         hasCallLoad = true;
         SetProgress(1, () =>
         {
