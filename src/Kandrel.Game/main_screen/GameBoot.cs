@@ -13,6 +13,7 @@ public static class GameBoot
     {
         UiPrefabs.RegisterAll();
         EconomyDialogs.Register();
+        PlayerDialogs.Register();
         Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
         Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
@@ -20,6 +21,7 @@ public static class GameBoot
         SceneManager.Register(new SceneDefinition(SplashScreen.BootSceneIndex, BootScenes.BootSceneName, BootScenes.BuildBoot));
         LocationScene.Register();
         SimulationPorts.UseDialogManager();
+        GameHooks.TopBarSource = static () => TopBar.Instance;
     }
 
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>

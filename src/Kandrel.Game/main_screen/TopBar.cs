@@ -9,7 +9,7 @@ namespace Kandrel.Game.MainScreen;
 /// stars and the prestige button. Money, diamonds and tickets have a shown value kept apart from the saved one,
 /// so a reward flying in climbs icon by icon while the record already holds the whole amount.
 /// </summary>
-public sealed partial class TopBar : Component
+public sealed partial class TopBar : Component, ITopBarHooks
 {
     private static readonly SceneInstance<TopBar> instance = new();
 
