@@ -14,5 +14,7 @@ public static class PlayerDialogs
         Prefab.Register("Dialog/" + DialogIndex.StarUpDialog, StarUpDialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.Upgrade_Star_Dialog, Upgrade_Star_DialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.LevelRewardDialog, LevelRewardDialogPrefab.Build);
+        Prefab.Register("Dialog/" + DialogIndex.BoostExchangeDialog, BoostExchangeDialogPrefab.Build);
+        Prefab.Register(BoostExchangeDialog.RowTemplate, BoostExchangeDialogPrefab.Row);
     }
 }

@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Simulation;
 
@@ -22,6 +23,7 @@ public static class GameBoot
         LocationScene.Register();
         SimulationPorts.UseDialogManager();
         GameHooks.TopBarSource = static () => TopBar.Instance;
+        GameNotifications.Listen<WalletChanged>(TopBar.FollowWallet);
     }
 
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>

@@ -65,6 +65,27 @@ public static partial class GameArt
         return Make(name, c);
     }
 
+    /// <summary>An income boost offer: a bolt on a plate of the tier's colour over a stack of one more coin per tier.</summary>
+    private static Sprite IncomeBoostItem(string name, int tier)
+    {
+        var fill = TierFills[Math.Clamp(tier, 0, TierFills.Length - 1)];
+        var c = new ArtCanvas(96, 96);
+        var o = new Vector2(48, 54);
+        for (int i = Math.Clamp(tier, 0, 4); i >= 0; i--)
+        {
+            var coin = Ellipse(new Vector2(22 + i * 13, 16), new Vector2(13, 7));
+            c.Fill(Offset(coin, new Vector2(0, -2)), ArtColors.Darker(Palette.Gold.Bottom, 0.3f));
+            c.Fill(coin, Palette.Gold.Top, Palette.Gold.Bottom);
+        }
+        c.Shadow(Circle(o, 34), 5, new Vector2(0, -3));
+        c.Fill(Circle(o, 34), fill.Top, fill.Bottom);
+        c.Fill(Circle(o, 27), new Color(1, 1, 1, 0.9f));
+        var bolt = Polygon(new(52, 80), new(32, 52), new(46, 52), new(40, 28), new(64, 58), new(50, 58));
+        c.Fill(Offset(bolt, new Vector2(0, -1.5f)), ArtColors.Darker(Palette.Orange.Bottom, 0.3f));
+        c.Fill(bolt, Palette.Gold.Top, Palette.Orange.Bottom);
+        return Make(name, c);
+    }
+
     /// <summary>The badge of a location (a factory on a round plate) or of an event (a star on a ribbon).</summary>
     private static Sprite LocationBadge(string name, int index, bool isEvent)
     {
