@@ -16,5 +16,9 @@ public static class PlayerDialogs
         Prefab.Register("Dialog/" + DialogIndex.LevelRewardDialog, LevelRewardDialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.BoostExchangeDialog, BoostExchangeDialogPrefab.Build);
         Prefab.Register(BoostExchangeDialog.RowTemplate, BoostExchangeDialogPrefab.Row);
+        Prefab.Register("Dialog/" + DialogIndex.SettingsDialog, SettingsDialogPrefab.Settings);
+        Prefab.Register("Dialog/" + DialogIndex.ChangeLanguageDialog, SettingsDialogPrefab.Language);
+        Prefab.Register(ChangeLanguageDialog.ButtonTemplate, SettingsDialogPrefab.LanguageButton);
+        Prefab.Register("Dialog/" + DialogIndex.RatingDialog, SettingsDialogPrefab.Rating);
     }
 }

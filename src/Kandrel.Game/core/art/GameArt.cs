@@ -82,6 +82,7 @@ public static partial class GameArt
         new("SKIP_(30min|1D|7D|14D)", (n, m) => SkipItem(n, Array.IndexOf(SkipTiers, m.Groups[1].Value))),
         new("icon_skip_profit_(\\d+)", (n, m) => SkipItem(n, ArtRule.Number(m, 1) - 1)),
         new("icon_income_boost_(\\d+)", (n, m) => IncomeBoostItem(n, ArtRule.Number(m, 1) - 1)),
+        new("icon_(music|sound|vibration|language)", (n, m) => SettingIcon(n, m.Groups[1].Value)),
         new("Kandrel(\\d+)", (n, m) => LocationBadge(n, ArtRule.Number(m, 1) - 2, false)),
         new("Event(\\d+)", (n, m) => LocationBadge(n, ArtRule.Number(m, 1) - 1, true)),
         new("gallery_(k\\d|trophy)_(profit|crown|speed)_(\\d+)", (n, m) => GalleryCard(n, m.Groups[1].Value, m.Groups[2].Value, ArtRule.Number(m, 3))),
