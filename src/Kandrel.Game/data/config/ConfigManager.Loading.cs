@@ -49,8 +49,8 @@ public sealed partial class ConfigManager
         Step(onProblem, () => rewardTaskChestsConfig = LoadSheet<RewardTaskChestsConfig>(read, chestRewardConfigPath));
         Step(onProblem, () => managerConfig = LoadSheet<ManagerConfig>(read, managerConfigPath));
         Step(onProblem, () => upgradeConfig = LoadSheet<UpgradeConfig>(read, upgradeConfigPath));
-        Step(onProblem, () => profileConfig = LoadText(read, profileConfigPath, ProfileConfig.FromJson));
-        Step(onProblem, () => incomeBoostConfig = LoadSheet<IncomeBoostConfig>(read, incomeBoostConfigPath));
+        Step(onProblem, () => profileConfig = LoadChecks.Profile(LoadText(read, profileConfigPath, ProfileConfig.FromJson), profileConfigPath));
+        Step(onProblem, () => incomeBoostConfig = LoadChecks.IncomeBoost(LoadSheet<IncomeBoostConfig>(read, incomeBoostConfigPath), incomeBoostConfigPath));
         Step(onProblem, () => goldenPigConfig = LoadSheet<GoldenPigConfig>(read, goldenPigConfigPath));
         Step(onProblem, () => goldTicketConfig = LoadSheet<GoldTicketConfig>(read, goldTicketConfigPath));
         Step(onProblem, () => factoryMapConfig = LoadSheet<FactoryMapConfig>(read, factoryMapConfigPath));
