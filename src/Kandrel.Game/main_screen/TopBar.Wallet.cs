@@ -11,7 +11,7 @@ public sealed partial class TopBar
     /// </summary>
     public static void FollowWallet(WalletChanged change)
     {
-        if (Instance is not { hasBeenSeptup: true } bar)
+        if (change.Currency == GameDefine.CurrencyType.UserMoney || Instance is not { hasBeenSeptup: true } bar)
             return;
         var player = DataAPIManager.Instance.PlayerData;
         switch (change.Currency)

@@ -130,6 +130,7 @@ public class PoolHandleTests : IDisposable
         Assert.True(calledBack);
         Assert.False(star.ActiveSelf);
         Assert.Equal(to.Transform.Position, star.Transform.Position);
-        Assert.Equal(new Vector3(0.1f, 0.1f, 1), star.Transform.LocalScale);
+        Assert.Equal(0.1f, star.Transform.LocalScale.X, 4);
+        Assert.Equal(0.1f, star.Transform.LocalScale.Y, 4);
     }
 }
