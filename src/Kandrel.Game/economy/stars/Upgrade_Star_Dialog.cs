@@ -59,7 +59,11 @@ public sealed class Upgrade_Star_Dialog : BaseDialog
         for (int k = 0; k < roofImgs.Length; k++)
             ShowPage(k, star);
         AllowBrowsing(isViewMode);
-        snapRect?.GoToPage(star, true);
+        if (snapRect is not null)
+        {
+            snapRect.StartingPage = star;
+            snapRect.GoToPage(star, true);
+        }
         if (isViewMode)
             OnChangeRoof();
         else
