@@ -12,7 +12,7 @@ public sealed partial class LocalizeManager
     /// <summary>Raised when the texts were re-localised after a language was set.</summary>
     public event Action? onChangeLanguage;
 
-    /// <summary>Sets the start-up language and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
+    /// <summary>Starts in the stored "LANG" when it names a supported language (else English) and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
     public void InitLanguageLocalization(Action? cb)
     {
         if (!IsActiveAndEnabled)
@@ -21,6 +21,7 @@ public sealed partial class LocalizeManager
             return;
         }
         m_localizeCallback = cb;
+        LocalizationPackage.StartIn(supportLanguage);
         LocalizationPackage.OnLocalize -= OnLocalize;
         LocalizationPackage.OnLocalize += OnLocalize;
         MasterCanvas = GameObject.Find("MasterCanvas");
