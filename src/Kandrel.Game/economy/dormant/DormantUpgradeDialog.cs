@@ -16,6 +16,7 @@ public abstract class DormantUpgradeDialog : BaseDialog
     public UpgradeStageItemController[] upgradeItems = [];
     public Button? btnUpgrade, btnCancel;
     public GameObject? upgradeArena;
+    private BigNumber shownPrice;
 
     /// <summary>The detail label's name under "pnlMain".</summary>
     protected abstract string DetailsName { get; }
@@ -56,12 +57,21 @@ public abstract class DormantUpgradeDialog : BaseDialog
             upgradeItems[i].Setup(current, add);
     }
 
-    /// <summary>The price label and a button usable exactly when the money covers the price.</summary>
+    /// <summary>The price label, and the button as the money stands.</summary>
     protected void ShowPrice(BigNumber price)
     {
+        shownPrice = price;
         txtUpgradePrice?.Text = price.ToShortString();
+        FormatButton();
+    }
+
+    // The button follows the money every frame; the handler checks again, so a second tap in one frame pays nothing.
+    protected override void Update() => FormatButton();
+
+    private void FormatButton()
+    {
         if (btnUpgrade is not null)
-            UtilityHandler.FormatButtonState(btnUpgrade, DataAPIManager.Instance.Wallet.Money >= price, false);
+            UtilityHandler.FormatButtonState(btnUpgrade, DataAPIManager.Instance.Wallet.Money >= shownPrice, false);
     }
 
     /// <summary>Takes the price from the wallet when it covers it; false and nothing taken otherwise.</summary>
