@@ -22,8 +22,7 @@ public class StarAnim : Component
     public virtual void OnSetUp(Transform posStart, Transform posEndMove, float time, int ease, float scaleX, float scaleY, float scaleZ,
         Component? objShow, Component? objShow2, Action? callback)
     {
-        if (GameplayView.Instance is { } view)
-            Transform.SetParent(view.Transform, true);
+        // The stars stay on their own canvas above the dialogs: the star view opens over the screen as they fly.
         Transform.SetAsLastSibling();
         target = posEndMove;
         Transform.LocalScale = StartScale;
@@ -40,9 +39,14 @@ public class StarAnim : Component
         });
     }
 
-    /// <summary>The star pool: large gold stars on the UI canvas, registered with the pool manager.</summary>
-    public static void BuildPool(Transform canvas)
+    /// <summary>Draw order of the stars' canvas, above every dialog.</summary>
+    public const int LayerOrder = 32000;
+
+    /// <summary>The star pool: large gold stars on a canvas of their own above the dialogs, registered with the pool manager.</summary>
+    public static void BuildPool()
     {
+        var canvas = Ui.CreateCanvas("StarAnimLayer", LayerOrder, "UiAnim").Transform;
+        DontDestroyOnLoad(canvas.GameObject);
         var template = Ui.CreateImage("StarAnim", canvas, "icon_star", new Vector2(400, 400));
         template.GameObject.AddComponent<StarAnim>();
         template.GameObject.SetActive(false);

@@ -106,12 +106,10 @@ public sealed partial class TopBar
         if (isChangeStar)
         {
             isChangeStar = false;
-            // Stars just gained stay empty until the star-up flies them in.
-            int shown = count - Math.Max(0, gained);
             for (int i = 0; i < starHaveResetBtn.Length; i++)
-                starHaveResetBtn[i].Sprite = i < shown ? star : starEmpty;
+                starHaveResetBtn[i].Sprite = i < count ? star : starEmpty;
             for (int i = 0; i < starNotHaveResetBtn.Length; i++)
-                starNotHaveResetBtn[i].Sprite = i < shown ? star : starEmpty;
+                starNotHaveResetBtn[i].Sprite = i < count ? star : starEmpty;
         }
         UpdateBtnGallery();
     }

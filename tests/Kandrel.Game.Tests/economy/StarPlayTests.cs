@@ -35,11 +35,14 @@ public class StarPlayTests
         game.Host.StepUntil(() => !starUp.isShowingDialog, 600);
         var bar = TopBar.Instance!;
         var target = bar.StarImages(0)!.Value.Target;
-        Assert.NotSame(bar.star, target.Sprite);
+        var glow = target.Transform.GetChild(0).GameObject;
+        Assert.False(glow.ActiveSelf);
         starUp.btnClaim!.Press();
         var view = (Upgrade_Star_Dialog)game.Dialogs.FindDialog(DialogIndex.Upgrade_Star_Dialog)!;
         Assert.Equal("x1 Profits", view.priceText!.Text);
+        Assert.False(glow.ActiveSelf);
         game.Host.StepSeconds(StarUpDialog.FlightSeconds + 0.1);
+        Assert.True(glow.ActiveSelf);
         Assert.Same(bar.star, target.Sprite);
         Assert.True(game.Host.StepUntil(() => view.priceText.Text == "x2 Profits", 60 * 5));
         Assert.True(game.Host.StepUntil(() => !game.Dialogs.IsDialogVisible(DialogIndex.Upgrade_Star_Dialog), 60 * 5));

@@ -48,6 +48,7 @@ public sealed class StarsDialogTests : IDisposable
         var dialog = (StarUpDialog)game.Dialogs.GetVisibleDialogById(DialogIndex.StarUpDialog)!;
         Assert.Equal(2, dialog.param!.starCount);
         Assert.Equal(2, dialog.param.starIncrease);
+        Assert.Equal("x2", dialog.txtStars!.Text);
         Assert.Equal(4, game.Location.profitOfRoof);
         TopBar.Instance.SetUpInfo();
         Assert.Equal(4, game.Location.profitOfRoof);

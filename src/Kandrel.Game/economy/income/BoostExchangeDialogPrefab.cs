@@ -13,24 +13,27 @@ public static class BoostExchangeDialogPrefab
 {
     private const float RowHeight = 120;
     private const int HeaderMoneys = 5;
-    private static readonly Vector2 PanelSize = new(500, 780);
+    private static readonly Vector2 PanelSize = new(500, 700);
+    // Raised above the centre, clear of the native ad panel under the dialog.
+    private const float Raise = 70;
     private static readonly Vector2 HeaderSize = new(460, 120);
-    private static readonly Vector2 ListSize = new(470, 420);
+    private static readonly Vector2 ListSize = new(470, 380);
     private static readonly Vector2 BuySize = new(150, 64);
 
     public static GameObject Build()
     {
         var root = DialogRoot(nameof(DialogIndex.BoostExchangeDialog));
         var panel = MainPanel(root, PanelSize, "str_boost_title", "Income Boost", "Root");
+        panel.Rect().AnchoredY = Raise;
         var dialog = root.AddComponent<BoostExchangeDialog>();
         Header(panel, dialog);
 
-        var total = At(Ui.CreateImage("TOTAL_MULTIPLIERS", panel, "panel_gold", new Vector2(360, 64)), Centre, new Vector2(0, 90), new Vector2(360, 64)).Transform;
+        var total = At(Ui.CreateImage("TOTAL_MULTIPLIERS", panel, "panel_gold", new Vector2(360, 64)), Centre, new Vector2(0, 80), new Vector2(360, 64)).Transform;
         At(Text("str_boost_total", total, "Total multiplier", 22, new Vector2(200, 40), Color.White), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 40));
         At(Text("lblNum", total, "x1", 32, new Vector2(140, 48), Color.White), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 48));
 
         var scroll = ScrollRect.Create("scvBoostList", panel, ListSize, 0);
-        At(scroll, Centre, new Vector2(0, -160), ListSize);
+        At(scroll, Centre, new Vector2(0, -150), ListSize);
         var viewport = Stretched("Viewport", scroll.Transform).Transform;
         var content = scroll.Content!;
         content.SetParent(viewport, false);
@@ -65,7 +68,7 @@ public static class BoostExchangeDialogPrefab
     // Money drifting right over a strip of turning gears; the marker at the right end takes each bill back to the queue.
     private static void Header(Transform panel, BoostExchangeDialog dialog)
     {
-        var header = At(Ui.CreateImage("Header", panel, "panel_blue", HeaderSize), Centre, new Vector2(0, 230), HeaderSize);
+        var header = At(Ui.CreateImage("Header", panel, "panel_blue", HeaderSize), Centre, new Vector2(0, 200), HeaderSize);
         header.GameObject.AddComponent<Mask>();
         var t = header.Transform;
         foreach (var (x, size) in new[] { (-160f, 90f), (150f, 110f) })

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using static Kandrel.Game.Core.UiKit;
 using static Kandrel.Game.Economy.ShopPrefabKit;
 
@@ -10,8 +11,9 @@ namespace Kandrel.Game.Economy;
 /// <summary>The templates of the settings (switch rows), the language choice with its button, and the rating dialog.</summary>
 public static class SettingsDialogPrefab
 {
-    private static readonly Vector2 SettingsSize = new(460, 640);
-    private static readonly Vector2 LanguageSize = new(480, 720);
+    private const float SettingsWidth = 460;
+    private const float RowStep = 90;
+    private static readonly Vector2 LanguageSize = new(480, 660);
     private static readonly Vector2 RatingSize = new(460, 520);
     private static readonly Vector2 RowSize = new(400, 80);
     private static readonly Vector2 SwitchSize = new(120, 56);
@@ -19,22 +21,26 @@ public static class SettingsDialogPrefab
 
     public static GameObject Settings()
     {
+        // The language row takes room only where the game's setting shows it; the Facebook button is always hidden.
+        int rows = GameDefine.isAllowLanguageInSetting ? 4 : 3;
+        var size = new Vector2(SettingsWidth, 130 + rows * RowStep);
+        float top = size.Y / 2 - 120;
         var root = DialogRoot(nameof(DialogIndex.SettingsDialog));
-        var panel = MainPanel(root, SettingsSize, "str_settings_title", "Settings", "bg");
-        Toggle(Row(panel, "MUSIC", "str_settings_music", "Music", "icon_music", 170), isMusic: true);
-        Toggle(Row(panel, "SOUND", "str_settings_sound", "Sound", "icon_sound", 80), isMusic: false);
-        var vibration = Row(panel, "VIBRATION", "str_settings_vibration", "Vibration", "icon_vibration", -10);
+        var panel = MainPanel(root, size, "str_settings_title", "Settings", "bg");
+        Toggle(Row(panel, "MUSIC", "str_settings_music", "Music", "icon_music", top), isMusic: true);
+        Toggle(Row(panel, "SOUND", "str_settings_sound", "Sound", "icon_sound", top - RowStep), isMusic: false);
+        var vibration = Row(panel, "VIBRATION", "str_settings_vibration", "Vibration", "icon_vibration", top - 2 * RowStep);
         var on = At(Ui.CreateImage("btn_ON", vibration, "button_green", SwitchSize), new Vector2(1, 0.5f), new Vector2(-70, 0), SwitchSize);
         Text("lblStatus", on.Transform, "ON", 24, SwitchSize, Color.White).Rect().Stretch();
         on.GameObject.AddComponent<Button>();
-        var language = Row(panel, "LANGUAGE", "str_settings_language", "Language", "icon_language", -100);
+        var language = Row(panel, "LANGUAGE", "str_settings_language", "Language", "icon_language", top - 3 * RowStep);
         var pick = At(Ui.CreateImage("btn_language", language, "button_blue", new Vector2(190, 56)), new Vector2(1, 0.5f), new Vector2(-105, 0), new Vector2(190, 56));
         Text("lblLanguage", pick.Transform, "English", 22, new Vector2(180, 50), Color.White).Rect().Stretch();
         pick.GameObject.AddComponent<Button>();
         var others = Stretched("OTHERS", panel).Transform;
-        var facebook = At(Node(others, "FACEBOOK"), Centre, new Vector2(0, -200), RowSize).Transform;
+        var facebook = At(Node(others, "FACEBOOK"), Centre, new Vector2(0, top - 4 * RowStep), RowSize).Transform;
         At(UiKit.Button("btn_connect", facebook, "blue", "str_settings_facebook", "Connect", new Vector2(260, 64)), Centre, Vector2.Zero, new Vector2(260, 64));
-        CancelButton(root, SettingsSize, "btnClose", panel);
+        CancelButton(root, size, "btnClose", panel);
         var dialog = root.AddComponent<SettingsDialog>();
         dialog.onStatus = SpriteLibrary.Get("button_green");
         dialog.onStatusPress = SpriteLibrary.Get("button_yellow");

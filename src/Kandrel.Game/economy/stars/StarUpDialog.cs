@@ -29,7 +29,7 @@ public sealed class StarUpDialog : BaseDialog, IBackKeyOverride
         var content = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
         btnClaim = content.FindAt<Button>("btn_claim");
         posStar = content.Find("posStar");
-        txtStars = content.FindAt<Label>("txtStars");
+        txtStars = content.FindAt<Label>("imgStar/txtStars");
         btnClaim?.OnClick.AddListener(ClaimBtnHandle);
     }
 
