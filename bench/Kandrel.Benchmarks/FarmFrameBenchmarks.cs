@@ -50,7 +50,7 @@ public class FarmFrameBenchmarks
             record.level = 300;
             record.slotEslapedTime = new float[EconomyFormulas.MaxSlots];
             record.tappedOnSlot = new bool[EconomyFormulas.MaxSlots];
-            record.workerState = new Worker.WorkerState[EconomyFormulas.MaxSlots];
+            record.workerState = new WorkerState[EconomyFormulas.MaxSlots];
             record.managerSlot = [true, false, false];
             record.workerType = (GameDefine.Worker_Type)i;
             farm.m_listStageData[i] = record;

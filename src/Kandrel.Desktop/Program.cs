@@ -29,6 +29,7 @@ public static class Program
         if (options.DataDir is not null)
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
         OpenLog(options, hostOptions.DataFolder);
+        Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
         Kandrel.Game.Core.GameArt.Install();
         try
@@ -76,6 +77,8 @@ public static class Program
         int frames = 0;
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
+            if (options.AutoPlay && frames % AutoPlayer.FramesBetweenTaps == 0)
+                AutoPlayer.TapFirstFloor(host);
             host.Step();
             frames++;
         }
@@ -98,6 +101,7 @@ public static class Program
         if (name == LaunchOptions.DefaultScene)
         {
             Kandrel.Game.MainScreen.GameBoot.Start();
+            ShotDialog.Arm();
             return;
         }
         SceneCatalog.RegisterAll();

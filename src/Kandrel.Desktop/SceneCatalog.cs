@@ -10,6 +10,7 @@ internal static class SceneCatalog
         (SampleScene.Name, SampleScene.Build),
         (Kandrel.Engine.UI.WidgetGallery.SceneName, Kandrel.Engine.UI.WidgetGallery.Build),
         (Kandrel.Game.Core.DemoScene.Name, BuildDemo),
+        (Kandrel.Game.Services.FacebookLoginPreview.Name, Kandrel.Game.Services.FacebookLoginPreview.Build),
     ];
 
     // The demonstration opens the game's own language dialog, which lives above the framework it demonstrates.

@@ -20,17 +20,24 @@ internal abstract class RestartableGame : IDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>
+    /// A UTC clock that outlives restarts and moves only when the test moves it; none gives each start its own
+    /// clock that advances with the frames.
+    /// </summary>
+    public ManualUtcClock? SharedUtc { get; protected set; }
+
     public HeadlessHost Host => host!;
 
     public Farm Farm => Farm.Instance ?? throw new InvalidOperationException("No world manager.");
 
     public DataAPIManager Data => DataAPIManager.Instance;
 
-    /// <summary>Quits (the quit save) and starts the game again over the same data folder.</summary>
-    public void Restart()
+    /// <summary>Quits (the quit save) and starts the game again over the same data folder; whileAway runs in between.</summary>
+    public void Restart(Action? whileAway = null)
     {
         host!.Quit();
         host.Dispose();
+        whileAway?.Invoke();
         Begin();
     }
 
@@ -52,7 +59,8 @@ internal abstract class RestartableGame : IDisposable
     {
         var options = HostOptions.Temporary(ContentRoot);
         options.DataFolder = DataFolder;
-        host = new HeadlessHost(options);
+        options.UtcClock = SharedUtc;
+        host = new HeadlessHost(options) { AdvanceUtcWithFrames = SharedUtc is null };
         Start(host);
     }
 

@@ -17,7 +17,9 @@ public sealed class LaunchOptions
           --data-dir DIR        folder for saves, preferences and logs
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
+          --autoplay            headless: tap the first floor's table twice a second, as a player would
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
+          --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
           --help                show this text
         """;
 
@@ -36,6 +38,12 @@ public sealed class LaunchOptions
     public string Scene { get; private set; } = DefaultScene;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Headless only: act as a player tapping the first floor, so a run earns money.</summary>
+    public bool AutoPlay { get; private set; }
+
+    /// <summary>Address of the leaderboard server ("http://host:port"); null when not given.</summary>
+    public string? LeaderboardUrl { get; private set; }
 
     /// <summary>Check the content and exit instead of running.</summary>
     public bool CheckContent { get; private set; }
@@ -61,6 +69,9 @@ public sealed class LaunchOptions
                     break;
                 case "--check-content":
                     options.CheckContent = true;
+                    break;
+                case "--autoplay":
+                    options.AutoPlay = true;
                     break;
                 case "--help" or "-h":
                     options.ShowHelp = true;
@@ -91,6 +102,11 @@ public sealed class LaunchOptions
                         default: return Fail("--log-level needs info, warning, error or off", out error);
                     }
                     break;
+                case "--leaderboard":
+                    options.LeaderboardUrl = Value() ?? "";
+                    if (!Uri.TryCreate(options.LeaderboardUrl, UriKind.Absolute, out var server) || server.Scheme is not ("http" or "https"))
+                        return Fail("--leaderboard needs an http address, e.g. http://127.0.0.1:30002", out error);
+                    break;
                 case "--scene":
                     options.Scene = Value() ?? "";
                     if (options.Scene.Length == 0)
@@ -100,6 +116,8 @@ public sealed class LaunchOptions
                     return Fail($"unknown argument '{flag}'", out error);
             }
         }
+        if (options.AutoPlay && !options.Headless)
+            return Fail("--autoplay goes with --headless", out error);
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window; leave out --headless", out error);
         return true;

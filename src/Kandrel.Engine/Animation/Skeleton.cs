@@ -3,13 +3,13 @@ namespace Kandrel.Engine.Animation;
 /// <summary>The live pose of a skeleton: its skin and its slots.</summary>
 public sealed class Skeleton
 {
-    private readonly List<Slot> slots = new();
+    private readonly List<SkeletonSlot> slots = new();
 
     public Skeleton(SkeletonData data)
     {
         Data = data;
         foreach (var s in data.Slots)
-            slots.Add(new Slot(s));
+            slots.Add(new SkeletonSlot(s));
         Skin = data.Skins.Count > 0 ? data.Skins[0] : null;
     }
 
@@ -18,7 +18,7 @@ public sealed class Skeleton
     /// <summary>The skin shown, or null when none is set.</summary>
     public string? Skin { get; private set; }
 
-    public IReadOnlyList<Slot> Slots => slots;
+    public IReadOnlyList<SkeletonSlot> Slots => slots;
 
     public Color Color { get; set; } = Color.White;
 
@@ -34,7 +34,7 @@ public sealed class Skeleton
         return Skin is not null;
     }
 
-    public Slot? FindSlot(string name)
+    public SkeletonSlot? FindSlot(string name)
     {
         foreach (var s in slots)
             if (s.Name == name)

@@ -13,7 +13,7 @@ internal static class SkeletonMotion
     /// A slot's sprite, placement (then the world matrix) and colour (then the tint) as the entry poses it;
     /// false when the slot shows nothing.
     /// </summary>
-    public static bool TryPoseSlot(Skeleton skeleton, Slot slot, TrackEntry? entry, Matrix3x2 world, Color tint, [NotNullWhen(true)] out Sprite? sprite, out Matrix3x2 matrix, out Color color)
+    public static bool TryPoseSlot(Skeleton skeleton, SkeletonSlot slot, TrackEntry? entry, Matrix3x2 world, Color tint, [NotNullWhen(true)] out Sprite? sprite, out Matrix3x2 matrix, out Color color)
     {
         sprite = null;
         matrix = default;

@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
 
@@ -11,5 +12,15 @@ public static class ButtonLocks
     {
         foreach (var button in root.GetComponentsInChildren<Button>(true))
             button.Interactable = !isLock;
+    }
+
+    /// <summary>Spotlights one button of the dialog; every other button below the root stops reacting.</summary>
+    public static void FocusOnly(GameObject root, Button? button)
+    {
+        SetLockButtonsOfUI(root, true);
+        if (button is null)
+            return;
+        button.Interactable = true;
+        GameHooks.Tutorial.FocusUI(button.Transform, true, true);
     }
 }

@@ -2,7 +2,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Economy;
 
@@ -57,8 +56,8 @@ public sealed class ManagerDialog : BaseDialog
         if (DataAPIManager.Instance.PlayerData.currentLocationID == GameDefine.LocationID.Kandrel2)
             StartCoroutine(UtilityHandler.WaitForSec(TutorialDelaySeconds, () =>
             {
-                if (ShopTutorial.IsAt((int)TutorialManager.TutorialEvent.GuideBuyManager))
-                    TutorialManager.Instance?.DoNextStep(false);
+                if (ShopTutorial.IsAt((int)TutorialEvent.GuideBuyManager))
+                    GameHooks.Tutorial.DoNextStep(false);
             }));
         ChangeTargetNotify();
     }
@@ -78,7 +77,7 @@ public sealed class ManagerDialog : BaseDialog
     /// <summary>The gameplay screen's manager badges start again from the first rows.</summary>
     public static void ChangeTargetNotify()
     {
-        if (GameplayView.Instance is not { } view)
+        if (GameHooks.Screen is not { } view)
             return;
         view.currentIndexManagerMoney = 0;
         view.currentIndexManagerAngel = 0;

@@ -4,7 +4,6 @@ using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Economy;
 
@@ -100,7 +99,7 @@ public sealed class ManagerItemViewHolder : Component
         ManagerHire.Hire(row);
         scrollView?.ResetManagerData(false);
         if (ShopTutorial.IsAt(ShopTutorial.GuideFocusBuyManager))
-            TutorialManager.Instance?.DoNextStep(false);
+            GameHooks.Tutorial.DoNextStep(false);
     }
 
     private T? Find<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();

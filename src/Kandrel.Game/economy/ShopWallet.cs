@@ -1,7 +1,6 @@
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
-using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Economy;
 
 /// <summary>What the shops read and pay with: the current location's money and crowns, and its stage records.</summary>
@@ -33,20 +32,13 @@ public static class ShopWallet
     public static void SpendCrowns(BigNumber price)
     {
         var location = Location;
-        location.userAngle = (BigNumber.ParseLenient(location.userAngle) - price).ToString();
         location.totalAngelSpentThisPlay = (BigNumber.ParseLenient(location.totalAngelSpentThisPlay) + price).ToString();
-        TopBar.Instance?.SetUpBtnReset();
-        AnglesResetDialog.UpdateProfit();
+        DataAPIManager.Instance.Wallet.SpendCrowns(price);
         Farm.Instance?.RefeshAngleProfit();
-        TopBar.Instance?.RefeshCrown();
     }
 
-    /// <summary>Money spent: the record first, then the top bar's shown money.</summary>
-    public static void SpendMoney(BigNumber price)
-    {
-        DataAPIManager.Instance.ConsumeMoney(price);
-        TopBar.Instance?.ConsumeMoney(price);
-    }
+    /// <summary>Money spent; the top bar follows the wallet.</summary>
+    public static void SpendMoney(BigNumber price) => DataAPIManager.Instance.ConsumeMoney(price);
 
     /// <summary>The game's currency for a table's own currency name ("Angle" is crowns, anything else money).</summary>
     public static GameDefine.CurrencyType CurrencyOf(string? name) =>

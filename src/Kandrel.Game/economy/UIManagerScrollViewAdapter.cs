@@ -1,7 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
 
@@ -89,7 +89,7 @@ public sealed class UIManagerScrollViewAdapter : Component
             return;
         isFreeItemFocused = true;
         button.Interactable = true;
-        var tutorial = TutorialManager.Instance;
+        var tutorial = GameHooks.Tutorial;
         tutorial?.FocusUI(button.Transform, false, true);
         tutorial?.FocusArea(button.Transform.Position, 1);
     }

@@ -58,7 +58,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
             return;
         StartCoroutine(UtilityHandler.WaitForFrames(TutorialFocusFrames, () =>
         {
-            if (ShopTutorial.IsAt((int)TutorialManager.TutorialEvent.GuideUnlockStage))
+            if (ShopTutorial.IsAt((int)TutorialEvent.GuideUnlockStage))
                 GuideFocusUnlock();
         }));
     }
@@ -106,24 +106,17 @@ public sealed class UnlockWorkerDialog : BaseDialog
         if (ShopTutorial.IsRunning)
         {
             ButtonLocks.SetLockButtonsOfUI(GameObject, false);
-            TutorialManager.Instance?.HideFocusArea();
+            GameHooks.Tutorial.HideFocusArea();
         }
         PoolHandle.Instance?.ShowEffectMoneyFromPool();
         Farm.Instance?.OnStageUnlock(view);
         DialogManager.Instance?.HideDialog(this, false, null);
-        GameplayView.Instance?.CheckShowRating();
-        TopBar.Instance?.GainXP(view.iStageIndex + 1);
+        GameHooks.Screen?.CheckShowRating();
+        GameHooks.TopBar?.GainXP(view.iStageIndex + 1);
     }
 
     /// <summary>Only the unlock button reacts, under the spotlight.</summary>
-    public void GuideFocusUnlock()
-    {
-        ButtonLocks.SetLockButtonsOfUI(GameObject, true);
-        if (btnUnlock is null)
-            return;
-        btnUnlock.Interactable = true;
-        TutorialManager.Instance?.FocusUI(btnUnlock.Transform, true, true);
-    }
+    public void GuideFocusUnlock() => ButtonLocks.FocusOnly(GameObject, btnUnlock);
 
     private void UpdatePrice()
     {
@@ -136,8 +129,8 @@ public sealed class UnlockWorkerDialog : BaseDialog
 
     private void OnUnlockButton()
     {
-        var tutorial = TutorialManager.Instance;
-        if (tutorial is not null && tutorial.IsFocusing && tutorial.targetFocusing != btnUnlock?.Transform)
+        var tutorial = GameHooks.Tutorial;
+        if (tutorial is not null && tutorial.IsFocusing && tutorial.TargetFocusing != btnUnlock?.Transform)
             return;
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, true, false);
         UnlockStage();

@@ -2,7 +2,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Economy;
 
@@ -84,11 +83,8 @@ public sealed class UpgradeDialog : BaseDialog
     /// <summary>The top item: 150 diamonds multiply every stage's profit by 27; below the price nothing happens.</summary>
     public void UpgradeTopProft()
     {
-        var player = DataAPIManager.Instance.PlayerData;
-        if (player.userHardCurrency < TopItemPrice)
+        if (!DataAPIManager.Instance.Wallet.TrySpendDiamonds(TopItemPrice))
             return;
-        player.userHardCurrency -= TopItemPrice;
-        TopBar.Instance?.RefeshUserHardCurrency(true);
         PoolHandle.Instance?.ShowEffectDiamondFromPool();
         UpgradeEffect.MultiplyEveryStage(TopItemMultiplier);
     }
@@ -125,7 +121,7 @@ public sealed class UpgradeDialog : BaseDialog
             isFirstHide = false;
             return;
         }
-        var view = GameplayView.Instance;
+        var view = GameHooks.Screen;
         if (view is null)
             return;
         var location = DataAPIManager.Instance.LocalData.locationData;

@@ -1,8 +1,9 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
 namespace Kandrel.Game.MainScreen;
 
-// This build has no badge rules, gallery bonuses or second-location check: no badge lights, the bonuses
-// are zero and no location unlocks from here. They stay virtual so a view can supply them.
+// This build has no badge rules or second-location check: no badge lights and no location unlocks from here.
+// They stay virtual so a view can supply them. The gallery bonuses are the galleries' own totals.
 public partial class GameplayView
 {
     /// <summary>Recomputes the upgrade, manager and menu badges.</summary>
@@ -19,11 +20,28 @@ public partial class GameplayView
     /// <summary>Recomputes the gallery speed bonus.</summary>
     public virtual void GetSpeedProductConfigGallery()
     {
+        GalleryBonuses.Recompute();
+        totalSpeedProductGallery = GalleryBonuses.Speed;
     }
 
     /// <summary>Recomputes the gallery profit bonus.</summary>
     public virtual void GetProfitConfigGallery()
     {
+        GalleryBonuses.Recompute();
+        totalProfitGallery = GalleryBonuses.Profit;
+    }
+
+    // A chest that changed the galleries recomputes the totals; the view keeps its copies in step.
+    private void FollowGalleryBonuses()
+    {
+        GalleryBonuses.Changed -= TakeGalleryBonuses;
+        GalleryBonuses.Changed += TakeGalleryBonuses;
+    }
+
+    private void TakeGalleryBonuses()
+    {
+        totalProfitGallery = GalleryBonuses.Profit;
+        totalSpeedProductGallery = GalleryBonuses.Speed;
     }
 
     /// <summary>Whether the location can be unlocked now; never, until the check exists.</summary>

@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 using Kandrel.Game.Services;
 
@@ -9,7 +10,7 @@ namespace Kandrel.Game.MainScreen;
 /// the free-cash button, the badges, the gallery bonuses the production formulas read, and the banner space.
 /// Created once by the view manager; set up and shown again at every entry of a location.
 /// </summary>
-public partial class GameplayView : BaseView
+public partial class GameplayView : BaseView, IGameplayScreen
 {
     private static readonly SceneInstance<GameplayView> instance = new();
 
@@ -56,6 +57,10 @@ public partial class GameplayView : BaseView
         base.Awake();
         instance.Set(this);
         BindControls();
+        FollowGalleryBonuses();
+        var tickets = GoldTicketManager.Instance;
+        tickets.OnLastRowReached -= HandleLockBtnGoldTicket;
+        tickets.OnLastRowReached += HandleLockBtnGoldTicket;
     }
 
     public override void OnShow()
@@ -65,6 +70,7 @@ public partial class GameplayView : BaseView
         TopBar.Instance?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
         ToggleShowBanner();
+        ShowOfflineIncomeIfDue();
     }
 
     public override void OnEndShowAnimation()
@@ -77,4 +83,16 @@ public partial class GameplayView : BaseView
     public virtual void ResetNumberFloorAnim()
     {
     }
+
+    // The screen as the folders below see it.
+    bool IGameplayScreen.showFinish => showFinish;
+    int IGameplayScreen.currentUpgradeFactor => currentUpgradeFactor;
+    BigNumber IGameplayScreen.totalProfitGallery => totalProfitGallery;
+    BigNumber IGameplayScreen.totalSpeedProductGallery => totalSpeedProductGallery;
+    GameObject? IGameplayScreen.btnFreeCash => btnFreeCash;
+    int IGameplayScreen.currentIndexManagerMoney { get => currentIndexManagerMoney; set => currentIndexManagerMoney = value; }
+    int IGameplayScreen.currentIndexManagerAngel { get => currentIndexManagerAngel; set => currentIndexManagerAngel = value; }
+    int IGameplayScreen.currentUpgradeMoneyIndex { get => currentUpgradeMoneyIndex; set => currentUpgradeMoneyIndex = value; }
+    int IGameplayScreen.currentUpgradeAngelIndex { get => currentUpgradeAngelIndex; set => currentUpgradeAngelIndex = value; }
+    Action? IGameplayScreen.ShowBannerUpdateUI { get => ShowBannerUpdateUI; set => ShowBannerUpdateUI = value; }
 }

@@ -7,7 +7,7 @@ using Kandrel.Game.Core;
 namespace Kandrel.Game.MainScreen;
 
 /// <summary>The flying star of a star-up, on each copy of the star pool: it shrinks into a top-bar star and lights it.</summary>
-public class StarAnim : Component
+public class StarAnim : Component, IStarFlight
 {
     /// <summary>Pool name and size: a star-up flies at most one star per star level.</summary>
     public const string PoolName = "PoolStar";

@@ -6,6 +6,37 @@ namespace Kandrel.Game.MainScreen;
 
 public sealed partial class TopBar
 {
+    // The display follows the wallet: a sale or a spend moves it by the same amount, a reset re-syncs it, and a
+    // reward shown by flying icons leaves it alone until the icons land (each landing adds its share here).
+    private void OnWalletChanged(WalletChanged change)
+    {
+        if (!hasBeenSeptup || change.Held)
+            return;
+        switch (change.Currency)
+        {
+            case GameDefine.CurrencyType.UserMoney when change.Delta.Sign == 0:
+                ResetMoney();
+                break;
+            case GameDefine.CurrencyType.UserMoney when change.Delta.Sign > 0:
+                AddMoney(change.Delta);
+                break;
+            case GameDefine.CurrencyType.UserMoney:
+                ConsumeMoney(-change.Delta);
+                break;
+            case GameDefine.CurrencyType.HardCurrency:
+                RefeshUserHardCurrency(true);
+                break;
+            case GameDefine.CurrencyType.GoldCurrency:
+                RefeshUserGoldCurrency(true);
+                break;
+            case GameDefine.CurrencyType.Angle:
+                SetUpBtnReset();
+                AnglesResetDialog.UpdateProfit();
+                RefeshCrown();
+                break;
+        }
+    }
+
     /// <summary>Shown money += amount; the caller raised the saved money itself.</summary>
     public void AddMoney(BigNumber amount)
     {

@@ -140,6 +140,30 @@ public sealed partial class TopBar
     public void SetVisible(bool isVisible) => RectComp.TweenAnchorY(isVisible ? 0 : HiddenY, SlideSeconds);
 
     /// <summary>Experience is not shown on this bar; kept for the stage unlock dialog that reports it.</summary>
+    /// <summary>Raised when the shown money changes; nothing raises it, the bar shows the money itself.</summary>
+    public event Action? onUpdateUserMoney
+    {
+        add => updateUserMoney += value;
+        remove => updateUserMoney -= value;
+    }
+
+    private Action? updateUserMoney;
+
+    /// <summary>The level display is bound but never updated: experience changes nothing.</summary>
+    public void AddExp(float amount)
+    {
+    }
+
+    /// <inheritdoc cref="AddExp"/>
+    public void UpdateUser_LevelUp()
+    {
+    }
+
+    /// <inheritdoc cref="AddExp"/>
+    public void UpdateLevelText()
+    {
+    }
+
     public void GainXP(int amount)
     {
     }

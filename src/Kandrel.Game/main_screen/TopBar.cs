@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -61,6 +62,7 @@ public sealed partial class TopBar : Component, ITopBarHooks
     public GameObject? IconHardCurrency => iconHardCurrency;
     public GameObject? IconGoldCurrency => iconGoldCurrency;
     public GameObject? IconBoostCurrency => iconBoostCurrency;
+    public GameObject? IconCrown => iconCrown;
     public GameObject? BtnReset => btnReset;
     public Button? BtnCrown => btnCrown ??= Transform.Find("Header/btnCrown")?.GameObject.GetComponent<Button>();
     public RectTransform RectComp => rectComp ??= (RectTransform)Transform;
@@ -70,7 +72,10 @@ public sealed partial class TopBar : Component, ITopBarHooks
         instance.Set(this);
         Bind();
         Wire();
+        GameNotifications.Listen<WalletChanged>(OnWalletChanged);
     }
+
+    protected override void OnDestroy() => GameNotifications.Unlisten<WalletChanged>(OnWalletChanged);
 
     protected override void Update()
     {

@@ -2,40 +2,35 @@ using System.Numerics;
 using Kandrel.Engine;
 using Simple_Utility_Template;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.MainScreen;
 
 /// <summary>The tutorial director, as far as the simulation asks it whether the tutorial is done or spotlighting a control.</summary>
-public class TutorialManager : Singleton_Template<TutorialManager>
+public class TutorialManager : Singleton_Template<TutorialManager>, ITutorialGuide
 {
-    /// <summary>The tutorial's steps by number (0 to 32); 33 once finished.</summary>
-    public enum TutorialEvent
-    {
-        FocusClickOnStage1 = 2,
-        FocusClickOnStage2 = 4,
-        FocusClickOnStage3 = 6,
-        HideFocusClickOnStage = 7,
-        GuideBuyManager = 8,
-        HideBubbleMCSayAboutAutoWorker = 11,
-        FocusUpgradeStageButton = 13,
-        FocusRightConveyor = 16,
-        FocusTopConveyor = 18,
-        ReleaseCameraDrag = 20,
-        GuideUnlockStage = 21,
-        SayCongratulationUnlock = 22,
-        FocusFlyingBig = 24,
-        SayAboutFlyingBigUnlock = 25,
-        SayAboutDoubleSpeed = 28,
-    }
-
     /// <summary>The current step; 33 once finished.</summary>
     public int currentTutorialStep;
     /// <summary>The control under the spotlight, or none.</summary>
     public Transform? targetFocusing;
+
     private bool focusing;
+
+    /// <summary>The current step; 33 once finished.</summary>
+    public int CurrentTutorialStep => currentTutorialStep;
+
+    /// <summary>The control under the spotlight, or none.</summary>
+    public Transform? TargetFocusing => targetFocusing;
 
     /// <summary>True while a spotlight is active or the guide character shows.</summary>
     public bool IsFocusing => focusing || (MCPopupInstance.Instance?.isShowing ?? false);
+
+    /// <summary>True while the guide character shows.</summary>
+    public bool IsGuideShowing => MCPopupInstance.Instance?.isShowing ?? false;
+
+    /// <summary>The guide character says a line.</summary>
+    public void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB) =>
+        MCPopupInstance.Instance?.ShowAndSpeak(text, showTime, isNeedToHide, speakDoneCB);
 
     /// <summary>True when the player record says so or the step is past the last one.</summary>
     public virtual bool HasDoneTutorial() => DataAPIManager.Instance.PlayerData.hasDoneTutorial || currentTutorialStep > 32;

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.MainScreen;
 
 /// <summary>The floating money text of a pooled copy: shown at a point for 1.5 s, then hidden. It credits nothing.</summary>
-public class UITextMoney : Component
+public class UITextMoney : Component, IFloatingMoneyText
 {
     private const float ShowSeconds = 1.5f;
 

@@ -20,13 +20,14 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void EveryFlagIsRead()
     {
-        Assert.True(LaunchOptions.TryParse(["--frames", "120", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--log-level", "warning", "--scene", "demo"], out var o, out _));
+        Assert.True(LaunchOptions.TryParse(["--frames", "120", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--log-level", "warning", "--scene", "demo", "--leaderboard", "http://127.0.0.1:30002"], out var o, out _));
 
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/a.png", o.ScreenshotPath);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(LogLevel.Warning, o.LogLevel);
         Assert.Equal("demo", o.Scene);
+        Assert.Equal("http://127.0.0.1:30002", o.LeaderboardUrl);
     }
 
     [Theory]
@@ -52,6 +53,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--leaderboard", "--leaderboard")]
+    [InlineData("--leaderboard 127.0.0.1:30002", "--leaderboard")]
+    [InlineData("--leaderboard ftp://host", "--leaderboard")]
     public void BadArgumentsAreRefusedNamingTheFlag(string line, string named)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
@@ -62,7 +66,7 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void UsageListsEveryFlag()
     {
-        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene" })
+        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene", "--leaderboard" })
             Assert.Contains(flag, LaunchOptions.Usage);
     }
 }

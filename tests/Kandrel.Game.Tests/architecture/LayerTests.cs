@@ -19,20 +19,17 @@ public class LayerTests
         ("main_screen", ["Kandrel.Game.MainScreen"]),
     ];
 
-    // Edges against the order that still stand; this list may only shrink.
+    // Edges against the order that still stand; this list may only shrink. The framework's sound table, haptics,
+    // toggles and resource tables speak the game's constants, settings and table format, and the dialog base
+    // shows the native ad panel.
     private static readonly string[] Allowed =
     [
-        "Kandrel.Game.Core.BackKeyManager -> main_screen",
-        "Kandrel.Game.Core.BaseDialog -> main_screen",
         "Kandrel.Game.Core.BaseDialog -> services",
         "Kandrel.Game.Core.ConfirmPopup -> data",
-        "Kandrel.Game.Core.DemoTutorial -> main_screen",
         "Kandrel.Game.Core.DialogManager -> data",
-        "Kandrel.Game.Core.DialogManager -> main_screen",
         "Kandrel.Game.Core.DialogManager -> services",
         "Kandrel.Game.Core.HapticManager -> data",
         "Kandrel.Game.Core.LocalizationContentCheck -> data",
-        "Kandrel.Game.Core.PoolHandle -> main_screen",
         "Kandrel.Game.Core.RESOURCE_CONFIG -> data",
         "Kandrel.Game.Core.SimpleResourcesManager -> data",
         "Kandrel.Game.Core.SimpleSoundManager -> data",
@@ -41,39 +38,6 @@ public class LayerTests
         "Kandrel.Game.Core.ToggleControl -> data",
         "Kandrel.Game.Core.UISoundEvent -> data",
         "Kandrel.Game.Core.UiFramework -> services",
-        "Kandrel.Game.Core.UiPrefabs -> main_screen",
-        "Kandrel.Game.Core.UtilityHandler -> main_screen",
-        "Kandrel.Game.Core.ViewManager -> main_screen",
-        "Kandrel.Game.Data.DataAPIManager -> simulation",
-        "Kandrel.Game.Data.DataController -> simulation",
-        "Kandrel.Game.Data.IGameDataHost -> simulation",
-        "Kandrel.Game.Data.LocalData -> simulation",
-        "Kandrel.Game.Data.LocationData -> simulation",
-        "Kandrel.Game.Data.NoGameDataHost -> simulation",
-        "Kandrel.Game.Data.OldPlayerData -> simulation",
-        "Kandrel.Game.Economy.ManagerDialog -> main_screen",
-        "Kandrel.Game.Economy.ManagerItemViewHolder -> main_screen",
-        "Kandrel.Game.Economy.ShopTutorial -> main_screen",
-        "Kandrel.Game.Economy.ShopWallet -> main_screen",
-        "Kandrel.Game.Economy.UIManagerScrollViewAdapter -> main_screen",
-        "Kandrel.Game.Economy.UnlockWorkerDialog -> main_screen",
-        "Kandrel.Game.Economy.UpgradeDialog -> main_screen",
-        "Kandrel.Game.Simulation.AnimatedStage -> main_screen",
-        "Kandrel.Game.Simulation.AnimatedStage -> progression",
-        "Kandrel.Game.Simulation.BalloonBooster -> main_screen",
-        "Kandrel.Game.Simulation.BalloonBooster -> progression",
-        "Kandrel.Game.Simulation.CameraScrollAction -> main_screen",
-        "Kandrel.Game.Simulation.Factory -> main_screen",
-        "Kandrel.Game.Simulation.Farm -> economy",
-        "Kandrel.Game.Simulation.Farm -> main_screen",
-        "Kandrel.Game.Simulation.Farm -> progression",
-        "Kandrel.Game.Simulation.FarmDataHost -> main_screen",
-        "Kandrel.Game.Simulation.LocationScene -> main_screen",
-        "Kandrel.Game.Simulation.ProductTransferConveyor -> main_screen",
-        "Kandrel.Game.Simulation.ResourceTransfer -> main_screen",
-        "Kandrel.Game.Simulation.Stage -> economy",
-        "Kandrel.Game.Simulation.Stage -> main_screen",
-        "Kandrel.Game.Simulation.Stage -> progression",
     ];
 
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;

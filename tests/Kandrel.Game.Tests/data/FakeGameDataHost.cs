@@ -1,5 +1,4 @@
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>A world manager and view stand-in that counts the snapshots and resumes asked of it.</summary>

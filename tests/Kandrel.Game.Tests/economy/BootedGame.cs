@@ -12,7 +12,11 @@ namespace Kandrel.Game.Tests.Economy;
 /// </summary>
 internal sealed class BootedGame : RestartableGame
 {
-    public BootedGame(string? dataFolder = null) : base(dataFolder, "kandrel-economy-tests") => Begin();
+    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null) : base(dataFolder, "kandrel-economy-tests")
+    {
+        SharedUtc = utc;
+        Begin();
+    }
 
     public DialogManager Dialogs => DialogManager.Instance;
 

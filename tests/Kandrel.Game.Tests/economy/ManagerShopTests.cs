@@ -149,7 +149,7 @@ public class ManagerShopTests
         using var game = new BootedGame();
         var tutorial = TutorialManager.Instance;
         game.Data.PlayerData.hasDoneTutorial = false;
-        tutorial.currentTutorialStep = (int)TutorialManager.TutorialEvent.GuideBuyManager;
+        tutorial.currentTutorialStep = (int)TutorialEvent.GuideBuyManager;
         game.Money = BigNumber.Parse("1000000");
         UnlockStage(game, 1);
         var shop = game.Show<ManagerDialog>(DialogIndex.ManagerDialog);

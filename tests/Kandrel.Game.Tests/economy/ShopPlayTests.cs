@@ -1,5 +1,6 @@
 using Kandrel.Game.Economy;
 using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Tests.Economy;
 
 public class ShopPlayTests

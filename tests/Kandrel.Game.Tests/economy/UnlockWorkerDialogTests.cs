@@ -144,7 +144,7 @@ public class UnlockWorkerDialogTests
         using var _ = game;
         var tutorial = TutorialManager.Instance;
         game.Data.PlayerData.hasDoneTutorial = false;
-        tutorial.currentTutorialStep = (int)TutorialManager.TutorialEvent.GuideUnlockStage;
+        tutorial.currentTutorialStep = (int)TutorialEvent.GuideUnlockStage;
         var view = game.ViewOf(1);
         game.Money = view.m_currentUpgradePrice;
         var dialog = game.Show<UnlockWorkerDialog>(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(view));
@@ -158,6 +158,6 @@ public class UnlockWorkerDialogTests
         Assert.False(game.Farm.m_listStageData[1].isLocked);
         Assert.False(tutorial.IsFocusing, $"focus on {tutorial.targetFocusing?.GameObject.Name}, guide {MCPopupInstance.Instance?.isShowing}");
         Assert.True(dialog.btnCancel.Interactable);
-        Assert.Equal((int)TutorialManager.TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
+        Assert.Equal((int)TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
     }
 }

@@ -22,28 +22,6 @@ public class BootServiceStandInTests
     }
 
     [Fact]
-    public void FirebaseReportsItselfUnavailableOnTheMainThreadNextFrame()
-    {
-        using var host = new HeadlessHost(HostOptions.Temporary());
-        int failures = 0;
-        Action onFailed = () => failures++;
-        FirebaseManager.onInitializeFailed.Add(onFailed);
-        try
-        {
-            FirebaseManager.Init();
-            Assert.Equal(0, failures);
-            host.Step(2);
-
-            Assert.Equal(1, failures);
-            Assert.False(FirebaseManager.Initialized);
-        }
-        finally
-        {
-            FirebaseManager.onInitializeFailed.Remove(onFailed);
-        }
-    }
-
-    [Fact]
     public void OfflineNoEventIsActiveAndTheClockStillStartsForItsListeners()
     {
         using var host = new HeadlessHost(HostOptions.Temporary());

@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.MainScreen;
 

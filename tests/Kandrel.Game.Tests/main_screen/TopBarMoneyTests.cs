@@ -24,7 +24,7 @@ public class TopBarMoneyTests
         using var game = new BootFixture();
         game.Enter();
         var before = game.Data.UserMoney;
-        game.Data.AddMoney(100);
+        game.Data.Wallet.EarnMoney(100, held: true);
 
         for (int icon = 1; icon <= 4; icon++)
         {
@@ -49,8 +49,22 @@ public class TopBarMoneyTests
         Assert.Equal(saved, game.Top.currentUserMoney);
     }
 
+    [Theory]
+    [InlineData(false, 250)]
+    [InlineData(true, 0)]
+    public void EarningsMoveTheDisplayUnlessIconsFlyInToShowThem(bool held, int shownRise)
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var before = game.Top.currentUserMoney;
+
+        game.Data.Wallet.EarnMoney(250, held);
+
+        Assert.Equal(before + shownRise, game.Top.currentUserMoney);
+    }
+
     [Fact]
-    public void ASpendingThatBothSidesTookKeepsThemTogether()
+    public void ASpendingFromTheWalletMovesTheDisplayWithIt()
     {
         using var game = new BootFixture();
         game.Enter();
@@ -59,7 +73,6 @@ public class TopBarMoneyTests
         var saved = game.Data.UserMoney;
 
         game.Data.ConsumeMoney(300);
-        game.Top.ConsumeMoney(300);
 
         Assert.Equal(saved - 300, game.Top.currentUserMoney);
         Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);

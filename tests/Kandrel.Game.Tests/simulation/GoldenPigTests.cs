@@ -1,6 +1,5 @@
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
-using Kandrel.Game.Progression;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class GoldenPigTests

@@ -26,6 +26,8 @@ internal sealed class LocationFixture : RestartableGame
         ConfigManager.Instance.LoadAll(new ContentFolderTextReader(ContentRoot).Read);
         SimpleResourcesManager.Instance.LoadResources();
         LocationScene.Register();
+        // The hooks are static: connect them here, not through whichever booted game ran before.
+        GameBoot.ConnectHooks();
         Data.InitData(null);
         Data.PlayerData.hasDoneTutorial = true;
         TutorialManager.Instance.currentTutorialStep = 33;

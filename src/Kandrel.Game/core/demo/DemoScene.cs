@@ -25,7 +25,8 @@ public static partial class DemoScene
         camera.GameObject.Tag = "MainCamera";
         camera.BackgroundColor = new Color(0.89f, 0.91f, 0.95f);
         new GameObject("SampleManager").AddComponent<SampleManager>();
-        new GameObject("Tutorial").AddComponent<DemoTutorial>();
+        // The demonstration has no tutorial and no saved player: its dialogs behave as after the tutorial.
+        GameHooks.TutorialSource = static () => null;
         if (SimpleSoundManager.Instance.m_audioSourcePool.Count == 0)
             SimpleSoundManager.Instance.LoadResources();
 

@@ -50,4 +50,46 @@ public sealed class DebugDrawHelper : Singleton_Template<DebugDrawHelper>
         Vector3 world = camera.ScreenToWorldPoint(new Vector3(screenPos, 0));
         DrawPoint(world with { Z = 0 }, color);
     }
+
+    /// <summary>The development lines drawn and not yet expired; only development views show them.</summary>
+    public IReadOnlyList<DebugLine> Lines
+    {
+        get
+        {
+            lines.RemoveAll(l => l.Until < Time.RealtimeSinceStartup);
+            return lines;
+        }
+    }
+
+    private static readonly Color Magenta = new(1f, 0f, 1f, 1f);
+    private readonly List<DebugLine> lines = [];
+
+    /// <summary>With exactly four screen points, the closed outline 0-1-2-3-0 for 100 s at z 0; any other count draws nothing.</summary>
+    public void DrawScreenRect(Vector2[] points, Color color)
+    {
+        if (points.Length != 4 || Camera.Main is not { } camera)
+            return;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 from = camera.ScreenToWorldPoint(new Vector3(points[i], 0)) with { Z = 0 };
+            Vector3 to = camera.ScreenToWorldPoint(new Vector3(points[(i + 1) % 4], 0)) with { Z = 0 };
+            lines.Add(new DebugLine(from, to, color, Time.RealtimeSinceStartup + 100));
+        }
+    }
+
+    /// <summary>The box's top, right and bottom edges in magenta for one frame, its x and y taken as they are.</summary>
+    public void DrawScreenRect(Rect box)
+    {
+        var topLeft = new Vector3(box.X, box.Y, 0);
+        var topRight = new Vector3(box.XMax, box.Y, 0);
+        var bottomRight = new Vector3(box.XMax, box.YMax, 0);
+        var bottomLeft = new Vector3(box.X, box.YMax, 0);
+        float until = Time.RealtimeSinceStartup;
+        lines.Add(new DebugLine(topLeft, topRight, Magenta, until));
+        lines.Add(new DebugLine(topRight, bottomRight, Magenta, until));
+        lines.Add(new DebugLine(bottomRight, bottomLeft, Magenta, until));
+    }
 }
+
+/// <summary>A development line in world space, kept until a real time.</summary>
+public readonly record struct DebugLine(Vector3 From, Vector3 To, Color Color, float Until);

@@ -23,6 +23,18 @@ public interface IGameplayScreen
     /// <summary>The cash express button, where rewards of that kind fly.</summary>
     GameObject? btnFreeCash { get; }
 
+    /// <summary>The first manager rows (money, crown) the manager badge looks at.</summary>
+    int currentIndexManagerMoney { get; set; }
+
+    /// <inheritdoc cref="currentIndexManagerMoney"/>
+    int currentIndexManagerAngel { get; set; }
+
+    /// <summary>The first upgrade rows (money, crown) the upgrade badge looks at.</summary>
+    int currentUpgradeMoneyIndex { get; set; }
+
+    /// <inheritdoc cref="currentUpgradeMoneyIndex"/>
+    int currentUpgradeAngelIndex { get; set; }
+
     /// <summary>Shows an interstitial when its rules allow.</summary>
     void ShowInterAds();
 
@@ -46,4 +58,13 @@ public interface IGameplayScreen
 
     /// <summary>Puts the buy multiplier back to x1.</summary>
     void ResetFactor();
+
+    /// <summary>Whether the screen keeps room for a banner.</summary>
+    bool IsShowBanner { get; }
+
+    /// <summary>Layout actions of shown dialogs that follow the banner; run when it appears or goes.</summary>
+    Action? ShowBannerUpdateUI { get; set; }
+
+    /// <summary>Whether the offline income is due: a main location, the tutorial far enough, more than 6 minutes away.</summary>
+    bool CheckShowOfflineMoney();
 }

@@ -7,13 +7,19 @@ namespace Kandrel.Game.Core;
 public interface ITutorialGuide
 {
     /// <summary>The current step; 33 once finished.</summary>
-    int currentTutorialStep { get; }
+    int CurrentTutorialStep { get; }
 
     /// <summary>The control under the spotlight, or none.</summary>
     Transform? TargetFocusing { get; }
 
     /// <summary>True while a spotlight is active or the guide character shows.</summary>
     bool IsFocusing { get; }
+
+    /// <summary>True while the guide character shows.</summary>
+    bool IsGuideShowing { get; }
+
+    /// <summary>The guide character says a line for some seconds, then hides when asked; the callback runs when it is done.</summary>
+    void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB);
 
     /// <summary>True once the tutorial is finished or skipped.</summary>
     bool HasDoneTutorial();
@@ -44,9 +50,15 @@ public sealed class NoTutorial : ITutorialGuide
     {
     }
 
-    public int currentTutorialStep => 33;
+    public int CurrentTutorialStep => 33;
     public Transform? TargetFocusing => null;
     public bool IsFocusing => false;
+    public bool IsGuideShowing => false;
+
+    public void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB)
+    {
+    }
+
     public bool HasDoneTutorial() => true;
 
     public void DoNextStep(bool force)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Core;
 
@@ -76,7 +75,7 @@ public sealed partial class PoolHandle : Singleton_Template<PoolHandle>
         if (poolStar is null)
             return;
         GameObject star = poolStar.GetObjectInstance();
-        star.GetComponent<StarAnim>()?.OnSetUp(posStart, posEndMove, time, ease, scaleX, scaleY, scaleZ, objShow, objShow2, callback);
+        star.GetComponent<IStarFlight>()?.OnSetUp(posStart, posEndMove, time, ease, scaleX, scaleY, scaleZ, objShow, objShow2, callback);
     }
 
     /// <summary>Floating money text "+" + currency + content at the world position, shown over the gameplay view.</summary>
@@ -85,9 +84,9 @@ public sealed partial class PoolHandle : Singleton_Template<PoolHandle>
         if (poolTextMoney is null)
             return;
         GameObject text = poolTextMoney.GetObjectInstance();
-        if (GameplayView.Instance is { } view)
+        if (GameHooks.Screen is { } view)
             text.Transform.SetParent(view.Transform, false);
-        text.GetComponent<UITextMoney>()?.ShowEffect(position, content);
+        text.GetComponent<IFloatingMoneyText>()?.ShowEffect(position, content);
     }
 
     // The pools never deactivate these copies: each effect's template ends itself.

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
@@ -36,7 +35,7 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
     /// <summary>What one press of the back key does.</summary>
     public void HideCurUI()
     {
-        if (GameplayView.Instance is not { showFinish: true } || TutorialManager.Instance.IsFocusing)
+        if (GameHooks.Screen is not { showFinish: true } || GameHooks.Tutorial.IsFocusing)
             return;
         SimpleSoundManager.Instance.PlaySoundFx(GameDefine.SOUND_EVENT.close, true, false);
         if (lstUI.Count == 0)
@@ -53,7 +52,7 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
             if (SpecialHandled.Contains(index) && dialog is IBackKeyOverride special)
                 special.SpecialHandleBackKey();
             DialogManager.Instance.HideDialog(index, false, null);
-            GameplayView.Instance?.ShowInterAds();
+            GameHooks.Screen?.ShowInterAds();
             RemoveUI(index);
         }
         catch (Exception e)
@@ -68,7 +67,7 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
             () =>
             {
                 Log.Info("Exit game: yes");
-                GameplayView.Instance?.ScheduleGameNotification();
+                GameHooks.Screen?.ScheduleGameNotification();
                 Application.Quit();
             },
             () =>

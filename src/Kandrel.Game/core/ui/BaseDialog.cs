@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using orvix.ads;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Core;
 
@@ -131,7 +130,7 @@ public partial class BaseDialog : Component
         var done = showDoneCallback;
         showDoneCallback = null;
         done?.Invoke();
-        if (TutorialManager.Instance?.HasDoneTutorial() == true)
+        if (GameHooks.Tutorial.HasDoneTutorial() == true)
             StartNativePanel();
     }
 

@@ -1,4 +1,3 @@
-using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Core;
 
 public partial class DialogManager
@@ -34,7 +33,7 @@ public partial class DialogManager
     {
         if (DialogAdSets.NoInterstitial.Contains(index))
             return;
-        GameplayView.Instance?.ShowInterAds();
+        GameHooks.Screen?.ShowInterAds();
     }
 
     private void HideAndRemove(BaseDialog dialog, bool instantHide, Action? callBack) =>

@@ -31,8 +31,8 @@ public class InputDialog : BaseDialog
         okCB = p.OkCB;
         if (txtTitle is not null)
             txtTitle.Text = p.Title;
-        if (inputText?.Placeholder is { } hint && p.PlaceHolder.Length > 0)
-            hint.Text = p.PlaceHolder;
+        if (inputText?.Placeholder is { } hint && p.PlaceHolderText.Length > 0)
+            hint.Text = p.PlaceHolderText;
     }
 
     private void Confirm()

@@ -19,4 +19,10 @@ public class LoadingPopupParam : DialogParam
         this.timeOut = timeOut;
         timeoutCallBack = timeOutCallBack;
     }
+
+    public bool IsCancelable { get => isCancelable; set => isCancelable = value; }
+
+    public float TimeOut { get => timeOut; set => timeOut = value; }
+
+    public Action? TimeoutCallBack { get => timeoutCallBack; set => timeoutCallBack = value; }
 }

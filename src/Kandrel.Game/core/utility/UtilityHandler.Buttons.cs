@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Core;
 
@@ -23,7 +22,7 @@ public static partial class UtilityHandler
         {
             own.Material = look;
         }
-        if (button.GetComponent<GlimmerUI>() is { } glimmer && button.GetComponent<Mask>() is { } mask)
+        if (button.GetComponent<IButtonGlimmer>() is { } glimmer && button.GetComponent<Mask>() is { } mask)
         {
             glimmer.Enabled = isActive;
             mask.Enabled = isActive;

@@ -1,4 +1,3 @@
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;

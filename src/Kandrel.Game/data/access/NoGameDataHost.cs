@@ -1,4 +1,3 @@
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Data;
 
 /// <summary>The game before its world manager and views exist: no stages, no gameplay view, zero speeds.</summary>

@@ -34,11 +34,11 @@ public sealed partial class ConfigManager
 
     /// <summary>Stage, product and worker names of the current location, by stage index.</summary>
     public LocationDetailConfigElement[] CurrentStageDetailConfigs =>
-        SetOf(locationDetailConfig?.Data, locationDetailConfigPath, LocationSet(Player)).LocationDetailConfig ?? [];
+        SetOf(LocationDetailFile.Value?.Data, LocationDetailFile.Path, LocationSet(Player)).LocationDetailConfig ?? [];
 
     /// <summary>The stage rows of data set i, without settling the current set.</summary>
     public LocationConfigElement[] StagesOf(int dataSet) =>
-        SetOf(locationConfig?.Data, locationConfigPath, dataSet).LocationConfig ?? [];
+        SetOf(LocationFile.Value?.Data, LocationFile.Path, dataSet).LocationConfig ?? [];
 
     /// <summary>Every manager of the current location.</summary>
     public LocationManagerConfigElement[] GetCurrentLocationManagerConfig() => ManagersOf(LocationSet(Player));
@@ -49,12 +49,12 @@ public sealed partial class ConfigManager
 
     /// <summary>Name, description and avatar of a stage slot's manager in the current location.</summary>
     public LocationManagerDetailConfigElement? GetCurrentManagetDataDetail(int stageIndex, int type) =>
-        Array.Find(SetOf(locationManagerDetailConfig?.Data, locationManagerDetailConfigPath, LocationSet(Player)).LocationManagerDetailConfig ?? [],
+        Array.Find(SetOf(LocationManagerDetailFile.Value?.Data, LocationManagerDetailFile.Path, LocationSet(Player)).LocationManagerDetailConfig ?? [],
             row => row.StageIndex == stageIndex && row.Type == type);
 
     /// <summary>Every upgrade of the current location.</summary>
     public LocationUpgradeConfigElement[] GetCurrentUpgradeConfig() =>
-        SetOf(locationUpgradeConfig?.Data, locationUpgradeConfigPath, LocationSet(Player)).LocationUpgradeConfig ?? [];
+        SetOf(LocationUpgradeFile.Value?.Data, LocationUpgradeFile.Path, LocationSet(Player)).LocationUpgradeConfig ?? [];
 
     /// <summary>The current location's upgrades paid with money.</summary>
     public LocationUpgradeConfigElement[] GetAllUpgradeByUserMoney() =>
@@ -68,7 +68,7 @@ public sealed partial class ConfigManager
     public LocationUpgradeConfigElement? GetUpgradeById(int ID) => Array.Find(GetCurrentUpgradeConfig(), row => row.Id == ID);
 
     private LocationManagerConfigElement[] ManagersOf(int dataSet) =>
-        SetOf(locationManagerConfig?.Data, locationManagerConfigPath, dataSet).LocationManagerConfig ?? [];
+        SetOf(LocationManagerFile.Value?.Data, LocationManagerFile.Path, dataSet).LocationManagerConfig ?? [];
 
     // Texts, managers for sale and upgrades follow the location itself, not the drawn event set.
     private static int LocationSet(PlayerData player) => (int)player.currentLocationID - 1;

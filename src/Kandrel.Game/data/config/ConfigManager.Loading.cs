@@ -33,36 +33,8 @@ public sealed partial class ConfigManager
     /// </summary>
     public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
     {
-        Step(onProblem, () => igpConfig = LoadSheet<IGPConfig>(read, igpConfigPath));
-        Step(onProblem, () => stageConfig = LoadSheet<StageConfig>(read, stageConfigPath));
-        Step(onProblem, () => stageUpgradeStatsConfig = LoadSheet<StageUpgradeStatsConfig>(read, stageUpgradeStatsConfigPath));
-        Step(onProblem, () => factoryConfig = LoadSheet<FactoryConfig>(read, factoryConfigPath));
-        Step(onProblem, () => levelConfig = LoadSheet<LevelConfig>(read, levelConfigPath));
-        Step(onProblem, () => stageUpgradeConfig = LoadSheet<StageUpgradeConfig>(read, stageUpgradeConfigPath));
-        Step(onProblem, () => skipConfig = LoadSheet<SkipConfig>(read, skipConfigPath));
-        Step(onProblem, () => luckySpinConfig = LoadSheet<LuckySpinConfig>(read, luckySpinConfigPath));
-        Step(onProblem, () => gamePropertiesConfig = LoadSheet<GameProperties>(read, gamePropertiesPath));
-        Step(onProblem, () => questConfig = LoadText(read, questConfigPath, QuestConfig.FromJson));
-        Step(onProblem, () => tasksConfig = LoadSheet<TasksConfig>(read, tasksConfigPath));
-        Step(onProblem, () => dailyChallengesConfig = LoadSheet<DailyChallengesConfig>(read, dailyChallConfigPath));
-        Step(onProblem, () => dailyRewardConfig = LoadSheet<DailyRewardConfig>(read, dailyRewardConfigPath));
-        Step(onProblem, () => rewardTaskChestsConfig = LoadSheet<RewardTaskChestsConfig>(read, chestRewardConfigPath));
-        Step(onProblem, () => managerConfig = LoadSheet<ManagerConfig>(read, managerConfigPath));
-        Step(onProblem, () => upgradeConfig = LoadSheet<UpgradeConfig>(read, upgradeConfigPath));
-        Step(onProblem, () => profileConfig = LoadChecks.Profile(LoadText(read, profileConfigPath, ProfileConfig.FromJson), profileConfigPath));
-        Step(onProblem, () => incomeBoostConfig = LoadChecks.IncomeBoost(LoadSheet<IncomeBoostConfig>(read, incomeBoostConfigPath), incomeBoostConfigPath));
-        Step(onProblem, () => goldenPigConfig = LoadSheet<GoldenPigConfig>(read, goldenPigConfigPath));
-        Step(onProblem, () => goldTicketConfig = LoadSheet<GoldTicketConfig>(read, goldTicketConfigPath));
-        Step(onProblem, () => factoryMapConfig = LoadSheet<FactoryMapConfig>(read, factoryMapConfigPath));
-        Step(onProblem, () => locationConfig = LoadText(read, locationConfigPath, LocationConfig.FromJson));
-        Step(onProblem, () => locationManagerConfig = LoadText(read, locationManagerConfigPath, LocationManagerConfig.FromJson));
-        Step(onProblem, () => locationUpgradeConfig = LoadText(read, locationUpgradeConfigPath, LocationUpgradeConfig.FromJson));
-        Step(onProblem, () => rewardEventConfig = LoadSheet<RewardEventConfig>(read, rewardEventConfigPath));
-        Step(onProblem, () => galleryConfig = LoadSheet<GalleryConfig>(read, galleryConfigPath));
-        Step(onProblem, () => galleryChestConfig = LoadSheet<GalleryChestConfig>(read, galleryChestConfigPath));
-        Step(onProblem, () => locationDetailConfig = LoadText(read, locationDetailConfigPath, LocationDetailConfig.FromJson));
-        Step(onProblem, () => locationManagerDetailConfig = LoadText(read, locationManagerDetailConfigPath, LocationManagerDetailConfig.FromJson));
-        Step(onProblem, () => factoryEventConfig = LoadSheet<FactoryEventConfig>(read, factoryEventConfigPath));
+        foreach (var table in Tables)
+            Step(onProblem, () => table.Load(read));
     }
 
     /// <summary>Reads one sheet table resource.</summary>

@@ -10,22 +10,22 @@ public sealed partial class ConfigManager
     public ManagerConfigData? GetManager(int stageIndex, int level) =>
         Array.Find(ManagerConfig.dataArray, row => row.Stageindex == stageIndex && row.Level == level);
 
-    public int GetLenghtIncomeBoostConfig() => Rows(incomeBoostConfig, incomeBoostConfigPath).Length;
+    public int GetLenghtIncomeBoostConfig() => Rows(IncomeBoostTable.Value, IncomeBoostTable.Path).Length;
 
-    public IncomeBoostConfigData GetIncomeBoost(int indexBoost) => Rows(incomeBoostConfig, incomeBoostConfigPath)[indexBoost];
+    public IncomeBoostConfigData GetIncomeBoost(int indexBoost) => Rows(IncomeBoostTable.Value, IncomeBoostTable.Path)[indexBoost];
 
-    public int GetAmountGoldenPigConfig() => Rows(goldenPigConfig, goldenPigConfigPath).Length;
+    public int GetAmountGoldenPigConfig() => Rows(GoldenPigTable.Value, GoldenPigTable.Path).Length;
 
-    public GoldenPigConfigData GetGoldenPigConfig(int indexConfig) => Rows(goldenPigConfig, goldenPigConfigPath)[indexConfig];
+    public GoldenPigConfigData GetGoldenPigConfig(int indexConfig) => Rows(GoldenPigTable.Value, GoldenPigTable.Path)[indexConfig];
 
     /// <summary>The first pig of that booster type; its time_boost is the length of every boost of the type.</summary>
     public GoldenPigConfigData? GetGoldenPigConfig(GameDefine.BoosterType boosterType) =>
-        Array.Find(Rows(goldenPigConfig, goldenPigConfigPath), row => row.BOOSTERTYPE == boosterType);
+        Array.Find(Rows(GoldenPigTable.Value, GoldenPigTable.Path), row => row.BOOSTERTYPE == boosterType);
 
-    public int GetAmountConfigGoldTicketConfig() => Rows(goldTicketConfig, goldTicketConfigPath).Length;
+    public int GetAmountConfigGoldTicketConfig() => Rows(GoldTicketTable.Value, GoldTicketTable.Path).Length;
 
     public GoldTicketConfigData? GetGoldTicketConfigWithLevel(int level) =>
-        Array.Find(Rows(goldTicketConfig, goldTicketConfigPath), row => row.LEVEL == level);
+        Array.Find(Rows(GoldTicketTable.Value, GoldTicketTable.Path), row => row.LEVEL == level);
 
     public int GetLenghtTaskConfig() => TasksConfig.dataArray.Length;
 
@@ -57,23 +57,23 @@ public sealed partial class ConfigManager
         Array.Find(RewardTaskChestsConfig.dataArray, row => row.NAME_CHEST == nameChest);
 
     public GalleryConfigData? GetGalleryConfigWithLocation(GameDefine.LocationID location, int star) =>
-        Array.Find(Rows(galleryConfig, galleryConfigPath), row => row.LOCATIONID == location && row.STAR == star);
+        Array.Find(Rows(GalleryTable.Value, GalleryTable.Path), row => row.LOCATIONID == location && row.STAR == star);
 
     public List<GalleryConfigData> GetGalleryConfigWithLocation(GameDefine.LocationID location) =>
-        [.. Array.FindAll(Rows(galleryConfig, galleryConfigPath), row => row.LOCATIONID == location)];
+        [.. Array.FindAll(Rows(GalleryTable.Value, GalleryTable.Path), row => row.LOCATIONID == location)];
 
     public List<GalleryChestConfigData> GetGalleryChestWithTypeChest(GameDefine.SpriteIconGallery chest) =>
-        [.. Array.FindAll(Rows(galleryChestConfig, galleryChestConfigPath), row => row.SPRITEICONGALLERY == chest)];
+        [.. Array.FindAll(Rows(GalleryChestTable.Value, GalleryChestTable.Path), row => row.SPRITEICONGALLERY == chest)];
 
     /// <summary>The held map rows themselves, in map order.</summary>
-    public FactoryMapConfigData[] GetAllFactoryMapConfig() => Rows(factoryMapConfig, factoryMapConfigPath);
+    public FactoryMapConfigData[] GetAllFactoryMapConfig() => Rows(FactoryMapTable.Value, FactoryMapTable.Path);
 
     public int GetLenghtFactoryMapConfig() => GetAllFactoryMapConfig().Length;
 
     public FactoryMapConfigData GetFactoryMapConfigWithIndex(int index) => GetAllFactoryMapConfig()[index];
 
     /// <summary>The held event rows themselves, in rotation order.</summary>
-    public FactoryEventConfigData[] GetAllFactoryEventConfig() => Rows(factoryEventConfig, factoryEventConfigPath);
+    public FactoryEventConfigData[] GetAllFactoryEventConfig() => Rows(FactoryEventTable.Value, FactoryEventTable.Path);
 
     public int GetLenghtFactoryEventConfig() => GetAllFactoryEventConfig().Length;
 
@@ -83,11 +83,11 @@ public sealed partial class ConfigManager
         Array.Find(GetAllFactoryEventConfig(), row => row.LOCATIONID == location);
 
     public List<RewardEventConfigData> GetRewardEvent(GameDefine.LocationID locationID) =>
-        [.. Array.FindAll(Rows(rewardEventConfig, rewardEventConfigPath), row => row.LOCATIONID == locationID)];
+        [.. Array.FindAll(Rows(RewardEventTable.Value, RewardEventTable.Path), row => row.LOCATIONID == locationID)];
 
     /// <summary>The reward of the rank range that holds rank, or null.</summary>
     public RewardEventConfigData? GetRewardEvent(GameDefine.LocationID locationID, int rank) =>
-        Array.Find(Rows(rewardEventConfig, rewardEventConfigPath),
+        Array.Find(Rows(RewardEventTable.Value, RewardEventTable.Path),
             row => row.LOCATIONID == locationID && row.RANK_MIN <= rank && rank <= row.RANK_MAX);
 
     private static TRow[] Rows<TRow>(SheetTable<TRow>? table, string path) where TRow : class =>

@@ -17,7 +17,7 @@ public static class ContentCheck
         config.LoadAll(files.Read, problems.Add);
         LocationContentCheck.Check(config, problems);
         EconomyContentCheck.Check(config, problems);
-        int fewestStages = (config.LocationFile?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
+        int fewestStages = (config.LocationFile.Value?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
         ProgressionContentCheck.Check(config, problems, fewestStages);
         RESOURCE_CONFIG? resources = EngineTableContentCheck.Check(files.Read, contentRoot, problems);
         SpriteContentCheck.Check(config, resources, files.Read, problems);

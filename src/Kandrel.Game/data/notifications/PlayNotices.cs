@@ -13,4 +13,10 @@ public readonly record struct StageLevelReached(int StageIndex, int Level);
 public readonly record struct StageUnlocked(int StageIndex);
 
 /// <summary>A manager was hired for a stage.</summary>
-public readonly record struct ManagerHired(int StageIndex);
+public readonly record struct ManagerBought(int StageIndex, int ManagerType);
+
+/// <summary>The world finished setting up the current location's stages; its task and challenge records are due.</summary>
+public readonly record struct FarmSetUp;
+
+/// <summary>A prestige reset put the location's managers and upgrades for sale back to their first rows.</summary>
+public readonly record struct ShopsReset;

@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Data;
 
 /// <summary>The saved record of one location: its economy, quests, task and daily challenge.</summary>
@@ -46,7 +45,7 @@ public class LocalData : DataObject
         slotEslapedTime = [0f],
         tappedOnSlot = [false],
         workerType = GameDefine.Worker_Type.Worker1,
-        workerState = [Worker.WorkerState.CreateResource],
+        workerState = [WorkerState.CreateResource],
         workerSpeed = setup.GetWorkerWorkSpeed(0, 1),
         slotSpeed = setup.GetSlotFillSpeed(0, 1),
         internalConveyorSpeed = setup.GetInternalConveyorSpeed(0, 1),

@@ -1,5 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Data;
 

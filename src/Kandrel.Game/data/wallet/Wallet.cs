@@ -2,8 +2,11 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
-/// <summary>A saved currency changed; the top bar re-syncs what it shows from the wallet.</summary>
-public readonly record struct WalletChanged(GameDefine.CurrencyType Currency);
+/// <summary>
+/// A saved currency changed by Delta (negative for a spend; zero for a reset). Held means the change is shown
+/// later, piece by piece, by reward icons flying in; the top bar leaves its display as it is until they land.
+/// </summary>
+public readonly record struct WalletChanged(GameDefine.CurrencyType Currency, BigNumber Delta, bool Held);
 
 /// <summary>
 /// The one owner of the saved currencies: the current location's money and crowns, the player's diamonds and
@@ -34,7 +37,9 @@ public sealed class Wallet
     public long GoldTickets => player().userGoldCurrency;
 
     /// <summary>Earned money: raises the money, the lifetime earnings and the earnings of this play.</summary>
-    public void EarnMoney(BigNumber amount)
+    /// <param name="amount">The money earned; nothing happens unless it is positive.</param>
+    /// <param name="held">True when reward icons fly in to show it.</param>
+    public void EarnMoney(BigNumber amount, bool held = false)
     {
         if (amount.Sign <= 0)
             return;
@@ -42,7 +47,7 @@ public sealed class Wallet
         record.lifeTimeEarning = (BigNumber.ParseLenient(record.lifeTimeEarning) + amount).ToString();
         record.totalEarnThisPlay = (BigNumber.ParseLenient(record.totalEarnThisPlay) + amount).ToString();
         record.userMoney = (Money + amount).ToString();
-        Changed(GameDefine.CurrencyType.UserMoney);
+        Changed(GameDefine.CurrencyType.UserMoney, amount, held);
     }
 
     /// <summary>Takes money, never below 0; callers check affordability first.</summary>
@@ -50,23 +55,31 @@ public sealed class Wallet
     {
         var left = Money - amount;
         location().userMoney = (left.Sign < 0 ? BigNumber.Zero : left).ToString();
-        Changed(GameDefine.CurrencyType.UserMoney);
+        Changed(GameDefine.CurrencyType.UserMoney, -amount);
     }
 
     /// <summary>Sets the money outright (a reset); never below 0.</summary>
     public void SetMoney(BigNumber amount)
     {
         location().userMoney = (amount.Sign < 0 ? BigNumber.Zero : amount).ToString();
-        Changed(GameDefine.CurrencyType.UserMoney);
+        Changed(GameDefine.CurrencyType.UserMoney, BigNumber.Zero);
     }
 
     /// <summary>Adds crowns (a prestige claim or a reward).</summary>
-    public void AddCrowns(BigNumber amount)
+    public void AddCrowns(BigNumber amount, bool held = false)
     {
         if (amount.Sign <= 0)
             return;
         location().userAngle = (Crowns + amount).ToString();
-        Changed(GameDefine.CurrencyType.Angle);
+        Changed(GameDefine.CurrencyType.Angle, amount, held);
+    }
+
+    /// <summary>Takes crowns, never below 0; callers check affordability first.</summary>
+    public void SpendCrowns(BigNumber amount)
+    {
+        var left = Crowns - amount;
+        location().userAngle = (left.Sign < 0 ? BigNumber.Zero : left).ToString();
+        Changed(GameDefine.CurrencyType.Angle, -amount);
     }
 
     /// <summary>Takes crowns when there are enough; false and nothing taken otherwise.</summary>
@@ -75,17 +88,17 @@ public sealed class Wallet
         if (amount.Sign < 0 || Crowns < amount)
             return false;
         location().userAngle = (Crowns - amount).ToString();
-        Changed(GameDefine.CurrencyType.Angle);
+        Changed(GameDefine.CurrencyType.Angle, -amount);
         return true;
     }
 
     /// <summary>Adds diamonds.</summary>
-    public void AddDiamonds(long amount)
+    public void AddDiamonds(long amount, bool held = false)
     {
         if (amount <= 0)
             return;
         player().userHardCurrency = SaturatingAdd(Diamonds, amount);
-        Changed(GameDefine.CurrencyType.HardCurrency);
+        Changed(GameDefine.CurrencyType.HardCurrency, amount, held);
     }
 
     /// <summary>Takes diamonds when there are enough; false and nothing taken otherwise.</summary>
@@ -94,17 +107,17 @@ public sealed class Wallet
         if (amount < 0 || Diamonds < amount)
             return false;
         player().userHardCurrency -= amount;
-        Changed(GameDefine.CurrencyType.HardCurrency);
+        Changed(GameDefine.CurrencyType.HardCurrency, -amount);
         return true;
     }
 
     /// <summary>Adds gold tickets.</summary>
-    public void AddGoldTickets(long amount)
+    public void AddGoldTickets(long amount, bool held = false)
     {
         if (amount <= 0)
             return;
         player().userGoldCurrency = SaturatingAdd(GoldTickets, amount);
-        Changed(GameDefine.CurrencyType.GoldCurrency);
+        Changed(GameDefine.CurrencyType.GoldCurrency, amount, held);
     }
 
     /// <summary>Takes gold tickets when there are enough; false and nothing taken otherwise.</summary>
@@ -113,11 +126,12 @@ public sealed class Wallet
         if (amount < 0 || GoldTickets < amount)
             return false;
         player().userGoldCurrency -= amount;
-        Changed(GameDefine.CurrencyType.GoldCurrency);
+        Changed(GameDefine.CurrencyType.GoldCurrency, -amount);
         return true;
     }
 
     private static long SaturatingAdd(long a, long b) => a > long.MaxValue - b ? long.MaxValue : a + b;
 
-    private static void Changed(GameDefine.CurrencyType currency) => GameNotifications.Raise(new WalletChanged(currency));
+    private static void Changed(GameDefine.CurrencyType currency, BigNumber delta, bool held = false) =>
+        GameNotifications.Raise(new WalletChanged(currency, delta, held));
 }

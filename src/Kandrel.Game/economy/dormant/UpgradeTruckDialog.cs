@@ -16,7 +16,7 @@ public sealed class UpgradeTruckDialog : DormantUpgradeDialog
     {
         var truck = ProductTransfer.Instance;
         currentUpgradePrice = truck.currentUpgradePrice;
-        int s = (int)(100 * FactoryStats.TruckSpeedIncreaseOffset);
+        int s = (int)(100 * FactoryStatValues.TruckSpeedIncreaseOffset);
         txtDetails?.Text = "Truck - Level " + truck.level.ToString(CultureInfo.InvariantCulture);
         Stat(0, BigNumber.ParseLenient(truck.limitResource).ToShortString(), BigNumber.ParseLenient(truck.weightIncreaseOffset).ToShortString());
         Stat(1, (100 + (truck.level - 1) * s).ToString(CultureInfo.InvariantCulture) + "%", s.ToString(CultureInfo.InvariantCulture) + "%");

@@ -10,6 +10,7 @@ namespace orvix.ads;
 public sealed class Ads : SingletonMonoV2<Ads>
 {
     private bool initialized;
+    private readonly HashSet<AdsType> switchedOff = [];
 
     /// <summary>Raised with true when a banner shows and false when it hides; never raised here.</summary>
     public static event Action<bool>? onBannerVisibiltyChanged;
@@ -47,6 +48,20 @@ public sealed class Ads : SingletonMonoV2<Ads>
 
     /// <summary>Height of the banner on show: 0, none is shown.</summary>
     public static float BannerSize => 0;
+
+    /// <summary>Switches a format on or off for display; a format switched off is never shown.</summary>
+    public static void SetDisplayable(AdsType type, bool displayable)
+    {
+        if (Ins is not { } ads)
+            return;
+        if (displayable)
+            ads.switchedOff.Remove(type);
+        else
+            ads.switchedOff.Add(type);
+    }
+
+    /// <summary>Whether the format may be shown.</summary>
+    public static bool IsDisplayable(AdsType type) => Ins is not { } ads || !ads.switchedOff.Contains(type);
 
     /// <summary>Whether an ad of the type is ready: never.</summary>
     public static bool IsAvailable(AdsType type) => false;

@@ -1,32 +1,108 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using orvix.tracking;
 
 namespace Kandrel.Game.Services;
 
 /// <summary>
-/// Firebase start-up. There is no Firebase here: the check reports it unavailable, on the main thread
-/// in the next frame, as the real check would report a problem.
+/// Brings Firebase up without holding the boot: the dependency check runs on its own, its result reaches
+/// the main thread through the main-thread queue, and readiness (or failure) is raised once.
 /// </summary>
 public static class FirebaseManager
 {
-    /// <summary>True once Firebase is known to be available; never in this build.</summary>
-    public static bool Initialized { get; private set; }
+    private static EngineHost? run;
+    private static bool initialized;
+    private static StartupSignal ready = new();
+    private static StartupSignal failed = new();
 
-    /// <summary>Run on the main thread when Firebase is available.</summary>
-    public static readonly List<Action> onInitialized = [];
+    /// <summary>True once the check reported Firebase usable.</summary>
+    public static bool Initialized
+    {
+        get
+        {
+            Follow();
+            return initialized;
+        }
+    }
 
-    /// <summary>Run on the main thread when the check reports a problem.</summary>
-    public static readonly List<Action> onInitializeFailed = [];
+    /// <summary>Raised on the main thread when Firebase is available; a late handler is called at once.</summary>
+    public static StartupSignal onInitialized
+    {
+        get
+        {
+            Follow();
+            return ready;
+        }
+    }
+
+    /// <summary>Raised on the main thread when the check reports a problem or fails; a late handler is called at once.</summary>
+    public static StartupSignal onInitializeFailed
+    {
+        get
+        {
+            Follow();
+            return failed;
+        }
+    }
 
     /// <summary>Starts the check and returns at once.</summary>
     public static void Init()
     {
+        Follow();
         Log.Info("FirebaseManager: Init");
-        MainThreadDispatcherV2.Enqueue(() =>
+        _ = MainThreadDispatcherV2.Ins;
+        Task<DependencyStatus> check;
+        try
         {
-            Initialized = false;
-            foreach (var handler in onInitializeFailed.ToArray())
-                handler();
-        });
+            check = ServicePorts.Firebase.CheckAndFixDependenciesAsync();
+        }
+        catch (Exception e)
+        {
+            check = Task.FromException<DependencyStatus>(e);
+        }
+        check.ContinueWith(done =>
+        {
+            // Any thread: only the hand-off happens here.
+            if (done.IsCompletedSuccessfully)
+                MainThreadDispatcherV2.Enqueue(() => OnInitialized(done.Result));
+            else
+                MainThreadDispatcherV2.Enqueue(() => OnCheckFailed(done.Exception?.GetBaseException().Message ?? "cancelled"));
+        }, TaskContinuationOptions.ExecuteSynchronously);
     }
+
+    /// <summary>The check's status, on the main thread.</summary>
+    public static void OnInitialized(DependencyStatus status)
+    {
+        Follow();
+        initialized = status == DependencyStatus.Available;
+        if (!initialized)
+        {
+            Log.Error("Could not resolve all Firebase dependencies: " + status);
+            failed.Raise();
+            return;
+        }
+        ready.Raise();
+        var firebase = ServicePorts.Firebase;
+        firebase.TokenReceived += OnTokenReceived;
+        firebase.SubscribeTopic("generic");
+        firebase.RequestNotificationPermission();
+    }
+
+    // The token goes to AppsFlyer's uninstall tracking and nowhere else, never to a log.
+    private static void OnTokenReceived(string token) => AppsFlyerTracking.UpdateServerUninstallToken(token);
+
+    private static void OnCheckFailed(string reason)
+    {
+        Follow();
+        initialized = false;
+        Log.Error("Firebase start-up failed: " + reason);
+        failed.Raise();
+    }
+
+    private static void Follow() => SingletonRun.Follow(ref run, () =>
+    {
+        initialized = false;
+        ready = new StartupSignal();
+        failed = new StartupSignal();
+    });
 }

@@ -1,12 +1,21 @@
+using System.Globalization;
 using Kandrel.Engine;
-using orvix.ads;
 using Kandrel.Game.Core;
+using orvix.ads;
+using orvix.tracking;
 
 namespace Kandrel.Game.Services;
 
-/// <summary>The framework helper: the banner switch that the gameplay screen installs, applied to the ad formats.</summary>
+/// <summary>
+/// The framework helper: reports the first login of each local day to analytics, and applies the gameplay
+/// screen's banner switch to every non-rewarded ad format.
+/// </summary>
 public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
 {
+    public const string LastLoginKey = "orvixscore_last_login";
+
+    private static readonly AdsType[] SwitchedFormats = [AdsType.BANNER, AdsType.INTERSTITIAL, AdsType.NATIVE, AdsType.RWD_INTER];
+
     /// <summary>Decides whether non-rewarded ads may show; unset at start.</summary>
     public static Func<bool>? ShouldShowBannerAction { get; set; }
 
@@ -24,10 +33,45 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
         Log.Info("PlinthHelper: Init");
     }
 
-    /// <summary>Re-applies the banner switch: hides the banner when the hook says no.</summary>
+    /// <summary>On the first check of a new local day: the analytics day counter, and today stored at once.</summary>
+    public static void CheckAndSendFirstLoginOfDay()
+    {
+        var today = DeviceClock.Now.Date;
+        if (today <= StoredLoginDate(today))
+            return;
+        TrackingManager.OnFirstLoginDay();
+        PlayerPrefs.SetString(LastLoginKey, today.Ticks.ToString(CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Switches every non-rewarded format by the hook, asking it afresh for each; hides the banner when it says no.</summary>
     public static void UpdateBanner()
     {
+        foreach (var type in SwitchedFormats)
+            Ads.SetDisplayable(type, ShouldShowBanner);
         if (!ShouldShowBanner)
             Ads.HideBanner();
+    }
+
+    /// <summary>Calls back with whether the device reaches a network (local or carrier).</summary>
+    public static void CheckNetwork(Action<bool>? cb)
+    {
+        if (cb is null)
+            return;
+        var reach = Application.InternetReachability;
+        cb(reach is NetworkReachability.ReachableViaLocalAreaNetwork or NetworkReachability.ReachableViaCarrierDataNetwork);
+    }
+
+    // Missing means yesterday, so the very first check reports. A value that is not a tick count (only ever
+    // written by hand) is treated the same way, and the check writes a good one.
+    private static DateTime StoredLoginDate(DateTime today)
+    {
+        string text = PlayerPrefs.GetString(LastLoginKey, "");
+        if (text.Length == 0)
+            return today.AddDays(-1);
+        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long ticks) && ticks <= DateTime.MaxValue.Ticks)
+            return new DateTime(ticks);
+        Log.Warning("PlinthHelper: the stored login date is not a date, counted as yesterday");
+        return today.AddDays(-1);
     }
 }

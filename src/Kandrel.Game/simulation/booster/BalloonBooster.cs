@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
@@ -37,7 +36,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
 
     protected override void Awake() => instance = this;
 
-    private static TutorialManager Tutorial => TutorialManager.Instance;
+    private static ITutorialGuide Tutorial => GameHooks.Tutorial;
 
     /// <summary>Launches a pig; refused while a pig boost runs and early in the first location's tutorial.</summary>
     public void SetBooster(GameDefine.BoosterType type, GoldenPigConfigData row)
@@ -46,12 +45,12 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         if (farm is null || farm.isGainBoostSpeed || farm.isGainBoostTimeMachine)
             return;
         bool tutorialPending = Farm.InFirstLocation && !Tutorial.HasDoneTutorial();
-        if (tutorialPending && Tutorial.currentTutorialStep < 23)
+        if (tutorialPending && Tutorial.CurrentTutorialStep < 23)
             return;
         currentConfigData = row;
         GameObject.SetActive(true);
         isPlaySound = true;
-        if (tutorialPending && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+        if (tutorialPending && Tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusFlyingBig)
         {
             skin = "default";
             SetUpPigInRightSide();
@@ -114,7 +113,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         float exitX = OutsideX(direction_Define, position.X), entryX = OutsideX(direction_ExtenceDefine, position.X);
         float step = balloonSpeed * Time.DeltaTime;
         bool toRight = direction_Define == UtilityHandler.Direction_Define.RIGHT;
-        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusFlyingBig)
         {
             Tutorial.FocusArea(position, 1);
             if (position.X > 0)
@@ -150,7 +149,6 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         GameObject.SetActive(false);
         float t = ConfigManager.Instance.GetGoldenPigConfig(currentBooster)?.TIME_BOOST ?? row.TIME_BOOST;
         float p = row.PARAM;
-        var challenges = DailyChallengesManager.Instance;
         switch (currentBooster)
         {
             case GameDefine.BoosterType.TimeMachine when !DataAPIManager.Instance.PlayerData.hasDoneTutorial:
@@ -161,7 +159,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                 RewardedAdPath(farm, () => farm.GainTimeMachineBoost(t, p), rearmWhenEarned: false);
                 break;
             case GameDefine.BoosterType.TimeMachine:
-                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 farm.GainTimeMachineBoost(t, p);
                 farm.NextBoostPig();
                 break;
@@ -169,7 +167,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                 RewardedAdPath(farm, () => farm.GainSpeedBoost(t, p), rearmWhenEarned: true);
                 break;
             case GameDefine.BoosterType.SpeedWork:
-                challenges.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 farm.GainSpeedBoost(t, p);
                 farm.NextBoostPig();
                 break;
@@ -187,13 +185,13 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
                     farm.ClaimReward(GameDefine.ITEM_ID.MONEY, amount.ToString());
                     farm.NextBoostPig();
                     farm.SetupBoostTime();
-                    GameplayView.Instance?.ShowInterAds();
+                    GameHooks.Screen?.ShowInterAds();
                 }
                 break;
         }
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Boost, 1);
-        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusFlyingBig)
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Boost, 1));
+        if (Farm.InFirstLocation && !Tutorial.HasDoneTutorial() && Tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusFlyingBig)
             Tutorial.DoNextStep(false);
         SimulationPorts.Vibrate();
         SimulationPorts.SendEvent("claim_booster_" + currentBooster.ToString().ToLowerInvariant());
@@ -213,7 +211,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             SimulationPorts.HideBusyDialog();
             if (earned)
             {
-                DailyChallengesManager.Instance.TriggerChallenge(GameDefine.TYPE_CHALLENGE.Boost, 1);
+                GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
                 grant();
             }
             farm.NextBoostPig();

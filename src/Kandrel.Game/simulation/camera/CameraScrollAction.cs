@@ -1,6 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
@@ -160,7 +160,7 @@ public sealed class CameraScrollAction : Component
         {
             currentScrollDir = ScrollDir.NONE;
             _hasDrag = true;
-            GameplayView.Instance?.ResetNumberFloorAnim();
+            GameHooks.Screen?.ResetNumberFloorAnim();
         }
         float d = dy * refCamera.OrthographicSize * 0.5f;
         if (Time.TimeScale > 1)

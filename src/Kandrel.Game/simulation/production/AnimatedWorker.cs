@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -58,7 +57,7 @@ public sealed class Factory : Component
         createProductTimePoint = Farm.GameTime;
         var saved = DataAPIManager.Instance.UserFactoryData;
         m_Level = Math.Max(1, saved.level);
-        timeToCreateProduct = baseFactoryCreateProductTime = FactoryStats.BaseTimeCreateProduct;
+        timeToCreateProduct = baseFactoryCreateProductTime = FactoryStatValues.BaseTimeCreateProduct;
         resourcePerProduct = saved.resourcePerProduct ?? "2";
         resourcePerProductIncreaseOffset = saved.resourcePerProductIncreaseOffset ?? "2";
         totalResourceAmount = BigNumber.ParseLenient(saved.totalResourceAmount);
@@ -90,7 +89,7 @@ public sealed class Factory : Component
     {
         m_Level++;
         timeToCreateProduct = MathF.Max(0.95f * timeToCreateProduct, MinTimeCreateProduct);
-        float o = FactoryStats.TruckSpeedIncreaseOffset;
+        float o = FactoryStatValues.TruckSpeedIncreaseOffset;
         var product = ProductTransfer.Instance;
         product.TransferSpeed = product.TransferSpeed + o * product.TransferSpeed;
         if (ResourceTransfer.Instance is { } conveyor)
@@ -117,7 +116,7 @@ public sealed class Factory : Component
     {
         m_Level = 1;
         timeToCreateProduct = baseFactoryCreateProductTime;
-        float b = FactoryStats.BaseTruckSpeed;
+        float b = FactoryStatValues.BaseTruckSpeed;
         ProductTransfer.Instance.TransferSpeed = b;
         ResourceTransfer.Instance?.TransferSpeed = b;
         SaveState();
@@ -180,7 +179,6 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        TopBar.Instance?.AddMoney(money);
         ShowGetMoneyText("+$" + money.ToShortString());
     }
 
@@ -206,8 +204,8 @@ public sealed class Factory : Component
             return;
         var begin = m_beginProductPos.Position;
         var end = m_endProductPos.Position;
-        TutorialManager.Instance.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
-        TutorialManager.Instance.ShowHandDrag(begin, end);
+        GameHooks.Tutorial.FocusArea(new Vector3((begin.X + end.X) / 2, begin.Y, 0), 2);
+        GameHooks.Tutorial.ShowHandDrag(begin, end);
     }
 
     /// <summary>A floating text at a local position; nothing when every label of the pool from the cursor on is busy.</summary>

@@ -32,7 +32,7 @@ public sealed class ProductTransfer : Singleton_Template<ProductTransfer>
     /// <summary>The belt's speed at rest for a factory level, with every truck upgrade bought.</summary>
     public float RestSpeed(int factoryLevel)
     {
-        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
+        float b = FactoryStatValues.BaseTruckSpeed, o = FactoryStatValues.TruckSpeedIncreaseOffset;
         return (b + o * b * (factoryLevel - 1)) * MathF.Pow(1 + o, level - 1);
     }
 
@@ -40,7 +40,7 @@ public sealed class ProductTransfer : Singleton_Template<ProductTransfer>
     public void Upgrade()
     {
         level++;
-        float o = FactoryStats.TruckSpeedIncreaseOffset;
+        float o = FactoryStatValues.TruckSpeedIncreaseOffset;
         TransferSpeed = transferSpeed + o * transferSpeed;
         PlayerPrefs.SetInt(TruckLevelKey, level);
     }
@@ -50,5 +50,5 @@ public sealed class ProductTransfer : Singleton_Template<ProductTransfer>
         "TruckLevel_" + ((int)DataAPIManager.Instance.PlayerData.currentLocationID).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Back to the base truck speed.</summary>
-    public void ResetSpeed() => TransferSpeed = FactoryStats.BaseTruckSpeed;
+    public void ResetSpeed() => TransferSpeed = FactoryStatValues.BaseTruckSpeed;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
@@ -34,8 +34,8 @@ public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDra
     {
         if (!isDragControlActive)
             return;
-        var tutorial = TutorialManager.Instance;
-        if (Farm.InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusTopConveyor)
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusTopConveyor)
             tutorial.DoNextStep(false);
         SimulationPorts.PlaySoundNotOverlap(GameDefine.SOUND_EVENT.dragSpeedUp);
         beginDragPos = new Vector3(e.Position, 0);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
@@ -55,7 +55,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
 
     protected override void Start()
     {
-        float b = FactoryStats.BaseTruckSpeed, o = FactoryStats.TruckSpeedIncreaseOffset;
+        float b = FactoryStatValues.BaseTruckSpeed, o = FactoryStatValues.TruckSpeedIncreaseOffset;
         int level = DataAPIManager.Instance.UserFactoryData.level;
         TransferSpeed = b + o * b * (level - 1);
     }
@@ -89,8 +89,8 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
     {
         if (beginDragTut is null || endDragTut is null)
             return;
-        TutorialManager.Instance.FocusArea(beginDragTut.Position, 2);
-        TutorialManager.Instance.ShowHandDrag(beginDragTut.Position, endDragTut.Position);
+        GameHooks.Tutorial.FocusArea(beginDragTut.Position, 2);
+        GameHooks.Tutorial.ShowHandDrag(beginDragTut.Position, endDragTut.Position);
     }
 
     protected override void Update()
@@ -119,8 +119,8 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
 
     public void OnBeginDrag(PointerEventData e)
     {
-        var tutorial = TutorialManager.Instance;
-        if (Farm.InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.FocusRightConveyor)
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusRightConveyor)
         {
             tutorial.HideFocusArea();
             tutorial.DoNextStep(false);

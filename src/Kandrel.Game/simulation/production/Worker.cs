@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
 

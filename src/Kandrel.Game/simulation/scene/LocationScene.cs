@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -63,7 +62,7 @@ public static partial class LocationScene
         cam.OrthographicSize = 4.8f;
         camera.AddComponent<CameraBoundary>();
         camera.AddComponent<CameraScrollAction>();
-        camera.AddComponent<RadianBlur>();
+        SimulationPorts.DressCamera(camera);
         Child(camera, "PosReward", Vector3.Zero);
         new GameObject("ProductArea").AddComponent<ProductArea>();
 

@@ -3,8 +3,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Progression;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -70,10 +68,10 @@ public sealed class AnimatedStage : Stage
         groundObj?.SetActive(false);
         SetWorkingParts(true);
         if (!fromUnlock && m_iLevel >= 2 && MilestoneTarget() < m_iLevel)
-            QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, index, m_iLevel);
+            GameNotifications.Raise(new StageLevelReached(index, m_iLevel));
         ShowMilestoneProgress(grouped: true);
         bIsVisibleComingSoon = false;
-        prevUpgradeFactor = GameplayView.Instance?.currentUpgradeFactor ?? 1;
+        prevUpgradeFactor = GameHooks.Screen?.currentUpgradeFactor ?? 1;
         if (bIslock)
         {
             goldCheckOfferObj?.SetActive(false);
@@ -107,7 +105,7 @@ public sealed class AnimatedStage : Stage
                 worker.GameObject.SetActive(true);
                 worker.Transform.Position = slot.WorkerPos.Position;
                 worker.TargetSlot = slot;
-                worker.UpdateState(index, At(data.workerState, i, Worker.WorkerState.CreateResource), w, table, false);
+                worker.UpdateState(index, At(data.workerState, i, WorkerState.CreateResource), w, table, false);
                 worker.hasTapForWork = At(data.tappedOnSlot, i, false);
                 rates.Add(slot, EconomyFormulas.StackLimit(q));
             }
@@ -149,7 +147,7 @@ public sealed class AnimatedStage : Stage
                 var slot = m_currentSlotList[j];
                 worker.GameObject.SetActive(true);
                 worker.TargetSlot = slot;
-                worker.UpdateState(m_refDataIndex, Worker.WorkerState.CreateResource, m_wokerSpeed, table, true);
+                worker.UpdateState(m_refDataIndex, WorkerState.CreateResource, m_wokerSpeed, table, true);
                 slot.isLocked = false;
                 slot.m_limitStackCount = 1;
                 slot.ClearOldData();
@@ -171,7 +169,7 @@ public sealed class AnimatedStage : Stage
                 slot.fillSpeed = m_slotSpeed;
                 int p = slot.slotLevel;
                 slot.UpgradeSlot(table, q);
-                worker.UpdateState(m_refDataIndex, Worker.WorkerState.CreateResource, w, table, true);
+                worker.UpdateState(m_refDataIndex, WorkerState.CreateResource, w, table, true);
                 rates.Add(slot, EconomyFormulas.StackLimit(q));
                 if (p < q)
                     worker.LevelUp();
@@ -189,13 +187,13 @@ public sealed class AnimatedStage : Stage
         farm?.OnStageUpgrade(this);
         ShowProfit(rates.StackSum);
         ChangeColor(Color.White, DataAPIManager.Instance.LocalData.locationData.isBoostingProfit);
-        QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, m_refDataIndex, m_iLevel);
+        GameNotifications.Raise(new StageLevelReached(m_refDataIndex, m_iLevel));
         ShowMilestoneProgress(grouped: false);
         Log.Error("factor: " + factor.ToString(CultureInfo.InvariantCulture));
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Upgrade, factor);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.UpgradeAll, 0);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, factor));
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         SimulationPorts.ShowEffectMoney();
-        GameplayView.Instance?.CheckShowRating();
+        GameHooks.Screen?.CheckShowRating();
     }
 
     /// <summary>The product sprite of a stage: "icon_product_" + location number + "_" + stage number.</summary>

@@ -4,7 +4,6 @@ using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 
@@ -13,13 +12,13 @@ public partial class Stage
     private static readonly Color Affordable = new(0.023529412f, 0.5803922f, 0.023529412f);
     private static readonly Color Unaffordable = new(0.5f, 0.5f, 0.5f);
 
-    private static int HudFactor => GameplayView.Instance?.currentUpgradeFactor ?? 1;
+    private static int HudFactor => GameHooks.Screen?.currentUpgradeFactor ?? 1;
 
     private static string Symbol => GameDefine.CurrencyString[(int)Farm.CurrentLocation];
 
-    private static bool TutorialPending => Farm.InFirstLocation && !TutorialManager.Instance.HasDoneTutorial();
+    private static bool TutorialPending => Farm.InFirstLocation && !GameHooks.Tutorial.HasDoneTutorial();
 
-    private static int TutorialStep => TutorialManager.Instance.currentTutorialStep;
+    private static int TutorialStep => GameHooks.Tutorial.CurrentTutorialStep;
 
     /// <summary>Recomputes the price for the HUD multiplier and redraws the price, level and button.</summary>
     public void UpdateFactorAndPrice()
@@ -91,8 +90,8 @@ public partial class Stage
         iconProductLock?.Material = affordable ? SpriteMaterial.Default : SpriteMaterial.Gray;
         lblName?.Color = affordable ? Affordable : Unaffordable;
         lblPrice?.Color = affordable ? Affordable : Unaffordable;
-        if (affordable && TutorialPending && TutorialStep == (int)TutorialManager.TutorialEvent.ReleaseCameraDrag && !SimulationPorts.IsAnyDialogVisible())
-            TutorialManager.Instance.DoNextStep(false);
+        if (affordable && TutorialPending && TutorialStep == (int)TutorialEvent.ReleaseCameraDrag && !SimulationPorts.IsAnyDialogVisible())
+            GameHooks.Tutorial.DoNextStep(false);
     }
 
     // Only in frames where the money changed and the HUD already shows it.
@@ -102,7 +101,7 @@ public partial class Stage
         if (ReferenceEquals(text, lastUserMoney))
             return;
         var money = MoneyReader.Value;
-        if (TopBar.Instance is { hasBeenSeptup: true } top && top.currentUserMoney != money)
+        if (GameHooks.TopBar is { HasBeenSeptup: true } top && top.CurrentUserMoney != money)
             return;
         UpdateManagerNotify();
         CheckCanUnlockOrUpgradeVisibility();
@@ -129,8 +128,8 @@ public partial class Stage
     {
         if (FarmAcceptingTap() is not { } farm)
             return;
-        var tutorial = TutorialManager.Instance;
-        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.targetFocusing != btnUpgrade?.Transform)
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing != btnUpgrade?.Transform)
             return;
         if (TutorialPending && TutorialStep <= 12)
             return;
@@ -144,10 +143,9 @@ public partial class Stage
     /// <summary>The paid upgrade by the current multiplier: the shown price is charged, then the level-up.</summary>
     public virtual void Upgrade()
     {
-        if (TutorialPending && TutorialStep == (int)TutorialManager.TutorialEvent.FocusUpgradeStageButton)
-            TutorialManager.Instance.DoNextStep(false);
+        if (TutorialPending && TutorialStep == (int)TutorialEvent.FocusUpgradeStageButton)
+            GameHooks.Tutorial.DoNextStep(false);
         DataAPIManager.Instance.ConsumeMoney(m_currentUpgradePrice);
-        TopBar.Instance?.ConsumeMoney(m_currentUpgradePrice);
         UpgradeByFactor(m_currentUpgradeFactor);
     }
 
@@ -155,8 +153,8 @@ public partial class Stage
     {
         if (FarmAcceptingTap() is not { } farm)
             return;
-        var tutorial = TutorialManager.Instance;
-        if (tutorial.IsFocusing && tutorial.targetFocusing != btnUnlock?.Transform)
+        var tutorial = GameHooks.Tutorial;
+        if (tutorial.IsFocusing && tutorial.TargetFocusing != btnUnlock?.Transform)
             return;
         SimulationPorts.LightHaptic(true);
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
@@ -168,7 +166,6 @@ public partial class Stage
     public virtual void Unlock()
     {
         DataAPIManager.Instance.ConsumeMoney(m_currentUpgradePrice);
-        TopBar.Instance?.ConsumeMoney(m_currentUpgradePrice);
         int levels = Math.Max(1, m_currentUpgradeFactor);
         int n = Math.Min(EconomyFormulas.MaxSlots, levels);
         var record = currentData;
@@ -179,19 +176,19 @@ public partial class Stage
         record.resourceAmountPerResourceObj = null;
         record.slotEslapedTime = new float[n];
         record.tappedOnSlot = new bool[n];
-        record.workerState = Enumerable.Repeat(Worker.WorkerState.CreateResource, n).ToArray();
+        record.workerState = Enumerable.Repeat(WorkerState.CreateResource, n).ToArray();
         record.workerType = (GameDefine.Worker_Type)m_refDataIndex;
         record.level = levels;
         record.createScreenOffProductTimePoint = Farm.GameTime;
         record.managerSlot = [false, false, false];
         UpdateData(record, true);
-        QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, m_refDataIndex, m_iLevel);
+        GameNotifications.Raise(new StageLevelReached(m_refDataIndex, m_iLevel));
         ShowMilestoneProgress(grouped: false);
         DataAPIManager.Instance.SaveProfileToCloud();
-        GameplayView.Instance?.CheckForNotify(true);
+        GameHooks.Screen?.CheckForNotify(true);
         UpdateManagerNotify();
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Upgrade, m_currentUpgradeFactor);
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.UpgradeAll, 0);
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, m_currentUpgradeFactor));
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         lockBG?.SetActive(true);
         lockInfo?.SetActive(false);
         SetWorkingParts(false);
@@ -216,15 +213,15 @@ public partial class Stage
         }
         if (TutorialPending)
         {
-            var tutorial = TutorialManager.Instance;
+            var tutorial = GameHooks.Tutorial;
             if (TutorialStep < 2)
                 return;
-            if (TutorialStep is (int)TutorialManager.TutorialEvent.FocusClickOnStage1 or (int)TutorialManager.TutorialEvent.FocusClickOnStage2
-                or (int)TutorialManager.TutorialEvent.FocusClickOnStage3)
+            if (TutorialStep is (int)TutorialEvent.FocusClickOnStage1 or (int)TutorialEvent.FocusClickOnStage2
+                or (int)TutorialEvent.FocusClickOnStage3)
                 tutorial.DoNextStep(false);
-            if (TutorialStep == (int)TutorialManager.TutorialEvent.HideFocusClickOnStage)
+            if (TutorialStep == (int)TutorialEvent.HideFocusClickOnStage)
                 farm.DoTutorialClickStage();
-            if (TutorialStep == (int)TutorialManager.TutorialEvent.GuideBuyManager)
+            if (TutorialStep == (int)TutorialEvent.GuideBuyManager)
                 return;
         }
         for (int i = 0; i < m_iTotalSlot && i < m_currentWorkerList.Length; i++)
@@ -235,10 +232,10 @@ public partial class Stage
     {
         if (!TutorialPending || SimulationPorts.IsAnyDialogVisible())
             return;
-        var tutorial = TutorialManager.Instance;
-        if (TutorialStep == (int)TutorialManager.TutorialEvent.HideFocusClickOnStage)
+        var tutorial = GameHooks.Tutorial;
+        if (TutorialStep == (int)TutorialEvent.HideFocusClickOnStage)
             tutorial.DoNextStep(false);
-        if ((btnUpgrade?.Interactable ?? false) && TutorialStep == (int)TutorialManager.TutorialEvent.HideBubbleMCSayAboutAutoWorker)
+        if ((btnUpgrade?.Interactable ?? false) && TutorialStep == (int)TutorialEvent.HideBubbleMCSayAboutAutoWorker)
             tutorial.DoNextStep(false);
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -26,8 +25,7 @@ public partial class Stage
                 return;
             }
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-            player.userGoldCurrency -= GoldUpgradeCost;
-            TopBar.Instance?.RefeshUserGoldCurrency(true);
+            DataAPIManager.Instance.Wallet.TrySpendGoldTickets(GoldUpgradeCost);
         }
         else
         {
@@ -37,8 +35,7 @@ public partial class Stage
                 return;
             }
             SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
-            player.userHardCurrency -= GoldUpgradeCost;
-            TopBar.Instance?.RefeshUserHardCurrency(true);
+            DataAPIManager.Instance.Wallet.TrySpendDiamonds(GoldUpgradeCost);
         }
         var farm = Farm.Instance;
         if (farm is null || m_refDataIndex < 0 || m_refDataIndex >= farm.m_listStageData.Count)
@@ -49,9 +46,9 @@ public partial class Stage
         m_goldTickUpgradeCount = record.goldTickUpgradeCount;
         RefeshGoldStage(record);
         UpdateProductProfit(record.profitMultiplier ?? "1", record);
-        if (GoldTicketManager.Instance.currentConfigLevel is { } row)
+        if (SimulationPorts.GoldTickets?.currentConfigLevel is { } row)
             lbFactor?.Text = "x" + MathScript.instance.FormatNumbers(row.NEXT_PROFIT, 6, 2);
-        GoldTicketManager.Instance.CheckLevelUpAllStage();
+        SimulationPorts.GoldTickets?.CheckLevelUpAllStage();
     }
 
     /// <summary>Shows or hides the gold offer with the HUD's gold-ticket button.</summary>
@@ -63,8 +60,8 @@ public partial class Stage
             return;
         }
         goldCheckOfferObj?.SetActive(isShow && m_goldTickUpgradeCount < GoldLimit && !data.isLocked);
-        var rows = GoldTicketManager.Instance;
-        var row = m_goldTickUpgradeCount < GoldLimit ? rows.currentConfigLevel : rows.nextConfigLevel;
+        var rows = SimulationPorts.GoldTickets;
+        var row = m_goldTickUpgradeCount < GoldLimit ? rows?.currentConfigLevel : rows?.nextConfigLevel;
         if (row is not null)
             lbFactorInUpgrade?.Text = "ADD PROFIT X" + MathScript.instance.FormatNumbers(row.NEXT_PROFIT, 6, 2);
     }
@@ -85,8 +82,8 @@ public partial class Stage
     {
         profitTag?.SetActive(isGold);
         floor?.Sprite = isGold ? goldFloor : normalFloor;
-        var rows = GoldTicketManager.Instance;
-        var row = m_goldTickUpgradeCount < GoldLimit ? rows.currentConfigLevel : rows.nextConfigLevel;
+        var rows = SimulationPorts.GoldTickets;
+        var row = m_goldTickUpgradeCount < GoldLimit ? rows?.currentConfigLevel : rows?.nextConfigLevel;
         if (row is null)
             return;
         lbFactor?.Text = "x" + MathScript.instance.FormatNumbers(row.PROFIT, 6, 2);
@@ -132,7 +129,7 @@ public partial class Stage
         notifyManager3?.SetActive(false);
         if (!Flag(0) || !Flag(2))
         {
-            var money = TopBar.Instance is { hasBeenSeptup: true } top ? top.currentUserMoney : MoneyReader.Value;
+            var money = GameHooks.TopBar is { HasBeenSeptup: true } top ? top.CurrentUserMoney : MoneyReader.Value;
             notifyManager1?.SetActive(!Flag(0) && money >= manager1Price);
             notifyManager3?.SetActive(!Flag(2) && money >= manager3Price);
         }
@@ -143,13 +140,13 @@ public partial class Stage
     /// <summary>Each manager button opens the manager shop.</summary>
     public void HandleBuyManager()
     {
-        var tutorial = TutorialManager.Instance;
-        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.targetFocusing is { } target
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing is { } target
             && target != btnManager1?.Transform && target != btnManager2?.Transform && target != btnManager3?.Transform)
             return;
-        if (MCPopupInstance.Instance?.isShowing ?? false)
+        if (tutorial.IsGuideShowing)
             return;
-        if (tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.GuideBuyManager)
+        if (tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideBuyManager)
             tutorial.HideFocusArea();
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
         SimulationPorts.ShowDialog(DialogNames.ManagerDialog, null);
@@ -193,18 +190,18 @@ public partial class Stage
     public void DoTutorialBuyManager()
     {
         if (btnManager1 is not null)
-            TutorialManager.Instance.FocusUI(btnManager1.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnManager1.Transform, true, true);
     }
 
     public void DOTutorialUpgradeStage()
     {
         if (btnUpgrade is not null)
-            TutorialManager.Instance.FocusUI(btnUpgrade.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnUpgrade.Transform, true, true);
     }
 
     public void DoTutorialUnlockStage()
     {
         if (btnUnlock is not null)
-            TutorialManager.Instance.FocusUI(btnUnlock.Transform, true, true);
+            GameHooks.Tutorial.FocusUI(btnUnlock.Transform, true, true);
     }
 }

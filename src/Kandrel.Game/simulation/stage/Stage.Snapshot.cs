@@ -33,7 +33,7 @@ public partial class Stage
         data.slotEslapedTime = new float[n];
         data.slotLevel = new int[n];
         data.tappedOnSlot = new bool[n];
-        data.workerState = new Worker.WorkerState[n];
+        data.workerState = new WorkerState[n];
         string upper = m_resourcePerSlot.ToString(), lower = m_resourcePerSlotSub.ToString();
         for (int i = 0; i < n; i++)
         {
@@ -42,9 +42,9 @@ public partial class Stage
             data.slotEslapedTime[i] = slot.eslapedWorkingTime;
             data.slotLevel[i] = slot.slotLevel;
             data.tappedOnSlot[i] = worker?.hasTapForWork ?? false;
-            var state = worker?.CurrentState ?? Worker.WorkerState.CreateResource;
-            data.workerState[i] = slot.IsFull && state is Worker.WorkerState.Working or Worker.WorkerState.TransferResource
-                ? Worker.WorkerState.WaitForTap : state;
+            var state = worker?.CurrentState ?? WorkerState.CreateResource;
+            data.workerState[i] = slot.IsFull && state is WorkerState.Working or WorkerState.TransferResource
+                ? WorkerState.WaitForTap : state;
             if (slot.slotLevel > m_iLevel / 10)
                 upper = slot.m_resourceCanMake.ToString();
             else if (slot.slotLevel == m_iLevel / 10)

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
@@ -25,7 +25,7 @@ public sealed partial class Farm
     public GoldenPigConfigData? goldenPigConfig;
     /// <summary>Money multiplier of product payments while a pig boost runs; 1 otherwise.</summary>
     public float paramGoldenPig = 1;
-    private readonly PostEffectState postEffects = new();
+    private readonly BoostScreenEffects postEffects = new();
     private float productSpeedBeforeBoost, conveyorSpeedBeforeBoost;
 
     public bool IsGainBoostTimeMachine { get => isGainBoostTimeMachine; set => isGainBoostTimeMachine = value; }
@@ -33,15 +33,15 @@ public sealed partial class Farm
     public bool IsGainBoostSpeed { get => isGainBoostSpeed; set => isGainBoostSpeed = value; }
 
     /// <summary>The time-machine boost's screen effects.</summary>
-    public PostEffectState PostEffects => postEffects;
+    public BoostScreenEffects PostEffects => postEffects;
 
     private static float RealTime => Time.RealtimeSinceStartup;
 
     /// <summary>Arms the next golden pig, unless the tutorial has not reached its pig yet.</summary>
     public void SetupBoostTime()
     {
-        var tutorial = TutorialManager.Instance;
-        if (!tutorial.HasDoneTutorial() && tutorial.currentTutorialStep <= 24)
+        var tutorial = GameHooks.Tutorial;
+        if (!tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep <= 24)
             return;
         int count = ConfigManager.Instance.GetAmountGoldenPigConfig();
         if (count == 0)
@@ -171,9 +171,9 @@ public sealed partial class Farm
             TweenClock.IgnoreTimeScale = false;
             SimulationPorts.PlayMusic(GameDefine.SOUND_EVENT.bgMusic);
             paramGoldenPig = 1;
-            var tutorial = TutorialManager.Instance;
-            if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == 25)
-                MCPopupInstance.Instance?.ShowAndSpeak(
+            var tutorial = GameHooks.Tutorial;
+            if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == 25)
+                tutorial.GuideSpeak(
                     "The Flying Golden Pig brings lucky money for you. Let's catch him when he appear again!", 5, true, null);
             return;
         }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
@@ -123,7 +122,7 @@ public sealed partial class Farm
             location.profitOfRoof,
             // A missing gold-ticket row means no gold bonus, never a crash.
             gold is null ? BigNumber.One : BigNumber.ParseLenient(gold.PROFIT),
-            GameplayView.Instance?.totalProfitGallery ?? BigNumber.Zero);
+            GameHooks.Screen?.totalProfitGallery ?? BigNumber.Zero);
     }
 
     /// <summary>The stats table's WorkerSpeedAdd value, 0 when missing or unreadable.</summary>
@@ -138,7 +137,7 @@ public sealed partial class Farm
 
     private static float GallerySpeed()
     {
-        var bonus = GameplayView.Instance?.totalSpeedProductGallery ?? BigNumber.Zero;
+        var bonus = GameHooks.Screen?.totalSpeedProductGallery ?? BigNumber.Zero;
         if (bonus.IsZero)
             return 0f;
         return float.TryParse(bonus.ToString().Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float g) ? g : 0f;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
-using Kandrel.Game.Economy;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -14,7 +12,7 @@ public sealed partial class Farm
     /// <summary>The prestige reset: fresh records, lists and views, the camera at the top, boosters reset, money 0.</summary>
     public void ResetFarms(string profitMulti)
     {
-        GameplayView.Instance?.ResetFactor();
+        GameHooks.Screen?.ResetFactor();
         var config = ConfigManager.Instance;
         var local = DataAPIManager.Instance.LocalData;
         var location = local.locationData;
@@ -22,8 +20,7 @@ public sealed partial class Farm
         location.upgradeByMoneyDataElement = [.. config.GetAllUpgradeByUserMoney()];
         location.upgradeByAngelDataElement = [.. config.GetAllUpgradeByAngel()];
         location.upgradeItemsLevel = [.. new int[config.UpgradeConfig.dataArray.Length]];
-        ManagerDialog.ResetDialog();
-        UpgradeDialog.ResetDialog();
+        GameNotifications.Raise(new ShopsReset());
 
         var stages = config.CurrentStageConfigs;
         var records = DataAPIManager.Instance.UserStageData;
@@ -51,10 +48,8 @@ public sealed partial class Farm
             cameraBound?.MoveCameraInstantlyToPosition(camera, Vector2.Zero);
         StartCoroutine(UtilityHandler.WaitForFrames(ResetSettleFrames, () => isWaitForResetDone = false));
         ResetBoosters();
-        TopBar.Instance?.ResetMoney();
-        DataAPIManager.Instance.UserMoney = BigNumber.Zero;
         location.AngelEffectivenessPercent = 0;
-        TopBar.Instance?.RefeshUserMoney();
+        DataAPIManager.Instance.UserMoney = BigNumber.Zero;
     }
 
     /// <summary>Every stack and product in a loaded scene, shown or not, back to its rest state.</summary>
@@ -78,7 +73,7 @@ public sealed partial class Farm
             slotEslapedTime = first ? [0f] : null,
             tappedOnSlot = first ? [false] : null,
             workerType = GameDefine.Worker_Type.Worker1,
-            workerState = first ? [Worker.WorkerState.CreateResource] : null,
+            workerState = first ? [WorkerState.CreateResource] : null,
             workerSpeed = first ? GetWorker_WorkSpeed(0, 1) : 0,
             slotSpeed = first ? GetSlot_FillSpeed(0, 1) : 0,
             internalConveyorSpeed = first ? GetInternalConveyor_Speed(0, 1) : 0,

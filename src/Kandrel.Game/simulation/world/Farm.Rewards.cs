@@ -3,14 +3,11 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {
-    private const float FlyStart = 2f, FlyMove = 1f, FlyEnd = 0.3f;
-
     /// <summary>Per-icon value of the last grant's fly-in.</summary>
     public BigNumber valueEachReward;
     /// <summary>Per-icon unit of the last ticket or diamond grant.</summary>
@@ -26,7 +23,7 @@ public sealed partial class Farm
         int n = ReadCount(amount);
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
-        var top = TopBar.Instance;
+        var top = GameHooks.TopBar;
         int icons = RewardIconCount(id, amount);
         Action? perIcon = null;
         switch (id)
@@ -36,26 +33,26 @@ public sealed partial class Farm
             case GameDefine.ITEM_ID.SKIP_7D:
             case GameDefine.ITEM_ID.SKIP_14D:
                 var money = revenue * ((long)n * SkipLength(id).Seconds);
-                data.AddMoney(money);
+                data.Wallet.EarnMoney(money, held: true);
                 valueEachReward = money / icons;
                 perIcon = MoneyIcon;
                 break;
             case GameDefine.ITEM_ID.MONEY:
-                data.AddMoney(x);
+                data.Wallet.EarnMoney(x, held: true);
                 valueEachReward = x / icons;
                 perIcon = MoneyIcon;
                 break;
             case GameDefine.ITEM_ID.CASH_EXPRESS:
                 player.userCashExpressCurrency = Math.Max(0, player.userCashExpressCurrency) + n;
-                GameplayView.Instance?.UpdateCashExpress();
+                GameHooks.Screen?.UpdateCashExpress();
                 break;
             case GameDefine.ITEM_ID.GOLD_TICKET:
-                player.userGoldCurrency += n;
+                data.Wallet.AddGoldTickets(n, held: true);
                 SetUnitsFor(x, icons);
                 perIcon = () => top?.AddGoldCurrency(rewardUnit, false);
                 break;
             case GameDefine.ITEM_ID.GOLD:
-                player.userHardCurrency += n;
+                data.Wallet.AddDiamonds(n, held: true);
                 SetUnitsFor(x, icons);
                 perIcon = () => top?.AddHardCurrency(rewardUnit, false);
                 break;
@@ -70,7 +67,7 @@ public sealed partial class Farm
                 perIcon = () =>
                 {
                     SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
-                    if (top?.iconCrown is { } crown && crown.Transform.ChildCount > 0)
+                    if (top?.IconCrown is { } crown && crown.Transform.ChildCount > 0)
                         crown.Transform.GetChild(0).GameObject.SetActive(true);
                 };
                 break;
@@ -100,25 +97,24 @@ public sealed partial class Farm
         if (rewardNum <= 0)
             return;
         var start = posReward?.Position ?? Vector3.Zero;
-        var top = TopBar.Instance;
+        var top = GameHooks.TopBar;
         (string? sprite, GameObject? target, float scale) = id switch
         {
-            GameDefine.ITEM_ID.CASH_EXPRESS => ("CASH_EXPRESS", GameplayView.Instance?.btnFreeCash, 1f),
-            GameDefine.ITEM_ID.GOLD_TICKET => ("GOLD_TICKET", top?.iconGoldCurrency, 0.9f),
-            GameDefine.ITEM_ID.GOLD => ("GOLD", top?.iconHardCurrency, 0.9f),
-            GameDefine.ITEM_ID.MEDAL => ("MEDAL", top?.iconHardCurrency, 1f),
-            GameDefine.ITEM_ID.INCOME_BOOST => ("INCOME_BOOST", top?.iconBoostCurrency, 0.8f),
-            GameDefine.ITEM_ID.CROWN => ("CROWN", top?.btnReset, 1f),
-            GameDefine.ITEM_ID.CROWN_ => ("CROWN_", top?.iconCrown, 0.4f),
-            <= GameDefine.ITEM_ID.SKIP_14D or GameDefine.ITEM_ID.MONEY => ("Cash", top?.txtUserMoney, 1f),
+            GameDefine.ITEM_ID.CASH_EXPRESS => ("CASH_EXPRESS", GameHooks.Screen?.btnFreeCash, 1f),
+            GameDefine.ITEM_ID.GOLD_TICKET => ("GOLD_TICKET", top?.IconGoldCurrency, 0.9f),
+            GameDefine.ITEM_ID.GOLD => ("GOLD", top?.IconHardCurrency, 0.9f),
+            GameDefine.ITEM_ID.MEDAL => ("MEDAL", top?.IconHardCurrency, 1f),
+            GameDefine.ITEM_ID.INCOME_BOOST => ("INCOME_BOOST", top?.IconBoostCurrency, 0.8f),
+            GameDefine.ITEM_ID.CROWN => ("CROWN", top?.BtnReset, 1f),
+            GameDefine.ITEM_ID.CROWN_ => ("CROWN_", top?.IconCrown, 0.4f),
+            <= GameDefine.ITEM_ID.SKIP_14D or GameDefine.ITEM_ID.MONEY => ("Cash", top?.TxtUserMoney, 1f),
             _ => ((string?)null, (GameObject?)null, 1f),
         };
         if (sprite is null)
             return;
         if (id is <= GameDefine.ITEM_ID.SKIP_14D or GameDefine.ITEM_ID.MONEY)
             SimulationPorts.ShowMoneyText(new Vector3(start.X, start.Y + 0.5f, 0), amount);
-        BundleRewardMovement.DoAnimRewardMovement(SpriteLibrary.Get(sprite), start, rewardNum, target, FlyStart, FlyMove, FlyEnd,
-            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(new Vector3(scale, scale, 1), 3, 0.2f), callback);
+        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(sprite), start, rewardNum, target, scale, callback);
     }
 
     /// <summary>Flies min(amount, 30) gallery fragment icons to their gallery item, then the callback per icon.</summary>
@@ -127,14 +123,13 @@ public sealed partial class Farm
         if ((int)idFragment > 11 || amount <= 0)
             return;
         var start = posReward?.Position ?? Vector3.Zero;
-        BundleRewardMovement.DoAnimRewardMovement(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), null,
-            FlyStart, FlyMove, FlyEnd, new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(Vector3.One, 3, 0.2f), callback);
+        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), null, 1f, callback);
     }
 
     private void MoneyIcon()
     {
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
-        TopBar.Instance?.AddMoney(valueEachReward);
+        GameHooks.TopBar?.AddMoney(valueEachReward);
     }
 
     private void SetUnitsFor(BigNumber x, int icons)

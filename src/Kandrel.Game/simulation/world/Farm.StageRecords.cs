@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -13,12 +11,13 @@ public sealed partial class Farm
     public void OnStageUnlock(Stage stage)
     {
         stage.Unlock();
-        var tutorial = TutorialManager.Instance;
-        if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.currentTutorialStep == (int)TutorialManager.TutorialEvent.GuideUnlockStage)
+        var tutorial = GameHooks.Tutorial;
+        if (InFirstLocation && !tutorial.HasDoneTutorial() && tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideUnlockStage)
             tutorial.DoNextStep(false);
         Factory.Instance?.Upgrade();
         countStageWorking++;
-        TasksManager.Instance.TriggerTask(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1);
+        GameNotifications.Raise(new StageUnlocked(stage.m_refDataIndex));
+        GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Unlock, stage.m_refDataIndex + 1));
         var data = DataAPIManager.Instance;
         if (data.LocalData.locationData.totalResetCount == 0)
             SimulationPorts.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "unlock_stage_{0}", stage.m_refDataIndex));
@@ -26,9 +25,9 @@ public sealed partial class Farm
         {
             SimulationPorts.ShowDialog(DialogNames.EventUnlockDialog, null);
             data.PlayerData.hasUnlockEvent = true;
-            GameplayView.Instance?.UpdateBtnEvent();
+            GameHooks.Screen?.UpdateBtnEvent();
         }
-        GameplayView.Instance?.CheckForNotify(true);
+        GameHooks.Screen?.CheckForNotify(true);
         SimulationPorts.ShowParticle("Mocuahang", 1.5f, stage.Transform, new Vector3(0.2f, 1.2f, 0));
     }
 
@@ -44,21 +43,18 @@ public sealed partial class Farm
             flags[manager.Type] = true;
         record.managerSlot = flags;
         m_listStageData[index] = record;
+        GameNotifications.Raise(new ManagerBought(index, manager.Type));
         var price = BigNumber.ParseLenient(manager.Price);
         var location = DataAPIManager.Instance.LocalData.locationData;
         switch (manager.CurrencyType)
         {
             case LocationManagerConfigCurrencyType.Angle:
-                location.userAngle = (BigNumber.ParseLenient(location.userAngle) - price).ToString();
                 location.totalAngelSpentThisPlay = (BigNumber.ParseLenient(location.totalAngelSpentThisPlay) + price).ToString();
-                TopBar.Instance?.SetUpBtnReset();
-                AnglesResetDialog.UpdateProfit();
+                DataAPIManager.Instance.Wallet.SpendCrowns(price);
                 RefeshAngleProfit();
-                TopBar.Instance?.RefeshCrown();
                 break;
             case LocationManagerConfigCurrencyType.UserMoney:
                 DataAPIManager.Instance.ConsumeMoney(price);
-                TopBar.Instance?.ConsumeMoney(price);
                 break;
         }
         foreach (var view in m_listStage)

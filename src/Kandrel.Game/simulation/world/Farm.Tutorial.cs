@@ -1,13 +1,13 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
 public sealed partial class Farm
 {
     /// <summary>Locks camera scrolling while the tutorial is below its camera step.</summary>
-    public void CheckCameraLock() => SetLockCamera(TutorialManager.Instance.currentTutorialStep < (int)TutorialManager.TutorialEvent.ReleaseCameraDrag);
+    public void CheckCameraLock() => SetLockCamera(GameHooks.Tutorial.CurrentTutorialStep < (int)TutorialEvent.ReleaseCameraDrag);
 
     /// <summary>Switches the camera's scroll and drag off (true) or on (false).</summary>
     public void SetLockCamera(bool isLock)
@@ -21,7 +21,7 @@ public sealed partial class Farm
     public void DoTutorialClickStage()
     {
         if (m_listStage.Count > 0)
-            TutorialManager.Instance.FocusArea(m_listStage[0].Transform.Position + new Vector3(0, 1, 0), 1);
+            GameHooks.Tutorial.FocusArea(m_listStage[0].Transform.Position + new Vector3(0, 1, 0), 1);
     }
 
     public void DoTutorialBuyManager()
@@ -50,13 +50,13 @@ public sealed partial class Farm
     {
         if (!InFirstLocation || SimulationPorts.IsAnyDialogVisible() || m_listStageData.Count < 2)
             return;
-        var tutorial = TutorialManager.Instance;
-        int step = tutorial.currentTutorialStep;
-        if (step == (int)TutorialManager.TutorialEvent.SayCongratulationUnlock && m_listStageData[0].level >= 10 && !m_listStageData[1].isLocked)
+        var tutorial = GameHooks.Tutorial;
+        int step = tutorial.CurrentTutorialStep;
+        if (step == (int)TutorialEvent.SayCongratulationUnlock && m_listStageData[0].level >= 10 && !m_listStageData[1].isLocked)
             tutorial.DoNextStep(false);
         else if (!tutorial.HasDoneTutorial() && !isGainBoostTimeMachine
-            && ((step == (int)TutorialManager.TutorialEvent.SayAboutFlyingBigUnlock && countStageWorking >= 3)
-                || (step == (int)TutorialManager.TutorialEvent.SayAboutDoubleSpeed && countStageWorking >= 4)))
+            && ((step == (int)TutorialEvent.SayAboutFlyingBigUnlock && countStageWorking >= 3)
+                || (step == (int)TutorialEvent.SayAboutDoubleSpeed && countStageWorking >= 4)))
             tutorial.DoNextStep(false);
     }
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 
@@ -36,7 +34,7 @@ public sealed partial class Farm : Component
     public Camera? camera;
     public CameraBoundary? cameraBound;
     public CameraScrollAction? cameraScrollAction;
-    public RadianBlur? radianBlur;
+    public IRadialBlur? radianBlur;
     public int stageLevelMax;
     public int maxStageIndex;
     public bool isWaitForResetDone;
@@ -73,10 +71,10 @@ public sealed partial class Farm : Component
         camera = Camera.Main;
         cameraBound = camera?.GetComponent<CameraBoundary>();
         cameraScrollAction = camera?.GetComponent<CameraScrollAction>();
-        radianBlur = camera?.GetComponent<RadianBlur>();
+        radianBlur = camera?.GetComponent<IRadialBlur>();
         maxStageIndex = ComingSoonIndex;
         // Nothing to tear down yet: clearing here would reset the factory the record just restored.
-        GoldTicketManager.Instance.OnSetUp();
+        SimulationPorts.GoldTickets?.OnSetUp();
         BuildFromRecords();
         if (cameraBound is not null)
             cameraBound.BottomBoundary = -stageHeight * m_listStageData.Count - stageHeight - 0.5f;
@@ -113,7 +111,7 @@ public sealed partial class Farm : Component
     /// <summary>(Re)builds the world from the saved records: six views bound to the first six records.</summary>
     public void InitFarmFromData()
     {
-        GoldTicketManager.Instance.OnSetUp();
+        SimulationPorts.GoldTickets?.OnSetUp();
         ClearFarm();
         BuildFromRecords();
     }
@@ -144,9 +142,7 @@ public sealed partial class Farm : Component
             else
                 view.SetVisibleComingSoonBanner(true);
         }
-        var local = DataAPIManager.Instance.LocalData;
-        local.taskData = TasksManager.Instance.GetTask();
-        local.dailyChallengesData = DailyChallengesManager.Instance.GetChallenge();
+        GameNotifications.Raise(new FarmSetUp());
     }
 
     /// <summary>Tears the world down before a location switch; the record list stays as it is.</summary>

@@ -1,5 +1,5 @@
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Simulation;
 
 /// <summary>What the data layer asks of the running world: its record list, the view snapshots and the fresh-record formulas.</summary>
@@ -10,7 +10,7 @@ public sealed class FarmDataHost(Farm? owner) : IGameDataHost
 
     public List<StageData>? StageList => Owner ? Owner!.m_listStageData : null;
 
-    public bool IsGameplayViewShown => GameplayView.Instance is { } view && view.GameObject.ActiveInHierarchy;
+    public bool IsGameplayViewShown => GameHooks.Screen is { } view && view.Transform.GameObject.ActiveInHierarchy;
 
     public void RefeshAllStageData()
     {
@@ -21,8 +21,11 @@ public sealed class FarmDataHost(Farm? owner) : IGameDataHost
             DataAPIManager.Instance.UserFactoryData = factory.GetSaveData();
     }
 
+    /// <summary>Back from the background over the gameplay screen: the offline income opens when it is due.</summary>
     public void OnResumeInGameplay()
     {
+        if (GameHooks.Screen?.CheckShowOfflineMoney() == true)
+            DialogManager.Instance?.ShowDialog(DialogIndex.OfflineMoneyDialog);
     }
 
     public float GetWorker_WorkSpeed(int stageIndex, int level) => Farm.GetWorker_WorkSpeed(stageIndex, level);

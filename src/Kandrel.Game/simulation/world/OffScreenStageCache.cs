@@ -1,4 +1,5 @@
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 namespace Kandrel.Game.Simulation;
 
 /// <summary>

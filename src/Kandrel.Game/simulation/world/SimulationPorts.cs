@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
@@ -59,8 +60,29 @@ public static class SimulationPorts
     /// <summary>Shows a pooled particle for some seconds, parented to an object at a local position.</summary>
     public static Action<string, float, Kandrel.Engine.Transform, Vector3> ShowParticle { get; set; } = ShowParticleOn;
 
+    /// <summary>Finds the gold-ticket limit rows, or none before the boot connected them.</summary>
+    public static Func<IGoldTicketLimits?> GoldTicketsSource { get; set; } = static () => null;
+
+    /// <summary>The gold-ticket limit rows, or none.</summary>
+    public static IGoldTicketLimits? GoldTickets => GoldTicketsSource();
+
+    /// <summary>Adds the camera's screen effects (the radial blur the boosts pulse) to a location's new camera.</summary>
+    public static Action<GameObject> DressCamera { get; set; } = static _ => { };
+
+    /// <summary>
+    /// Flies count reward icons of a sprite from a world point to a target (scaled to land), calling back once per
+    /// arriving icon. Until the main screen fills it, every icon "arrives" at once.
+    /// </summary>
+    public static Action<Sprite?, Vector3, int, GameObject?, float, Action?> FlyRewardIcons { get; set; } = LandAtOnce;
+
     /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
     public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => orvix.ads.Ads.ShowRewardAds(answer);
+
+    private static void LandAtOnce(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
+    {
+        for (int i = 0; i < count; i++)
+            arrived?.Invoke();
+    }
 
     // The unlock particle plays at the view and follows it until the pool takes it back.
     private static void ShowParticleOn(string name, float seconds, Kandrel.Engine.Transform parent, Vector3 local)

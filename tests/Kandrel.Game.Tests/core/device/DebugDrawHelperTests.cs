@@ -2,37 +2,40 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 
-namespace Kandrel.Game.Tests;
+namespace Kandrel.Game.Tests.Core.Device;
 
 public class DebugDrawHelperTests
 {
-    [Fact]
-    public void Points_use_the_ten_markers_in_turn_and_the_eleventh_reuses_the_first()
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(3, 0)]
+    [InlineData(5, 0)]
+    public void ScreenPointsDrawAClosedOutlineOnlyWhenThereAreFour(int points, int lines)
     {
         using var host = new HeadlessHost(HostOptions.Temporary());
-        DebugDrawHelper helper = DebugDrawHelper.Instance;
-        Assert.Equal(10, helper.spritePool.Length);
-        Assert.All(helper.spritePool, m => Assert.Equal(("UiAnim", 9999), (m.SortingLayerName, m.SortingOrder)));
+        new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var helper = DebugDrawHelper.Instance;
 
-        for (int i = 0; i < 10; i++)
-            helper.DrawPoint(new Vector3(i, 0, 0));
-        helper.DrawPoint(new Vector3(42, 1, 0), Color.Red);
+        helper.DrawScreenRect(Enumerable.Range(0, points).Select(i => new Vector2(i * 10, i * 5)).ToArray(), Color.White);
 
-        Assert.Equal(new Vector3(42, 1, 0), helper.spritePool[0].Transform.Position);
-        Assert.Equal(Color.Red, helper.spritePool[0].Color);
-        Assert.Equal(new Vector3(1, 0, 0), helper.spritePool[1].Transform.Position);
-        Assert.Equal(Color.White, helper.spritePool[1].Color);
-        Assert.Equal(1, helper.curPoolCursor);
+        Assert.Equal(lines, helper.Lines.Count);
+        if (lines == 4)
+            Assert.Equal(helper.Lines[0].From, helper.Lines[3].To);
     }
 
     [Fact]
-    public void A_screen_point_is_drawn_at_its_world_point_through_the_main_camera()
+    public void ABoxDrawsThreeMagentaEdgesForOneFrame()
     {
         using var host = new HeadlessHost(HostOptions.Temporary());
-        new GameObject("Main Camera").AddComponent<Camera>();
+        var helper = DebugDrawHelper.Instance;
 
-        DebugDrawHelper.Instance.DrawScreenPoint(new Vector2(270, 480), Color.Green);
+        helper.DrawScreenRect(new Rect(10, 20, 30, 40));
 
-        Assert.Equal(Vector3.Zero, DebugDrawHelper.Instance.spritePool[0].Transform.Position);
+        Assert.Equal(3, helper.Lines.Count);
+        Assert.Equal(new Vector3(10, 20, 0), helper.Lines[0].From);
+        Assert.Equal(new Vector3(40, 60, 0), helper.Lines[1].To);
+        Assert.All(helper.Lines, l => Assert.Equal(new Color(1, 0, 1), l.Color));
+        host.Step(2);
+        Assert.Empty(helper.Lines);
     }
 }

@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests;
 
@@ -27,6 +28,8 @@ public class LocalizeManagerTests
                 """);
             LocalizationPackage.Reset();
             UiPrefabs.RegisterAll();
+            GameBoot.RegisterViews();
+            GameBoot.ConnectHooks();
             Host = new HeadlessHost(HostOptions.Temporary());
             ConfigManager.Instance.LoadAll(new ContentFolderTextReader(Host.Resources.ContentRoot).Read);
             DataAPIManager.Instance.InitData(null);

@@ -10,6 +10,8 @@ internal sealed class PoolScene : IDisposable
     public PoolScene(params Pool[] pools)
     {
         Host = new HeadlessHost(HostOptions.Temporary());
+        // The boot connects the screen hook; this scene has no boot, so it connects it itself.
+        Kandrel.Game.Core.GameHooks.ScreenSource = static () => GameplayView.Instance;
         SceneManager.Register(new SceneDefinition(0, "Pools", _ =>
         {
             new GameObject("Main Camera").AddComponent<Camera>();

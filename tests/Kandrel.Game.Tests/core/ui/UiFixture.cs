@@ -16,6 +16,8 @@ internal sealed class UiFixture : IDisposable
     {
         Host = new HeadlessHost(HostOptions.Temporary(Path.Combine(AppContext.BaseDirectory, "content")));
         UiPrefabs.RegisterAll();
+        GameBoot.RegisterViews();
+        GameBoot.ConnectHooks();
         Prefab.Register("View/" + ViewIndex.GameplayView, () => ViewWith<RecordingGameplayView>(ViewIndex.GameplayView));
         foreach (var (index, build) in overrides)
             Prefab.Register("Dialog/" + index, build);

@@ -94,7 +94,7 @@ public class ConfigManagerDataSetTests
 
         _ = config.CurrentStageConfigs;
         Assert.NotSame(mainManager, config.GetCurrentManagetData(1, 0));
-        Assert.Same(config.GetCurrentManagetData(1, 0), Array.Find(config.LocationManagerFile!.Data![3].LocationManagerConfig!, m => m.StageIndex == 1 && m.Type == 0));
+        Assert.Same(config.GetCurrentManagetData(1, 0), Array.Find(config.LocationManagerFile.Value!.Data![3].LocationManagerConfig!, m => m.StageIndex == 1 && m.Type == 0));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public class ConfigManagerDataSetTests
         player.currentDataIndex = 6;
         Enter(GameDefine.LocationID.Event1, GameDefine.TypeEvent.Daily);
 
-        Assert.Same(config.LocationDetailFile!.Data![3].LocationDetailConfig, config.CurrentStageDetailConfigs);
-        Assert.Same(config.LocationManagerFile!.Data![3].LocationManagerConfig, config.GetCurrentLocationManagerConfig());
-        Assert.Same(config.LocationUpgradeFile!.Data![3].LocationUpgradeConfig, config.GetCurrentUpgradeConfig());
+        Assert.Same(config.LocationDetailFile.Value!.Data![3].LocationDetailConfig, config.CurrentStageDetailConfigs);
+        Assert.Same(config.LocationManagerFile.Value!.Data![3].LocationManagerConfig, config.GetCurrentLocationManagerConfig());
+        Assert.Same(config.LocationUpgradeFile.Value!.Data![3].LocationUpgradeConfig, config.GetCurrentUpgradeConfig());
     }
 }

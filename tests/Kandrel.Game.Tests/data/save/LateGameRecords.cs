@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Data;
 
@@ -62,7 +61,7 @@ internal static class LateGameRecords
                 slotLevel = Enumerable.Range(0, 10).ToArray(),
                 tappedOnSlot = new bool[10],
                 workerType = (GameDefine.Worker_Type)i,
-                workerState = Enumerable.Repeat(Worker.WorkerState.Working, 10).ToArray(),
+                workerState = Enumerable.Repeat(WorkerState.Working, 10).ToArray(),
                 slotSpeed = 1.75f,
                 internalConveyorSpeed = 2.5f,
                 level = 400 + i,

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Data;
 

@@ -1,9 +1,8 @@
 using Kandrel.Engine;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Core;
 
-/// <summary>Registers every dialog template under "Dialog/" and both view templates under "View/".</summary>
+/// <summary>Registers the framework's dialog templates under "Dialog/"; the boot adds the game's views and dialogs.</summary>
 public static class UiPrefabs
 {
     /// <summary>Registers all templates; a later registration of a path (a dialog's real screen) replaces the stand-in.</summary>
@@ -17,7 +16,5 @@ public static class UiPrefabs
         Prefab.Register("Dialog/" + DialogIndex.CommonDialog, StockDialogPrefabs.CommonDialog);
         Prefab.Register("Dialog/" + DialogIndex.QuickLoadingDialog, StockDialogPrefabs.QuickLoadingDialog);
         Prefab.Register("Dialog/" + DialogIndex.InputDialog, StockDialogPrefabs.InputDialog);
-        Prefab.Register("View/" + ViewIndex.LoadingView, LoadingViewPrefab.Build);
-        Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
     }
 }

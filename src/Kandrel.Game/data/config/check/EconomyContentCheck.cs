@@ -7,11 +7,11 @@ internal static class EconomyContentCheck
 {
     public static void Check(ConfigManager config, ContentProblems problems)
     {
-        CheckStatRows(config.StageUpgradeStatsTable?.dataArray, "Config/StageUpgradeStatsConfig", "stageupgradestats",
+        CheckStatRows(config.StageUpgradeStatsTable.Value?.dataArray, "Config/StageUpgradeStatsConfig", "stageupgradestats",
             row => (int)row.STAGEUPGRADESTATS, row => row.Statsvalue, Enum.GetValues<GameDefine.StageUpgradeStats>().Length, problems);
-        CheckStatRows(config.FactoryTable?.dataArray, "Config/FactoryConfig", "factorystats",
+        CheckStatRows(config.FactoryTable.Value?.dataArray, "Config/FactoryConfig", "factorystats",
             row => (int)row.FACTORYSTATS, row => row.Statsvalue, Enum.GetValues<GameDefine.FactoryStats>().Length, problems);
-        if (config.FactoryTable is { dataArray.Length: > 5 } factory)
+        if (config.FactoryTable.Value is { dataArray.Length: > 5 } factory)
         {
             foreach (var stat in new[] { GameDefine.FactoryStats.BaseTimeCreateProduct, GameDefine.FactoryStats.BaseTruckSpeed })
             {
@@ -19,15 +19,15 @@ internal static class EconomyContentCheck
                 problems.Expect(value > 0, "Config/FactoryConfig", (int)stat, "statsvalue", stat + " must be above 0.");
             }
         }
-        CheckBands(config.StageUpgradeTable, problems);
-        CheckLevels(config.LevelTable, problems);
-        CheckSkips(config.SkipTable, problems);
-        CheckPigs(config.GoldenPigTable, problems);
-        CheckGoldTickets(config.GoldTicketTable, problems);
-        CheckIncomeBoosts(config.IncomeBoostTable, problems);
+        CheckBands(config.StageUpgradeTable.Value, problems);
+        CheckLevels(config.LevelTable.Value, problems);
+        CheckSkips(config.SkipTable.Value, problems);
+        CheckPigs(config.GoldenPigTable.Value, problems);
+        CheckGoldTickets(config.GoldTicketTable.Value, problems);
+        CheckIncomeBoosts(config.IncomeBoostTable.Value, problems);
         CheckLegacy(config, problems);
 
-        if (config.GamePropertiesTable is { } properties)
+        if (config.GamePropertiesTable.Value is { } properties)
         {
             problems.Expect(int.TryParse(properties.GetValueOfProperties(GameDefine.GameProperty.LuckySpinDiamond), out int price) && price > 0,
                 "Config/GameProperties", null, "propvalue", "LuckySpinDiamond needs a row with a whole diamond price above 0.");
@@ -136,12 +136,12 @@ internal static class EconomyContentCheck
     private static void CheckLegacy(ConfigManager config, ContentProblems problems)
     {
         static bool Convertible(GameDefine.CurrencyType c) => c is GameDefine.CurrencyType.UserMoney or GameDefine.CurrencyType.Angle;
-        ManagerConfigData[] managers = config.ManagerTable?.dataArray ?? [];
+        ManagerConfigData[] managers = config.ManagerTable.Value?.dataArray ?? [];
         for (int i = 0; i < managers.Length; i++)
         {
             problems.Expect(Convertible(managers[i].CURRENCYTYPE), "Config/ManagerConfig", i, "currencytype", "only UserMoney and Angle can be migrated.");
         }
-        UpgradeConfigData[] upgrades = config.UpgradeTable?.dataArray ?? [];
+        UpgradeConfigData[] upgrades = config.UpgradeTable.Value?.dataArray ?? [];
         for (int i = 0; i < upgrades.Length; i++)
         {
             problems.Expect(Convertible(upgrades[i].CURRENCYTYPE), "Config/UpgradeConfig", i, "currencytype", "only UserMoney and Angle can be migrated.");

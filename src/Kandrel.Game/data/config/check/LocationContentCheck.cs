@@ -21,15 +21,15 @@ internal static class LocationContentCheck
 
     public static void Check(ConfigManager config, ContentProblems problems)
     {
-        int[]? stageCounts = CheckStages(config.LocationFile, problems);
+        int[]? stageCounts = CheckStages(config.LocationFile.Value, problems);
         if (stageCounts == null) return;
 
-        CheckDetails(config.LocationDetailFile, stageCounts, problems);
-        CheckManagers(config.LocationManagerFile, stageCounts, problems);
-        CheckManagerDetails(config.LocationManagerDetailFile, config.LocationManagerFile, problems);
-        CheckUpgrades(config.LocationUpgradeFile, stageCounts, config.UpgradeTable, problems);
-        CheckQuests(config.QuestFile, stageCounts.Max(), config.StageUpgradeTable, problems);
-        CheckProfile(config.ProfileFile, problems);
+        CheckDetails(config.LocationDetailFile.Value, stageCounts, problems);
+        CheckManagers(config.LocationManagerFile.Value, stageCounts, problems);
+        CheckManagerDetails(config.LocationManagerDetailFile.Value, config.LocationManagerFile.Value, problems);
+        CheckUpgrades(config.LocationUpgradeFile.Value, stageCounts, config.UpgradeTable.Value, problems);
+        CheckQuests(config.QuestFile.Value, stageCounts.Max(), config.StageUpgradeTable.Value, problems);
+        CheckProfile(config.ProfileFile.Value, problems);
     }
 
     /// <summary>Sets a location may read with its texts and managers: its own, or any event set for an event.</summary>

@@ -11,15 +11,15 @@ internal static class ProgressionContentCheck
 
     public static void Check(ConfigManager config, ContentProblems problems, int fewestStages)
     {
-        CheckTasks(config.TasksTable, fewestStages, problems);
-        CheckChallenges(config.DailyChallengesTable, problems);
-        CheckDailyRewards(config.DailyRewardTable, problems);
-        CheckChests(config.RewardTaskChestsTable, problems);
-        CheckWheel(config.LuckySpinTable, problems);
-        CheckGalleries(config.GalleryTable, problems);
-        CheckGalleryChests(config.GalleryChestTable, problems);
-        CheckMap(config.FactoryMapTable, problems);
-        CheckEvents(config.FactoryEventTable, config.RewardEventTable, problems);
+        CheckTasks(config.TasksTable.Value, fewestStages, problems);
+        CheckChallenges(config.DailyChallengesTable.Value, problems);
+        CheckDailyRewards(config.DailyRewardTable.Value, problems);
+        CheckChests(config.RewardTaskChestsTable.Value, problems);
+        CheckWheel(config.LuckySpinTable.Value, problems);
+        CheckGalleries(config.GalleryTable.Value, problems);
+        CheckGalleryChests(config.GalleryChestTable.Value, problems);
+        CheckMap(config.FactoryMapTable.Value, problems);
+        CheckEvents(config.FactoryEventTable.Value, config.RewardEventTable.Value, problems);
     }
 
     /// <summary>Parses a comma cell, recording the parse failure as a problem; null when it failed.</summary>
@@ -132,7 +132,8 @@ internal static class ProgressionContentCheck
         problems.Expect(table.dataArray.Length >= 8, resource, null, "dataArray", "the wheel has eight prizes.");
         for (int i = 0; i < table.dataArray.Length; i++)
         {
-            problems.Expect(table.dataArray[i].ITEM_ID != GameDefine.ITEM_ID.NONE, resource, i, "item_id", "a prize needs an item.");
+            problems.Expect(table.dataArray[i].ITEM_ID != GameDefine.ITEM_ID.NONE && Enum.IsDefined(table.dataArray[i].ITEM_ID), resource, i, "item_id",
+                "a prize needs a named item.");
             problems.Expect(table.dataArray[i].AMOUNT > 0, resource, i, "amount", "must be above 0.");
             problems.Expect(table.dataArray[i].RATIO > 0, resource, i, "ratio", "must be above 0.");
         }
@@ -172,11 +173,14 @@ internal static class ProgressionContentCheck
         foreach (GameDefine.SpriteIconGallery kind in Enum.GetValues<GameDefine.SpriteIconGallery>())
         {
             problems.Expect(Array.Exists(table.dataArray, r => r.SPRITEICONGALLERY == kind), resource, null, "spriteicongallery", "no rows for the " + kind + " chest.");
+            problems.Expect(table.dataArray.Where(r => r.SPRITEICONGALLERY == kind).Sum(r => r.RATIO) > 0, resource, null, "ratio",
+                "the " + kind + " chest needs a positive total weight.");
         }
         for (int i = 0; i < table.dataArray.Length; i++)
         {
             GalleryChestConfigData row = table.dataArray[i];
-            problems.Expect(row.RATIO > 0, resource, i, "ratio", "must be above 0.");
+            problems.Expect(row.RATIO >= 0, resource, i, "ratio", "must not be negative.");
+            problems.Expect(row.AMOUNT_ITEM_MAX <= 7, resource, i, "amount_item_max", "a chest shows at most 7 piles.");
             problems.Expect(row.AMOUNT_MIN >= 1 && row.AMOUNT_MAX > row.AMOUNT_MIN, resource, i, "amount_max", "must be above amount_min (it is exclusive).");
             problems.Expect(row.AMOUNT_ITEM_MIN >= 1 && row.AMOUNT_ITEM_MAX >= row.AMOUNT_ITEM_MIN, resource, i, "amount_item_max", "must be at least amount_item_min.");
             string set = row.LOCATIONID == GameDefine.LocationID.ALL ? "Trophy" : row.LOCATIONID.ToString();

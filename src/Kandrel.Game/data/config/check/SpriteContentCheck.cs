@@ -17,7 +17,7 @@ internal static class SpriteContentCheck
         void Need(string resource, object row, string column, string sprite) =>
             problems.Expect(sprites.Contains(sprite.Trim()), resource, row, column, "names the sprite \"" + sprite.Trim() + "\", which no preloaded sheet holds.");
 
-        Datum[] managers = config.LocationManagerDetailFile?.Data ?? [];
+        Datum[] managers = config.LocationManagerDetailFile.Value?.Data ?? [];
         for (int i = 0; i < managers.Length; i++)
         {
             LocationManagerDetailConfigElement[] rows = managers[i].LocationManagerDetailConfig ?? [];
@@ -26,7 +26,7 @@ internal static class SpriteContentCheck
                 Need("Config/LocationManagerDetailConfig", "Data[" + i + "].LocationManagerDetailConfig[" + k + "]", "Avatar", rows[k].Avatar ?? "");
             }
         }
-        Datum[] stages = config.LocationFile?.Data ?? [];
+        Datum[] stages = config.LocationFile.Value?.Data ?? [];
         for (int i = 0; i < Math.Min(stages.Length, LocationContentCheck.DataSets); i++)
         {
             for (int s = 0; s < (stages[i].LocationConfig?.Length ?? 0); s++)
@@ -34,12 +34,12 @@ internal static class SpriteContentCheck
                 Need("Config/LocationConfig", "Data[" + i + "].LocationConfig[" + s + "]", "Id", "icon_product_" + (i + 1) + "_" + (s + 1));
             }
         }
-        DailyRewardConfigData[] days = config.DailyRewardTable?.dataArray ?? [];
+        DailyRewardConfigData[] days = config.DailyRewardTable.Value?.dataArray ?? [];
         for (int i = 0; i < days.Length; i++)
         {
             foreach (string sprite in days[i].GetNameSprite()) Need("Config/DailyRewardConfig", i, "name_sprite", sprite);
         }
-        GalleryConfigData[] galleries = config.GalleryTable?.dataArray ?? [];
+        GalleryConfigData[] galleries = config.GalleryTable.Value?.dataArray ?? [];
         for (int i = 0; i < galleries.Length; i++)
         {
             Need("Config/GalleryConfig", i, "sprite_profit", galleries[i].SPRITE_PROFIT);

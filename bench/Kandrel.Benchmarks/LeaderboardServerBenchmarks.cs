@@ -1,0 +1,56 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Kandrel.Leaderboard;
+
+namespace Kandrel.Benchmarks;
+
+/// <summary>
+/// The leaderboard server on loopback: 100 players submitting at once (new scores on a board of 100 entries),
+/// and the top list. Requests per second = 100 / the time of one submission round.
+/// </summary>
+[MemoryDiagnoser]
+public class LeaderboardServerBenchmarks
+{
+    private const int Players = 100;
+    private const string Board = "kandrel40_event_1";
+    private readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(10) };
+    private LeaderboardServer server = null!;
+    private string folder = "";
+    private long round;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "kandrel-bench-leaderboard", Guid.NewGuid().ToString("N"));
+        server = LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = Path.Combine(folder, "boards.db") }).GetAwaiter().GetResult();
+        for (int i = 0; i < Players; i++)
+            Send($"request=update&package_game_name={Board}&user_id={i}&user_score=1&user_name=P{i}&user_params={{\"fbID\":-1,\"vip\":0}}&type=1").GetAwaiter().GetResult();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        http.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Benchmark(OperationsPerInvoke = Players)]
+    public Task HundredConcurrentSubmissions()
+    {
+        long r = ++round;
+        return Task.WhenAll(Enumerable.Range(0, Players).Select(i =>
+            Send($"request=updatescore&package_game_name={Board}&user_id={i}&user_score={r * 1000 + i}&type=1")));
+    }
+
+    [Benchmark]
+    public Task<string> TopList() => Send($"request=get&package_game_name={Board}&user_id=-1&type=1");
+
+    private async Task<string> Send(string query)
+    {
+        var address = new Uri(server.BaseAddress, LeaderboardServer.Path + "?!&;" + Convert.ToBase64String(Encoding.UTF8.GetBytes(query)));
+        using var response = await http.GetAsync(address);
+        response.EnsureSuccessStatusCode();
+        return await response.Content.ReadAsStringAsync();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>
+/// The request texts: "key=value" joined by "&amp;", values as they are, then UTF-8, Base64, after "!&amp;;".
+/// Names and profiles lose the separators of both formats first, so no value can add a key or split a reply.
+/// </summary>
+public static class LeaderboardQuery
+{
+    /// <summary>The profile of a new entry, exactly as sent.</summary>
+    public const string DefaultParams = "{\"fbID\":-1,\"vip\":0}";
+    /// <summary>Longest name sent; the server refuses longer ones.</summary>
+    public const int MaxNameLength = 64;
+    /// <summary>Longest profile text sent.</summary>
+    public const int MaxParamsLength = 256;
+
+    private static readonly string[] Separators = ["~^", "@$", "!&", "&", "="];
+
+    public static string TopList(string board, LeaderBoardType type) =>
+        "request=get&package_game_name=" + board + "&user_id=-1&type=" + TypeText(type);
+
+    public static string UserEntry(string board, string user, LeaderBoardType type) =>
+        "request=get&package_game_name=" + board + "&user_id=" + user + "&type=" + TypeText(type);
+
+    public static string NewEntry(string board, string user, string score, string name, LeaderBoardType type) =>
+        string.Join("&", "request=update", "package_game_name=" + board, "user_id=" + user, "user_score=" + score,
+            "user_name=" + CleanName(name), "user_params=" + DefaultParams, "type=" + TypeText(type));
+
+    public static string Score(string board, string user, string score, LeaderBoardType type) =>
+        string.Join("&", "request=updatescore", "package_game_name=" + board, "user_id=" + user, "user_score=" + score, "type=" + TypeText(type));
+
+    public static string Name(string board, string user, string name) =>
+        string.Join("&", "request=updatename", "package_game_name=" + board, "user_id=" + user, "user_name=" + CleanName(name));
+
+    public static string Params(string board, string user, string parameters) =>
+        string.Join("&", "request=updateparams", "package_game_name=" + board, "user_id=" + user, "user_params=" + Clean(parameters, MaxParamsLength));
+
+    /// <summary>"!&amp;;" + standard Base64 of the UTF-8 bytes of the text.</summary>
+    public static string Base64URL(string url) => "!&;" + Convert.ToBase64String(Encoding.UTF8.GetBytes(url));
+
+    /// <summary>A name as sent: separators and control characters removed, at most 64 characters.</summary>
+    public static string CleanName(string name) => Clean(name, MaxNameLength);
+
+    /// <summary>A profile written after a Facebook login; null unless the id is all digits.</summary>
+    public static string? FacebookParams(string? facebookId, bool withVip) =>
+        IsDigits(facebookId) ? "{\"fbID\":" + facebookId + (withVip ? ",\"vip\":0}" : "}") : null;
+
+    public static bool IsDigits(string? text) => !string.IsNullOrEmpty(text) && text.All(char.IsAsciiDigit);
+
+    private static string TypeText(LeaderBoardType type) => ((int)type).ToString(CultureInfo.InvariantCulture);
+
+    private static string Clean(string text, int maxLength)
+    {
+        string clean = new(text.Where(c => !char.IsControl(c)).ToArray());
+        // Removing one separator can join the halves of another ("~@$^"), so repeat until none is left.
+        string before;
+        do
+        {
+            before = clean;
+            foreach (string separator in Separators)
+                clean = clean.Replace(separator, "", StringComparison.Ordinal);
+        }
+        while (clean != before);
+        // Never cut a surrogate pair in two.
+        if (clean.Length > maxLength)
+            clean = clean[..(char.IsHighSurrogate(clean[maxLength - 1]) ? maxLength - 1 : maxLength)];
+        return clean;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+
+namespace Kandrel.Game.Progression;
+
+// Score submission: a check whether the user has an entry on the board (once per board and user in a run),
+// then a new entry or a new score.
+public partial class TessikLeaderBoardServices
+{
+    /// <summary>(board, user) pairs known to have an entry in this run: their submissions skip the check.</summary>
+    private readonly HashSet<(string Board, string User)> knownEntries = [];
+
+    /// <summary>Submits a score (decimal digits); cb(true, rank and score) or cb(false, null).</summary>
+    public void SubmitScore(string leaderBoardId, string userID, string score, string userName, Action<bool, LeaderBoardUserData?> cb)
+    {
+        if (!LeaderboardReply.IsScore(score))
+        {
+            Log.Error("Leaderboard submit (board " + leaderBoardId + "): the score is not a decimal number");
+            MainThreadDispatcherV2.Enqueue(() => cb(false, null));
+            return;
+        }
+        HasEntry(leaderBoardId, userID, found => SubmitScore(leaderBoardId, userID, score, userName, !found, cb));
+    }
+
+    public void SubmitScore(string leaderBoardId, string userId, long score, string userName, Action<bool, LeaderBoardUserData?> cb) =>
+        SubmitScore(leaderBoardId, userId, score.ToString(CultureInfo.InvariantCulture), userName, cb);
+
+    /// <summary>No check: a new entry when isNewUser, else a new score.</summary>
+    public void SubmitScore(string leaderBoardId, string userID, string score, string userName, bool isNewUser, Action<bool, LeaderBoardUserData?> cb)
+    {
+        string query = isNewUser
+            ? LeaderboardQuery.NewEntry(leaderBoardId, userID, score, userName, leaderBoardType)
+            : LeaderboardQuery.Score(leaderBoardId, userID, score, leaderBoardType);
+        Send(isNewUser ? "new entry" : "score", leaderBoardId, query, response =>
+        {
+            if (response.IsSuccess && LeaderboardReply.TryReadStanding(response.Text, out int rank, out string savedScore))
+            {
+                knownEntries.Add((leaderBoardId, userID));
+                OnHandleSubmitScoreDone(rank, savedScore, cb);
+                return;
+            }
+            if (response.IsSuccess)
+                Log.Error("Leaderboard error (submit, board " + leaderBoardId + "): malformed reply");
+            cb(false, null);
+        });
+    }
+
+    // The record has no id or name: the caller fills them in. Logged in, it waits for the player's picture.
+    private void OnHandleSubmitScoreDone(int rank, string score, Action<bool, LeaderBoardUserData?> cb)
+    {
+        Log.Info("Record: rank " + rank.ToString(CultureInfo.InvariantCulture));
+        if (!Facebook.IsLoggedIn || !LeaderboardQuery.IsDigits(Facebook.UserId))
+        {
+            cb(true, new LeaderBoardUserData("", rank, score, "", "{fbID:-1,vip:0}", null));
+            return;
+        }
+        Facebook.GetPicture(Facebook.UserId!, picture => cb(true, new LeaderBoardUserData("", rank, score, "", "", picture)));
+    }
+
+    /// <summary>Whether the user has an entry on the board: known in this run, else asked (rank above 0).</summary>
+    private void HasEntry(string board, string user, Action<bool> k)
+    {
+        if (knownEntries.Contains((board, user)))
+        {
+            k(true);
+            return;
+        }
+        Send("check", board, LeaderboardQuery.UserEntry(board, user, leaderBoardType), response =>
+        {
+            if (!response.IsSuccess || !LeaderboardReply.TryReadRank(response.Text, out int rank))
+            {
+                k(false);
+                return;
+            }
+            if (rank > 0)
+                knownEntries.Add((board, user));
+            k(rank > 0);
+            if (Facebook.IsLoggedIn)
+                PublishFacebookProfile(withVip: false, null);
+        });
+    }
+
+    /// <summary>
+    /// A logged-in player's Facebook name and id go to the player record and to the current board: the name,
+    /// then (for a digit-only id) the profile. Without a name nothing is sent and done is not called.
+    /// </summary>
+    public void PublishFacebookProfile(bool withVip, Action? done)
+    {
+        Facebook.GetName(name =>
+        {
+            if (name is null)
+                return;
+            var data = DataAPIManager.Instance;
+            data.UserName = name;
+            data.FacebookID = Facebook.UserId;
+            string board = GameDefine.leaderBoardID, user = data.UserID ?? "";
+            UpdateName(board, user, name, _ =>
+            {
+                if (LeaderboardQuery.FacebookParams(Facebook.UserId, withVip) is { } parameters)
+                    UpdateProfile(board, user, parameters, _ => done?.Invoke());
+                else
+                    done?.Invoke();
+            });
+        });
+    }
+}

@@ -1,0 +1,84 @@
+using Kandrel.Engine;
+using Simple_Utility_Template;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>
+/// The leaderboard client: submits scores, reads top lists and ranks from the leaderboard server over HTTP GET
+/// in its text format, and fronts the Facebook login the event leaderboard uses. Every operation calls its own
+/// callback exactly once, on the main thread; the log names the operation and board, never a player.
+/// </summary>
+public partial class TessikLeaderBoardServices : Singleton_Template<TessikLeaderBoardServices>, ILeaderBoardServices
+{
+    /// <summary>Base of every request: the server's address + "/leaderboard?"; empty while offline.</summary>
+    public string apiUrl = "";
+    /// <summary>Request time-out in seconds.</summary>
+    public double timeOutRequest = 5;
+    public LeaderBoardType leaderBoardType = LeaderBoardType.LEADERBOARD_WEEKLY_TYPE;
+
+    private readonly LeaderboardTransport transport = new();
+
+    /// <summary>Whether Init has run.</summary>
+    public bool IsInit { get; private set; }
+
+    /// <summary>The Facebook login and pictures the client and the event leaderboard use.</summary>
+    public ILeaderboardFacebook Facebook { get; set; } = new FacebookLeaderboardLink();
+
+    /// <summary>Requests still on the wire; tests wait on this before stepping the frames that deliver answers.</summary>
+    public Task WhenIdle() => transport.WhenIdle();
+
+    /// <summary>Start-up: takes the server address from the settings.</summary>
+    public virtual void Init()
+    {
+        IsInit = true;
+        Configure(LeaderboardSettings.Resolve());
+        Log.Info("TessikLeaderBoardServices: Init");
+        if (apiUrl.Length == 0)
+            Log.Info("Leaderboard: no server set, offline");
+    }
+
+    /// <summary>Points the client at a server ("http://host:port"); null or an invalid address makes it offline.</summary>
+    public void Configure(string? serverAddress)
+    {
+        if (serverAddress is not null && !LeaderboardSettings.IsValid(serverAddress))
+            Log.Warning("Leaderboard: the server address is not an http address, offline");
+        apiUrl = LeaderboardSettings.ApiUrl(serverAddress);
+    }
+
+    /// <summary>Facebook login for names and pictures; cb(true) at once when already logged in.</summary>
+    public void Authenticate(Action<bool> cb)
+    {
+        if (Facebook.IsLoggedIn)
+        {
+            cb(true);
+            return;
+        }
+        Facebook.LogIn(ok =>
+        {
+            if (!ok)
+                Log.Info("User cancelled login");
+            cb(ok);
+        });
+    }
+
+    public bool ISAuthenticated() => Facebook.IsLoggedIn;
+
+    /// <summary>The Facebook name, or an empty text when it cannot be had.</summary>
+    public void GetFacebookName(Action<string> returnCB) => Facebook.GetName(name => returnCB(name ?? ""));
+
+    /// <summary>"!&amp;;" + standard Base64 of the UTF-8 bytes of the text.</summary>
+    public static string Base64URL(string url) => LeaderboardQuery.Base64URL(url);
+
+    /// <summary>Sends one query; the continuation gets the answer or the failure, once, on the main thread.</summary>
+    private void Send(string operation, string board, string query, Action<LeaderboardResponse> done)
+    {
+        transport.TimeoutSeconds = timeOutRequest;
+        Log.Info("Leaderboard " + operation + ": board " + board);
+        transport.Get(apiUrl.Length == 0 ? "" : apiUrl + Base64URL(query), response =>
+        {
+            if (!response.IsSuccess)
+                Log.Error("Leaderboard error (" + operation + ", board " + board + "): " + response.Text);
+            done(response);
+        });
+    }
+}

@@ -1,0 +1,36 @@
+using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>Shown once, the first time a prestige claim becomes possible: it leads on to the crown dialog.</summary>
+public sealed class CrownUnlockDialog : BaseDialog
+{
+    /// <summary>Opens the crown prestige dialog; the crown dialog's own code may take this over at boot.</summary>
+    public static Action OpenCrownDialog { get; set; } = static () => DialogManager.Instance?.ShowDialog(DialogIndex.AnglesResetDialog);
+
+    public Button? btnClose, btnGo;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        btnClose = this.Find<Button>("Close_Btn");
+        btnGo = this.Find<Button>("btnDiamond");
+        btnClose?.OnClick.AddListener(CloseBtnHandle);
+        btnGo?.OnClick.AddListener(GoBtnHandle);
+    }
+
+    /// <summary>"Close_Btn" hides the notice.</summary>
+    public void CloseBtnHandle() => DialogManager.Instance?.HideDialog(this);
+
+    /// <summary>"btnDiamond" hides the notice and opens the crown dialog.</summary>
+    public void GoBtnHandle()
+    {
+        if (!GameObject.ActiveSelf)
+            return;
+        DialogManager.Instance?.HideDialog(this);
+        OpenCrownDialog();
+    }
+}

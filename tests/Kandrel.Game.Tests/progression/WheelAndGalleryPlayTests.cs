@@ -1,0 +1,83 @@
+using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Tests.Economy;
+
+namespace Kandrel.Game.Tests.Progression;
+
+public class WheelAndGalleryPlayTests
+{
+    [Fact]
+    public void TheFreeSpinPaysThenAnHourLaterTheAdSpinWithoutAnAdGrantsNothing()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var wheel = game.Show<LuckySpinDialog>(DialogIndex.LuckySpinDialog);
+        Assert.True(wheel.hasSpinFree);
+        Assert.True(wheel.btnFree!.GameObject.ActiveSelf);
+        long diamonds = game.Data.Wallet.Diamonds;
+        wheel.SetPredictReweard(0);
+        wheel.btnFree.Press();
+        wheel.btnFree.Press();
+        Assert.True(wheel.spinning);
+        game.Host.StepSeconds(1);
+        Assert.NotEqual(0, wheel.silverSpinCircle!.LocalRotationZ);
+        Assert.True(game.Host.StepUntil(() => !wheel.spinning, 60 * 12), "the wheel never stopped");
+        game.Host.Step(120);
+        Assert.Equal(diamonds + 10, game.Data.Wallet.Diamonds);
+        Assert.Equal(1, game.Data.PlayerData.indexSpinWhenFree);
+        Assert.False(wheel.hasSpinFree);
+        Assert.StartsWith("Next Free Spin In 00:59", wheel.lblNextTime!.Text);
+
+        game.Host.ManualUtc!.Advance(TimeSpan.FromHours(1));
+        game.Host.Step(2);
+        Assert.True(wheel.hasSpinFree, "the countdown's end did not bring the wheel back");
+        Assert.True(wheel.btnAds!.GameObject.ActiveSelf);
+        var lastSpin = game.Location.lastSpinTime;
+        wheel.btnAds.Press();
+        game.Host.Step(60);
+        Assert.False(wheel.spinning);
+        Assert.Equal(lastSpin, game.Location.lastSpinTime);
+        Assert.Equal(diamonds + 10, game.Data.Wallet.Diamonds);
+        Assert.True(wheel.SILVER!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AChestBoughtWithDiamondsRaisesAGalleryStarAndTheProfitBonusAndTheSaveKeepsIt()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Data.Wallet.AddDiamonds(30);
+        var gallery = game.Show<GalleryDialog>(DialogIndex.GalleryDialog);
+        Assert.Equal(GameDefine.LocationID.Kandrel2, gallery.curTabLocation);
+        var paint = gallery.wallPaintGalleries[0];
+        paint.Transform.Find("BtnChoose")!.GameObject.GetComponent<Kandrel.Engine.UI.Button>()!.Press();
+        Assert.True(gallery.infoGallery!.IsShown);
+        var profitBefore = GalleryBonuses.Profit;
+        gallery.infoGallery.upgradeBtn!.Press();
+        game.Host.Step(60);
+        var offer = (ChestOfferDialog)game.Dialogs.FindDialog(DialogIndex.ChestOfferDialog)!;
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.ChestOfferDialog));
+        // Every pile lands on Kandrel 2.0's profit paint (the first row), 3 fragments each, 4 piles: 12 of the 10 needed.
+        offer.draw = new GalleryChestDraw(() => 0, (min, max) => max - 1);
+        offer.btnBuy!.Press();
+        game.Host.Step(30);
+        var chest = (OpenChestGalleryDialog)game.Dialogs.FindDialog(DialogIndex.OpenChestGalleryDialog)!;
+        Assert.Equal(4, chest.PileCount);
+        Assert.Equal(0, game.Data.Wallet.Diamonds);
+        Assert.Equal(12, game.Data.PlayerData.galleryDatas[0].fragment[0]);
+        chest.skipBtn!.Press();
+        game.Host.StepSeconds(1);
+        Assert.True(chest.claimBtn!.GameObject.ActiveSelf);
+        chest.claimBtn.Press();
+        game.Host.StepSeconds(4);
+        Assert.Equal((1, 2), (game.Data.PlayerData.galleryDatas[0].star[0], game.Data.PlayerData.galleryDatas[0].fragment[0]));
+        Assert.True(GalleryBonuses.Profit > profitBefore, $"profit bonus {GalleryBonuses.Profit}, was {profitBefore}");
+        Assert.Equal(GalleryBonuses.Profit, Kandrel.Game.MainScreen.GameplayView.Instance!.totalProfitGallery);
+
+        game.Restart();
+        Assert.Equal((1, 2), (game.Data.PlayerData.galleryDatas[0].star[0], game.Data.PlayerData.galleryDatas[0].fragment[0]));
+        Assert.Equal("0.05", GalleryBonuses.Profit.ToString());
+    }
+}

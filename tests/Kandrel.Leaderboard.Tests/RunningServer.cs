@@ -1,0 +1,68 @@
+using System.Net;
+using System.Text;
+
+namespace Kandrel.Leaderboard.Tests;
+
+/// <summary>The real server on a free loopback port over a fresh database file, with a client that speaks the wire format.</summary>
+public sealed class RunningServer : IAsyncDisposable
+{
+    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    private RunningServer(LeaderboardServer server, string databasePath)
+    {
+        Server = server;
+        DatabasePath = databasePath;
+    }
+
+    public LeaderboardServer Server { get; private set; }
+
+    public string DatabasePath { get; }
+
+    public static async Task<RunningServer> StartAsync(string? databasePath = null)
+    {
+        string path = databasePath ?? Path.Combine(Path.GetTempPath(), "kandrel-leaderboard-tests", Guid.NewGuid().ToString("N"), "boards.db");
+        return new RunningServer(await LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = path }), path);
+    }
+
+    /// <summary>Stops the server and starts a new one over the same file.</summary>
+    public async Task RestartAsync()
+    {
+        await Server.DisposeAsync();
+        Server = await LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = DatabasePath });
+    }
+
+    /// <summary>Sends a query text as the game does: Base64 after "!&amp;;".</summary>
+    public Task<(HttpStatusCode Status, string Body)> Ask(string query) =>
+        AskRaw("!&;" + Convert.ToBase64String(Encoding.UTF8.GetBytes(query)));
+
+    public async Task<(HttpStatusCode Status, string Body)> AskRaw(string rawQuery)
+    {
+        using var response = await Http.GetAsync(new Uri(Server.BaseAddress, LeaderboardServer.Path + "?" + rawQuery));
+        return (response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>Asks and expects a 200; returns the body.</summary>
+    public async Task<string> Reply(string query)
+    {
+        var (status, body) = await Ask(query);
+        Assert.True(status == HttpStatusCode.OK, $"{status}: {body}");
+        return body;
+    }
+
+    public Task<string> Top(string board) => Reply($"request=get&package_game_name={board}&user_id=-1&type=1");
+
+    public Task<string> Submit(string board, string user, string score, string name = "P") =>
+        Reply($"request=update&package_game_name={board}&user_id={user}&user_score={score}&user_name={name}&user_params={{\"fbID\":-1,\"vip\":0}}&type=1");
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        try
+        {
+            Directory.Delete(Path.GetDirectoryName(DatabasePath)!, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
