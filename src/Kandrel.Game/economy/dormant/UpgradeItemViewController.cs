@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
@@ -12,7 +11,7 @@ namespace Kandrel.Game.Economy;
 /// A stand-alone row over the legacy upgrade sheet, which nothing creates any more: a fixed price in money or
 /// crowns, one purchase, and the row removes itself.
 /// </summary>
-public sealed partial class UpgradeItemViewController : Component
+public sealed class UpgradeItemViewController : Component
 {
     public Image? imgIcon, imgIconAllProduct, imgIconCrown;
     public Button? btnBuyMoney, btnBuyCrown;
@@ -83,7 +82,7 @@ public sealed partial class UpgradeItemViewController : Component
     // A stage row multiplies its profit on "x", adds levels on "+", and does nothing otherwise.
     private static void Apply(UpgradeConfigData row)
     {
-        string n = Digits().Match(row.Bonus).Value is { Length: > 0 } digits ? digits : "0";
+        string n = UpgradeEffect.Amount(row.Bonus);
         int count = int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? parsed : 0;
         var farm = Farm.Instance;
         switch (row.Stageindex)
@@ -109,7 +108,4 @@ public sealed partial class UpgradeItemViewController : Component
         if (button is not null)
             UtilityHandler.FormatButtonState(button, ShopWallet.Funds(m_currencyType) >= m_price, false);
     }
-
-    [GeneratedRegex("[0-9]+")]
-    private static partial Regex Digits();
 }
