@@ -9,7 +9,8 @@ namespace Kandrel.Benchmarks;
 
 /// <summary>
 /// One frame of a late-game location: twenty unlocked stages with their first manager, six bound views,
-/// stacks riding every belt and the main conveyor, and money of a hundred digits.
+/// stacks riding every belt and the main conveyor, and money of a hundred digits; with IconsInFlight, a burst
+/// of reward icons curving and fading towards the top bar the whole time.
 /// </summary>
 [MemoryDiagnoser]
 public class FarmFrameBenchmarks
@@ -17,6 +18,10 @@ public class FarmFrameBenchmarks
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
     private HeadlessHost? host;
     private string dataFolder = "";
+
+    /// <summary>Reward icons in their move phase during every measured frame.</summary>
+    [Params(0, 100)]
+    public int IconsInFlight;
 
     [GlobalSetup]
     public void Setup()
@@ -60,6 +65,18 @@ public class FarmFrameBenchmarks
             farm.RefeshStageProfit(i);
         data.UserMoney = BigNumber.Parse("9" + new string('1', 99));
         host.Step(1200);
+        if (IconsInFlight > 0)
+            LaunchEndlessBurst(hud);
+    }
+
+    // A move phase of a day keeps the whole burst in flight however long the run; the hops end within 1.5 s.
+    private void LaunchEndlessBurst(GameObject target)
+    {
+        var fly = BundleRewardMovement.Instance;
+        fly.AddImageAndSpriteToPool("UiAnim", 32000);
+        BundleRewardMovement.DoAnimRewardMovement(SpriteLibrary.Get("icon_cash"), new System.Numerics.Vector3(0, -2, 0), IconsInFlight, target,
+            2, 86400, 0.3f, new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(target.Transform, 3, 0.2f), null);
+        host!.Step(120);
     }
 
     [Benchmark]

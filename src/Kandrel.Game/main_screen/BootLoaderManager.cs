@@ -37,6 +37,8 @@ public sealed partial class BootLoaderManager : Component
         Application.TargetFrameRate = 60;
         Log.Enabled = isShowLog;
         Screen.SleepAllowed = false;
+        BundleRewardMovement.Instance.AddImageAndSpriteToPool("UiAnim", 32000);
+        UITextMoney.InstallPool(4);
         yield return null;
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -42,23 +41,15 @@ public static class GameBoot
         Prefab.Register("View/" + ViewIndex.GameplayView, GameplayViewPrefab.Build);
     }
 
-    // The simulation's reward grants fly through the fly-in with its three phases.
-    private static void FlyRewardIcons(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
-    {
-        if (sprite is null)
-            return;
-        BundleRewardMovement.DoAnimRewardMovement(sprite, start, count, target, 2f, 1f, 0.3f,
-            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(new Vector3(scale, scale, 1), 3, 0.2f), arrived);
-    }
-
     /// <summary>Points the hooks of the folders below at the screens and managers up here.</summary>
     public static void ConnectHooks()
     {
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
         GameHooks.TopBarSource = static () => TopBar.Instance;
-        SimulationPorts.FlyRewardIcons = FlyRewardIcons;
-        SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>();
+        UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
+        // The blur stays off until the time machine switches it on.
+        SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
         EconomyHooks.Install();
         ProgressionHooks.Install();
     }

@@ -79,28 +79,29 @@ public sealed partial class TopBar
         ShowMoney(currentUserMoney);
     }
 
-    /// <summary>Shown diamonds += amount; saved too when asked, else capped at the saved count.</summary>
+    /// <summary>
+    /// Shown diamonds += amount, capped at the saved count; when asked to save, the amount is added to the saved
+    /// count first and the display re-syncs, so diamonds still flying in stay in the record.
+    /// </summary>
     public void AddHardCurrency(int amount, bool addToUserData)
     {
-        var player = DataAPIManager.Instance.PlayerData;
-        currentHardCurrency += amount;
+        var data = DataAPIManager.Instance;
         if (addToUserData)
-            player.userHardCurrency = currentHardCurrency;
+            data.Wallet.AddDiamonds(amount);
         else
-            currentHardCurrency = Math.Min(currentHardCurrency, player.userHardCurrency);
+            currentHardCurrency = Math.Min(currentHardCurrency + amount, data.PlayerData.userHardCurrency);
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.collectDiamond, false, false);
         RefeshUserHardCurrency(addToUserData);
     }
 
-    /// <summary>Shown gold tickets += amount; saved too when asked, else capped at the saved count.</summary>
+    /// <summary>Shown gold tickets += amount, capped at the saved count; saved first when asked, as for diamonds.</summary>
     public void AddGoldCurrency(int amount, bool addToUserData)
     {
-        var player = DataAPIManager.Instance.PlayerData;
-        currentGoldCurrency += amount;
+        var data = DataAPIManager.Instance;
         if (addToUserData)
-            player.userGoldCurrency = currentGoldCurrency;
+            data.Wallet.AddGoldTickets(amount);
         else
-            currentGoldCurrency = Math.Min(currentGoldCurrency, player.userGoldCurrency);
+            currentGoldCurrency = Math.Min(currentGoldCurrency + amount, data.PlayerData.userGoldCurrency);
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.collectTicket, false, false);
         RefeshUserGoldCurrency(true);
     }

@@ -64,6 +64,7 @@ public sealed partial class TopBar : Component, ITopBarHooks
     public GameObject? IconBoostCurrency => iconBoostCurrency;
     public GameObject? IconCrown => iconCrown;
     public GameObject? BtnReset => btnReset;
+    public GameObject? GalleryButton => btnGallery?.GameObject;
     public Button? BtnCrown => btnCrown ??= Transform.Find("Header/btnCrown")?.GameObject.GetComponent<Button>();
     public RectTransform RectComp => rectComp ??= (RectTransform)Transform;
 

@@ -95,6 +95,22 @@ public class TopBarMoneyTests
     }
 
     [Fact]
+    public void ASavedAddWhileDiamondsFlyInKeepsTheFlyingOnesInTheRecord()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var player = game.Data.PlayerData;
+        long before = player.userHardCurrency;
+        game.Data.Wallet.AddDiamonds(10, held: true);
+        game.Top.AddHardCurrency(4, false);
+
+        game.Top.AddHardCurrency(5, true);
+
+        Assert.Equal(before + 15, player.userHardCurrency);
+        Assert.Equal(before + 15, game.Top.currentHardCurrency);
+    }
+
+    [Fact]
     public void InAnEventTheGoldTicketCounterIsGreyedAndTheFrameLeavesItSo()
     {
         using var game = new BootFixture();

@@ -11,10 +11,7 @@ public class CustomUISampleView : BaseView
     protected override void Awake()
     {
         btnSpamNotify = Transform.FindDeep("btnSpamNotify")?.GameObject.GetComponent<Button>();
-        btnSpamNotify?.OnClick.AddListener(() =>
-        {
-            if (GameObject.GetComponentInParent<Canvas>() is { } canvas)
-                DemoTextNotify.ShowTextNotifyAtMousePositon(canvas, "This is sample notify", "#B00020", 1, 20, 1);
-        });
+        btnSpamNotify?.OnClick.AddListener(static () =>
+            TextNotify.Instance.ShowTextNotifyAtMousePositon("This is sample notify", "#B00020", 1, 20, "", 1));
     }
 }

@@ -30,6 +30,9 @@ public interface ITopBarHooks
     /// <summary>The crown counter's icon.</summary>
     GameObject? IconCrown { get; }
 
+    /// <summary>The galleries button, where gallery fragments fly.</summary>
+    GameObject? GalleryButton { get; }
+
     /// <summary>Raises the shown money by one landed share of a flying reward.</summary>
     void AddMoney(BigNumber amount);
 

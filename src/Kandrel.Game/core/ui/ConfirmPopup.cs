@@ -11,6 +11,7 @@ public class ConfirmPopup : BaseDialog
     public Button? btnYes, btnNo, btnOK, btnYesExit, btnNoExit;
     public Label? lblTitle;
     public Label? lblContent;
+    private TMPRichTextX? richContent;
     /// <summary>The current showing's close callback.</summary>
     public Action? closeCB;
 
@@ -26,6 +27,10 @@ public class ConfirmPopup : BaseDialog
         btnNoExit = FindButton("btnNoExit");
         lblTitle = Transform.FindDeep("lblTitle")?.GameObject.GetComponent<Label>();
         lblContent = Transform.FindDeep("lblContent")?.GameObject.GetComponent<Label>();
+        // Messages may name icons between sprite tags.
+        richContent = lblContent?.GameObject.GetOrAddComponent<TMPRichTextX>();
+        if (richContent is not null)
+            richContent.SpriteAsset = TextSpriteAsset.InGame;
         btnOK?.OnClick.AddListener(() => DialogManager.Instance.HideDialog(this, false, null));
     }
 
@@ -38,8 +43,7 @@ public class ConfirmPopup : BaseDialog
             b?.OnClick.RemoveAllListeners();
         var p = param as ConfirmPopupParam ?? throw new ArgumentException("The message dialog needs a ConfirmPopupParam.", nameof(param));
         var translated = LocalizeManager.Instance.GetTextById(p.content, true);
-        if (lblContent is not null)
-            lblContent.Text = string.IsNullOrEmpty(translated) ? p.content : translated;
+        richContent?.SetText(string.IsNullOrEmpty(translated) ? p.content : translated);
         if (lblTitle is not null)
             lblTitle.Text = p.title;
         if (p.isConfirmContent)

@@ -34,13 +34,11 @@ public sealed partial class Farm
             case GameDefine.ITEM_ID.SKIP_14D:
                 var money = revenue * ((long)n * SkipLength(id).Seconds);
                 data.Wallet.EarnMoney(money, held: true);
-                valueEachReward = money / icons;
-                perIcon = MoneyIcon;
+                perIcon = MoneyShares(money, icons);
                 break;
             case GameDefine.ITEM_ID.MONEY:
                 data.Wallet.EarnMoney(x, held: true);
-                valueEachReward = x / icons;
-                perIcon = MoneyIcon;
+                perIcon = MoneyShares(x, icons);
                 break;
             case GameDefine.ITEM_ID.CASH_EXPRESS:
                 player.userCashExpressCurrency = Math.Max(0, player.userCashExpressCurrency) + n;
@@ -117,19 +115,31 @@ public sealed partial class Farm
         SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(sprite), start, rewardNum, target, scale, callback);
     }
 
-    /// <summary>Flies min(amount, 30) gallery fragment icons to their gallery item, then the callback per icon.</summary>
+    /// <summary>Flies min(amount, 30) gallery fragment icons to the galleries button of the top bar, then the callback per icon.</summary>
     public void ClaimFragment(GameDefine.FragmentGallery idFragment, int amount, Action? callback)
     {
         if ((int)idFragment > 11 || amount <= 0)
             return;
         var start = posReward?.Position ?? Vector3.Zero;
-        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), null, 1f, callback);
+        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), GameHooks.TopBar?.GalleryButton, 1f, callback);
     }
 
-    private void MoneyIcon()
+    // Each landing shows its share of this grant; the last one shows what the division left over, so the shown
+    // money meets the saved money exactly however many grants overlap. Icons landing after a location switch show
+    // nothing: the new location's money is shown from its own record.
+    private Action MoneyShares(BigNumber total, int icons)
     {
-        SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
-        GameHooks.TopBar?.AddMoney(valueEachReward);
+        var share = total / icons;
+        valueEachReward = share;
+        var location = DataAPIManager.Instance.PlayerData.currentLocationID;
+        int landed = 0;
+        return () =>
+        {
+            landed++;
+            SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.collectMoney);
+            if (DataAPIManager.Instance.PlayerData.currentLocationID == location)
+                GameHooks.TopBar?.AddMoney(landed < icons ? share : total - share * (icons - 1));
+        };
     }
 
     private void SetUnitsFor(BigNumber x, int icons)

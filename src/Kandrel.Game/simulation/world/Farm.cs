@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;

@@ -70,18 +70,23 @@ public static class SimulationPorts
     public static Action<GameObject> DressCamera { get; set; } = static _ => { };
 
     /// <summary>
-    /// Flies count reward icons of a sprite from a world point to a target (scaled to land), calling back once per
-    /// arriving icon. Until the main screen fills it, every icon "arrives" at once.
+    /// Flies count reward icons of a sprite from a world point to a target, which bounces back to the given scale as
+    /// each lands, calling back once per arriving icon: the fly-in with its hops, curved fading move and zoom bounce.
     /// </summary>
-    public static Action<Sprite?, Vector3, int, GameObject?, float, Action?> FlyRewardIcons { get; set; } = LandAtOnce;
+    public static Action<Sprite?, Vector3, int, GameObject?, float, Action?> FlyRewardIcons { get; set; } = FlyWithBounce;
+
+    /// <summary>Seconds of the reward fly-in's hops, move and landing bounce.</summary>
+    public const float FlyStart = 2f, FlyMove = 1f, FlyEnd = 0.3f;
 
     /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
     public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => orvix.ads.Ads.ShowRewardAds(answer);
 
-    private static void LandAtOnce(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
+    private static void FlyWithBounce(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
     {
-        for (int i = 0; i < count; i++)
-            arrived?.Invoke();
+        if (sprite is null)
+            return;
+        BundleRewardMovement.DoAnimRewardMovement(sprite, start, count, target, FlyStart, FlyMove, FlyEnd,
+            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(new Vector3(scale, scale, 1), 3, 0.2f), arrived);
     }
 
     // The unlock particle plays at the view and follows it until the pool takes it back.
