@@ -28,6 +28,11 @@ public static class Program
         var hostOptions = new HostOptions();
         if (options.DataDir is not null)
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
+        if (DataFolderProblem(hostOptions.DataFolder) is { } problem)
+        {
+            Console.Error.WriteLine($"Kandrel.Desktop: the data folder '{hostOptions.DataFolder}' cannot be used: {problem}");
+            return 2;
+        }
         OpenLog(options, hostOptions.DataFolder);
         Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
@@ -38,13 +43,35 @@ public static class Program
         }
         catch (Exception e)
         {
-            // The last line of defence: whatever stopped the game is in the log before the process ends.
+            // The last line of defence: whatever stopped the game is in the log and on stderr before the process ends.
             Log.Exception(e);
+            Console.Error.WriteLine($"Kandrel.Desktop: the game stopped: {e.GetType().Name}: {e.Message}");
             return 1;
         }
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>Why the data folder cannot hold saves (it cannot be made, or a file cannot be written in it); null when it can.</summary>
+    private static string? DataFolderProblem(string folder)
+    {
+        string probe = Path.Combine(folder, ".write-test-" + Environment.ProcessId);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte(0);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
         }
     }
 
@@ -81,6 +108,13 @@ public static class Program
                 AutoPlayer.TapFirstFloor(host);
             host.Step();
             frames++;
+            if (Kandrel.Game.MainScreen.GameBoot.StartUpFailure is { } failure)
+            {
+                // A boot that stopped gets nowhere: say why and fail, so scripts and CI notice.
+                Console.Error.WriteLine($"Kandrel.Desktop: start-up stopped: {failure}");
+                host.Quit();
+                return 1;
+            }
         }
         host.Quit();
         Log.Info($"Headless run ended after {frames} frames.");

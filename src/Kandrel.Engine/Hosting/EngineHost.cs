@@ -128,7 +128,15 @@ public class EngineHost : IDisposable
             return;
         HasQuit = true;
         World.Broadcast(c => c.OnApplicationQuit());
-        PlayerPrefs.Save();
+        try
+        {
+            PlayerPrefs.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a blocked folder costs the preferences of this run, never the quit itself.
+            Log.Error($"The preferences cannot be saved in {DataFolder}: {e.Message}");
+        }
         Log.Info("Application quit.");
         Quitting?.Invoke();
     }

@@ -42,6 +42,7 @@ public sealed partial class BootLoaderManager : Component
         yield return null;
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;
+        config.ContentRoot = EngineHost.Current?.Options.ContentRoot;
         StartCoroutine(GuardedRoutine.Run<ConfigLoadException>(config.InitConfig(OnConfigLoaded), OnConfigFailed));
     }
 
@@ -62,8 +63,9 @@ public sealed partial class BootLoaderManager : Component
     private void OnConfigFailed(ConfigLoadException problem)
     {
         ConfigProblem = problem;
-        Log.Error("Configuration failed: " + problem.Message);
-        CurrentLoadingView?.ShowError(problem.Message);
+        GameBoot.StartUpFailure = problem.Line;
+        Log.Error("Configuration failed: " + problem.Line);
+        CurrentLoadingView?.ShowError(problem.Line);
     }
 
     private static LoadingView? CurrentLoadingView => ViewManager.Instance?.currentView as LoadingView;

@@ -54,9 +54,14 @@ public static class GameBoot
         ProgressionHooks.Install();
     }
 
+    /// <summary>What stopped the start-up, as the loading view shows it; null while it has not stopped.</summary>
+    /// <remarks>A headless run ends on it with a non-zero exit code, so scripts see a boot that got nowhere.</remarks>
+    public static string? StartUpFailure { get; internal set; }
+
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>
     public static void Start()
     {
+        StartUpFailure = null;
         Register();
         SceneManager.LoadScene(0);
     }

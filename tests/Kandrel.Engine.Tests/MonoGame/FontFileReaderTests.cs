@@ -58,17 +58,45 @@ public sealed class FontFileReaderTests
     }
 
     [Fact]
-    public void AnInstalledCollectionLoadsAndMeasuresItsGlyphs()
+    public void ACollectionBuiltFromAnInstalledFontLoadsAndMeasuresItsGlyphs()
     {
-        var collection = Directory.Exists("/usr/share/fonts")
-            ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttc", SearchOption.AllDirectories).FirstOrDefault()
-            : null;
-        if (collection is null)
-            return; // nothing installed to try
-        using var fonts = FontSet.Load(collection);
+        string font = Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories)
+            .OrderBy(f => Path.GetFileName(f) == "DejaVuSans.ttf" ? 0 : 1).First();
+        string folder = Path.Combine(Path.GetTempPath(), "kandrel-ttc-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string collection = Path.Combine(folder, "one.ttc");
+            File.WriteAllBytes(collection, CollectionOf(File.ReadAllBytes(font)));
 
-        Assert.NotNull(fonts);
-        Assert.Contains(collection, fonts.Files);
-        Assert.True(fonts.Measure("漢字", 20).X > 10);
+            using var fonts = FontSet.Load(collection, folder);
+
+            Assert.NotNull(fonts);
+            Assert.Equal([collection], fonts.Files);
+            Assert.True(fonts.Measure("Kandrel", 20).X > 10);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // A collection of one face: tag, version, face count, the face's offset, then the font with its table offsets moved past the header.
+    private static byte[] CollectionOf(byte[] font)
+    {
+        const int header = 16;
+        var ttc = new byte[header + font.Length];
+        BinaryPrimitives.WriteUInt32BigEndian(ttc, 0x74746366);
+        BinaryPrimitives.WriteUInt32BigEndian(ttc.AsSpan(4), 0x00010000);
+        BinaryPrimitives.WriteUInt32BigEndian(ttc.AsSpan(8), 1);
+        BinaryPrimitives.WriteUInt32BigEndian(ttc.AsSpan(12), header);
+        font.CopyTo(ttc, header);
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int t = 0; t < tables; t++)
+        {
+            var offset = ttc.AsSpan(header + 12 + 16 * t + 8);
+            BinaryPrimitives.WriteUInt32BigEndian(offset, BinaryPrimitives.ReadUInt32BigEndian(offset) + header);
+        }
+        return ttc;
     }
 }

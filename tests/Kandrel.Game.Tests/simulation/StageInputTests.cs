@@ -13,22 +13,45 @@ public class StageInputTests
         return new Vector2(p.X, p.Y);
     }
 
-    [Fact]
-    public void TappingTheUpgradeButtonBuysALevelAtTheShownPrice()
+    // The first stage with 1000 in the wallet and its upgrade button on.
+    private static (LocationFixture Game, Stage View, BigNumber Price) ReadyToUpgrade()
     {
-        using var game = new LocationFixture();
+        var game = new LocationFixture();
         var view = game.Farm.m_listStage[0];
         game.Data.AddMoney(BigNumber.Parse("1000"));
         game.Host.Step();
-        var price = view.m_currentUpgradePrice;
         Assert.True(view.btnUpgrade!.Interactable);
+        return (game, view, view.m_currentUpgradePrice);
+    }
 
-        game.Host.Tap(ScreenOf(view.btnUpgrade.Transform));
+    [Fact]
+    public void TappingTheUpgradeButtonBuysALevelAtTheShownPrice()
+    {
+        var (game, view, price) = ReadyToUpgrade();
+        using var _ = game;
+
+        game.Host.Tap(ScreenOf(view.btnUpgrade!.Transform));
         game.Host.Step(2);
 
         Assert.Equal(2, view.m_iLevel);
         Assert.Equal(BigNumber.Parse("1000") - price, game.Money);
         Assert.Equal(2, game.Farm.m_listStageData[0].level);
+    }
+
+    [Fact]
+    public void AnUpgradeTappedAfterTheMoneyWasSpentInTheSameFrameIsRefused()
+    {
+        var (game, view, price) = ReadyToUpgrade();
+        using var _ = game;
+
+        // Spent elsewhere just before the tap lands: the button still shows as affordable in this frame.
+        game.Data.Wallet.SpendMoney(BigNumber.Parse("1000") - price + BigNumber.Parse("1"));
+        game.Host.Tap(ScreenOf(view.btnUpgrade!.Transform));
+        game.Host.Step(2);
+
+        Assert.Equal(1, view.m_iLevel);
+        Assert.Equal(1, game.Farm.m_listStageData[0].level);
+        Assert.Equal(price - BigNumber.Parse("1"), game.Money);
     }
 
     [Fact]

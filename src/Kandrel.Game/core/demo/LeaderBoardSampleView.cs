@@ -42,8 +42,8 @@ public class LeaderBoardSampleView : BaseView
 
     private void ShowPlayer(DemoServices.Entry entry)
     {
-        if (txtPlayerName is not null)
-            txtPlayerName.Text = entry.Name.Length > NameLength ? entry.Name[..NameLength] : entry.Name;
+        // Names come from players through the server: shown as written, never read as tags.
+        txtPlayerName?.SetPlainText(entry.Name.Length > NameLength ? entry.Name[..NameLength] : entry.Name);
         if (txtPlayerScore is not null)
             txtPlayerScore.Text = MathScript.instance.FormatNumbers(entry.Score, 6, 2);
         if (txtPlayerRank is not null)
@@ -54,7 +54,6 @@ public class LeaderBoardSampleView : BaseView
 
     private void ShowBoard(IReadOnlyList<DemoServices.Entry> entries)
     {
-        if (boardList is not null)
-            boardList.Text = string.Join("\n", entries.Take(5).Select(e => e.Rank.ToString(CultureInfo.InvariantCulture) + ". " + e.Name + "  " + e.Score));
+        boardList?.SetPlainText(string.Join("\n", entries.Take(5).Select(e => e.Rank.ToString(CultureInfo.InvariantCulture) + ". " + e.Name + "  " + e.Score)));
     }
 }

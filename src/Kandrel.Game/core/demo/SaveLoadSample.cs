@@ -54,8 +54,8 @@ public class SaveLoadSample : BaseView
 
     private void ShowName(string name)
     {
-        if (txtName is not null)
-            txtName.Text = name;
+        // The name is typed by the player: shown as written, never read as tags.
+        txtName?.SetPlainText(name);
     }
 
     private void ShowAvatar()

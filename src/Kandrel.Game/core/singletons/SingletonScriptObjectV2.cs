@@ -10,8 +10,11 @@ namespace Kandrel.Game.Core;
 /// </summary>
 public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>
 {
-    private static readonly JsonSerializerOptions Reading = new() { IncludeFields = true };
+    /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
+    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true };
+
     private static T? _instance;
+    private static bool unreadable;
     private static EngineHost? run;
 
     /// <summary>The settings asset, or null while it is missing (each call tries again, silently).</summary>
@@ -19,8 +22,12 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
     {
         get
         {
-            SingletonRun.Follow(ref run, () => _instance = null);
-            if (_instance is not null)
+            SingletonRun.Follow(ref run, () =>
+            {
+                _instance = null;
+                unreadable = false;
+            });
+            if (_instance is not null || unreadable)
                 return _instance;
             _instance = Load();
             if (_instance is not null)
@@ -36,6 +43,18 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
         if (EngineHost.Current?.Resources.FindFile(path, [".json"]) is null)
             return null;
         TextAsset? text = Resources.Load<TextAsset>(path);
-        return text is null ? null : JsonSerializer.Deserialize<T>(text.Text, Reading);
+        if (text is null)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text.Text, Reading);
+        }
+        catch (JsonException e)
+        {
+            // The services run on their defaults; the content check names the file and start-up stops on it.
+            unreadable = true;
+            Log.Error($"Settings asset {path}.json is unreadable (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
+            return null;
+        }
     }
 }

@@ -1,15 +1,30 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
 public sealed partial class DataAPIManager
 {
+    /// <summary>Seconds after a failed save before it is tried again.</summary>
+    public const double SaveRetrySeconds = 30;
+
+    private bool saveFailing;
+
     private bool IsReady => dataController?.DataDAO is not null;
 
-    /// <summary>Autosave: saves when strictly more than the period has passed since the last save.</summary>
+    /// <summary>True while the last save failed and a retry is due.</summary>
+    public bool IsSaveFailing => saveFailing;
+
+    /// <summary>Tells the player that saving failed, with the data folder; the boot shows it as a message dialog.</summary>
+    public Action<string>? SaveFailedNotice { get; set; } = ShowSaveFailed;
+
+    /// <summary>Autosave: saves when strictly more than the period has passed since the last save, or the retry of a failed one is due.</summary>
     public void HandleLateUpdate()
     {
-        if (IsReady && (clock.UtcNow - lastSaveDataTime).TotalMinutes > frequencySaveDataTime)
+        if (!IsReady)
+            return;
+        double since = (clock.UtcNow - lastSaveDataTime).TotalSeconds;
+        if (since > frequencySaveDataTime * 60 || (saveFailing && since >= SaveRetrySeconds))
             SaveRecords(stampOffline: false);
     }
 
@@ -73,11 +88,35 @@ public sealed partial class DataAPIManager
         try
         {
             DataController.SaveData();
+            if (saveFailing)
+                Log.Info("Saving works again.");
+            saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The previous files are intact; the next save tries again.
+            // The previous files are intact; the retry comes soon, and the player hears of it once per failing spell.
             Log.Error($"Saving the records failed: {e.Message}");
+            SaveFailed();
         }
     }
+
+    private void SaveFailed()
+    {
+        if (!saveFailing)
+            SaveFailedNotice?.Invoke(DataController.SaveFolder);
+        saveFailing = true;
+    }
+
+    private static void ShowSaveFailed(string folder)
+    {
+        if (!Application.IsPlaying || Application.IsQuitting || DialogManager.Instance is not { } dialogs)
+            return;
+        string title = Text("str_save_failed_title", "Saving failed");
+        string body = Text("str_save_failed", "Your progress could not be saved in {0}. The game tries again; free some space or check the folder.")
+            .Replace("{0}", folder, StringComparison.Ordinal);
+        dialogs.ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam(title, body, false, null, null, null, null, false));
+    }
+
+    private static string Text(string key, string fallback) =>
+        LocalizeManager.Instance?.GetTextById(key, false) is { Length: > 0 } text ? text : fallback;
 }

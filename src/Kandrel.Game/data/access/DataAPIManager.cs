@@ -68,6 +68,8 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
     public void InitData(Action? callback)
     {
         DataController.InitData();
+        if (DataController.StartUpSaveFailure is not null)
+            SaveFailed();
         callback?.Invoke();
     }
 

@@ -28,7 +28,9 @@ public sealed partial class DataController
         CopyLocation(old.playerData, local.locationData);
         local.locationData.isAvailable = true;
 
-        Dao.SaveData();
+        // The older file goes only once the new records are on disk.
+        if (!Dao.SaveDuringStartUp(Dao.SaveData))
+            return true;
         Log.Error("Has Fixed Data By Old Data");
         files.Delete(store.identifier);
         return true;
@@ -57,7 +59,7 @@ public sealed partial class DataController
             });
         }
         location.managerData.Clear();
-        Dao.SaveLocalData(local);
+        Dao.SaveDuringStartUp(() => Dao.SaveLocalData(local));
     }
 
     /// <summary>Converts the location's legacy money upgrades into upgrade elements and saves the record.</summary>
@@ -66,7 +68,7 @@ public sealed partial class DataController
         var location = LocalData.locationData;
         location.upgradeByMoneyDataElement = ConvertUpgrades(location.upgradeByMoneyData);
         location.upgradeByMoneyData.Clear();
-        Dao.SaveLocalData(LocalData);
+        Dao.SaveDuringStartUp(() => Dao.SaveLocalData(LocalData));
     }
 
     /// <summary>Converts the location's legacy crown upgrades into upgrade elements and saves the record.</summary>
@@ -75,7 +77,7 @@ public sealed partial class DataController
         var location = LocalData.locationData;
         location.upgradeByAngelDataElement = ConvertUpgrades(location.upgradeByAngelData);
         location.upgradeByAngelData.Clear();
-        Dao.SaveLocalData(LocalData);
+        Dao.SaveDuringStartUp(() => Dao.SaveLocalData(LocalData));
     }
 
     private List<LocationUpgradeConfigElement> ConvertUpgrades(List<UpgradeConfigData> legacyRows)

@@ -25,6 +25,9 @@ public sealed partial class DataController
 
     public PlayerData PlayerData => Dao.GetPlayerData();
 
+    /// <summary>The folder the records are saved in.</summary>
+    public string SaveFolder => store.Files.Folder;
+
     public LocalData LocalData => Dao.GetLocalData();
 
     private DataBaseLocal Dao => dataDAO ?? throw new InvalidOperationException("The game data is not initialised yet.");
@@ -42,7 +45,7 @@ public sealed partial class DataController
             else
             {
                 CreateNewData();
-                SaveData();
+                Dao.SaveDuringStartUp(SaveData);
             }
         }
 
@@ -74,6 +77,9 @@ public sealed partial class DataController
     }
 
     public void SaveData() => Dao.SaveData();
+
+    /// <summary>The failure of a save made during start-up, or null.</summary>
+    public Exception? StartUpSaveFailure => dataDAO?.StartUpSaveFailure;
 
     public void CreateNewData() => Dao.CreateNewData();
 

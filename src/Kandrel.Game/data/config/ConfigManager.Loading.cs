@@ -9,6 +9,9 @@ public sealed partial class ConfigManager
     /// <summary>Where the configuration texts come from; start-up backs it with the engine's resource loader.</summary>
     public ConfigTextReader? ResourceReader { get; set; }
 
+    /// <summary>The content folder whose sounds and texts start-up checks along with the tables; null checks the tables only.</summary>
+    public string? ContentRoot { get; set; }
+
     /// <summary>
     /// The start-up routine: runs the loader as a nested routine and waits for it. A missing or malformed
     /// resource throws <see cref="ConfigLoadException"/> out of the routine and the callback never runs,
@@ -23,7 +26,11 @@ public sealed partial class ConfigManager
     private IEnumerator LoopLoadConfig(Action? callback)
     {
         yield return new WaitForSeconds(0.1f);
-        LoadAll(ResourceReader ?? throw new InvalidOperationException("ConfigManager has no resource reader."));
+        var read = ResourceReader ?? throw new InvalidOperationException("ConfigManager has no resource reader.");
+        LoadAll(read);
+        // Start-up holds the content to the same rules as the content check and stops on the same first problem.
+        if (ContentRoot is { } root && ContentCheck.FirstProblem(read, root) is { } problem)
+            throw problem;
         callback?.Invoke();
     }
 
@@ -41,19 +48,40 @@ public sealed partial class ConfigManager
     internal static T LoadSheet<T>(ConfigTextReader read, string path) where T : class =>
         LoadText(read, path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet));
 
-    /// <summary>Reads one text resource and parses it whole.</summary>
+    /// <summary>Reads one text resource, parses it whole and checks its shape; any failure names the resource.</summary>
     internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class
     {
         string text = read(path) ?? throw new ConfigLoadException(path, null, null, "the resource is missing.");
+        T table;
         try
         {
-            return parse(text) ?? throw new ConfigLoadException(path, null, null, "the resource holds no table.");
+            table = parse(text) ?? throw new ConfigLoadException(path, null, null, "the resource holds no table.");
         }
         catch (JsonException e)
         {
-            var (row, column) = JsonPathLocation.Locate(e.Path);
-            throw new ConfigLoadException(path, row, column, e.Message, e);
+            throw FromJson(path, e);
         }
+        catch (Exception e) when (e is not ConfigLoadException)
+        {
+            // Number overflows and the like surface as other exceptions; they name the resource all the same.
+            throw new ConfigLoadException(path, null, null, e.Message, e);
+        }
+        TableShape.Check(path, table);
+        TableShape.CheckColumns(path, text, table);
+        return table;
+    }
+
+    // The reader counts lines and positions from 0 and calls a row index a path; people count from 1.
+    private static ConfigLoadException FromJson(string path, JsonException e)
+    {
+        var (row, column) = JsonPathLocation.Locate(e.Path);
+        string message = e.Message;
+        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (cut >= 0)
+            message = message[..cut];
+        if (JsonPathLocation.MissingColumn(message) is { } missing)
+            column = missing;
+        return new ConfigLoadException(path, row, column, JsonPathLocation.Where(e) + message, e);
     }
 
     private static void Step(Action<ConfigLoadException>? onProblem, Action load)

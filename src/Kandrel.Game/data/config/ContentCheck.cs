@@ -10,23 +10,84 @@ public static class ContentCheck
     /// <summary>Checks the content folder; returns 0 when it is sound, 1 when problems were printed.</summary>
     public static int Run(string contentRoot, TextWriter output)
     {
-        var problems = new ContentProblems();
-        var files = new ContentFolderTextReader(contentRoot);
-        var config = new ConfigManager();
-
-        config.LoadAll(files.Read, problems.Add);
-        LocationContentCheck.Check(config, problems);
-        EconomyContentCheck.Check(config, problems);
-        int fewestStages = (config.LocationFile.Value?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
-        ProgressionContentCheck.Check(config, problems, fewestStages);
-        RESOURCE_CONFIG? resources = EngineTableContentCheck.Check(files.Read, contentRoot, problems);
-        SpriteContentCheck.Check(config, resources, files.Read, problems);
-        LocalizationContentCheck.Check(contentRoot, problems);
-
+        var problems = Find(new ContentFolderTextReader(contentRoot).Read, contentRoot);
         foreach (string line in problems.Lines) output.WriteLine(line);
         output.WriteLine(problems.Count == 0
             ? "Content check passed: " + contentRoot
             : "Content check found " + problems.Count + " problem(s) in " + contentRoot);
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static (ConfigTextReader Read, string Root, long Stamp, ConfigLoadException? First)? lastVerdict;
+
+    /// <summary>The first problem of the content, or null when it is sound; start-up stops on it.</summary>
+    /// <remarks>A content folder unchanged since the last look, through the same reader, is not checked again.</remarks>
+    public static ConfigLoadException? FirstProblem(ConfigTextReader read, string contentRoot)
+    {
+        long stamp = Stamp(contentRoot);
+        if (lastVerdict is { } last && last.Read == read && last.Root == contentRoot && last.Stamp == stamp)
+            return last.First;
+        var first = Find(read, contentRoot).First;
+        lastVerdict = (read, contentRoot, stamp, first);
+        return first;
+    }
+
+    // Sizes and write times of every file under the root: any edit changes it.
+    private static long Stamp(string root)
+    {
+        if (!Directory.Exists(root))
+            return 0;
+        long stamp = 17;
+        foreach (var file in new DirectoryInfo(root).EnumerateFiles("*", SearchOption.AllDirectories))
+            stamp = unchecked(stamp * 31 + file.Length * 7 + file.LastWriteTimeUtc.Ticks + file.FullName.GetHashCode(StringComparison.Ordinal));
+        return stamp;
+    }
+
+    /// <summary>Every problem of the tables the reader gives and of the sounds and texts under the root.</summary>
+    internal static ContentProblems Find(ConfigTextReader read, string contentRoot)
+    {
+        var problems = new ContentProblems();
+        // Each reader is guarded: a fault in one never hides the rest, and nothing escapes the check.
+        ConfigTextReader guarded = path =>
+        {
+            try
+            {
+                return read(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ConfigLoadException(path, null, null, "the resource cannot be read: " + e.Message, e);
+            }
+        };
+        var config = new ConfigManager();
+        Stage(problems, "Config", () => config.LoadAll(guarded, problems.Add));
+        Stage(problems, "Config/LocationConfig", () => LocationContentCheck.Check(config, problems));
+        Stage(problems, "Config", () => EconomyContentCheck.Check(config, problems));
+        int fewestStages = (config.LocationFile.Value?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d?.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
+        Stage(problems, "Config", () => ProgressionContentCheck.Check(config, problems, fewestStages));
+        RESOURCE_CONFIG? resources = null;
+        Stage(problems, EngineTableContentCheck.Resources, () => resources = EngineTableContentCheck.Check(guarded, contentRoot, problems));
+        Stage(problems, "Config/Sprites", () => SpriteContentCheck.Check(config, resources, guarded, problems));
+        Stage(problems, "Localization", () => LocalizationContentCheck.Check(contentRoot, problems));
+        Stage(problems, "GameAssets", () => SettingsAssetContentCheck.Check(contentRoot, problems));
+        return problems;
+    }
+
+    // The rules assume the shapes the loader guarantees; should one still meet a shape it does not expect,
+    // the check reports it rather than stopping.
+    private static void Stage(ContentProblems problems, string resource, Action check)
+    {
+        try
+        {
+            check();
+        }
+        catch (ConfigLoadException e)
+        {
+            problems.Add(e);
+        }
+        catch (Exception e)
+        {
+            problems.Add(resource, null, null, "the check could not finish: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 }

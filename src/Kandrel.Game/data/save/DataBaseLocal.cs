@@ -56,7 +56,26 @@ public sealed class DataBaseLocal : DataAccessInterface
         if (string.IsNullOrEmpty(player.userName))
             player.userName = "Player " + player.userID;
         player.currentLocationID = GameDefine.LocationID.Kandrel2;
-        SavePlayerData();
+        SaveDuringStartUp(SavePlayerData);
+    }
+
+    /// <summary>The failure of the last save made during start-up, or null; start-up goes on in memory and the game retries.</summary>
+    public Exception? StartUpSaveFailure { get; private set; }
+
+    /// <summary>Runs a save of the start-up sequence: a disk that refuses it leaves the records in memory, never a half-made start.</summary>
+    public bool SaveDuringStartUp(Action save)
+    {
+        try
+        {
+            save();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"A save during start-up failed: {e.Message}");
+            StartUpSaveFailure = e;
+            return false;
+        }
     }
 
     public void LoadLocalData(int id)

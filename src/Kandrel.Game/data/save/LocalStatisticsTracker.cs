@@ -38,12 +38,35 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
     public SaveFileStore Files => files ??= new SaveFileStore(Application.PersistentDataPath);
 
     /// <summary>Loads the player record; a new one when there is no readable file.</summary>
-    public PlayerData LoadPlayerData() => Files.Load<PlayerData>(playerDataID);
+    /// <remarks>
+    /// A record with no play time never stands in for a backup that has some: the player is kept, not made anew.
+    /// Time points ahead of the clock are moved to now.
+    /// </remarks>
+    public PlayerData LoadPlayerData()
+    {
+        var player = Files.Load<PlayerData>(playerDataID);
+        if ((player.totalPlayTime == 0 || string.IsNullOrEmpty(player.userID))
+            && Files.TryLoadBackup(playerDataID, out PlayerData backup) && backup.totalPlayTime > 0 && !string.IsNullOrEmpty(backup.userID))
+        {
+            Log.Error($"The player record \"{playerDataID}\" holds no player; its backup with {backup.totalPlayTime} entries is used.");
+            Files.SetAside(playerDataID);
+            player = backup;
+        }
+        if (RecordTimePoints.Clamp(player, Time.UtcNow))
+            Log.Warning("Time points of the player record lay ahead of the clock; moved to now.");
+        return player;
+    }
 
     public void SavePlayerData(PlayerData data) => Files.Save(playerDataID, data);
 
     /// <summary>Loads the record of a location as a new object, without setting it up.</summary>
-    public LocalData LoadLocalData(int id) => Files.Load<LocalData>(KeyOf(id));
+    public LocalData LoadLocalData(int id)
+    {
+        var local = Files.Load<LocalData>(KeyOf(id));
+        if (RecordTimePoints.Clamp(local.locationData, Time.UtcNow))
+            Log.Warning($"Time points of \"{KeyOf(id)}\" lay ahead of the clock; moved to now.");
+        return local;
+    }
 
     public LocalData LoadLocalData(GameDefine.LocationID id) => LoadLocalData((int)id);
 

@@ -12,6 +12,9 @@ public sealed class SaveFileStore
     /// <summary>Largest save file read; anything bigger is no record of this game.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
 
+    // Keys whose file on disk is known sound: it loaded cleanly or was written here.
+    private readonly HashSet<string> trusted = new(StringComparer.Ordinal);
+
     public SaveFileStore(string folder) => Folder = folder;
 
     /// <summary>The folder holding the files.</summary>
@@ -28,67 +31,146 @@ public sealed class SaveFileStore
     }
 
     /// <summary>Writes a record under a key; the folder is made when missing.</summary>
-    public void Save(string key, object record) => WriteBytes(key, SaveText.ToBytes(record));
+    public void Save(string key, object record) => WriteBytes(key, SaveText.ToBytes(record), record.GetType());
 
-    /// <summary>Writes bytes under a key: temporary file, flush, rename over the old file, old file kept as backup.</summary>
-    public void WriteBytes(string key, byte[] bytes)
+    /// <summary>Times a save is tried before it fails.</summary>
+    public const int SaveAttempts = 3;
+
+    /// <summary>
+    /// Writes bytes under a key: temporary file, flush, rename over the old file. The old file becomes the backup
+    /// only when it is known sound (it loaded cleanly, was written here, or checks sound now), so a bad file never
+    /// pushes out the last good backup. A failed attempt removes its temporary file and is tried again beside it.
+    /// </summary>
+    /// <exception cref="IOException">Every attempt failed; the message names the folder.</exception>
+    /// <param name="recordType">The type of record the key holds, to check an old file not known sound; without it such a file is not kept as backup.</param>
+    public void WriteBytes(string key, byte[] bytes, Type? recordType = null)
     {
         string path = PathOf(key);
+        Exception? last = null;
+        for (int attempt = 0; attempt < SaveAttempts; attempt++)
+        {
+            // A folder or a locked file standing at the usual temporary name must not stop every save.
+            string temp = attempt == 0 ? path + ".tmp" : $"{path}.{attempt}.tmp";
+            try
+            {
+                Write(key, path, temp, bytes, recordType);
+                trusted.Add(key);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                last = e;
+                RemoveTemporary(temp);
+                Log.Warning($"Saving \"{key}\" failed (attempt {attempt + 1} of {SaveAttempts}): {e.Message}");
+            }
+        }
+        throw new IOException($"The save \"{key}\" cannot be written in {Folder}: {last!.Message}", last);
+    }
+
+    private void Write(string key, string path, string temp, byte[] bytes, Type? recordType)
+    {
         Directory.CreateDirectory(Folder);
-        string temp = path + ".tmp";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
         BeforeRename?.Invoke(path);
-        if (File.Exists(path))
+        if (File.Exists(path) && IsSound(key, path, recordType))
             File.Replace(temp, path, BackupOf(key), ignoreMetadataErrors: true);
         else
-            File.Move(temp, path);
+            File.Move(temp, path, overwrite: true);
+    }
+
+    // A file not known sound is checked before it may become the backup; a faulty one is set aside instead.
+    private bool IsSound(string key, string path, Type? recordType)
+    {
+        if (trusted.Contains(key))
+            return true;
+        if (recordType is null)
+            return false;
+        if (Read(path, recordType) is { Sound: true })
+            return true;
+        SetAsideFile(path);
+        return false;
+    }
+
+    private static void RemoveTemporary(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp))
+                File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The partial save \"{temp}\" cannot be removed: {e.Message}");
+        }
     }
 
     /// <summary>
-    /// Loads the record under a key. No file: a new record and a warning. An unreadable file is set aside
-    /// and the backup tried; when both fail, a new record and an error.
+    /// Loads the record under a key. No file: a new record and a warning. A file that does not parse, or whose
+    /// record fails the check, is set aside and the backup tried. When neither is sound, the record that parsed
+    /// is repaired (each faulty member takes a new record's value) so the player keeps what is sound; only
+    /// when nothing parses is a new record made, with an error.
     /// </summary>
     public T Load<T>(string key) where T : new()
     {
         string path = PathOf(key);
         string backup = BackupOf(key);
-        bool hasFile = File.Exists(path);
-        if (!hasFile && !File.Exists(backup))
+        trusted.Remove(key);
+        if (!File.Exists(path) && !File.Exists(backup))
         {
             Log.Warning($"No save under \"{key}\"; a new record is made.");
             return new T();
         }
-        if (hasFile)
+        var main = Read<T>(path);
+        if (main is { Sound: true })
         {
-            if (TryReadFile(path, out T record))
-                return record;
-            SetAside(path);
+            trusted.Add(key);
+            return (T)main.Record;
         }
-        if (File.Exists(backup))
+        if (main is not null)
+            SetAsideFile(path);
+        var spare = Read<T>(backup);
+        if (spare is { Sound: true })
         {
-            if (TryReadFile(backup, out T record))
-            {
-                Log.Warning($"The save under \"{key}\" was read from its backup.");
-                return record;
-            }
-            SetAside(backup);
+            Log.Warning($"The save under \"{key}\" was read from its backup.");
+            return (T)spare.Record;
+        }
+        if (spare is not null)
+            SetAsideFile(backup);
+        if ((main?.Parsed == true ? main : spare?.Parsed == true ? spare : null) is { } damaged)
+        {
+            SaveRecordCheck.Faults(damaged.Record, repair: true);
+            Log.Error($"The save under \"{key}\" and its backup fail the check; the sound part is kept and the rest reset.");
+            return (T)damaged.Record;
         }
         Log.Error($"The save under \"{key}\" and its backup cannot be read; a new record is made.");
         return new T();
     }
 
-    /// <summary>Reads the file of a key without setting anything aside; false when it is missing or unreadable.</summary>
+    /// <summary>Sets the file of a key aside: it loaded, but the caller found it holds no player, so it must never become the backup.</summary>
+    public void SetAside(string key)
+    {
+        if (File.Exists(PathOf(key)))
+            SetAsideFile(PathOf(key));
+    }
+
+    /// <summary>Reads the backup of a key without setting anything aside; false when it is missing or not sound.</summary>
+    public bool TryLoadBackup<T>(string key, out T record) where T : new()
+    {
+        var read = Read<T>(BackupOf(key));
+        record = read is { Sound: true } ? (T)read.Record : new T();
+        return read is { Sound: true };
+    }
+
+    /// <summary>Reads the file of a key without setting anything aside; false when it is missing or not sound.</summary>
     public bool TryLoadExisting<T>(string key, out T record) where T : new()
     {
-        string path = PathOf(key);
-        if (File.Exists(path))
-            return TryReadFile(path, out record);
-        record = new T();
-        return false;
+        var read = Read<T>(PathOf(key));
+        record = read is { Sound: true } ? (T)read.Record : new T();
+        return read is { Sound: true };
     }
 
     /// <summary>Deletes the file of a key with its backup and any temporary file.</summary>
@@ -98,41 +180,49 @@ public sealed class SaveFileStore
         File.Delete(path);
         File.Delete(BackupOf(key));
         File.Delete(path + ".tmp");
+        trusted.Remove(key);
     }
 
     private string BackupOf(string key) => PathOf(key) + ".bak";
 
-    private static bool TryReadFile<T>(string path, out T record) where T : new()
+    /// <summary>What reading one file gave: whether it parsed, and whether its record is sound.</summary>
+    private sealed record FileRead(object Record, bool Parsed, bool Sound);
+
+    private static FileRead? Read<T>(string path) where T : new() => Read(path, typeof(T));
+
+    /// <summary>Reads a file; null when it is missing. Never throws.</summary>
+    private static FileRead? Read(string path, Type type)
     {
-        record = default!;
         try
         {
+            if (!File.Exists(path))
+                return null;
             var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
             {
                 Log.Error($"Save file \"{path}\" is {info.Length} bytes, more than a save can be.");
-                return false;
+                return new FileRead(Activator.CreateInstance(type)!, false, false);
             }
             string text = SaveText.FromBytes(File.ReadAllBytes(path));
-            if (SaveText.TryRead(text, out record))
-                return true;
-            Log.Error($"Save file \"{path}\" is not a readable record.");
-            return false;
+            bool parsed = SaveText.TryReadChecked(text, type, out object record, out var faults);
+            if (faults.Count > 0)
+                Log.Error($"Save file \"{path}\" is not a sound record: {string.Join(" ", faults.Take(5))}");
+            return new FileRead(record, parsed, parsed && faults.Count == 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Save file \"{path}\" cannot be read: {e.Message}");
-            return false;
+            return new FileRead(Activator.CreateInstance(type)!, false, false);
         }
         catch (Exception e)
         {
-            // The reader is built never to throw; should a file still find a way, the game starts from the backup.
+            // The reader is built never to throw; should a file still find a way, it counts as unreadable.
             Log.Error($"Save file \"{path}\" failed to load: {e}");
-            return false;
+            return new FileRead(Activator.CreateInstance(type)!, false, false);
         }
     }
 
-    private static void SetAside(string path)
+    private void SetAsideFile(string path)
     {
         try
         {
@@ -140,6 +230,7 @@ public sealed class SaveFileStore
             while (File.Exists($"{path}.unreadable.{n}"))
                 n++;
             File.Move(path, $"{path}.unreadable.{n}");
+            trusted.Remove(Path.GetFileName(path));
             Log.Error($"Unreadable save \"{path}\" kept as \"{path}.unreadable.{n}\".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -43,4 +43,28 @@ public static class SaveText
         record = (T)boxed;
         return true;
     }
+
+    /// <summary>
+    /// Reads a record from save text and checks it: false when the text is no save object or holds none of the
+    /// record's keys; otherwise true, with what the check found wrong (empty when the record is sound).
+    /// </summary>
+    internal static bool TryReadChecked(string text, Type type, out object record, out List<string> faults)
+    {
+        record = Activator.CreateInstance(type)!;
+        faults = [];
+        if (SaveTextParser.Parse(text) is not { Kind: SaveNodeKind.Object } root)
+        {
+            faults.Add("the text is no save object.");
+            return false;
+        }
+        var contract = SaveContract.For(type);
+        if (!root.Members.Exists(m => contract.Find(m.Key) is not null))
+        {
+            faults.Add("the object holds none of the record's fields.");
+            return false;
+        }
+        SaveBinder.Populate(record, root);
+        faults = SaveRecordCheck.Faults(record);
+        return true;
+    }
 }

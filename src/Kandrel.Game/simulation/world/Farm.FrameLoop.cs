@@ -127,7 +127,7 @@ public sealed partial class Farm
         var location = DataAPIManager.Instance.LocalData.locationData;
         if (!location.isBoostingSpeed)
             return;
-        double left = location.totalTimeBoostSpeed - (Time.UtcNow - location.boostSpeedTimePoint).TotalSeconds;
+        double left = RecordTimePoints.BoostLeft(location.totalTimeBoostSpeed, location.boostSpeedTimePoint, Time.UtcNow);
         if (left < 0)
         {
             location.isBoostingSpeed = false;

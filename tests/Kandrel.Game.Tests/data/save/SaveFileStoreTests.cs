@@ -51,6 +51,20 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_above_the_size_limit_is_set_aside_and_the_backup_read()
+    {
+        store.Save(Key, new PlayerData { userHardCurrency = 1 });
+        store.Save(Key, new PlayerData { userHardCurrency = 2 });
+        using (var big = File.Create(fixture.PathOf(Key)))
+            big.SetLength(SaveFileStore.MaxFileBytes + 1);
+
+        var player = new SaveFileStore(fixture.Folder).Load<PlayerData>(Key);
+
+        Assert.Equal(1, player.userHardCurrency);
+        Assert.Equal(SaveFileStore.MaxFileBytes + 1, new FileInfo(fixture.PathOf(Key + ".unreadable.1")).Length);
+    }
+
+    [Fact]
     public void A_first_save_interrupted_before_its_rename_reads_as_no_save()
     {
         store.BeforeRename = _ => throw new IOException("power cut");

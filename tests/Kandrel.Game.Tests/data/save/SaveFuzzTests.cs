@@ -40,7 +40,7 @@ public class SaveFuzzTests
         }
     }
 
-    private static byte[] Mutate(byte[] seed, Random random)
+    internal static byte[] Mutate(byte[] seed, Random random)
     {
         var bytes = new List<byte>(seed);
         int edits = 1 + random.Next(8);

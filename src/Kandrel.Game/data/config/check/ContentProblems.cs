@@ -10,15 +10,17 @@ internal sealed class ContentProblems
     public IReadOnlyList<string> Lines => lines;
 
     /// <summary>A problem of a resource ("Config/X"); row and column where known.</summary>
-    public void Add(string resource, object? row, string? column, string problem)
+    public void Add(string resource, object? row, string? column, string problem) =>
+        Add(new ConfigLoadException(resource, row == null ? null : Convert.ToString(row, System.Globalization.CultureInfo.InvariantCulture), column, problem));
+
+    public void Add(ConfigLoadException e)
     {
-        string where = resource + ".json";
-        if (row != null) where += ", row " + Convert.ToString(row, System.Globalization.CultureInfo.InvariantCulture);
-        if (column != null) where += ", column " + column;
-        lines.Add(where + ": " + problem);
+        First ??= e;
+        lines.Add(e.Line);
     }
 
-    public void Add(ConfigLoadException e) => Add(e.Resource, e.Row, e.Column, e.Problem);
+    /// <summary>The first problem found; start-up stops on it.</summary>
+    public ConfigLoadException? First { get; private set; }
 
     /// <summary>Records a problem when the condition fails; returns the condition.</summary>
     public bool Expect(bool condition, string resource, object? row, string? column, string problem)

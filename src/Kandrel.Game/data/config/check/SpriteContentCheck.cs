@@ -11,7 +11,7 @@ internal static class SpriteContentCheck
 {
     public static void Check(ConfigManager config, RESOURCE_CONFIG? resources, ConfigTextReader read, ContentProblems problems)
     {
-        HashSet<string>? sprites = Catalogue(resources, read);
+        HashSet<string>? sprites = Catalogue(resources, read, problems);
         if (sprites == null) return;
 
         void Need(string resource, object row, string column, string sprite) =>
@@ -49,7 +49,7 @@ internal static class SpriteContentCheck
     }
 
     /// <summary>The sprite names of every preloaded sheet; null while no sheet of the table exists to look at.</summary>
-    private static HashSet<string>? Catalogue(RESOURCE_CONFIG? resources, ConfigTextReader read)
+    private static HashSet<string>? Catalogue(RESOURCE_CONFIG? resources, ConfigTextReader read, ContentProblems problems)
     {
         if (resources == null) return null;
         var names = new HashSet<string>(StringComparer.Ordinal);
@@ -58,22 +58,35 @@ internal static class SpriteContentCheck
         {
             if (row.data_type != SimpleResourcesManager.DATA_TYPE.SPRITE_SHEET_FILE || !row.preload) continue;
             string? text = read(row.ResourcePath);
-            if (text == null) continue;
+            if (text == null)
+            {
+                problems.Add(row.ResourcePath, null, null, "the preloaded sprite sheet is missing.");
+                continue;
+            }
             anySheet = true;
             try
             {
                 using JsonDocument sheet = JsonDocument.Parse(text);
-                if (sheet.RootElement.TryGetProperty("sprites", out JsonElement list) && list.ValueKind == JsonValueKind.Array)
+                if (sheet.RootElement.ValueKind != JsonValueKind.Object
+                    || !sheet.RootElement.TryGetProperty("sprites", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
                 {
-                    foreach (JsonElement name in list.EnumerateArray())
-                    {
-                        if (name.ValueKind == JsonValueKind.String) names.Add(name.GetString()!);
-                    }
+                    problems.Add(row.ResourcePath, null, "sprites", "a sprite sheet is an object with a list of sprite names under \"sprites\".");
+                    continue;
+                }
+                problems.Expect(list.GetArrayLength() > 0, row.ResourcePath, null, "sprites", "the sheet holds no sprites.");
+                int at = 0;
+                foreach (JsonElement name in list.EnumerateArray())
+                {
+                    if (problems.Expect(name.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(name.GetString()),
+                            row.ResourcePath, at, "sprites", "a sprite name must be a text."))
+                        names.Add(name.GetString()!);
+                    at++;
                 }
             }
-            catch (JsonException)
+            catch (JsonException e)
             {
-                // An unreadable sheet holds no names here; the framework reports it when it loads the sheet.
+                string where = JsonPathLocation.Where(e);
+                problems.Add(row.ResourcePath, null, null, where + "the sprite sheet is not readable JSON.");
             }
         }
         return anySheet ? names : null;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Kandrel.Game.Data;
 
@@ -10,6 +11,7 @@ internal static class ConfigJson
     public static readonly JsonSerializerOptions Sheet = Freeze(new JsonSerializerOptions
     {
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = RequiredColumns(),
         Converters = { new NamedEnumConverterFactory(ignoreCase: false) },
     });
 
@@ -47,6 +49,35 @@ internal static class ConfigJson
         },
         "Cannot unmarshal type Reward",
         alsoNames);
+
+    /// <summary>Every column of a sheet row must be in the file: a missing one is a fault, never a silent 0.</summary>
+    /// <remarks>The JSON texts stay lenient readers; a column missing there reads as null, which the shape check refuses.</remarks>
+    private static DefaultJsonTypeInfoResolver RequiredColumns() => new()
+    {
+        Modifiers =
+        {
+            static info =>
+            {
+                if (info.Kind != JsonTypeInfoKind.Object || IsTableRoot(info.Type))
+                    return;
+                foreach (var property in info.Properties)
+                {
+                    if (property.Set is not null)
+                        property.IsRequired = true;
+                }
+            },
+        },
+    };
+
+    private static bool IsTableRoot(Type type)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(SheetTable<>))
+                return true;
+        }
+        return false;
+    }
 
     private static JsonSerializerOptions TextOptions(params JsonConverter[] strict)
     {

@@ -24,6 +24,9 @@ public sealed class ConfigLoadException : Exception
     /// <summary>What is wrong, without the location.</summary>
     public string Problem { get; }
 
+    /// <summary>The problem as the content check prints it and the loading view shows it: the file, row, column and what is wrong.</summary>
+    public string Line => Describe(Resource + ".json", Row, Column, Problem);
+
     private static string Describe(string resource, string? row, string? column, string problem)
     {
         string where = resource;

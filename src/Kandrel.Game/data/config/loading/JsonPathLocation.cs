@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 
 namespace Kandrel.Game.Data;
@@ -27,8 +28,28 @@ internal static partial class JsonPathLocation
             if (row.StartsWith("dataArray[", StringComparison.Ordinal) && i == 1) row = segments[1].Trim('[', ']');
             return (row, segments[i + 1]);
         }
+        // A path that ends at a row names the row, not a column.
+        if (segments.Count > 0 && segments[^1].StartsWith('['))
+        {
+            string row = string.Concat(segments.Select((s, k) => k == 0 || s.StartsWith('[') ? s : "." + s));
+            return (segments.Count == 2 && segments[0] == "dataArray" ? segments[1].Trim('[', ']') : row, null);
+        }
         return (null, segments.Count > 0 ? segments[^1] : null);
     }
+
+    /// <summary>"line 3, position 7: " for a reader error, counted from 1 as people count; "" when the reader gave no place.</summary>
+    public static string Where(JsonException e) =>
+        e.LineNumber is { } line ? "line " + (line + 1) + ", position " + ((e.BytePositionInLine ?? 0) + 1) + ": " : "";
+
+    /// <summary>The column a "missing required properties" message names, or null.</summary>
+    public static string? MissingColumn(string message)
+    {
+        var match = Missing().Match(message);
+        return match.Success ? match.Groups[1].Value : null;
+    }
+
+    [GeneratedRegex(@"missing required properties including: '([^']+)'")]
+    private static partial Regex Missing();
 
     [GeneratedRegex(@"\[\d+\]|\.?[^.\[\]$]+")]
     private static partial Regex Segment();

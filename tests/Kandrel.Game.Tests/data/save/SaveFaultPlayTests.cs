@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Tests.Economy;
+
+namespace Kandrel.Game.Tests.Data;
+
+/// <summary>The whole game started over saves that once stopped every start: it plays on with the same player.</summary>
+public sealed class SaveFaultPlayTests
+{
+    private const string PlayerKey = "Kandrel_4_0_PlayerData";
+    private const string LocationKey = "Kandrel2";
+
+    public static TheoryData<string, string, string> Faults() => new()
+    {
+        { PlayerKey, "currentLocationID", "0" },
+        { PlayerKey, "currentLocationID", "-1" },
+        { PlayerKey, "currentLocationID", "999" },
+        { PlayerKey, "currentLocationID", "null" },
+        { PlayerKey, "starLocation", "null" },
+        { PlayerKey, "galleryDatas", "null" },
+        { PlayerKey, "userBoostCurrency", "\"-5\"" },
+        { PlayerKey, "userBoostCurrency", "\"2026-13-45\"" },
+        { PlayerKey, "", "{}" },
+        { LocationKey, "locationData", "null" },
+        { LocationKey, "questData", "null" },
+        { LocationKey, "taskData", "null" },
+        { LocationKey, "locationData.stageDatas", "null" },
+        { LocationKey, "locationData.managerData", "null" },
+        { LocationKey, "locationData.stageDatas.0.index", "-1" },
+        { LocationKey, "locationData.stageDatas.0.level", "-1" },
+        { LocationKey, "locationData.profitOfRoof", "-3" },
+        { LocationKey, "locationData.multiProfitOfAngel", "\"-5\"" },
+        { LocationKey, "locationData.userMoney", "\"" + new string('7', 1_000_000) + "\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_game_starts_plays_and_keeps_the_player(string key, string path, string bad)
+    {
+        using var game = new BootedGame();
+        game.Host.Step(60);
+        game.Restart();
+        game.Host.Step(60);
+        string userId = game.Data.PlayerData.userID!;
+        string money = game.Data.LocalData.locationData.userMoney;
+        // Quitting saves once more, so the file and its backup both hold this player.
+        game.Restart();
+        game.Host.Quit();
+        string file = Path.Combine(game.DataFolder, key);
+        File.WriteAllText(file, Spoil(File.ReadAllText(file), path, bad));
+
+        game.Restart();
+        game.Host.Step(600);
+
+        Assert.Equal(userId, game.Data.PlayerData.userID);
+        Assert.True(BigNumber.Parse(game.Data.LocalData.locationData.userMoney) >= BigNumber.Parse(money));
+        game.Restart();
+        foreach (var (name, type) in new[] { (PlayerKey, typeof(PlayerData)), (LocationKey, typeof(LocalData)) })
+        {
+            Assert.True(SaveText.TryReadChecked(File.ReadAllText(Path.Combine(game.DataFolder, name)), type, out _, out var faults));
+            Assert.Empty(faults);
+        }
+        Assert.Equal(userId, game.Data.PlayerData.userID);
+    }
+
+    private static string Spoil(string text, string path, string raw)
+    {
+        if (path.Length == 0)
+            return raw;
+        var root = JsonNode.Parse(text.TrimStart('\uFEFF'))!;
+        string[] steps = path.Split('.');
+        JsonNode node = root;
+        foreach (string step in steps[..^1])
+            node = node is JsonArray array ? array[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)]! : node[step]!;
+        node[steps[^1]] = "@@bad@@";
+        return root.ToJsonString().Replace("\"@@bad@@\"", raw, StringComparison.Ordinal);
+    }
+}
