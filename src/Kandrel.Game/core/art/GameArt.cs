@@ -34,6 +34,9 @@ public static partial class GameArt
         FlatArt.Install();
     }
 
+    /// <summary>Whether a name belongs to one of the families, without drawing it (the content check asks this).</summary>
+    public static bool Draws(string name) => Rules.Any(rule => rule.Pattern.IsMatch(name));
+
     /// <summary>The provider: a drawn sprite for a name of one of the families, null otherwise.</summary>
     public static Sprite? Provide(string name)
     {

@@ -245,7 +245,7 @@ internal static class LocationContentCheck
                 string[] roofs = StarLevels.RoofSprites(location);
                 problems.Expect(roofs.Length > thresholds.Length, Profile, row, "Arr", "needs a roof picture for every star level, " + (thresholds.Length + 1) + " in all.");
                 foreach (string roof in roofs.Take(thresholds.Length + 1))
-                    problems.Expect(GameArt.Provide(roof) != null, Profile, row, "Arr", "the roof picture \"" + roof + "\" is not drawn by the game's art.");
+                    problems.Expect(GameArt.Draws(roof), Profile, row, "Arr", "the roof picture \"" + roof + "\" is not drawn by the game's art.");
             }
             for (int k = 0; k < thresholds.Length; k++)
             {
