@@ -12,7 +12,7 @@ public sealed partial class LocalizeManager
     /// <summary>Raised when the texts were re-localised after a language was set.</summary>
     public event Action? onChangeLanguage;
 
-    /// <summary>Starts in the stored "LANG" when it names a supported language (else English) and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
+    /// <summary>Sets the start-up language (the stored "LANG" when supported) and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
     public void InitLanguageLocalization(Action? cb)
     {
         if (!IsActiveAndEnabled)
@@ -21,10 +21,10 @@ public sealed partial class LocalizeManager
             return;
         }
         m_localizeCallback = cb;
-        LocalizationPackage.StartIn(supportLanguage);
         LocalizationPackage.OnLocalize -= OnLocalize;
         LocalizationPackage.OnLocalize += OnLocalize;
         MasterCanvas = GameObject.Find("MasterCanvas");
+        LocalizationPackage.StartIn(supportLanguage);
         ChangeLanguageCode(LocalizationPackage.CurrentLanguageCode, cb);
     }
 
