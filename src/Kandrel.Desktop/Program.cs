@@ -105,7 +105,7 @@ public static class Program
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
             if (options.AutoPlay && frames % AutoPlayer.FramesBetweenTaps == 0)
-                AutoPlayer.TapFirstFloor(host);
+                AutoPlayer.Act(host);
             host.Step();
             frames++;
             if (Kandrel.Game.MainScreen.GameBoot.StartUpFailure is { } failure)

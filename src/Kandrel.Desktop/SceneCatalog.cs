@@ -9,9 +9,17 @@ internal static class SceneCatalog
     [
         (SampleScene.Name, SampleScene.Build),
         (Kandrel.Engine.UI.WidgetGallery.SceneName, Kandrel.Engine.UI.WidgetGallery.Build),
-        (Kandrel.Game.Core.DemoScene.Name, Kandrel.Game.Core.DemoScene.Build),
+        (Kandrel.Game.Core.DemoScene.Name, BuildDemo),
         (Kandrel.Game.Services.FacebookLoginPreview.Name, Kandrel.Game.Services.FacebookLoginPreview.Build),
     ];
+
+    // The demonstration opens the game's own language dialog, which lives above the framework it demonstrates.
+    private static void BuildDemo(Scene scene)
+    {
+        Kandrel.Game.Core.UiPrefabs.RegisterAll();
+        Kandrel.Game.Economy.PlayerDialogs.Register();
+        Kandrel.Game.Core.DemoScene.Build(scene);
+    }
 
     public static IEnumerable<string> Names => Scenes.Select(s => s.Name);
 

@@ -29,7 +29,8 @@ public static class Application
 
     public static NetworkReachability InternetReachability => Host.Platform.Reachability;
 
-    public static void OpenURL(string url) => Host.Platform.OpenUrl(url);
+    /// <summary>Opens a link with the platform's opener; false when it could not be opened.</summary>
+    public static bool OpenURL(string url) => Host.Platform.OpenUrl(url);
 
     /// <summary>Asks the host to quit; the quit path runs once, however often this is called.</summary>
     public static void Quit() => EngineHost.Current?.Quit();

@@ -10,7 +10,8 @@ public enum NetworkReachability
 /// <summary>What the operating system offers the game beyond the window: links and the network state.</summary>
 public interface IPlatform
 {
-    void OpenUrl(string url);
+    /// <summary>Opens the link; false when it could not be opened.</summary>
+    bool OpenUrl(string url);
     NetworkReachability Reachability { get; }
 }
 
@@ -20,24 +21,32 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>When set, the game behaves as if offline whatever the machine's state.</summary>
     public bool ForceOffline { get; set; }
 
-    /// <summary>When false (tests, headless runs) links are only logged.</summary>
+    /// <summary>When false (tests, headless runs) links are only logged, and count as opened.</summary>
     public bool LaunchBrowser { get; set; }
 
     public List<string> OpenedUrls { get; } = new();
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
         Log.Info($"Open link: {url}");
-        if (!LaunchBrowser || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "https" && uri.Scheme != "http"))
-            return;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != "https" && uri.Scheme != "http"))
+        {
+            Log.Warning("Could not open the link: it is not a web address.");
+            return false;
+        }
+        if (!LaunchBrowser)
+            return true;
         try
         {
-            System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+            // The platform's opener: xdg-open on Linux.
+            using var opener = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false });
+            return opener is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning($"Could not open the link: {e.Message}");
+            return false;
         }
     }
 

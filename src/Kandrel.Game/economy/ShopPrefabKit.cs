@@ -11,21 +11,21 @@ public static class ShopPrefabKit
     public static readonly Vector2 Centre = new(0.5f);
     public static readonly Vector2 CloseSize = new(64, 64);
 
-    /// <summary>The content panel "pnlMain" with a title label named after its text key.</summary>
-    public static Transform MainPanel(GameObject root, Vector2 size, string titleKey, string title)
+    /// <summary>The content panel ("pnlMain" unless named) with a title label named after its text key.</summary>
+    public static Transform MainPanel(GameObject root, Vector2 size, string titleKey, string title, string name = "pnlMain")
     {
-        var panel = Panel(root.Transform, size, "pnlMain").Transform;
+        var panel = Panel(root.Transform, size, name).Transform;
         At(Text(titleKey, panel, title, 34, new Vector2(size.X - 140, 50)), new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(size.X - 140, 50));
         return panel;
     }
 
-    /// <summary>The round "btnCancel" at the panel's top-right corner (a child of the dialog root).</summary>
-    public static void CancelButton(GameObject root, Vector2 panelSize)
+    /// <summary>The round close button ("btnCancel" unless named) at the panel's top-right corner, a child of the given parent (the dialog root by default).</summary>
+    public static Button CancelButton(GameObject root, Vector2 panelSize, string name = "btnCancel", Transform? parent = null)
     {
-        var close = At(Ui.CreateImage("btnCancel", root.Transform, "button_round_red", CloseSize), Centre,
+        var close = At(Ui.CreateImage(name, parent ?? root.Transform, "button_round_red", CloseSize), Centre,
             new Vector2(panelSize.X / 2 - 34, panelSize.Y / 2 - 34), CloseSize);
         Ui.CreateImage("icon", close.Transform, "icon_close", new Vector2(36, 36));
-        close.GameObject.AddComponent<Button>();
+        return close.GameObject.AddComponent<Button>();
     }
 
     /// <summary>A scroll list "name" with "Viewport/contentName", recycling rows of one height.</summary>

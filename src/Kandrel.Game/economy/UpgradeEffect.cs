@@ -16,7 +16,10 @@ public static partial class UpgradeEffect
     public const int CrownEffectiveness = -2;
 
     /// <summary>The row's amount: the first run of digits in its bonus ("x3" gives "3").</summary>
-    public static string Amount(LocationUpgradeConfigElement row) => Digits().Match(row.Bonus ?? "").Value is { Length: > 0 } n ? n : "0";
+    public static string Amount(LocationUpgradeConfigElement row) => Amount(row.Bonus);
+
+    /// <summary>The first run of digits in a bonus text, "0" when it has none.</summary>
+    public static string Amount(string? bonus) => Digits().Match(bonus ?? "").Value is { Length: > 0 } n ? n : "0";
 
     /// <summary>A bonus with an "x" multiplies profit; a plain number adds levels or percent.</summary>
     public static bool IsMultiplier(LocationUpgradeConfigElement row) => (row.Bonus ?? "").Contains('x', StringComparison.Ordinal);

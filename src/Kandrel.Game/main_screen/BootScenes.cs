@@ -31,6 +31,7 @@ public static class BootScenes
         var bar = TopBarPrefab.Build();
         bar.Transform.SetParent(views.Find("SafeArea")!, false);
         bar.Rect().AnchoredY = 0;
+        StarAnim.BuildPool();
         var splash = TitleCard(views, "SplashScene");
         splash.AddComponent<CanvasGroup>();
         splash.AddComponent<SplashScene>();

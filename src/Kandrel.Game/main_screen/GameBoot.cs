@@ -28,6 +28,7 @@ public static class GameBoot
         RegisterViews();
         EconomyDialogs.Register();
         BoostDialogs.Register();
+        PlayerDialogs.Register();
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
         MainScreenDialogs.Register();

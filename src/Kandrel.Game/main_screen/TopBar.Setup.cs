@@ -3,6 +3,8 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -85,10 +87,22 @@ public sealed partial class TopBar
         GameplayView.Instance?.CheckForNotify(true);
     }
 
-    /// <summary>Redraws the location's stars when they changed, and the gallery button.</summary>
+    /// <summary>
+    /// Asks the star rule for the location's stars; a gain opens the star-up dialog and doubles the roof factor
+    /// per star. Then the stars are redrawn when they changed, and the gallery button.
+    /// </summary>
     public void SetUpInfo()
     {
-        int count = DataAPIManager.Instance.LocalData.locationData.userStar;
+        int count = ProfileDialog.StarAmount(out int gained);
+        var location = DataAPIManager.Instance.LocalData.locationData;
+        if (gained > 0)
+        {
+            isChangeStar = true;
+            DialogManager.Instance?.ShowDialog(DialogIndex.StarUpDialog, new StarUpDialogParam(count, gained), false, null, false);
+            location.profitOfRoof = StarLevels.DoubledRoof(location.profitOfRoof, gained);
+            Farm.Instance?.RefeshAngleProfit();
+            Farm.Instance?.UpdateStageRoof();
+        }
         if (isChangeStar)
         {
             isChangeStar = false;
@@ -98,6 +112,15 @@ public sealed partial class TopBar
                 starNotHaveResetBtn[i].Sprite = i < count ? star : starEmpty;
         }
         UpdateBtnGallery();
+    }
+
+    /// <summary>The star of an index in the layout shown now, and its twin in the other layout.</summary>
+    public (Image Target, Image Other)? StarImages(int index)
+    {
+        if (index < 0 || index >= starHaveResetBtn.Length || index >= starNotHaveResetBtn.Length)
+            return null;
+        bool withReset = profilleHaveResetBtn?.GameObject.ActiveSelf ?? true;
+        return withReset ? (starHaveResetBtn[index], starNotHaveResetBtn[index]) : (starNotHaveResetBtn[index], starHaveResetBtn[index]);
     }
 
     /// <summary>The gallery button shows once the first location has a star.</summary>

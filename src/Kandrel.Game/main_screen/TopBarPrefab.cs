@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Data;
 using static Kandrel.Game.Core.UiKit;
 
 namespace Kandrel.Game.MainScreen;
@@ -82,8 +83,14 @@ public static class TopBarPrefab
         var money = At(Text("txtUserMoney", layout, "$ 0", 24, new Vector2(180, 40)), new Vector2(0, 0.5f), new Vector2(98, 0), new Vector2(180, 40));
         money.Alignment = TextAnchor.MiddleLeft;
         var stars = At(Node(layout, "StarGroup"), new Vector2(1, 0.5f), new Vector2(-56, 0), new Vector2(100, 32)).Transform;
-        for (int i = 0; i < 3; i++)
-            At(Ui.CreateImage("star" + i, stars, "icon_star_empty", new Vector2(28, 28)), new Vector2(0.5f), new Vector2((i - 1) * 32, 0), new Vector2(28, 28));
+        // One image per star level, in two rows of five.
+        for (int i = 0; i < StarLevels.TopBarStars; i++)
+        {
+            var size = new Vector2(18, 18);
+            var at = new Vector2((i % 5 - 2) * 19, i < 5 ? 8 : -9);
+            var image = At(Ui.CreateImage("star" + i, stars, "icon_star_empty", size), new Vector2(0.5f), at, size);
+            Ui.CreateImage("glow", image.Transform, "glow", new Vector2(30, 30)).GameObject.SetActive(false);
+        }
         return layout;
     }
 }

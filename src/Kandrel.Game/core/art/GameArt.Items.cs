@@ -65,6 +65,49 @@ public static partial class GameArt
         return Make(name, c);
     }
 
+    /// <summary>An income boost offer: a bolt on a plate of the tier's colour over a stack of one more coin per tier.</summary>
+    private static Sprite IncomeBoostItem(string name, int tier)
+    {
+        var fill = TierFills[Math.Clamp(tier, 0, TierFills.Length - 1)];
+        var c = new ArtCanvas(96, 96);
+        var o = new Vector2(48, 54);
+        for (int i = Math.Clamp(tier, 0, 4); i >= 0; i--)
+        {
+            var coin = Ellipse(new Vector2(22 + i * 13, 16), new Vector2(13, 7));
+            c.Fill(Offset(coin, new Vector2(0, -2)), ArtColors.Darker(Palette.Gold.Bottom, 0.3f));
+            c.Fill(coin, Palette.Gold.Top, Palette.Gold.Bottom);
+        }
+        c.Shadow(Circle(o, 34), 5, new Vector2(0, -3));
+        c.Fill(Circle(o, 34), fill.Top, fill.Bottom);
+        c.Fill(Circle(o, 27), new Color(1, 1, 1, 0.9f));
+        var bolt = Polygon(new(52, 80), new(32, 52), new(46, 52), new(40, 28), new(64, 58), new(50, 58));
+        c.Fill(Offset(bolt, new Vector2(0, -1.5f)), ArtColors.Darker(Palette.Orange.Bottom, 0.3f));
+        c.Fill(bolt, Palette.Gold.Top, Palette.Orange.Bottom);
+        return Make(name, c);
+    }
+
+    /// <summary>The settings' row icons: a note, a speaker, a buzzing phone and a globe, white on a blue disc.</summary>
+    private static Sprite SettingIcon(string name, string kind)
+    {
+        var c = new ArtCanvas(96, 96);
+        var o = new Vector2(48, 48);
+        c.Shadow(Circle(o, 42), 4, new Vector2(0, -3));
+        c.Fill(Circle(o, 42), Palette.Blue.Top, Palette.Blue.Bottom);
+        var shape = kind switch
+        {
+            "music" => Union(Ellipse(new Vector2(38, 30), new Vector2(11, 8)), Ellipse(new Vector2(64, 36), new Vector2(11, 8)),
+                Box(45, 30, 50, 72), Box(71, 36, 76, 78), Polygon(new(45, 66), new(76, 74), new(76, 82), new(45, 74))),
+            "sound" => Union(Box(22, 38, 36, 58, 2), Polygon(new(34, 38), new(52, 24), new(52, 72), new(34, 58)),
+                Intersect(Ring(new Vector2(52, 48), 14, 4), Box(58, 20, 90, 76)), Intersect(Ring(new Vector2(52, 48), 26, 4), Box(60, 10, 92, 86))),
+            "vibration" => Union(Subtract(Box(34, 18, 62, 78, 6), Box(39, 26, 57, 70, 2)), Capsule(new(22, 36), new(22, 60), 2.5f),
+                Capsule(new(74, 36), new(74, 60), 2.5f), Capsule(new(14, 42), new(14, 54), 2.5f), Capsule(new(82, 42), new(82, 54), 2.5f)),
+            _ => Union(Ring(o, 26, 4), Intersect(Ring(new Vector2(48, 48), 26, 4), Box(0, 0, 96, 96)),
+                Subtract(Ellipse(o, new Vector2(12, 26)), Ellipse(o, new Vector2(8, 22))), Box(22, 46, 74, 50), Box(26, 60, 70, 63), Box(26, 33, 70, 36)),
+        };
+        c.Fill(shape, Color.White);
+        return Make(name, c);
+    }
+
     /// <summary>The badge of a location (a factory on a round plate) or of an event (a star on a ribbon).</summary>
     private static Sprite LocationBadge(string name, int index, bool isEvent)
     {

@@ -56,21 +56,31 @@ public static partial class GameArt
         return Make(name, c, 58);
     }
 
-    /// <summary>The roof strip; a stage's stars (0 to 3) show on it as gold stars.</summary>
-    private static Sprite Roof(string name, int stars)
+    /// <summary>Roof tiles of each location number (1 to 8).</summary>
+    private static readonly (Color Top, Color Bottom)[] RoofTiles =
+        [Palette.Red, Palette.Red, Palette.Blue, Palette.Purple, Palette.Green, Palette.Orange, Palette.Cyan, Palette.Brown, Palette.Grey];
+
+    /// <summary>
+    /// The roof strip of a location at a star level: the location's tiles, a gold ridge from the fifth star,
+    /// all gold at ten, and the stars in a row (large up to three, small beyond).
+    /// </summary>
+    private static Sprite Roof(string name, int location, int stars)
     {
         const int w = 256, h = 32;
         var c = new ArtCanvas(w, h);
         var body = Box(2, 4, w - 2, h - 6, 6);
         c.Shadow(body, 4, new Vector2(0, -2), 0.25f);
-        var tiles = stars >= 3 ? Palette.Gold : Palette.Red;
+        var tiles = stars >= 10 ? Palette.Gold : RoofTiles[Math.Clamp(location, 0, RoofTiles.Length - 1)];
         c.Fill(body, tiles.Top, tiles.Bottom);
         c.Fill(Intersect(RepeatX(Circle(new Vector2(0, 6), 9), 16, 8), body), ArtColors.Darker(tiles.Bottom, 0.15f));
         c.Fill(Intersect(RepeatX(Circle(new Vector2(0, 17), 9), 16, 0), Box(2, 10, w - 2, h - 10)), tiles.Top);
-        c.Fill(Box(0, h - 9, w, h - 3, 3), ArtColors.DarkSteel.Top, ArtColors.DarkSteel.Bottom);
-        for (int i = 0; i < Math.Clamp(stars, 0, 3); i++)
+        var ridge = stars >= 5 ? Palette.Gold : ArtColors.DarkSteel;
+        c.Fill(Box(0, h - 9, w, h - 3, 3), ridge.Top, ridge.Bottom);
+        int shown = Math.Clamp(stars, 0, 10);
+        float outer = shown <= 3 ? 9 : 6, step = shown <= 3 ? 22 : 15;
+        for (int i = 0; i < shown; i++)
         {
-            var star = Star(new Vector2(w / 2f + (i - 1) * 22, 14), 9, 4);
+            var star = Star(new Vector2(w / 2f + (i - (shown - 1) / 2f) * step, 14), outer, outer * 0.45f);
             c.Fill(Offset(star, new Vector2(0, -1.5f)), new Color(0.6f, 0.36f, 0.05f));
             c.Fill(star, Color.White, Palette.Gold.Top);
         }

@@ -34,6 +34,9 @@ public static partial class GameArt
         FlatArt.Install();
     }
 
+    /// <summary>Whether a name belongs to one of the families, without drawing it (the content check asks this).</summary>
+    public static bool Draws(string name) => Rules.Any(rule => rule.Pattern.IsMatch(name));
+
     /// <summary>The provider: a drawn sprite for a name of one of the families, null otherwise.</summary>
     public static Sprite? Provide(string name)
     {
@@ -51,7 +54,8 @@ public static partial class GameArt
         new("stage_back", (n, _) => StageBack(n)),
         new("stage_floor(_gold)?", (n, m) => StageFloor(n, m.Groups[1].Success)),
         new("stage_base", (n, _) => StageBase(n)),
-        new("roof_(\\d+)", (n, m) => Roof(n, ArtRule.Number(m, 1))),
+        new("roof_(\\d+)_(\\d+)", (n, m) => Roof(n, ArtRule.Number(m, 1), ArtRule.Number(m, 2))),
+        new("roof_(\\d+)", (n, m) => Roof(n, 1, ArtRule.Number(m, 1))),
         new("table_(wood|stone|bronze|silver|gold)(?:_\\d+)?", (n, m) => Shared("table_" + m.Groups[1].Value, n, x => Table(x, m.Groups[1].Value))),
         new("lock_panel", (n, _) => LockPanel(n)),
         new("coming_soon", (n, _) => ComingSoon(n)),
@@ -80,6 +84,8 @@ public static partial class GameArt
         new("MEDAL", (n, _) => Medal(n)),
         new("SKIP_(30min|1D|7D|14D)", (n, m) => SkipItem(n, Array.IndexOf(SkipTiers, m.Groups[1].Value))),
         new("icon_skip_profit_(\\d+)", (n, m) => SkipItem(n, ArtRule.Number(m, 1) - 1)),
+        new("icon_income_boost_(\\d+)", (n, m) => IncomeBoostItem(n, ArtRule.Number(m, 1) - 1)),
+        new("icon_(music|sound|vibration|language)", (n, m) => SettingIcon(n, m.Groups[1].Value)),
         new("Kandrel(\\d+)", (n, m) => LocationBadge(n, ArtRule.Number(m, 1) - 2, false)),
         new("Event(\\d+)", (n, m) => LocationBadge(n, ArtRule.Number(m, 1) - 1, true)),
         new("gallery_(k\\d|trophy)_(profit|crown|speed)_(\\d+)", (n, m) => GalleryCard(n, m.Groups[1].Value, m.Groups[2].Value, ArtRule.Number(m, 3))),

@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Core;
 
@@ -49,4 +50,7 @@ public interface ITopBarHooks
 
     /// <summary>Adds experience to the player's level display.</summary>
     void GainXP(int amount);
+
+    /// <summary>The star image of an index in the shown layout and its twin in the other layout; none past the bar's stars.</summary>
+    (Image Target, Image Other)? StarImages(int index);
 }

@@ -70,6 +70,8 @@ public sealed partial class PoolHandle : Singleton_Template<PoolHandle>
     public void GetStarAnim(Transform posStart, Transform posEndMove, float time, int ease, float scaleX, float scaleY, float scaleZ,
         Component? objShow, Component? objShow2, Action? callback)
     {
+        // The star pool is made by the boot scene, which may come after this handle started.
+        poolStar ??= PoolManager.Instance.GetPool(namePoolStar);
         if (poolStar is null)
             return;
         GameObject star = poolStar.GetObjectInstance();

@@ -24,8 +24,8 @@ public sealed partial class ConfigManager
     internal readonly ConfigTable<RewardTaskChestsConfig> RewardTaskChestsTable = ConfigTable<RewardTaskChestsConfig>.Sheet("Config/RewardTaskChestsConfig");
     internal readonly ConfigTable<ManagerConfig> ManagerTable = ConfigTable<ManagerConfig>.Sheet("Config/ManagerConfig");
     internal readonly ConfigTable<UpgradeConfig> UpgradeTable = ConfigTable<UpgradeConfig>.Sheet("Config/UpgradeConfig");
-    internal readonly ConfigTable<ProfileConfig> ProfileFile = new ConfigTable<ProfileConfig>("Config/ProfileConfig", ProfileConfig.FromJson);
-    internal readonly ConfigTable<IncomeBoostConfig> IncomeBoostTable = ConfigTable<IncomeBoostConfig>.Sheet("Config/IncomeBoostConfig");
+    internal readonly ConfigTable<ProfileConfig> ProfileFile = new ConfigTable<ProfileConfig>("Config/ProfileConfig", ProfileConfig.FromJson, LoadChecks.Profile);
+    internal readonly ConfigTable<IncomeBoostConfig> IncomeBoostTable = ConfigTable<IncomeBoostConfig>.Sheet("Config/IncomeBoostConfig", LoadChecks.IncomeBoost);
     internal readonly ConfigTable<GoldenPigConfig> GoldenPigTable = ConfigTable<GoldenPigConfig>.Sheet("Config/GoldenPigConfig");
     internal readonly ConfigTable<GoldTicketConfig> GoldTicketTable = ConfigTable<GoldTicketConfig>.Sheet("Config/GoldTicketConfig");
     internal readonly ConfigTable<FactoryMapConfig> FactoryMapTable = ConfigTable<FactoryMapConfig>.Sheet("Config/FactoryMapConfig");

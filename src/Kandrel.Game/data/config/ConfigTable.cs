@@ -11,7 +11,8 @@ internal interface IConfigTable
 }
 
 /// <inheritdoc cref="IConfigTable"/>
-internal sealed class ConfigTable<T>(string path, Func<string, T?> parse) : IConfigTable where T : class
+/// <remarks>A table may carry a check of what the code indexes or parses in it, run as it loads.</remarks>
+internal sealed class ConfigTable<T>(string path, Func<string, T?> parse, Func<T, string, T>? check = null) : IConfigTable where T : class
 {
     public string Path { get; } = path;
 
@@ -22,7 +23,11 @@ internal sealed class ConfigTable<T>(string path, Func<string, T?> parse) : ICon
     public T Required => Value ?? throw new InvalidOperationException(Path + " is not loaded.");
 
     /// <summary>A sheet table (rows under "dataArray").</summary>
-    public static ConfigTable<T> Sheet(string path) => new(path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet));
+    public static ConfigTable<T> Sheet(string path, Func<T, string, T>? check = null) => new(path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet), check);
 
-    public void Load(ConfigTextReader read) => Value = ConfigManager.LoadText(read, Path, parse);
+    public void Load(ConfigTextReader read)
+    {
+        var table = ConfigManager.LoadText(read, Path, parse);
+        Value = check is null ? table : check(table, Path);
+    }
 }

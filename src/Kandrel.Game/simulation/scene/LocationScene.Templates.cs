@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
 
@@ -7,7 +8,7 @@ public static partial class LocationScene
 {
     private const int SlotCount = EconomyFormulas.MaxSlots;
 
-    private static GameObject BuildStage()
+    private static GameObject BuildStage(GameDefine.LocationID location)
     {
         var root = Sprite("Stage", "stage_back", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background");
         root.AddComponent<BoxCollider2D>().Size = new Vector2(4.4f, 2.64f);
@@ -54,7 +55,7 @@ public static partial class LocationScene
         stage.m_currentWorkerList = workers;
         stage.normalFloor = SpriteLibrary.Get("stage_floor");
         stage.goldFloor = SpriteLibrary.Get("stage_floor_gold");
-        stage.roofSpriteSheet = [SpriteLibrary.Get("roof_0"), SpriteLibrary.Get("roof_1"), SpriteLibrary.Get("roof_2"), SpriteLibrary.Get("roof_3")];
+        stage.roofSpriteSheet = StarLevels.RoofSprites(location).Select(SpriteLibrary.Get).ToArray();
 
         var canvas = Child(root, "Canvas", Vector3.Zero);
         BuildLockPanel(canvas);

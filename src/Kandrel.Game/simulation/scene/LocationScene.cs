@@ -93,7 +93,10 @@ public static partial class LocationScene
     public static void RegisterPrefabs()
     {
         for (int id = (int)GameDefine.LocationID.Kandrel2; id <= (int)GameDefine.LocationID.Event5; id++)
-            Prefab.Register(StagePrefabPath((GameDefine.LocationID)id), BuildStage);
+        {
+            var location = (GameDefine.LocationID)id;
+            Prefab.Register(StagePrefabPath(location), () => BuildStage(location));
+        }
         Prefab.Register("Prefab/" + StackPoolName, BuildStack);
         Prefab.Register("Prefab/" + ProductPoolName, BuildProduct);
         if (!Prefab.IsRegistered("Particle/Mocuahang"))

@@ -9,5 +9,12 @@ internal sealed class TestPlatform : IPlatform
 
     public List<string> Opened { get; } = [];
 
-    public void OpenUrl(string url) => Opened.Add(url);
+    /// <summary>What the next opening answers.</summary>
+    public bool CanOpen { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        Opened.Add(url);
+        return CanOpen;
+    }
 }

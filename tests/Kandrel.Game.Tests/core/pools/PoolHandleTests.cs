@@ -113,18 +113,24 @@ public class PoolHandleTests : IDisposable
     }
 
     [Fact]
-    public void A_flying_star_lights_both_stars_and_calls_back()
+    public void A_flying_star_shrinks_onto_its_target_in_its_time_then_hides_and_calls_back()
     {
         var from = new GameObject("From");
         var to = new GameObject("To");
-        var star1 = new GameObject("Star 1");
-        var star2 = new GameObject("Star 2");
-        star1.SetActive(false);
-        star2.SetActive(false);
+        to.Transform.Position = new Vector3(2, 3, 0);
         bool calledBack = false;
 
-        handle.GetStarAnim(from.Transform, to.Transform, 0.7f, 0, 1, 1, 1, star1.Transform, star2.Transform, () => calledBack = true);
+        handle.GetStarAnim(from.Transform, to.Transform, 0.7f, 0, 0.1f, 0.1f, 1, null, null, () => calledBack = true);
+        GameObject star = handle.poolStar!.gameObjects[0];
+        scene.Host.StepSeconds(0.5);
+        Assert.True(star.ActiveSelf);
+        Assert.False(calledBack);
+        scene.Host.StepSeconds(0.3);
 
-        Assert.True(star1.ActiveSelf && star2.ActiveSelf && calledBack);
+        Assert.True(calledBack);
+        Assert.False(star.ActiveSelf);
+        Assert.Equal(to.Transform.Position, star.Transform.Position);
+        Assert.Equal(0.1f, star.Transform.LocalScale.X, 4);
+        Assert.Equal(0.1f, star.Transform.LocalScale.Y, 4);
     }
 }

@@ -38,6 +38,9 @@ public class ContentCheckRuleTests
         { "SoundConfig", "dataArray.0.sound_list=[\"sfx_missing\"]", "SoundConfig.json, row 0, column sound_list: the clip \"sfx_missing\"" },
         { "RESOURCE_CONFIG", "dataArray.1.preload=false", "RESOURCE_CONFIG.json, row 1, column preload_count:" },
         { "DailyRewardConfig", "dataArray.0.name_sprite=\"GEM\"", "DailyRewardConfig.json, row 0, column name_sprite: names the sprite \"GEM\"" },
+        { "ProfileConfig", "Option.1.Arr.3=\"0\"", "ProfileConfig.json, row Option[1], column Arr[3]: must be a positive decimal number." },
+        { "ProfileConfig", "Option.0.Arr=[\"1\",\"2\",\"3\",\"4\",\"5\",\"6\",\"7\",\"8\",\"9\",\"10\",\"11\"]", "ProfileConfig.json, row Option[0], column Arr: holds 11 thresholds; a location has at most 10 stars." },
+        { "IncomeBoostConfig", "dataArray=[{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1}]", "IncomeBoostConfig.json, column dataArray: holds 6 offers; the shop has icons for 5." },
         { "Sprites/icon_products", "sprites.0=\"icon_product_0_0\"", "LocationConfig.json, row Data[0].LocationConfig[0], column Id: names the sprite \"icon_product_1_1\"" },
     };
 

@@ -70,7 +70,9 @@ public class StartUpPlayTests
         Assert.Equal(BigNumber.Zero, game.Money);
         Assert.Equal([false], game.Farm.m_listStageData.Take(1).Select(s => s.isLocked));
         Assert.All(game.Farm.m_listStageData.Skip(1), s => Assert.True(s.isLocked));
-        Assert.Equal(revenueBefore * BigNumber.Parse("5.4"), game.Farm.GetTotalRevenuePerSec());
+        // The sales also earned the location its stars, and each star doubles the roof factor.
+        Assert.Equal(7, game.Location.userStar);
+        Assert.Equal(revenueBefore * BigNumber.Parse("5.4") * game.Location.profitOfRoof, game.Farm.GetTotalRevenuePerSec());
         while (game.Dialogs.lsShow.Count > 0)
             CloseTop(game);
 

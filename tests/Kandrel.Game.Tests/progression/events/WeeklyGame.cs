@@ -92,5 +92,8 @@ internal sealed class WeeklyGame : RestartableGame
         if (!entered)
             throw new InvalidOperationException("The game did not reach its location.");
         host.Step(5);
+        // The races start after the first play: a new player skips the guide, as the skip button does.
+        if (!TutorialManager.Instance.HasDoneTutorial())
+            TutorialSkip.Skip(host);
     }
 }

@@ -1,3 +1,5 @@
+using Kandrel.Game.Core;
+
 namespace Kandrel.Game.Data;
 
 /// <summary>Checks the economy sheets: row orders, level bands, schedules and positive rates.</summary>
@@ -125,6 +127,8 @@ internal static class EconomyContentCheck
         {
             problems.Expect(ContentRules.IsPositiveNumber(table.dataArray[i].VALUE_BOOST), "Config/IncomeBoostConfig", i, "value_boost", "must be a positive decimal number.");
             problems.Expect(table.dataArray[i].PRICE_BOOST > 0, "Config/IncomeBoostConfig", i, "price_boost", "must be above 0.");
+            problems.Expect(i < IncomeBoostArt.Icons && GameArt.Draws(IncomeBoostArt.Icon(i)), "Config/IncomeBoostConfig", i, null,
+                "the shop's row template has no icon for this offer (it holds " + IncomeBoostArt.Icons + ").");
         }
     }
 

@@ -1,3 +1,5 @@
+using Kandrel.Game.Core;
+
 namespace Kandrel.Game.Data;
 
 /// <summary>Checks the five location files, the quests and the profile against each other.</summary>
@@ -236,6 +238,16 @@ internal static class LocationContentCheck
             string[] thresholds = options[o].Arr ?? [];
             problems.Expect(!string.IsNullOrWhiteSpace(options[o].Name), Profile, row, "Name", "is empty.");
             problems.Expect(thresholds.Length == length && length > 0, Profile, row, "Arr", "every list needs as many thresholds as the first (" + length + ").");
+            problems.Expect(thresholds.Length <= StarLevels.MaxStars, Profile, row, "Arr", "at most " + StarLevels.MaxStars + " thresholds: the star view shows a profit for that many stars.");
+            problems.Expect(thresholds.Length <= StarLevels.TopBarStars, Profile, row, "Arr", "the top bar shows " + StarLevels.TopBarStars + " stars; every threshold needs one.");
+            if (o < DataSets)
+            {
+                var location = (GameDefine.LocationID)(o + 1);
+                string[] roofs = StarLevels.RoofSprites(location);
+                problems.Expect(roofs.Length > thresholds.Length, Profile, row, "Arr", "needs a roof picture for every star level, " + (thresholds.Length + 1) + " in all.");
+                foreach (string roof in roofs.Take(thresholds.Length + 1))
+                    problems.Expect(GameArt.Draws(roof), Profile, row, "Arr", "the roof picture \"" + roof + "\" is not drawn by the game's art.");
+            }
             for (int k = 0; k < thresholds.Length; k++)
             {
                 bool number = problems.Expect(ContentRules.IsPositiveNumber(thresholds[k]), Profile, row, "Arr[" + k + "]", "must be a positive decimal number.");

@@ -1,0 +1,32 @@
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+namespace Kandrel.Game.Economy;
+
+/// <summary>How many stars a location's lifetime earnings have reached.</summary>
+public static class StarRule
+{
+    /// <summary>
+    /// The leading thresholds reached (earnings equal to a threshold reach it); counting stops at the first
+    /// threshold not reached, so the order of the list matters. A threshold that is not a positive number is never reached.
+    /// </summary>
+    public static int Count(IReadOnlyList<string> thresholds, BigNumber earned)
+    {
+        int n = 0;
+        foreach (string text in thresholds)
+        {
+            var threshold = BigNumber.Parse(text);
+            if (threshold.Sign <= 0 || earned < threshold)
+                break;
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>The thresholds of a location number (1 to 8), or none when the table has no list for it.</summary>
+    public static string[] ThresholdsOf(ProfileConfig table, int locationNumber)
+    {
+        var options = table.Option ?? [];
+        int index = locationNumber - 1;
+        return index >= 0 && index < options.Length ? options[index].Arr ?? [] : [];
+    }
+}

@@ -1,0 +1,20 @@
+using Kandrel.Game.Core;
+using Kandrel.Game.Economy;
+
+namespace Kandrel.Game.Tests.Economy;
+
+public class StarRuleTests
+{
+    [Theory]
+    [InlineData(new[] { "10", "5", "20" }, "15", 2)]
+    [InlineData(new[] { "10", "20", "5" }, "15", 1)]
+    [InlineData(new[] { "10", "20" }, "10", 1)]
+    [InlineData(new[] { "10", "20" }, "20", 2)]
+    [InlineData(new[] { "10", "20" }, "9.99", 0)]
+    [InlineData(new[] { "10", "junk", "20" }, "100", 1)]
+    [InlineData(new string[0], "100", 0)]
+    public void Counts_the_leading_thresholds_the_earnings_reach(string[] thresholds, string earned, int stars)
+    {
+        Assert.Equal(stars, StarRule.Count(thresholds, BigNumber.Parse(earned)));
+    }
+}
