@@ -90,12 +90,18 @@ public class EngineHost : IDisposable
         World.RunDestroys();
     }
 
-    /// <summary>Fills and sorts the draw list for what is enabled now.</summary>
+    /// <summary>Fills and sorts the draw list for what is enabled now, leaving out world items outside the main camera's view.</summary>
     public DrawList BuildDrawList()
     {
         DrawList.Clear();
+        DrawList.WorldView = Camera.Main?.WorldBounds;
         for (int i = 0; i < Renderables.Count; i++)
-            Renderables[i].Submit(DrawList);
+        {
+            var r = Renderables[i];
+            if (r is LayeredRenderer { CullGroup: { } group } && group.IsOutside(DrawList))
+                continue;
+            r.Submit(DrawList);
+        }
         DrawList.Sort();
         return DrawList;
     }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Kandrel.Engine;
 
 /// <summary>
-/// Sprites by name: pictures registered by code (generated art) or loaded from sheets. A name with
-/// no picture yet gets a placeholder shape, flagged so that renderers label it and a test can list it.
+/// Sprites by name: pictures registered by code (generated art) or loaded from sheets. What a provider draws is
+/// copied into the shared atlas pages. A name with no picture yet gets a placeholder shape, flagged so that
+/// renderers label it and a test can list it.
 /// </summary>
 public static class SpriteLibrary
 {
@@ -46,8 +47,9 @@ public static class SpriteLibrary
                 return sprite;
         }
         foreach (var provider in Providers)
-            if (provider(name) is { } made)
+            if (provider(name) is { } drawn)
             {
+                var made = SpriteAtlas.Pack(drawn);
                 Register(made);
                 // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
                 lock (Gate)
@@ -105,5 +107,6 @@ public static class SpriteLibrary
             Placeholders.Clear();
         }
         Providers.Clear();
+        SpriteAtlas.Clear();
     }
 }

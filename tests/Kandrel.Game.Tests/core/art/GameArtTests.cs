@@ -44,8 +44,8 @@ public sealed class GameArtTests : IDisposable
         var sprite = SpriteLibrary.Get(name);
         Assert.False(sprite.IsPlaceholder);
         Assert.Equal(name, sprite.Name);
-        Assert.InRange(sprite.Texture.Width, 8, 1024);
-        Assert.Contains(sprite.Texture.Pixels, p => p >> 24 > 0);
+        Assert.InRange(sprite.Source.Width, 8, 1024);
+        Assert.Contains(sprite.ReadPixels(), p => p >> 24 > 0);
     }
 
     [Fact]
@@ -84,5 +84,5 @@ public sealed class GameArtTests : IDisposable
         Assert.Single(SpriteLibrary.Providers, p => p == (Func<string, Sprite?>)GameArt.Provide);
     }
 
-    private static uint[] Pixels(string name) => SpriteLibrary.Get(name).Texture.Pixels.ToArray();
+    private static uint[] Pixels(string name) => SpriteLibrary.Get(name).ReadPixels();
 }
