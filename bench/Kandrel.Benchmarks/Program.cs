@@ -11,6 +11,11 @@ public static class Program
             FrameStats.Print();
             return;
         }
+        if (args is ["--allocations"])
+        {
+            AllocationProbe.Print();
+            return;
+        }
         if (args is ["--boot", var folder])
         {
             // One cold boot in this fresh process, over the data folder given (made on the first run).
