@@ -54,8 +54,11 @@ internal static class LateGame
         options.DataFolder = folder;
         var host = new HeadlessHost(options);
         Log.Enabled = false;
-        FlatArt.Install();
-        GameArt.Install();
+        if (Environment.GetEnvironmentVariable("KANDREL_BENCH_NO_ART") is null)
+        {
+            FlatArt.Install();
+            GameArt.Install();
+        }
         GameBoot.Start();
         if (!host.StepUntil(() => Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true }, 5000))
             throw new InvalidOperationException("The boot did not reach the gameplay screen: " + GameBoot.StartUpFailure);

@@ -61,6 +61,12 @@ public static class GameBoot
     public static void Start()
     {
         StartUpFailure = null;
+        if (EngineHost.Current is { } host)
+        {
+            // The pictures the last run asked for are drawn on worker threads while the loading screen runs.
+            _ = GameArt.WarmStartUp(host.DataFolder);
+            host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
+        }
         Register();
         SceneManager.LoadScene(0);
     }

@@ -87,17 +87,22 @@ public static partial class GameArt
     ];
 
     /// <summary>Pictures that several names share (a product looks the same in every location), by look.</summary>
-    private static readonly Dictionary<string, Sprite> SharedLooks = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<Sprite>> SharedLooks = new(StringComparer.Ordinal);
 
     /// <summary>The picture of that look, drawn for the first name that asks and reused, under its own name, for the rest.</summary>
+    /// <remarks>Looks are drawn outside the lock, so pictures are drawn on several threads at once; a look is drawn once.</remarks>
     private static Sprite Shared(string look, string name, Func<string, Sprite> draw)
     {
+        Lazy<Sprite> first;
+        bool mine;
         lock (SharedLooks)
         {
-            if (!SharedLooks.TryGetValue(look, out var first))
-                return SharedLooks[look] = draw(name);
-            return new Sprite(name, first.Texture, first.Source, first.Pivot, first.PixelsPerUnit);
+            mine = !SharedLooks.TryGetValue(look, out first!);
+            if (mine)
+                SharedLooks[look] = first = new Lazy<Sprite>(() => draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        var sprite = first.Value;
+        return mine ? sprite : new Sprite(name, sprite.Texture, sprite.Source, sprite.Pivot, sprite.PixelsPerUnit);
     }
 
     private static readonly string[] SkipTiers = ["30min", "1D", "7D", "14D"];

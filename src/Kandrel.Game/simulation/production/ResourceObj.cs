@@ -26,6 +26,7 @@ public sealed partial class ResourceObj : Component
     public InternalResourceTransfer? refInternalResourceTransfer;
     public SpriteRenderer[] sprList = [];
     private int sortingLayer = -1, sortingOrder = int.MinValue;
+    private string? sortingLayerName;
     private Motion motion;
     private float motionTime;
     private bool motionRealTime;
@@ -263,12 +264,17 @@ public sealed partial class ResourceObj : Component
 
     private void SetSorting(string layer, int order)
     {
-        int index = SortingLayers.IndexOf(layer);
-        if (index != sortingLayer)
+        // Called every frame of the ride: the layer is looked up by name only when it changes.
+        if (!ReferenceEquals(layer, sortingLayerName))
         {
-            sortingLayer = index;
-            foreach (var item in sprList)
-                item.SortingLayerName = layer;
+            sortingLayerName = layer;
+            int index = SortingLayers.IndexOf(layer);
+            if (index != sortingLayer)
+            {
+                sortingLayer = index;
+                foreach (var item in sprList)
+                    item.SortingLayerName = layer;
+            }
         }
         if (order == sortingOrder)
             return;
