@@ -11,6 +11,12 @@ public static class Program
             FrameStats.Print();
             return;
         }
+        if (args is ["--make-save", var saveFolder, var stageCount])
+        {
+            // A late-game save for screenshots and by-hand runs of the window.
+            LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
+            return;
+        }
         if (args is ["--allocations"])
         {
             AllocationProbe.Print();
