@@ -297,14 +297,14 @@ def progression_sheets():
         task("UpgradeAll", level, "Bring every stage to level {0}", [("MEDAL", 20), ("GOLD", 20 + level)])
     write("TasksConfig", sheet("TasksConfig", tasks))
 
+    # Only boosts report to the daily challenge, so every challenge counts boosts.
     challenges = []
     for k in range(12):
-        boost = k % 2 == 0
         challenges.append(dict(
             context_id="challenge_%d" % (k + 1),
-            description="Use a boost {0} times" if boost else "Buy {0} stage levels",
-            base_target=(2 + k // 2) if boost else 25 * (k + 2),
-            type_challenge="Boost" if boost else "Upgrade",
+            description="Use a boost {0} times",
+            base_target=2 + k // 2,
+            type_challenge="Boost",
             base_reward=[10 + 5 * (k % 4), 1], item_id="GOLD,GOLD_TICKET" if k % 3 == 2 else "GOLD,SKIP_30min",
             id=k + 1))
     write("DailyChallengesConfig", sheet("DailyChallengesConfig", challenges))

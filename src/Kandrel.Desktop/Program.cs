@@ -123,7 +123,7 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, HostOptions hostOptions)
     {
-        using var host = new MonoGameHost(hostOptions, new WindowSettings { FrameLimit = options.Frames, ScreenshotPath = options.ScreenshotPath });
+        using var host = new MonoGameHost(hostOptions, new WindowSettings { FrameLimit = options.Frames, ScreenshotPath = options.ScreenshotPath, Width = options.Window.Width, Height = options.Window.Height });
         Log.Info($"Window run: scene '{options.Scene}', data in {host.DataFolder}");
         StartScene(options.Scene);
         return host.Run();

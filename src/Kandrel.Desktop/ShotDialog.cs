@@ -1,23 +1,46 @@
 using System.Collections;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Desktop;
 
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
-/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip").
+/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip",
+/// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone, "ad" for a
+/// boost's rewarded ad). With KANDREL_SHOT_AD=interstitial the game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
 {
     public static void Arm()
     {
+        if (Environment.GetEnvironmentVariable("KANDREL_SHOT_AD") == "interstitial")
+            Routines.Start(null, ShowInterstitial());
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
+        if (name == "None")
+        {
+            Routines.Start(null, ClearScreen());
+            return;
+        }
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
             return;
         Routines.Start(null, Open(index, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") ?? ""));
+    }
+
+    // "None": the start-up pop-ups are waved away, so the main screen and its badges show.
+    private static IEnumerator ClearScreen()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true })
+            yield return null;
+        yield return new WaitForSecondsRealtime(0.5f);
+        var view = Kandrel.Game.MainScreen.GameplayView.Instance!;
+        view.ActionStartGame.Clear();
+        view.FinishSetUp();
+        DialogManager.Instance.HideAllDialog();
     }
 
     private static IEnumerator Open(DialogIndex index, string step)
@@ -35,8 +58,12 @@ internal static class ShotDialog
                 new(Kandrel.Game.Data.GameDefine.FragmentGallery.Kandrel3_Profit, Kandrel.Game.Data.GameDefine.LocationID.Kandrel3, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 2),
                 new(Kandrel.Game.Data.GameDefine.FragmentGallery.Trophy_Profit, Kandrel.Game.Data.GameDefine.LocationID.ALL, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 1),
             ]),
+            DialogIndex.OpenChestDialog => TaskChestOpening(),
+            DialogIndex.QuestDetailDialog => new QuestDetailDialogParam { QuestInd = 0 },
             _ => null,
         };
+        if (index == DialogIndex.ChallengesDialog)
+            TaskChest.AddMedals(40);
         DialogManager.Instance.ShowDialog(index, param);
         yield return new WaitForSecondsRealtime(0.6f);
         var dialog = DialogManager.Instance.FindDialog(index);
@@ -55,6 +82,31 @@ internal static class ShotDialog
             case "skip" when dialog is OpenChestGalleryDialog chest:
                 chest.SkipBtnHandle();
                 break;
+            case "daily" when dialog is ChallengesDialog challenges:
+                challenges.DailyBonusBtnHandle();
+                break;
+            case "toast" when dialog is not null:
+                DialogManager.Instance.HideDialog(dialog);
+                QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, 0, 10);
+                break;
+            case "ad" when dialog is Kandrel.Game.Economy.BoostDialog boost:
+                while (!Ads.IsAvailable(AdsType.REWARDED))
+                    yield return null;
+                boost.WatchAdsHandle();
+                break;
         }
+    }
+
+    private static OpenChestDialogParam TaskChestOpening()
+    {
+        var rewards = ChestRewards.Of(ConfigManager.Instance.GetChestRewardConfig(TaskChest.TaskChestName)!);
+        return new OpenChestDialogParam { rewardsClaim = rewards.Items, rewardsValueClaim = rewards.Amounts };
+    }
+
+    private static IEnumerator ShowInterstitial()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true } || !Ads.IsAvailable(AdsType.INTERSTITIAL))
+            yield return null;
+        Ads.ShowInterstitial(true);
     }
 }

@@ -1,6 +1,9 @@
 using Kandrel.Engine;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests;
 
@@ -32,6 +35,38 @@ internal abstract class RestartableGame : IDisposable
 
     public DataAPIManager Data => DataAPIManager.Instance;
 
+    public DialogManager Dialogs => DialogManager.Instance;
+
+    /// <summary>The first play's tutorial counts as finished, so no control waits for a step.</summary>
+    public void FinishTutorial()
+    {
+        Data.PlayerData.hasDoneTutorial = true;
+        TutorialManager.Instance.currentTutorialStep = 33;
+        TutorialManager.Instance.HideFocusArea();
+        Farm.SetLockCamera(false);
+    }
+
+    /// <summary>The screen point of a world object, where a tap on it lands.</summary>
+    public static System.Numerics.Vector2 ScreenOf(Transform t)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(t.Position);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    /// <summary>The view bound to a stage record.</summary>
+    public Stage ViewOf(int record) => Farm.m_listStage.Find(v => v.m_refDataIndex == record)
+        ?? throw new InvalidOperationException("No view shows stage " + record + ".");
+
+    /// <summary>Shows a dialog and steps until its show has ended.</summary>
+    public T Show<T>(DialogIndex index, DialogParam? param = null) where T : BaseDialog
+    {
+        Dialogs.ShowDialog(index, param);
+        var dialog = (T)Dialogs.FindDialog(index)!;
+        Host.StepUntil(() => !dialog.isShowingDialog, 600);
+        Host.Step(2);
+        return dialog;
+    }
+
     /// <summary>Quits (the quit save) and starts the game again over the same data folder; whileAway runs in between.</summary>
     public void Restart(Action? whileAway = null)
     {
@@ -60,9 +95,27 @@ internal abstract class RestartableGame : IDisposable
         var options = HostOptions.Temporary(ContentRoot);
         options.DataFolder = DataFolder;
         options.UtcClock = SharedUtc;
+        Configure(options);
         host = new HeadlessHost(options) { AdvanceUtcWithFrames = SharedUtc is null };
         Start(host);
     }
 
+    /// <summary>Adjusts the host's options before each start (platform, clocks).</summary>
+    protected virtual void Configure(HostOptions options)
+    {
+    }
+
     protected abstract void Start(HeadlessHost host);
+
+    /// <summary>Starts the game the way the program does and steps until its first location is shown.</summary>
+    /// <param name="keepGreeting">Leave the start-up pop-ups to the test instead of waving them away.</param>
+    protected static void Boot(HeadlessHost host, bool keepGreeting = false)
+    {
+        GameBoot.Start();
+        if (!host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000))
+            throw new InvalidOperationException("The game did not reach its first location.");
+        if (!keepGreeting)
+            StartUpGreeting.Dismiss();
+        host.Step(5);
+    }
 }

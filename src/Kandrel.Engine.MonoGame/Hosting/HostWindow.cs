@@ -38,6 +38,9 @@ internal sealed class HostWindow : Game
         Window.Title = settings.Title;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.TextInput += (_, e) => WindowInput.Typed(host.Input, e.Character);
+        Window.KeyDown += (_, e) => input.KeyChanged(host.Input, e.Key, down: true, IsActive);
+        Window.KeyUp += (_, e) => input.KeyChanged(host.Input, e.Key, down: false, IsActive);
+        input.WatchButtons();
         Activated += (_, _) => host.SetActive(true);
         Deactivated += (_, _) => host.SetActive(false);
         Exiting += (_, _) =>
@@ -67,6 +70,13 @@ internal sealed class HostWindow : Game
             host.Quit();
         if (host.HasQuit || lastFrameDone)
             return;
+        if (host.IsPaused)
+        {
+            // The time away is not a frame's time: the first frame back is an ordinary one.
+            clock.Reset();
+            base.Update(gameTime);
+            return;
+        }
         if (TargetElapsedTime != FrameTime(host.TargetFrameRate))
             TargetElapsedTime = FrameTime(host.TargetFrameRate);
         input.Poll(host.Input, Box, IsActive);

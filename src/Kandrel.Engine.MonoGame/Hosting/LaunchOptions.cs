@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --data-dir DIR        folder for saves, preferences and logs
           --log-level LEVEL     info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
+          --window WxH          the window's starting size in pixels (default 540x960)
           --autoplay            headless: tap the first floor's table twice a second, as a player would
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
           --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
@@ -39,6 +40,8 @@ public sealed class LaunchOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The window's starting size; the picture is letterboxed into it.</summary>
+    public (int Width, int Height) Window { get; private set; } = (Screen.DesignWidth, Screen.DesignHeight);
     /// <summary>Headless only: act as a player tapping the first floor, so a run earns money.</summary>
     public bool AutoPlay { get; private set; }
 
@@ -111,6 +114,13 @@ public sealed class LaunchOptions
                     options.Scene = Value() ?? "";
                     if (options.Scene.Length == 0)
                         return Fail("--scene needs a name", out error);
+                    break;
+                case "--window":
+                    var size = (Value() ?? "").Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                        || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                        return Fail("--window needs a size such as 900x600", out error);
+                    options.Window = (w, h);
                     break;
                 default:
                     return Fail($"unknown argument '{flag}'", out error);

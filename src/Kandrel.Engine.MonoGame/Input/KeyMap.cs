@@ -24,4 +24,16 @@ internal static class KeyMap
         (Microsoft.Xna.Framework.Input.Keys.F3, Key.F3),
         (Microsoft.Xna.Framework.Input.Keys.F12, Key.F12),
     ];
+
+    public static bool TryGet(Keys xna, out Key key)
+    {
+        foreach (var (x, k) in Keys)
+            if (x == xna)
+            {
+                key = k;
+                return true;
+            }
+        key = Key.None;
+        return false;
+    }
 }

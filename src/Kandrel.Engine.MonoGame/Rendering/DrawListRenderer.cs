@@ -45,10 +45,20 @@ internal sealed class DrawListRenderer : IDisposable
         AddQuad(white, new Rect(0, 0, 1, 1), Matrix3x2.CreateScale(Screen.Width, Screen.Height) * screenToWindow, Premultiply(background with { A = 1 }));
 
         var worldToWindow = camera is null ? screenToWindow : camera.WorldToScreenMatrix * screenToWindow;
+        // The list holds the world first; the world draws inside the camera's part of the screen only.
+        bool inWorld = camera is not null;
+        if (inWorld)
+            clips.Reset(viewport.Intersect(PixelRect.Bounding(camera!.PixelRect, screenToWindow)), new PixelRect(0, 0, width, height));
         foreach (ref readonly var item in list.Items)
         {
             if (item.Space == DrawSpace.World && camera is null)
                 continue;
+            if (inWorld && item.Space != DrawSpace.World)
+            {
+                batch.Flush();
+                clips.Reset(viewport, new PixelRect(0, 0, width, height));
+                inWorld = false;
+            }
             var toWindow = item.Space == DrawSpace.World ? worldToWindow : screenToWindow;
             switch (item.Kind)
             {

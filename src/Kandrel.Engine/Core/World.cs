@@ -70,7 +70,7 @@ internal sealed class World
         try
         {
             int count = list.Count;
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < count && EngineHost.Current is not { HasQuit: true }; i++)
             {
                 var c = list[i];
                 if (c is not null && c.EnableCalled && c.State == LifecycleState.Started && !c.IsDestroyed)

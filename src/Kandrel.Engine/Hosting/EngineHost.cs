@@ -72,20 +72,35 @@ public class EngineHost : IDisposable
     /// </summary>
     public void RunFrame(double realSeconds)
     {
-        if (HasQuit)
+        // A paused game runs no frames, as a suspended app on a phone: nothing moves and no time passes.
+        if (HasQuit || IsPaused)
             return;
         if (!(realSeconds > 0))
             realSeconds = 0; // a NaN or a backwards step would poison every clock and wait for good
         Clock.Advance(realSeconds);
         AdvanceUtc(realSeconds);
         Input.BeginFrame((float)Clock.RealtimeSinceStartup);
+        // A quit during the frame (a tap on the exit prompt's yes, an Update) ends it there: what has
+        // heard the quit (the data layer has saved and let go) is not stepped again.
+        if (HasQuit)
+            return;
         Scenes.Step();
+        if (HasQuit)
+            return;
         World.RunStarts();
+        if (HasQuit)
+            return;
         World.RunUpdates();
+        if (HasQuit)
+            return;
         Routines.Run(endOfFrame: false);
+        if (HasQuit)
+            return;
         foreach (var s in systems)
             s.Step(Clock);
         World.RunLateUpdates();
+        if (HasQuit)
+            return;
         Routines.Run(endOfFrame: true);
         World.RunDestroys();
     }

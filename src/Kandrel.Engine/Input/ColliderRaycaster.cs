@@ -8,7 +8,7 @@ internal sealed class ColliderRaycaster(EngineHost host) : IRaycaster
     public void Raycast(Vector2 screenPoint, List<RaycastHit> hits)
     {
         var camera = Camera.Main;
-        if (camera is null)
+        if (camera is null || !camera.Shows(screenPoint))
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0));
         foreach (var c in host.Colliders)

@@ -36,6 +36,13 @@ public sealed class InputState
     internal HashSet<Key> KeysHeld { get; } = new();
     internal string Typed { get; private set; } = "";
     internal bool OverUI { get; private set; }
+    /// <summary>True from a press that landed on a UI element until the next press.</summary>
+    internal bool PressOnUI { get; private set; }
+    /// <summary>Wheel notches this frame that no UI element under the pointer took.</summary>
+    internal float WorldScroll { get; private set; }
+
+    /// <summary>The polled input reads as idle (see <see cref="Input.PollingBlocked"/>).</summary>
+    public bool PollingBlocked { get; set; }
 
     /// <summary>The text field that receives typed characters, if any.</summary>
     public ITextInputHandler? Focused { get; set; }
@@ -70,6 +77,7 @@ public sealed class InputState
     internal void BeginFrame(float realTime)
     {
         PressedThisFrame = ReleasedThisFrame = false;
+        WorldScroll = 0;
         KeysDown.Clear();
         KeysUp.Clear();
         typed.Clear();
@@ -122,7 +130,11 @@ public sealed class InputState
                 Release(e.Position);
                 break;
             case RawInputKind.Scroll:
-                Bubble<IScrollHandler>(Pick(PointerPosition), h => h.OnScroll(pointer, e.Scroll));
+                var under = Pick(PointerPosition);
+                if (FindHandler<IScrollHandler>(under) is not null)
+                    Bubble<IScrollHandler>(under, h => h.OnScroll(pointer, e.Scroll));
+                else if (!IsUi(under))
+                    WorldScroll += e.Scroll;
                 break;
             case RawInputKind.KeyDown:
                 // A text field with the focus takes the key, as a phone's keyboard would: Escape there
@@ -154,6 +166,7 @@ public sealed class InputState
         pointer.Used = false;
         pointer.PressTime = realTime;
         var target = Pick(position);
+        PressOnUI = IsUi(target);
         if (Focused is Component focusedComponent && (target is null || !target.Transform.IsChildOf(focusedComponent.Transform)))
             Focused = null;
         pointer.PressTarget = FindHandler<IPointerClickHandler>(target) ?? FindHandler<IPointerDownHandler>(target) ?? target;

@@ -12,6 +12,16 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.18f, 0.2f, 0.25f);
 
+    /// <summary>
+    /// The part of the screen the camera draws into, in virtual pixels (origin bottom-left); the whole
+    /// screen by default. World drawing is clipped to it and the world is picked only inside it, so a band
+    /// between screen bars shows the world without anything of it sliding under them.
+    /// </summary>
+    public Rect PixelRect { get; set; } = new(0, 0, Screen.DesignWidth, Screen.DesignHeight);
+
+    /// <summary>True when a screen point lies inside <see cref="PixelRect"/>.</summary>
+    public bool Shows(Vector2 screen) => PixelRect.Contains(screen);
+
     /// <summary>The first enabled camera, preferring one tagged "MainCamera".</summary>
     public static Camera? Main
     {
@@ -31,7 +41,7 @@ public sealed class Camera : Component
         }
     }
 
-    public float Aspect => Screen.Width / (float)Screen.Height;
+    public float Aspect => PixelRect.Width / PixelRect.Height;
 
     public Vector2 WorldSizeVisible => new(OrthographicSize * 2 * Aspect, OrthographicSize * 2);
 
@@ -62,11 +72,18 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);
-        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+        var r = PixelRect;
+        return new Vector3(r.X + v.X * r.Width, r.Y + v.Y * r.Height, v.Z);
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
-        => ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
+    {
+        var r = PixelRect;
+        return ViewportToWorldPoint(new Vector3((screen.X - r.X) / r.Width, (screen.Y - r.Y) / r.Height, screen.Z));
+    }
+
+    /// <summary>World units to virtual screen pixels.</summary>
+    public float PixelsPerUnit => PixelRect.Height / (OrthographicSize * 2);
 
     /// <summary>Matrix from world units to virtual screen pixels (y up).</summary>
     public Matrix3x2 WorldToScreenMatrix
@@ -74,10 +91,10 @@ public sealed class Camera : Component
         get
         {
             var p = Transform.Position;
-            float pixelsPerUnit = Screen.Height / (OrthographicSize * 2);
+            var centre = PixelRect.Center;
             return Matrix3x2.CreateTranslation(-p.X, -p.Y)
-                * Matrix3x2.CreateScale(pixelsPerUnit)
-                * Matrix3x2.CreateTranslation(Screen.Width / 2f, Screen.Height / 2f);
+                * Matrix3x2.CreateScale(PixelsPerUnit)
+                * Matrix3x2.CreateTranslation(centre.X, centre.Y);
         }
     }
 

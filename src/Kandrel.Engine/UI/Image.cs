@@ -77,6 +77,11 @@ public sealed class Image : Graphic
             return;
         switch (FillMethod)
         {
+            case FillMethod.Horizontal when Sprite is { Border: var b } && b != Vector4.Zero:
+                // A bar with rounded ends keeps both ends round at any fill: its shorter self, sliced.
+                float w = rect.Width * MathF.Min(f, 1);
+                DrawSliced(c, texture, source, rect with { X = FillOrigin == 0 ? rect.X : rect.XMax - w, Width = w }, world, color, gray, b);
+                break;
             case FillMethod.Horizontal:
                 Part(c, texture, source, rect, world, color, gray, FillOrigin == 0 ? 0 : 1 - f, FillOrigin == 0 ? f : 1, 0, 1);
                 break;

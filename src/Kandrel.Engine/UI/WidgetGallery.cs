@@ -203,8 +203,25 @@ public static class WidgetGallery
             At(Ui.CreateImage("Track", root, "bar_bg", new Vector2(160, 4)), x + 88, top + 4.5f, 160, 4).Color = new Color(1, 1, 1, 0.5f);
             var dot = At(Ui.CreateImage("Dot", root, "circle", new Vector2(11, 11)), x + 88, top + 1, 11, 11);
             dot.Color = Palette.Blue.Bottom;
-            dot.Rect().TweenAnchorX(x + 88 + 149, 1.6f).SetEase(eases[i]).SetLoops(-1, LoopType.Restart);
+            // Curves that overshoot (elastic, back) travel less, so the knob's swing stays on the track.
+            var (low, high) = Range(eases[i]);
+            float travel = 149 / (high - low), start = x + 88 - low * travel;
+            dot.Rect().AnchoredPosition = dot.Rect().AnchoredPosition with { X = start };
+            dot.Rect().TweenAnchorX(start + travel, 1.6f).SetEase(eases[i]).SetLoops(-1, LoopType.Restart);
         }
+    }
+
+    /// <summary>The lowest and highest value the curve takes between its ends, at least 0 and 1.</summary>
+    private static (float Low, float High) Range(Ease ease)
+    {
+        float low = 0, high = 1;
+        for (int k = 0; k <= 200; k++)
+        {
+            float v = Easing.Evaluate(ease, k / 200f);
+            low = MathF.Min(low, v);
+            high = MathF.Max(high, v);
+        }
+        return (low, high);
     }
 
     private static void Effects(Transform root)

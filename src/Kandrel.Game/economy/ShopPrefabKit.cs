@@ -31,6 +31,18 @@ public static class ShopPrefabKit
     /// <summary>A scroll list "name" with "Viewport/contentName", recycling rows of one height.</summary>
     public static GameObject List(Transform parent, string name, string contentName, Vector2 offset, Vector2 size, float rowHeight)
     {
+        var scv = ScrollList(parent, name, contentName, offset, size).GameObject;
+        var list = scv.AddComponent<RecyclingList>();
+        list.RowHeight = rowHeight;
+        list.Spacing = 8;
+        list.PaddingTop = 4;
+        list.PaddingBottom = 4;
+        return scv;
+    }
+
+    /// <summary>A vertical scroll view "name" with "Viewport/contentName" anchored at its top, rows left to the caller.</summary>
+    public static ScrollRect ScrollList(Transform parent, string name, string contentName, Vector2 offset, Vector2 size)
+    {
         var scv = At(Ui.Create<Image>(name, parent), Centre, offset, size);
         scv.Color = Color.Clear;
         var viewport = Stretched("Viewport", scv.Transform);
@@ -40,12 +52,7 @@ public static class ShopPrefabKit
         var scroll = scv.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport.Rect();
         scroll.Content = content;
-        var list = scv.GameObject.AddComponent<RecyclingList>();
-        list.RowHeight = rowHeight;
-        list.Spacing = 8;
-        list.PaddingTop = 4;
-        list.PaddingBottom = 4;
-        return scv.GameObject;
+        return scroll;
     }
 
     /// <summary>A pill button with one price label filling it (its first text).</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Game.Simulation;
 using Kandrel.Engine.UI;
 using orvix.ads;
 using Kandrel.Game.Services;
@@ -7,16 +9,22 @@ namespace Kandrel.Game.MainScreen;
 
 public partial class GameplayView
 {
-    /// <summary>Makes room for the banner: asks for it, shrinks the left column and lifts the bottom row by the banner's height.</summary>
+    /// <summary>
+    /// Makes room for the banner: asks for it, lifts the bottom row by the banner's height, narrows the world's
+    /// band above it to match and packs the left column into the smaller band.
+    /// </summary>
     public void ToggleShowBanner()
     {
         PlinthHelper.UpdateBanner();
         Ads.ShowBanner();
         AdsCanvas?.SetActive(true);
-        if (left is not null)
-            left.LocalScale = new Vector3(0.9f, 0.9f, 0);
-        if (bottom is RectTransform rect)
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, BannerSize);
+        bannerInset = BannerSize;
+        foreach (var row in new[] { bottom, right })
+            if (row is RectTransform rect)
+                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, BannerSize);
+        if (Camera.Main is { } camera && camera.GetComponent<CameraBoundary>() is not null)
+            LocationScene.FitCamera(camera, BannerSize);
+        RefreshLeftButtons();
         ShowBannerUpdateUI?.Invoke();
     }
 }

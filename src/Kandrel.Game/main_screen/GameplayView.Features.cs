@@ -11,7 +11,8 @@ public partial class GameplayView
     /// <summary>Seconds of revenue that one cash-express item grants: three hours.</summary>
     public const int CashExpressSeconds = 10800;
     private const int LeftRefreshFrames = 10;
-    private const float LeftTop = -190, LeftStep = 96, LeftX = 56;
+    /// <summary>Height of the strip the banner takes below the bottom row, 0 without one.</summary>
+    private float bannerInset;
 
     /// <summary>The label of a buy multiplier.</summary>
     public static string FactorLabel(int factor) => factor == int.MaxValue ? "Max" : "x" + factor.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -159,12 +160,12 @@ public partial class GameplayView
     // The left column stacks its shown buttons from the top, so hidden features leave no gaps.
     private void RefreshLeftButtons()
     {
-        int slot = 0;
+        int shown = leftBtns.Count(b => b.GameObject.ActiveSelf), slot = 0;
         foreach (var button in leftBtns)
         {
             if (!button.GameObject.ActiveSelf)
                 continue;
-            button.Rect().AnchoredPosition = new Vector2(LeftX, LeftTop - slot * LeftStep);
+            button.Rect().AnchoredPosition = GameplayViewPrefab.LeftSlot(slot, shown, bannerInset);
             slot++;
         }
     }

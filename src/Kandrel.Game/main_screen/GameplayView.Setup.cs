@@ -26,6 +26,7 @@ public partial class GameplayView
         mainCam = Camera.Main;
         if (Farm.Instance is not { } farm)
             return;
+        AnglesResetDialog.Current?.GetConfigGallery();
         GetSpeedProductConfigGallery();
         GetProfitConfigGallery();
         var data = DataAPIManager.Instance;
@@ -38,12 +39,16 @@ public partial class GameplayView
         if (!hasSetupUI)
             SetUpFirstTime(player, location);
         UpdateCashExpress();
+        SetUpProgression();
         var now = Time.UtcNow;
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.spin, (now - location.lastSpinTime).TotalDays >= 1);
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.skipTime, (now - location.lastSkipTime).TotalMinutes >= 10);
         isShowDoubleCash = true;
         isShowBoostSpeed = true;
+        // Cleared so that the per-frame rule can light a badge the set-up rule left off.
+        isShowSpinFree = false;
+        isShowSkipFree = false;
         farm.ChangeColorProfitStage(location.isBoostingProfit ? EnableColorX2Profit : DisableColorX2Profit, location.isBoostingProfit);
         if (progressDoubleCash is not null)
             progressDoubleCash.FillAmount = 0;
@@ -52,6 +57,7 @@ public partial class GameplayView
         data.SortUpgradeData();
         RefeshNotifyManager(out _);
         RefeshNotifyUpgrade(out _);
+        ResetStartUpQueue();
     }
 
     private void OnTimeOnlineFinish() => isGetTimeOnlineFinish = true;

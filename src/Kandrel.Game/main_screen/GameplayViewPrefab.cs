@@ -3,13 +3,23 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using static Kandrel.Game.Core.UiKit;
 using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
-/// <summary>The gameplay view's template: the left feature column, the right column, the bottom row and the banner space.</summary>
+/// <summary>
+/// The gameplay view's template: the left feature column in the gutter beside the floors, the bottom row
+/// below the world's band (the "Right" buttons sit in it too), and the banner space.
+/// </summary>
 public static class GameplayViewPrefab
 {
-    private static readonly Vector2 IconButton = new(88, 88);
+    private const float ButtonSize = 68;
+    /// <summary>Centre height of the bottom row, inside the strip below the world's band.</summary>
+    private const float RowY = 46;
+    /// <summary>Distance between the centres of the left column's buttons.</summary>
+    private const float ColumnStep = 80;
+    private static readonly Vector2 IconButton = new(ButtonSize, ButtonSize);
+    private static readonly Vector2 Icon = new(46, 46);
     private static readonly string[] LeftButtons =
         ["btnQuest", "btnSkipTime", "btnSpin", "btnBoostSpeed", "btnChallenges", "btnGoldTicket", "btnFreeCash", "btnDiamondUpgrade", "btnReturn"];
     private static readonly string[] LeftIcons =
@@ -36,10 +46,10 @@ public static class GameplayViewPrefab
     private static void BuildLeft(Transform t)
     {
         for (int i = 0; i < LeftButtons.Length; i++)
-            RoundButton(t, "Left/" + LeftButtons[i], LeftIcons[i], new Vector2(0, 1), new Vector2(56, -190 - i * 96));
+            RoundButton(t, "Left/" + LeftButtons[i], LeftIcons[i], new Vector2(0, 1), LeftSlot(i, LeftButtons.Length, 0));
         foreach (var name in new[] { "btnSkipTime", "btnSpin", "btnBoostSpeed", "btnChallenges" })
             Badge(t, "Left/" + name + "/PosNotify");
-        var boostTime = At(Text("lblBoostTime", t.Find("Left/btnBoostSpeed")!, "", 18, new Vector2(96, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(96, 24));
+        var boostTime = At(Text("lblBoostTime", t.Find("Left/btnBoostSpeed")!, "", 16, new Vector2(76, 22), Color.White), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(76, 22));
         boostTime.Transform.SetAsFirstSibling();
         var badge = At(Ui.CreateImage("NotifyIcon_Img", t.Find("Left/btnFreeCash")!, "badge_red", new Vector2(34, 28)), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(34, 28));
         Text("TxtAmount", badge.Transform, "", 18, new Vector2(34, 28), Color.White).Rect().Stretch();
@@ -48,43 +58,65 @@ public static class GameplayViewPrefab
 
     private static void BuildRight(Transform t)
     {
-        var factor = RoundButton(t, "Right/btnUpgradeFactor", "icon_upgrade", new Vector2(1, 1), new Vector2(-56, -190));
-        At(Text("lblFactor", factor.Transform, "x1", 24, new Vector2(80, 30), Color.White), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(80, 30));
-        var eventWeek = At(Node(t, "Right/btn_event_week"), new Vector2(1, 1), new Vector2(-56, -290), IconButton).Transform;
-        Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(64, 64));
+        // The multiplier reads on a dark plate of its own: a light label on the white button was lost.
+        var factor = RoundButton(t, "Right/btnUpgradeFactor", "icon_upgrade", new Vector2(0.5f, 0), new Vector2(RowX(3), RowY));
+        factor.Transform.Find("icon")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 8);
+        At(Ui.CreateImage("plate", factor.Transform, "panel_dark", new Vector2(58, 24)), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(58, 24));
+        At(Text("lblFactor", factor.Transform, "x1", 20, new Vector2(58, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(58, 24));
+        var eventWeek = At(Node(t, "Right/btn_event_week"), new Vector2(0.5f, 0), new Vector2(RowX(1), RowY), IconButton).Transform;
+        Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(56, 56));
         var eventButton = Ui.Create<Button>("btn_event", eventWeek);
         eventButton.Rect().Stretch();
-        Text("lblTime", eventWeek, "", 18, new Vector2(88, 24), Color.White);
+        At(Text("lblTime", eventWeek, "", 16, new Vector2(88, 22), Color.White), new Vector2(0.5f, 1), new Vector2(0, 12), new Vector2(88, 22));
         eventWeek.GameObject.SetActive(false);
     }
 
     private static void BuildBottom(Transform t)
     {
-        RoundButton(t, "Bottom/btnMenu", "icon_settings", new Vector2(1, 0), new Vector2(-56, 56));
+        RoundButton(t, "Bottom/btnMenu", "icon_settings", new Vector2(0.5f, 0), new Vector2(RowX(4), RowY));
         Badge(t, "Bottom/btnMenu/PosNotify");
-        RoundButton(t, "Bottom/btnController", "icon_manager", new Vector2(0, 0), new Vector2(56, 56));
+        RoundButton(t, "Bottom/btnController", "icon_manager", new Vector2(0.5f, 0), new Vector2(RowX(0), RowY));
         Badge(t, "Bottom/btnController/PosNotify");
-        var cash = RoundButton(t, "Bottom/btnDoubleCash", "icon_money", new Vector2(0.5f, 0), new Vector2(0, 56)).Transform;
-        At(Text("lblBoostProfitTime", cash, "", 18, new Vector2(96, 24), Color.White), new Vector2(0.5f, 1), new Vector2(0, 14), new Vector2(96, 24));
-        var bar = At(Node(cash, "AnimCash/empty_bar"), new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(84, 12)).Transform;
+        var cash = RoundButton(t, "Bottom/btnDoubleCash", "icon_money", new Vector2(0.5f, 0), new Vector2(RowX(2), RowY)).Transform;
+        At(Text("lblBoostProfitTime", cash, "", 16, new Vector2(96, 22), Color.White), new Vector2(0.5f, 1), new Vector2(0, 12), new Vector2(96, 22));
+        var bar = At(Node(cash, "AnimCash/empty_bar"), new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(64, 10)).Transform;
         Ui.CreateImage("bar_bg", bar, "bar_bg").Rect().Stretch();
         var fill = Ui.CreateImage("progressCash", bar, "bar_fill_gold");
         fill.Rect().Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         Badge(t, "Bottom/btnDoubleCash/AnimCash/empty_bar/PosNotify");
-        var floor = At(Node(t, "Bottom/num_floor"), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(120, 30));
-        Text("lblNum", floor.Transform, "", 22, new Vector2(120, 30));
+        var floor = At(Node(t, "Bottom/num_floor"), new Vector2(0.5f, 0), new Vector2((RowX(3) + RowX(4)) / 2, RowY + ButtonSize / 2 + 12), new Vector2(120, 22));
+        Text("lblNum", floor.Transform, "", 18, new Vector2(120, 22), Color.White);
     }
 
     private static Button RoundButton(Transform root, string path, string icon, Vector2 anchor, Vector2 offset)
     {
         var go = At(Node(root, path), anchor, offset, IconButton);
         go.AddComponent<Image>().SpriteName = "button_round_white";
-        Ui.CreateImage("icon", go.Transform, icon, new Vector2(56, 56));
+        Ui.CreateImage("icon", go.Transform, icon, Icon);
         return go.AddComponent<Button>();
     }
 
+    /// <summary>Offset from the screen's centre of the bottom row's slot (0 to 4, left to right).</summary>
+    private static float RowX(int slot) => (slot - 2) * (Screen.DesignWidth / 5f);
+
     private static void Badge(Transform root, string path) =>
-        At(Node(root, path), new Vector2(1, 1), new Vector2(-10, -10), new Vector2(24, 24));
+        At(Node(root, path), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(22, 22));
+
+    /// <summary>
+    /// Where the left column's button in that slot sits (from the screen's top-left) when that many are shown:
+    /// stacked from the band's top, closer together when they would run past its bottom.
+    /// </summary>
+    public static Vector2 LeftSlot(int slot, int shown, float bottomInset)
+    {
+        var band = LocationScene.WorldBand;
+        float top = Screen.DesignHeight - band.YMax + 6 + ButtonSize / 2;
+        float room = band.Height - bottomInset - 12 - ButtonSize;
+        float step = shown > 1 ? MathF.Min(ColumnStep, room / (shown - 1)) : ColumnStep;
+        return new Vector2(LeftX, -(top + slot * step));
+    }
+
+    /// <summary>Centre of the left column from the screen's left edge: in the gutter left of the floors.</summary>
+    public const float LeftX = 40;
 }

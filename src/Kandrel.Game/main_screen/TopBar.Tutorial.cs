@@ -33,6 +33,6 @@ public sealed partial class TopBar
         player.hasDoneTutorial = true;
         btnSkip?.GameObject.SetActive(false);
         if (EventFactoryManager.Instance.IsConnectInternet && !player.isClaimedDailyReward)
-            DialogManager.Instance?.ShowDialog(DialogIndex.ChallengesDialog, null, false, null, false);
+            ChallengesDialog.ShowDailyBonus();
     }
 }

@@ -20,7 +20,9 @@ public static class TopBarPrefab
         root.Rect().Place(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, Height), Vector2.Zero);
         Ui.CreateImage("bg", root.Transform, "panel_header").Rect().Stretch();
         var header = Stretched("Header", root.Transform).Transform;
-        CounterButton(header, "btnHardCurrency", "iconDiamond", "icon_diamond", 62, withAdd: true);
+        // Diamonds are bought nowhere, so their counter's "+" stays hidden rather than promise a shop.
+        var diamonds = CounterButton(header, "btnHardCurrency", "iconDiamond", "icon_diamond", 62, withAdd: true);
+        diamonds.Transform.Find("btnAdd")!.GameObject.SetActive(false);
         CounterButton(header, "btnGoldCurrency", "imgIcon", "icon_gold_ticket", 180, withAdd: true);
         CounterButton(header, "btnBoostCurrency", "imgIcon", "icon_boost", 298, withAdd: true);
         var crown = CounterButton(header, "btnCrown", "imgIcon", "icon_crown", 416, withAdd: false);

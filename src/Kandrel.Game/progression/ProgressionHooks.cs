@@ -23,5 +23,6 @@ public static class ProgressionHooks
             local.taskData = tasks.GetTask();
         if (DailyChallengesManager.Instance is { } challenges)
             local.dailyChallengesData = challenges.GetChallenge();
+        TimeChestCDManager.Instance?.SetUp();
     }
 }

@@ -111,4 +111,38 @@ public sealed class QuitAndPauseTests : IDisposable
         Assert.Equal(2, f.Journal.Lines.Count(l => l == "b.Update"));
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("broken update", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void AQuitDuringUpdateEndsTheFrame()
+    {
+        var first = f.Spawn("first");
+        f.Spawn("second");
+        f.Host.Step();
+        f.Journal.Clear();
+        first.WhenUpdate = _ => Application.Quit();
+
+        f.Host.Step();
+
+        Assert.Contains("first.Update", f.Journal.Lines);
+        Assert.DoesNotContain("second.Update", f.Journal.Lines);
+        Assert.DoesNotContain(f.Journal.Lines, l => l.EndsWith(".LateUpdate"));
+    }
+
+    [Fact]
+    public void APausedHostRunsNoFramesAndItsClockWaits()
+    {
+        var a = f.Spawn("a");
+        f.Host.Step();
+        var before = (Time.FrameCount, Time.TimeSinceStart);
+        f.Host.SetActive(false);
+        f.Journal.Clear();
+
+        f.Host.Step(30);
+
+        Assert.DoesNotContain("a.Update", f.Journal.Lines);
+        Assert.Equal(before, (Time.FrameCount, Time.TimeSinceStart));
+        f.Host.SetActive(true);
+        f.Host.Step();
+        Assert.Contains("a.Update", f.Journal.Lines);
+    }
 }

@@ -53,6 +53,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--scene", "--scene")]
     [InlineData("--headless --screenshot a.png", "--screenshot")]
+    [InlineData("--window 900", "--window")]
+    [InlineData("--window 0x600", "--window")]
+    [InlineData("--window wide", "--window")]
     [InlineData("--leaderboard", "--leaderboard")]
     [InlineData("--leaderboard 127.0.0.1:30002", "--leaderboard")]
     [InlineData("--leaderboard ftp://host", "--leaderboard")]
@@ -66,7 +69,17 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void UsageListsEveryFlag()
     {
-        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene", "--leaderboard" })
+        foreach (var flag in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--log-level", "--scene", "--window", "--leaderboard" })
             Assert.Contains(flag, LaunchOptions.Usage);
+    }
+
+    [Fact]
+    public void TheWindowStartsAtTheGivenSizeOrThePortraitScreen()
+    {
+        Assert.True(LaunchOptions.TryParse(["--window", "900x600"], out var sized, out _));
+        Assert.True(LaunchOptions.TryParse([], out var plain, out _));
+
+        Assert.Equal((900, 600), sized.Window);
+        Assert.Equal((540, 960), plain.Window);
     }
 }

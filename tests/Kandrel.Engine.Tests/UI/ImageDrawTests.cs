@@ -46,12 +46,30 @@ public sealed class ImageDrawTests : IDisposable
     public void AFilledImageShowsItsShare(FillMethod method, int origin, float x, float y, float w, float h)
     {
         var image = Make(new Vector2(200, 100));
+        image.Sprite = new Sprite("plain", sprite.Texture, sprite.Source, new Vector2(0.5f));
         image.Type = ImageType.Filled;
         image.FillMethod = method;
         image.FillOrigin = origin;
         image.FillAmount = 0.25f;
 
         Assert.Equal(new Rect(x, y, w, h), Area(Assert.Single(Quads())));
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 150f)]
+    public void AHorizontalFillOfARoundEndedBarIsTheShorterBarWithBothEnds(int origin, float left)
+    {
+        var image = Make(new Vector2(200, 100));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+
+        var areas = Quads().Select(Area).ToArray();
+        Assert.Equal(9, areas.Length);
+        Assert.Equal(new Rect(left, 0, 10, 8), areas[0]);
+        Assert.Equal(new Rect(left + 40, 92, 10, 8), areas[8]);
     }
 
     [Fact]

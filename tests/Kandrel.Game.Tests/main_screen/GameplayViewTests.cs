@@ -1,3 +1,4 @@
+using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
@@ -140,7 +141,11 @@ public class GameplayViewTests
 
         Assert.True(view.AdsCanvas!.ActiveSelf);
         Assert.Equal(75, ((Kandrel.Engine.UI.RectTransform)view.Transform.Find("Bottom")!).AnchoredPosition.Y);
-        Assert.Equal(0.9f, view.Transform.Find("Left")!.LocalScale.X);
+        Assert.Equal(75, ((Kandrel.Engine.UI.RectTransform)view.Transform.Find("Right")!).AnchoredPosition.Y);
+        // The world's band ends above the lifted row, at the same scale.
+        var camera = Camera.Main!;
+        Assert.Equal(LocationScene.WorldBand.Y + 75, camera.PixelRect.Y);
+        Assert.Equal(LocationScene.WorldBand.Height / (2 * LocationScene.CameraSize), camera.PixelsPerUnit, 3);
         Assert.True(PlinthHelper.ShouldShowBanner);
     }
 

@@ -5,6 +5,7 @@ using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression;
 
@@ -22,8 +23,6 @@ internal sealed class EventGame : RestartableGame
 
     public string ServerAddress { get; }
 
-    public DialogManager Dialogs => DialogManager.Instance;
-
     public TessikLeaderBoardServices Client => TessikLeaderBoardServices.Instance;
 
     /// <summary>Moves the player into an event location the way a restart would find it: saved, then booted there.</summary>
@@ -36,10 +35,7 @@ internal sealed class EventGame : RestartableGame
     /// <summary>Hires the location's free manager from the manager shop and lets the stage earn until the earnings pass a floor.</summary>
     public void EarnWithFreeManager(BigNumber atLeast)
     {
-        Dialogs.ShowDialog(DialogIndex.ManagerDialog);
-        var managers = (ManagerDialog)Dialogs.FindDialog(DialogIndex.ManagerDialog)!;
-        Host.StepUntil(() => !managers.isShowingDialog, 600);
-        Host.Step(2);
+        var managers = Show<ManagerDialog>(DialogIndex.ManagerDialog);
         managers.uiManagerScrollView!.freeItem!.btnBuy!.Press();
         Dialogs.HideDialog(managers);
         bool earned = Host.StepUntil(() => BigNumber.ParseLenient(Data.LocalData.locationData.lifeTimeEarning) >= atLeast, 60 * 900);
@@ -61,11 +57,7 @@ internal sealed class EventGame : RestartableGame
     protected override void Start(HeadlessHost host)
     {
         LeaderboardSettings.ServerAddress = ServerAddress;
-        GameBoot.Start();
-        bool entered = host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000);
-        if (!entered)
-            throw new InvalidOperationException("The game did not reach its location.");
-        host.Step(5);
+        Boot(host);
     }
 
     public new void Dispose()

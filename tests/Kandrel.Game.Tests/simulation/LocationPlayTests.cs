@@ -97,7 +97,7 @@ public class LocationPlayTests
         Assert.Equal(2, records[3].goldTickUpgradeCount);
         Assert.True(game.Money.IsZero);
         Assert.Equal(1, Factory.Instance.m_Level);
-        Assert.Equal(0f, Camera.Main!.Transform.Position.Y);
+        Assert.Equal(Camera.Main!.GetComponent<CameraBoundary>()!.TopBoundary, Camera.Main.Transform.Position.Y);
         Assert.Equal(1, farm.m_listStage[0].m_iLevel);
         Assert.False(farm.isWaitForResetDone);
     }

@@ -7,12 +7,6 @@ namespace Kandrel.Game.Tests.Simulation;
 
 public class StageInputTests
 {
-    private static Vector2 ScreenOf(Transform t)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(t.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
     // The first stage with 1000 in the wallet and its upgrade button on.
     private static (LocationFixture Game, Stage View, BigNumber Price) ReadyToUpgrade()
     {
@@ -30,7 +24,7 @@ public class StageInputTests
         var (game, view, price) = ReadyToUpgrade();
         using var _ = game;
 
-        game.Host.Tap(ScreenOf(view.btnUpgrade!.Transform));
+        game.Host.Tap(RestartableGame.ScreenOf(view.btnUpgrade!.Transform));
         game.Host.Step(2);
 
         Assert.Equal(2, view.m_iLevel);
@@ -46,7 +40,7 @@ public class StageInputTests
 
         // Spent elsewhere just before the tap lands: the button still shows as affordable in this frame.
         game.Data.Wallet.SpendMoney(BigNumber.Parse("1000") - price + BigNumber.Parse("1"));
-        game.Host.Tap(ScreenOf(view.btnUpgrade!.Transform));
+        game.Host.Tap(RestartableGame.ScreenOf(view.btnUpgrade!.Transform));
         game.Host.Step(2);
 
         Assert.Equal(1, view.m_iLevel);
@@ -87,6 +81,6 @@ public class StageInputTests
             game.Host.Step();
         }
         Assert.True(conveyor.m_transferSpeed > rest);
-        Assert.Equal(0f, Camera.Main.Transform.Position.Y);
+        Assert.Equal(Camera.Main.GetComponent<CameraBoundary>()!.TopBoundary, Camera.Main.Transform.Position.Y);
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class LocalizeManager
     /// <summary>Raised when the texts were re-localised after a language was set.</summary>
     public event Action? onChangeLanguage;
 
-    /// <summary>Sets the start-up language and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
+    /// <summary>Sets the start-up language (the stored "LANG" when supported) and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
     public void InitLanguageLocalization(Action? cb)
     {
         if (!IsActiveAndEnabled)
@@ -24,6 +24,7 @@ public sealed partial class LocalizeManager
         LocalizationPackage.OnLocalize -= OnLocalize;
         LocalizationPackage.OnLocalize += OnLocalize;
         MasterCanvas = GameObject.Find("MasterCanvas");
+        LocalizationPackage.StartIn(supportLanguage);
         ChangeLanguageCode(LocalizationPackage.CurrentLanguageCode, cb);
     }
 

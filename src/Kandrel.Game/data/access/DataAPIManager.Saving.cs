@@ -12,6 +12,9 @@ public sealed partial class DataAPIManager
 
     private bool IsReady => dataController?.DataDAO is not null;
 
+    /// <summary>Set by the save a pause or focus loss took, until the game is back.</summary>
+    private bool savedWhileAway;
+
     /// <summary>True while the last save failed and a retry is due.</summary>
     public bool IsSaveFailing => saveFailing;
 
@@ -38,19 +41,32 @@ public sealed partial class DataAPIManager
     /// <summary>Paused: over the gameplay view the records are saved with the offline time; resumed: the offline dialog may open.</summary>
     public void HandleApplicationPause(bool paused)
     {
+        if (!paused)
+            savedWhileAway = false;
         if (!IsReady || !Host.IsGameplayViewShown)
             return;
         if (paused)
-            SaveRecords(stampOffline: true);
+            SaveAway();
         else
             Host.OnResumeInGameplay();
     }
 
-    /// <summary>Losing the focus over the gameplay view saves as a pause does; gaining it does nothing.</summary>
+    /// <summary>Losing the focus over the gameplay view saves as a pause does, unless the pause that came with it already saved; gaining it does nothing.</summary>
     public void HandleApplicationFocus(bool focused)
     {
-        if (!focused && IsReady && Host.IsGameplayViewShown)
-            SaveRecords(stampOffline: true);
+        if (focused)
+            savedWhileAway = false;
+        else if (IsReady && Host.IsGameplayViewShown)
+            SaveAway();
+    }
+
+    // A window switch is a pause and a focus loss at once: one save for both.
+    private void SaveAway()
+    {
+        if (savedWhileAway)
+            return;
+        savedWhileAway = true;
+        SaveRecords(stampOffline: true);
     }
 
     /// <summary>Quitting saves from any view, with the offline time.</summary>

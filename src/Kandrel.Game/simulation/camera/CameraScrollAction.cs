@@ -17,6 +17,9 @@ public sealed class CameraScrollAction : Component
 
     public const float AUTOSCROLLMAXSPEED = 100;
 
+    /// <summary>World units the column moves per wheel notch: about a third of a floor.</summary>
+    public const float WheelStep = 0.9f;
+
     public Camera? refCamera;
     public CameraBoundary? procam2D;
     private bool m_allowDrag = true;
@@ -72,16 +75,20 @@ public sealed class CameraScrollAction : Component
             var touch = Input.GetTouch(0);
             var q = new Vector3(touch.Position, 0);
             var normalized = new Vector2(q.X / Screen.Width, q.Y / Screen.Height);
-            if (InDragArea(normalized) && m_allowDrag)
-            {
-                if (touch.Phase == TouchPhase.Began)
-                    OnTouchBegan(q);
-                else if (touch.Phase == TouchPhase.Moved)
-                    OnTouchMove(q);
-                _prevMousePosition = q;
-            }
+            // A touch the UI took (a button, a dialog's list) never drags the column under it.
+            bool ours = !Input.IsTouchTakenByUI && m_allowDrag;
+            if (touch.Phase == TouchPhase.Began && ours && InDragArea(normalized) && Shown(q))
+                OnTouchBegan(q);
+            else if (touch.Phase == TouchPhase.Moved && _bePressed && ours)
+                OnTouchMove(q);
+            _prevMousePosition = q;
             if (touch.Phase == TouchPhase.Ended)
                 OnTouchEnded(q);
+        }
+        if (Input.WorldScrollDelta != 0 && m_allowDrag && !SimulationPorts.IsAnyDialogVisible())
+        {
+            StopAutoScroll();
+            Scroll(-Input.WorldScrollDelta * WheelStep);
         }
         if (_autoScroll)
         {
@@ -134,6 +141,8 @@ public sealed class CameraScrollAction : Component
         _slidTime = 0;
     }
 
+    private bool Shown(Vector3 q) => refCamera is null || refCamera.Shows(new Vector2(q.X, q.Y));
+
     private bool InDragArea(Vector2 p)
     {
         var r = DraggableAreaRect;
@@ -162,9 +171,8 @@ public sealed class CameraScrollAction : Component
             _hasDrag = true;
             GameHooks.Screen?.ResetNumberFloorAnim();
         }
-        float d = dy * refCamera.OrthographicSize * 0.5f;
-        if (Time.TimeScale > 1)
-            d /= 2.5f;
+        // The column follows the pointer one to one, whatever the game speed.
+        float d = dy;
         if ((d > 0 && (procam2D?.IsAtBottom ?? false)) || (d < 0 && (procam2D?.IsAtTop ?? false)))
             _bePressed = false;
         else
@@ -183,9 +191,7 @@ public sealed class CameraScrollAction : Component
     {
         if (_slidTime <= 0.016f || !_bePressed || refCamera is null)
             return;
-        float d = (refCamera.ScreenToWorldPoint(q).Y - refCamera.ScreenToWorldPoint(_beginMousePositionDown).Y) * refCamera.OrthographicSize * 0.5f;
-        if (Time.TimeScale > 1)
-            d /= 2.5f;
+        float d = refCamera.ScreenToWorldPoint(q).Y - refCamera.ScreenToWorldPoint(_beginMousePositionDown).Y;
         _autoScrollOriginalSpeed = MathF.Min(MathF.Abs(d / _slidTime), AUTOSCROLLMAXSPEED);
         _autoScrollDir = d < 0 ? -1 : 1;
         _autoScrollAddUpTime = 0;

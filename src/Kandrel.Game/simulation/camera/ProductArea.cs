@@ -27,7 +27,7 @@ public sealed class ProductArea : Component
             return default;
         float s = 2 * cam.OrthographicSize - 0.8f;
         var p = cam.Transform.Position;
-        return Rect.FromCenter(new Vector2(p.X, p.Y + 0.8f), new Vector2(Screen.Width / (float)Screen.Height * s, s));
+        return Rect.FromCenter(new Vector2(p.X, p.Y + 0.8f), new Vector2(cam.Aspect * s, s));
     }
 
     /// <summary>A view is visible when the camera box holds the top or the bottom of its bounds.</summary>

@@ -15,7 +15,8 @@ public sealed class Factory : Component
     private const float IncreaseResourceTransferOffset = 0.1f;
     /// <summary>Shortest production interval in every mode.</summary>
     public const float MinTimeCreateProduct = 0.2f;
-    private static readonly Color PaidColour = new(0.03529412f, 0.5411765f, 0.03529412f);
+    // A light green that reads on the dark ground around the market.
+    private static readonly Color PaidColour = new(0.62f, 1f, 0.45f);
     private static readonly Color BoostPaidColour = new(1, 0, 1);
     private static Factory? instance;
 

@@ -24,7 +24,8 @@ public static partial class LocationScene
         beltArea.Size = new Vector2(4.1f, 0.5f);
         beltArea.Offset = new Vector2(-0.4f, 0);
         var belt = beltGo.AddComponent<InternalResourceTransfer>();
-        var target = Child(beltGo, "targetMovingPos", new Vector3(2.2f, 0.15f, 0));
+        // Full stacks leave the floor's belt onto the middle of the main conveyor.
+        var target = Child(beltGo, "targetMovingPos", new Vector3(ConveyorX - beltGo.Transform.LocalPosition.X, 0.15f, 0));
         belt.targetMovingPos = target.Transform;
         BuildSegments(beltGo, "belt", new Vector3(2.1f, 0, 0), 1, 7).AddComponent<InternalConveyorBelt>();
 
@@ -32,18 +33,19 @@ public static partial class LocationScene
         var workers = new Worker[SlotCount];
         for (int i = 0; i < SlotCount; i++)
         {
-            var position = new Vector3(-1.85f + (i % 5) * 0.8f, i < 5 ? 0.45f : -0.35f, 0) - slotGroup.Transform.LocalPosition;
+            // Two rows of tables below the info strip, so no worker stands over a label, a bar or the price.
+            var position = new Vector3(-1.85f + (i % 5) * 0.8f, i < 5 ? 0.3f : -0.3f, 0) - slotGroup.Transform.LocalPosition;
             var slotGo = ChildSprite(slotGroup, "Slot" + i, "table_wood_1", position, new Vector2(0.5f, 0.3f), "Default", 5);
             Child(slotGo, "workerPos", new Vector3(-0.2f, 0.1f, 0));
             Child(slotGo, "resourceInitPos", new Vector3(0.22f, 0.05f, 0));
             ChildSprite(slotGo, "movingResourceObj", "item_1_1", new Vector3(-0.33f, 0.05f, 0), new Vector2(0.18f, 0.12f), "Resource", 60);
             var bar = ChildSprite(slotGo, "progressBar", "bar_back", new Vector3(0, -0.25f, 0), new Vector2(0.6f, 0.08f), "Default", 30);
-            ChildSprite(bar, "inner", "bar_fill", Vector3.Zero, new Vector2(0.6f, 0.08f), "Default", 31);
+            LeftFill(bar, "inner", "bar_fill", new Vector2(0.6f, 0.08f), 31);
             var slot = slotGo.AddComponent<Slot>();
             slot.refInternalResourceTransfer = belt;
             slots[i] = slot;
 
-            var workerGo = ChildSprite(workerGroup, "Worker" + i, "worker_1_Idle", position + slotGroup.Transform.LocalPosition, new Vector2(0.45f, 0.6f), "Default", 10);
+            var workerGo = ChildSprite(workerGroup, "Worker" + i, "worker_1_Idle", position + slotGroup.Transform.LocalPosition, new Vector2(0.38f, 0.5f), "Default", 10);
             for (int fx = 1; fx <= 3; fx++)
                 ChildSprite(workerGo, "LevelUpFX" + fx, "level_up_arrow", Vector3.Zero, new Vector2(0.15f, 0.15f), "Foreground", 0);
             workers[i] = workerGo.AddComponent<AnimatedWorker>();
@@ -65,10 +67,10 @@ public static partial class LocationScene
         ChildSprite(deco, "deco1", "icon_product_1_1", new Vector3(-0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
         ChildSprite(deco, "deco2", "icon_product_1_1", new Vector3(0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
         ChildSprite(canvas, "ground", "coming_soon", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background", 3).SetActive(false);
-        var upgrade = ChildButton(canvas, "btnUpgrade", "btn_upgrade", new Vector3(1.55f, 0.55f, 0), new Vector2(1.1f, 0.5f));
-        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.08f, 0), 0.17f);
-        var factor = Child(upgrade.GameObject, "label", new Vector3(0, 0.14f, 0));
-        ChildLabel(factor, "lblFactor", Vector3.Zero, 0.14f, "x1");
+        var upgrade = ChildButton(canvas, "btnUpgrade", "btn_upgrade", new Vector3(1.55f, 0.86f, 0), new Vector2(1.1f, 0.42f));
+        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.07f, 0), 0.16f);
+        var factor = Child(upgrade.GameObject, "label", new Vector3(0, 0.12f, 0));
+        ChildLabel(factor, "lblFactor", Vector3.Zero, 0.12f, "x1");
         return root;
     }
 
@@ -105,21 +107,38 @@ public static partial class LocationScene
 
     private static void BuildInfo(GameObject canvas)
     {
-        var info = Child(canvas, "info", new Vector3(0, 1.05f, 0));
+        // The info strip along the floor's top: name, level and milestone, managers, profit; the tables stay below it.
+        var info = Child(canvas, "info", new Vector3(0, 1.17f, 0));
         var name = ChildLabel(info, "lblNameStage", new Vector3(-0.3f, 0, 0), 0.2f);
-        var managers = Child(name.GameObject, "ManagerGroup", new Vector3(0.6f, -0.3f, 0));
+        var managers = Child(name.GameObject, "ManagerGroup", new Vector3(0.6f, -0.31f, 0));
         for (int i = 1; i <= 3; i++)
         {
-            var button = ChildButton(managers, "btnManager" + i, "btn_manager", new Vector3((i - 2) * 0.45f, 0, 0), new Vector2(0.4f, 0.4f));
-            ChildSprite(button.GameObject, "Image", "manager_default", Vector3.Zero, new Vector2(0.34f, 0.34f), "Default", 21);
+            var button = ChildButton(managers, "btnManager" + i, "btn_manager", new Vector3((i - 2) * 0.42f, 0, 0), new Vector2(0.36f, 0.36f));
+            ChildSprite(button.GameObject, "Image", "manager_default", Vector3.Zero, new Vector2(0.3f, 0.3f), "Default", 21);
             ChildSprite(button.GameObject, "NotifyIcon", "notify_badge", new Vector3(0.15f, 0.15f, 0), new Vector2(0.12f, 0.12f), "Default", 22).SetActive(false);
         }
         var profits = Child(info, "PROFITS", new Vector3(1.5f, 0, 0));
         ChildLabel(profits, "lblProfits", Vector3.Zero, 0.2f);
-        var progress = Child(info, "PROGRESS", new Vector3(-1.2f, -0.3f, 0));
-        ChildSprite(progress, "progress", "bar_fill", Vector3.Zero, new Vector2(0.9f, 0.1f), "Default", 40);
-        ChildLabel(progress, "lblLevel", new Vector3(0, 0.15f, 0), 0.16f);
-        ChildLabel(progress, "lblProgress", new Vector3(0, -0.15f, 0), 0.14f);
+        var progress = Child(info, "PROGRESS", new Vector3(-1.2f, -0.17f, 0));
+        BuildLeftBar(progress, "progress", "bar_fill", new Vector2(0.9f, 0.08f), 40);
+        ChildLabel(progress, "lblLevel", new Vector3(0, 0.17f, 0), 0.16f);
+        ChildLabel(progress, "lblProgress", new Vector3(0, -0.14f, 0), 0.13f);
+    }
+
+    /// <summary>A bar on its back: the fill grows from the left end as its x scale goes from 0 to 1.</summary>
+    private static void BuildLeftBar(GameObject parent, string name, string fill, Vector2 size, int order)
+    {
+        ChildSprite(parent, name + "Back", "bar_back", Vector3.Zero, size, "Default", order - 1);
+        LeftFill(parent, name, fill, size, order);
+    }
+
+    /// <summary>The fill of a bar, pivoted on its left end at the bar's left edge.</summary>
+    private static void LeftFill(GameObject bar, string name, string fill, Vector2 size, int order)
+    {
+        var go = ChildSprite(bar, name, fill, new Vector3(-size.X / 2, 0, 0), size, "Default", order);
+        var centred = SpriteLibrary.Get(fill);
+        if (centred is not null)
+            go.GetComponent<SpriteRenderer>()!.Sprite = new Sprite(fill + "_left", centred.Texture, centred.Source, new Vector2(0, 0.5f), centred.PixelsPerUnit);
     }
 
     /// <summary>A row of belt segments, front first, with the end marker where a segment leaves the row.</summary>

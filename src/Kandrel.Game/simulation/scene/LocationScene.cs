@@ -24,6 +24,43 @@ public static partial class LocationScene
     public const float ConveyorX = 2.2f;
     public const float FactoryEntryY = 1.0f;
 
+    /// <summary>
+    /// The screen band the world shows in, in virtual pixels from the bottom: between the bottom row of
+    /// buttons and the top bar, so neither ever lies over a floor.
+    /// </summary>
+    public static readonly Rect WorldBand = new(0, 108, Screen.DesignWidth, 736);
+
+    /// <summary>Half the band's height in world units: the factory, the market and two floors fit at the top.</summary>
+    public const float CameraSize = 4.8f;
+
+    /// <summary>Where the camera rests at the top of the column: the market and the factory just under the top bar.</summary>
+    public static readonly Vector2 CameraHome = new(0.1f, -1.75f);
+
+    /// <summary>Height of the strip kept free below the bottom row (the ad banner's); the main screen sets it.</summary>
+    public static float BottomInset { get; private set; }
+
+    /// <summary>
+    /// Fits the location's camera to the band less the bottom inset, keeping the scale and the column's top
+    /// and bottom ends inside the smaller band.
+    /// </summary>
+    public static void FitCamera(Camera camera, float bottomInset)
+    {
+        BottomInset = bottomInset;
+        var band = WorldBand with { Y = WorldBand.Y + bottomInset, Height = WorldBand.Height - bottomInset };
+        float size = CameraSize * band.Height / WorldBand.Height;
+        float lift = camera.OrthographicSize - size;
+        camera.PixelRect = band;
+        camera.OrthographicSize = size;
+        if (camera.GetComponent<CameraBoundary>() is not { } bound)
+            return;
+        bound.TopBoundary = CameraHome.Y + CameraSize - size;
+        bound.BottomBoundary = MathF.Min(bound.BottomBoundary - lift, bound.TopBoundary);
+        bound.MoveBy(lift);
+    }
+
+    /// <summary>Where the market stands; products leave the top belt into it.</summary>
+    public static readonly Vector3 MarketPosition = new(-1.75f, 2.55f, 0);
+
     /// <summary>Resource path of a location's stage template.</summary>
     public static string StagePrefabPath(GameDefine.LocationID location) =>
         "Prefab/Stage" + ((int)location).ToString(CultureInfo.InvariantCulture);
@@ -55,9 +92,12 @@ public static partial class LocationScene
     {
         var camera = new GameObject("Main Camera");
         camera.Tag = "MainCamera";
+        camera.Transform.Position = new Vector3(CameraHome, 0);
         var cam = camera.AddComponent<Camera>();
-        cam.OrthographicSize = 4.8f;
-        camera.AddComponent<CameraBoundary>();
+        cam.OrthographicSize = CameraSize;
+        cam.PixelRect = WorldBand;
+        camera.AddComponent<CameraBoundary>().TopBoundary = CameraHome.Y;
+        FitCamera(cam, BottomInset);
         camera.AddComponent<CameraScrollAction>();
         SimulationPorts.DressCamera(camera);
         Child(camera, "PosReward", Vector3.Zero);
@@ -73,16 +113,19 @@ public static partial class LocationScene
         factory.AddComponent<Factory>();
         Child(factory, "initProductPos", new Vector3(ConveyorX - 1.4f, FactoryEntryY - 2.0f, 0));
         Child(factory, "beginProductPos", new Vector3(-0.6f, 0.6f, 0));
-        Child(factory, "endProductPos", new Vector3(-3.6f, 0.6f, 0));
-        Child(factory, "textShowPos", new Vector3(-3.4f, 0.9f, 0));
+        Child(factory, "endProductPos", MarketPosition - factory.Transform.LocalPosition + new Vector3(0.2f, 0.05f, 0));
+        Child(factory, "textShowPos", MarketPosition - factory.Transform.LocalPosition + new Vector3(0, 0.75f, 0));
         Child(factory, "textShowFactoryPos", new Vector3(0, 0.9f, 0));
 
         new GameObject("ProductTransfer").AddComponent<ProductTransfer>();
-        var belt = Sprite("ProductTransferConveyor", "conveyor_product", new Vector3(-0.7f, 2.6f, 0), new Vector2(3.4f, 0.3f));
-        belt.AddComponent<BoxCollider2D>().Size = new Vector2(3.4f, 0.6f);
+        var belt = Sprite("ProductTransferConveyor", "conveyor_product", new Vector3(-0.3f, 2.6f, 0), new Vector2(2.6f, 0.3f));
+        belt.AddComponent<BoxCollider2D>().Size = new Vector2(2.6f, 0.6f);
         belt.AddComponent<ProductTransferConveyor>();
-        var segments = BuildSegments(belt, "belt", new Vector3(-1.4f, 0, 0), -1, 5);
+        var segments = BuildSegments(belt, "belt", new Vector3(-1.0f, 0, 0), -1, 4);
         segments.AddComponent<ProductTransferConveyorBelt>().dir = -1;
+
+        // In front of the belt's end, so a product is seen going in.
+        Sprite("Market", "market_stall", MarketPosition, new Vector2(0.9f, 0.9f), "ResourceUp", 20);
 
         var pig = Sprite("BalloonBooster", "golden_pig", new Vector3(4, 1, 0), new Vector2(0.9f, 1.1f));
         pig.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.1f);

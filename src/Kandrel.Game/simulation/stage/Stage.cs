@@ -206,6 +206,9 @@ public partial class Stage : Component
     {
         if (!Input.GetMouseButtonUp(0) || Input.TouchCount != 1 || Camera.Main is not { } cam)
             return;
+        // A tap a button (or any UI) took, or one let go over it, is not a tap on the floor beneath.
+        if (Input.IsTouchTakenByUI || Input.IsPointerOverUI || !cam.Shows(new Vector2(Input.MousePosition.X, Input.MousePosition.Y)))
+            return;
         var world = cam.ScreenToWorldPoint(Input.MousePosition);
         var point = new Vector2(world.X, world.Y);
         if ((tapCollier2D is not null && tapCollier2D.IsActiveAndEnabled && tapCollier2D.OverlapPoint(point))

@@ -12,6 +12,19 @@ public sealed class WorldLabel : LayeredRenderer
     public Color Color { get; set; } = Color.White;
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; } = 0.25f;
+    /// <summary>The world rectangle the text covers, centred on the label (ignoring rotation).</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            const float fontPixels = 20f;
+            float width = (EngineHost.Current?.TextMeasurer.Measure(Text, fontPixels).X ?? Text.Length * fontPixels * 0.6f) * Size / fontPixels;
+            var scale = Transform.LossyScale;
+            var p = Transform.Position;
+            return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(width * MathF.Abs(scale.X), Size * MathF.Abs(scale.Y)));
+        }
+    }
+
     public override void Submit(DrawList list)
     {
         if (Text.Length == 0 || Color.A <= 0)

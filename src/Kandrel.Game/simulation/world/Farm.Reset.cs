@@ -45,7 +45,7 @@ public sealed partial class Farm
         Factory.Instance?.RestartFromBase();
         isWaitForResetDone = true;
         if (camera is not null)
-            cameraBound?.MoveCameraInstantlyToPosition(camera, Vector2.Zero);
+            cameraBound?.MoveCameraInstantlyToPosition(camera, LocationScene.CameraHome with { Y = cameraBound.TopBoundary });
         StartCoroutine(UtilityHandler.WaitForFrames(ResetSettleFrames, () => isWaitForResetDone = false));
         ResetBoosters();
         location.AngelEffectivenessPercent = 0;

@@ -78,7 +78,7 @@ public sealed partial class Farm : Component
         SimulationPorts.GoldTickets?.OnSetUp();
         BuildFromRecords();
         if (cameraBound is not null)
-            cameraBound.BottomBoundary = -stageHeight * m_listStageData.Count - stageHeight - 0.5f;
+            cameraBound.BottomBoundary = BottomCameraY(camera?.OrthographicSize ?? LocationScene.CameraSize);
         if (radianBlur is not null)
             radianBlur.Enabled = false;
         postEffects.Disable();
@@ -92,6 +92,10 @@ public sealed partial class Farm : Component
         hasReachRoof = true;
         DataAPIManager.Instance.Host = new FarmDataHost(this);
     }
+
+    /// <summary>The lowest camera height: the floor below the last record (the next to come) just above the band's bottom.</summary>
+    public float BottomCameraY(float halfHeight) =>
+        MathF.Min(cameraBound?.TopBoundary ?? LocationScene.CameraHome.Y, firstStageOffsetY - stageHeight * (m_listStageData.Count + 0.5f) - 0.3f + halfHeight);
 
     protected override void Start()
     {

@@ -216,6 +216,7 @@ internal static class LocationContentCheck
             {
                 string row = "Data[" + s + "].questDetails[" + k + "]";
                 problems.Expect(ladder[k].Reward != null, Quests, row, "reward", "is missing.");
+                problems.Expect(ladder[k].StageIndex == s, Quests, row, "stageIndex", "names stage " + ladder[k].StageIndex + " in the ladder of stage " + s + ".");
                 problems.Expect(k == 0 ? ladder[k].Target > 1 : ladder[k].Target > ladder[k - 1].Target, Quests, row, "target",
                     "milestone targets must rise along the ladder.");
                 problems.Expect(ladder[k].Target <= cap, Quests, row, "target", "lies above the stage level cap " + cap + ".");

@@ -11,7 +11,9 @@ internal static class ProgressionContentCheck
 
     public static void Check(ConfigManager config, ContentProblems problems, int fewestStages)
     {
-        CheckTasks(config.TasksTable.Value, fewestStages, problems);
+        var bands = config.StageUpgradeTable.Value;
+        int cap = bands == null || bands.dataArray.Length == 0 ? int.MaxValue : bands.dataArray[^1].Reallevel;
+        CheckTasks(config.TasksTable.Value, fewestStages, cap, problems);
         CheckChallenges(config.DailyChallengesTable.Value, problems);
         CheckDailyRewards(config.DailyRewardTable.Value, problems);
         CheckChests(config.RewardTaskChestsTable.Value, problems);
@@ -43,7 +45,10 @@ internal static class ProgressionContentCheck
         problems.Expect(items.All(Enum.IsDefined), resource, row, column, "names a number that is no ITEM_ID member.");
     }
 
-    private static void CheckTasks(TasksConfig? table, int fewestStages, ContentProblems problems)
+    // What a claim hands to the wallet: medals fill the task chest instead, NONE is nothing at all.
+    private static bool IsWalletItem(GameDefine.ITEM_ID item) => item is not (GameDefine.ITEM_ID.MEDAL or GameDefine.ITEM_ID.NONE);
+
+    private static void CheckTasks(TasksConfig? table, int fewestStages, int levelCap, ContentProblems problems)
     {
         if (table == null) return;
         const string resource = "Config/TasksConfig";
@@ -58,8 +63,13 @@ internal static class ProgressionContentCheck
                 problems.Expect(row.BASE_TARGET >= 2 && row.BASE_TARGET <= fewestStages, resource, i, "base_target",
                     "an unlock task names a stage number from 2 to " + fewestStages + ", which every location has.");
             }
+            if (row.TYPE_TASK == GameDefine.TYPE_TASK.UpgradeAll)
+                problems.Expect(row.BASE_TARGET <= levelCap, resource, i, "base_target", "no stage goes above level " + levelCap + ", so the task could never complete.");
             problems.Expect(ContentRules.IsFormat(row.QUEST_DETAIL, 1), resource, i, "quest_detail", "is not a format with one argument.");
-            CheckRewards(Cell(row.GetTypeRewardTask, problems, resource, i, "type_reward"), row.BASE_REWARD.Length, problems, resource, i, "type_reward");
+            var items = Cell(row.GetTypeRewardTask, problems, resource, i, "type_reward");
+            CheckRewards(items, row.BASE_REWARD.Length, problems, resource, i, "type_reward");
+            if (items != null)
+                problems.Expect(!items.Contains(GameDefine.ITEM_ID.NONE), resource, i, "type_reward", "NONE grants nothing.");
         }
     }
 
@@ -73,10 +83,14 @@ internal static class ProgressionContentCheck
         {
             DailyChallengesConfigData row = table.dataArray[i];
             problems.Expect(ids.Add(row.ID), resource, i, "id", "a second challenge with id " + row.ID + ".");
-            problems.Expect(row.TYPE_CHALLENGE != GameDefine.TYPE_CHALLENGE.Count, resource, i, "type_challenge", "Count is no challenge.");
+            problems.Expect(row.TYPE_CHALLENGE == GameDefine.TYPE_CHALLENGE.Boost, resource, i, "type_challenge",
+                "only boosts report to the daily challenge, so a " + row.TYPE_CHALLENGE + " challenge could never complete.");
             problems.Expect(row.BASE_TARGET > 0, resource, i, "base_target", "must be above 0.");
             problems.Expect(ContentRules.IsFormat(row.DESCRIPTION, 1), resource, i, "description", "is not a format with one argument.");
-            CheckRewards(Cell(row.GetTypeRewardTask, problems, resource, i, "item_id"), row.BASE_REWARD.Length, problems, resource, i, "item_id");
+            var items = Cell(row.GetTypeRewardTask, problems, resource, i, "item_id");
+            CheckRewards(items, row.BASE_REWARD.Length, problems, resource, i, "item_id");
+            if (items != null)
+                problems.Expect(items.All(IsWalletItem), resource, i, "item_id", "a challenge grants no MEDAL or NONE.");
         }
     }
 
