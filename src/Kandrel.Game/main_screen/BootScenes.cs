@@ -34,6 +34,7 @@ public static class BootScenes
         var splash = TitleCard(views, "SplashScene");
         splash.AddComponent<CanvasGroup>();
         splash.AddComponent<SplashScene>();
+        canvas.GameObject.AddComponent<DragThresholdUtils>();
         var boot = new GameObject("BootLoaderManager").AddComponent<BootLoaderManager>();
         // The launcher decides whether the run logs; the boot keeps that choice.
         boot.isShowLog = Log.Enabled;

@@ -45,7 +45,7 @@ public static class GameBoot
     {
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
-        GameHooks.TopBarSource = static () => TopBar.Instance;
+        GameHooks.TopBarSource = static () => TopBar.Existing;
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;

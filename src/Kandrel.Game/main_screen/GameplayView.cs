@@ -67,7 +67,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
     {
         base.OnShow();
         showFinish = true;
-        TopBar.Instance?.SetVisible(true);
+        TopBar.Existing?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
         ToggleShowBanner();
         ShowOfflineIncomeIfDue();

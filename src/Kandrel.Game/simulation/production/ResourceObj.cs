@@ -62,6 +62,7 @@ public sealed partial class ResourceObj : Component
         limitStackCount = limitStack;
         isFading = false;
         motion = Motion.None;
+        StopShake();
     }
 
     /// <summary>Every item shows the stage's item picture.</summary>
@@ -133,6 +134,7 @@ public sealed partial class ResourceObj : Component
     public void ResetState()
     {
         motion = Motion.None;
+        StopShake();
         isFading = isJumpingStackAnim = isDoingStackAnim = false;
         Transform.SetParent(null, true);
         ClearProductStack();
@@ -143,6 +145,7 @@ public sealed partial class ResourceObj : Component
 
     protected override void Update()
     {
+        StepShake(TweenClock.IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
         if (motion == Motion.None)
             return;
         motionTime += motionRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
@@ -169,7 +172,8 @@ public sealed partial class ResourceObj : Component
                 {
                     motion = Motion.None;
                     Transform.LocalRotationZ = 0;
-                    isDoingStackAnim = limitStackCount > 1;
+                    if (limitStackCount > 1)
+                        DoStackAnimation();
                     isJumpingStackAnim = false;
                     SetupMoveToFactory();
                 }

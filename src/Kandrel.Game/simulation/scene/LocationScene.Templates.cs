@@ -14,6 +14,7 @@ public static partial class LocationScene
         var stage = root.AddComponent<AnimatedStage>();
 
         var slotGroup = Child(root, "SlotGroup", new Vector3(0, 0.2f, 0));
+        slotGroup.AddComponent<StageTapHandler>();
         // Tap areas stop short of the main conveyor, whose drags are its own.
         var slotArea = slotGroup.AddComponent<BoxCollider2D>();
         slotArea.Size = new Vector2(4.0f, 1.6f);
