@@ -21,11 +21,14 @@ public static partial class GameArt
             Bulb, Radio, Toaster, Telephone, ElectricFan, Typewriter, CameraBox, VacuumCleaner, Fridge, Television,
             WashingMachine, Motorbike, Jukebox, Car, Tractor, Tram, Locomotive, Airship, JetEngine, Rocket,
         ],
-        GenericGoods,
-        GenericGoods,
-        GenericGoods,
-        GenericGoods,
-        GenericGoods,
-        GenericGoods,
+        [
+            Microchip, Smartphone, Drone, SmartWatch, VrHeadset, Printer3D, RobotArm, SolarPanel, EScooter, Battery,
+            HomeRobot, ElectricCar, Server, Satellite, QuantumCore, HoverBoard, MaglevTrain, FusionCell, SpaceSuit, StarShip,
+        ],
+        [CandyCane, Gingerbread, SnowGlobe, Ornament, GiftBox, Sled, Stocking, Nutcracker, Lantern, Sleigh, Bell, IcePalace],
+        [Pumpkin, Mask, Candle, Broomstick, Cauldron, Cape, Flask, SpellBook, CrystalBall, BatKite, HauntedClock, GhostShip],
+        [Sunglasses, BeachBall, IceCream, Surfboard, Sandcastle, Parasol, Lemonade, FlipFlop, Kayak, Snorkel, JetSki, Yacht],
+        [SeedPack, FlowerPot, Jar, Birdhouse, WateringCan, Bouquet, PicnicBasket, GardenGnome, Bicycle, Greenhouse, Fountain, Windmill],
+        [Football, Trophy, Sneaker, Jersey, Racket, SportMedal, Skateboard, Helmet, RacingBike, Scoreboard, RaceCar, Stadium],
     ];
 }

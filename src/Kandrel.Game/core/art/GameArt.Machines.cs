@@ -75,7 +75,7 @@ public static partial class GameArt
         var body = Polygon(new(8, 12), new(88, 12), new(78, 46), new(18, 46));
         pen.Shadow(body);
         pen.Fill(Box(28, 44, 68, 84, 2), Palette.White);
-        pen.Fill(Union(RepeatY(Box(32, -0.8f, 64, 0.8f), 7, 56)), Palette.Grey.Bottom);
+        pen.Fill(Intersect(RepeatY(Box(32, -0.8f, 64, 0.8f), 7, 56), Box(0, 50, 96, 80)), Palette.Grey.Bottom);
         pen.Fill(Capsule(new Vector2(14, 48), new Vector2(82, 48), 5), ArtColors.DarkSteel);
         pen.Fill(body, ArtColors.DarkSteel.Top, ArtColors.DarkSteel.Bottom);
         for (int row = 0; row < 3; row++)
@@ -164,7 +164,7 @@ public static partial class GameArt
         pen.Fill(Intersect(Union(Box(22, 8, 74, 60), Circle(new Vector2(48, 60), 26)), Box(0, 40, 96, 96)), Palette.Gold.Top, Palette.Orange.Bottom);
         pen.Fill(Intersect(Circle(new Vector2(48, 60), 18), Box(0, 46, 96, 96)), new Color(0.2f, 0.14f, 0.3f));
         pen.Fill(Box(26, 16, 70, 36, 3), Palette.Purple.Bottom);
-        pen.Fill(Union(RepeatX(Box(-1, 18, 1, 34), 8, 30)), Palette.Cyan.Top);
+        pen.Fill(Intersect(RepeatX(Box(-1, 18, 1, 34), 8, 30), Box(26, 0, 70, 96)), Palette.Cyan.Top);
     }
 
     private static void Car(ArtPen pen)
