@@ -143,4 +143,17 @@ public class GoldenPigTests
 
         Assert.Equal("5X", pig.pigAnim!.Skeleton!.Skin);
     }
+
+    [Fact]
+    public void The_pig_enters_in_the_band_above_the_view_centre_wherever_the_camera_has_scrolled()
+    {
+        using var game = new LocationFixture();
+        var camera = Kandrel.Engine.Camera.Main!.Transform;
+        camera.Position = camera.Position with { Y = camera.Position.Y - 12 };
+        game.Host.Step();
+
+        var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
+
+        Assert.InRange(pig.Transform.Position.Y, camera.Position.Y + 1, camera.Position.Y + 3);
+    }
 }

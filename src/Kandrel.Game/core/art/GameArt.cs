@@ -71,6 +71,7 @@ public static partial class GameArt
         new("unlock_sparkle", (n, _) => Sparkle(n)),
         new("worker_(\\d+)_(Idle|Work)", (n, m) => Worker(n, ArtRule.Number(m, 1), m.Groups[2].Value == "Work", 72, 96)),
         new("worker_\\d+_(\\d+)", (n, m) => Shared("worker_" + m.Groups[1].Value, n, x => Worker(x, ArtRule.Number(m, 1), false, 128, 128))),
+        new("Worker_\\d+", (n, _) => Shared("Worker_glow", n, WorkerGlow)),
         new("(whileHand|blackHand|yellowHand)_\\d+", (n, m) => Shared(m.Groups[1].Value, n, x => Glove(x, m.Groups[1].Value))),
         new("icon_product_(\\d+)_(\\d+)", (n, m) => Shared("icon_product_" + ProductLookName(ArtRule.Number(m, 1), ArtRule.Number(m, 2)), n,
             x => ProductIcon(x, ArtRule.Number(m, 1), ArtRule.Number(m, 2)))),

@@ -30,6 +30,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
     public UtilityHandler.Direction_Define direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
     /// <summary>The skin shown.</summary>
     public string skin = "default";
+    /// <summary>Height bands of a pig entering from the left (1) and from the right (2); they ride with the camera.</summary>
+    public Transform? MarginYMaxPos1, MarginYMinPos1, MarginYMaxPos2, MarginYMinPos2;
     /// <summary>Local positions of the pig's tap area for a pig entering from the left and from the right.</summary>
     public Vector3 posCanvasLPig, posCanvasRPig;
     /// <summary>The pig's tap area.</summary>
@@ -285,9 +287,11 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         halfWidth = bound.Width / 2;
         centreOffset = Transform.Position.X - bound.Center.X;
         var outside = UtilityHandler.GetOutSideCameraViewPosition(side, GameObject);
-        var cam = Camera.Main;
-        float cy = cam?.Transform.Position.Y ?? 0;
-        float height = cy + 1 + UtilityHandler.GetARandomNumber() % 1000 / 1000f * 2;
+        bool left = side == UtilityHandler.Direction_Define.LEFT;
+        float cy = Camera.Main?.Transform.Position.Y ?? 0;
+        float min = (left ? MarginYMinPos1 : MarginYMinPos2)?.Position.Y ?? cy + 1;
+        float max = (left ? MarginYMaxPos1 : MarginYMaxPos2)?.Position.Y ?? cy + 3;
+        float height = min + UtilityHandler.GetARandomNumber() % 1000 / 1000f * (max - min);
         Transform.Position = new Vector3(outside.X, height, outside.Z);
     }
 }

@@ -169,6 +169,14 @@ public static partial class LocationScene
         var booster = pig.AddComponent<BalloonBooster>();
         booster.posCanvasLPig = new Vector3(0.05f, 0, 0);
         booster.posCanvasRPig = new Vector3(-0.05f, 0, 0);
+        // The pig enters in a band of the view, whatever the scroll: the band's markers ride with the camera.
+        var band = new GameObject("PigBand");
+        band.Transform.LocalPosition = new Vector3(CameraHome, 0);
+        band.AddComponent<FollowCamera>();
+        booster.MarginYMinPos1 = Child(band, "MarginYMinPos1", new Vector3(0, 1, 0)).Transform;
+        booster.MarginYMaxPos1 = Child(band, "MarginYMaxPos1", new Vector3(0, 3, 0)).Transform;
+        booster.MarginYMinPos2 = Child(band, "MarginYMinPos2", new Vector3(0, 1, 0)).Transform;
+        booster.MarginYMaxPos2 = Child(band, "MarginYMaxPos2", new Vector3(0, 3, 0)).Transform;
         pig.SetActive(false);
     }
 
