@@ -4,22 +4,43 @@ using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Desktop;
 
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
 /// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip",
-/// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone).
+/// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone, "ad" for a
+/// boost's rewarded ad). With KANDREL_SHOT_AD=interstitial the game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
 {
     public static void Arm()
     {
+        if (Environment.GetEnvironmentVariable("KANDREL_SHOT_AD") == "interstitial")
+            Routines.Start(null, ShowInterstitial());
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
+        if (name == "None")
+        {
+            Routines.Start(null, ClearScreen());
+            return;
+        }
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
             return;
         Routines.Start(null, Open(index, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") ?? ""));
+    }
+
+    // "None": the start-up pop-ups are waved away, so the main screen and its badges show.
+    private static IEnumerator ClearScreen()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true })
+            yield return null;
+        yield return new WaitForSecondsRealtime(0.5f);
+        var view = Kandrel.Game.MainScreen.GameplayView.Instance!;
+        view.ActionStartGame.Clear();
+        view.FinishSetUp();
+        DialogManager.Instance.HideAllDialog();
     }
 
     private static IEnumerator Open(DialogIndex index, string step)
@@ -68,6 +89,11 @@ internal static class ShotDialog
                 DialogManager.Instance.HideDialog(dialog);
                 QuestManager.Instance.TriggerAction(QuestManager.Action.Upgrade_Stage, 0, 10);
                 break;
+            case "ad" when dialog is Kandrel.Game.Economy.BoostDialog boost:
+                while (!Ads.IsAvailable(AdsType.REWARDED))
+                    yield return null;
+                boost.WatchAdsHandle();
+                break;
         }
     }
 
@@ -75,5 +101,12 @@ internal static class ShotDialog
     {
         var rewards = ChestRewards.Of(ConfigManager.Instance.GetChestRewardConfig(TaskChest.TaskChestName)!);
         return new OpenChestDialogParam { rewardsClaim = rewards.Items, rewardsValueClaim = rewards.Amounts };
+    }
+
+    private static IEnumerator ShowInterstitial()
+    {
+        while (Kandrel.Game.MainScreen.GameplayView.Instance is not { showFinish: true } || !Ads.IsAvailable(AdsType.INTERSTITIAL))
+            yield return null;
+        Ads.ShowInterstitial(true);
     }
 }

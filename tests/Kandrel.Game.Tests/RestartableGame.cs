@@ -3,6 +3,7 @@ using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests;
 
@@ -107,11 +108,14 @@ internal abstract class RestartableGame : IDisposable
     protected abstract void Start(HeadlessHost host);
 
     /// <summary>Starts the game the way the program does and steps until its first location is shown.</summary>
-    protected static void Boot(HeadlessHost host)
+    /// <param name="keepGreeting">Leave the start-up pop-ups to the test instead of waving them away.</param>
+    protected static void Boot(HeadlessHost host, bool keepGreeting = false)
     {
         GameBoot.Start();
         if (!host.StepUntil(() => Farm.Instance is not null && (GameplayView.Instance?.showFinish ?? false), 3000))
             throw new InvalidOperationException("The game did not reach its first location.");
+        if (!keepGreeting)
+            StartUpGreeting.Dismiss();
         host.Step(5);
     }
 }

@@ -44,6 +44,9 @@ public sealed class InputState
     /// <summary>Wheel notches this frame that no UI element under the pointer took.</summary>
     internal float WorldScroll { get; private set; }
 
+    /// <summary>The polled input reads as idle (see <see cref="Input.PollingBlocked"/>).</summary>
+    public bool PollingBlocked { get; set; }
+
     /// <summary>The text field that receives typed characters, if any.</summary>
     public ITextInputHandler? Focused { get; set; }
 

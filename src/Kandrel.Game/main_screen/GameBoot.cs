@@ -30,7 +30,7 @@ public static class GameBoot
         BoostDialogs.Register();
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
-        Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
+        MainScreenDialogs.Register();
     }
 
     /// <summary>The loading view and the gameplay view under "View/".</summary>

@@ -1,21 +1,73 @@
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Simulation;
+
 namespace Kandrel.Game.MainScreen;
 
-// This build has no badge rules or second-location check: no badge lights and no location unlocks from here.
-// They stay virtual so a view can supply them. The gallery bonuses are the galleries' own totals.
+// The manager, upgrade and menu badges, the gallery bonuses the production formulas read, and the check that
+// announces the second location.
 public partial class GameplayView
 {
-    /// <summary>Recomputes the upgrade, manager and menu badges.</summary>
+    private const int SecondLocationMapRow = 1;
+
+    /// <summary>
+    /// Recomputes the upgrade, manager and menu badges. Unforced, a rule runs only while its shop is closed and
+    /// its badge is off (the shop itself keeps its badge current while it shows).
+    /// </summary>
     public virtual void CheckForNotify(bool force)
     {
+        bool any = false;
+        var pools = PoolHandle.Instance;
+        var dialogs = DialogManager.Instance;
+        if (force)
+        {
+            RefeshNotifyUpgrade(out bool upgrade);
+            RefeshNotifyManager(out bool manager);
+            any = upgrade || manager;
+        }
+        else
+        {
+            if (!(dialogs?.IsDialogVisible(DialogIndex.ManagerDialog) ?? false) && !(pools?.IsNotifyOn(PoolHandle.NameNotify.availableManager) ?? false))
+            {
+                RefeshNotifyManager(out bool manager);
+                any |= manager;
+            }
+            if (!(dialogs?.IsDialogVisible(DialogIndex.UpgradeDialog) ?? false) && !(pools?.IsNotifyOn(PoolHandle.NameNotify.upgradeProfit) ?? false))
+            {
+                RefeshNotifyUpgrade(out bool upgrade);
+                any |= upgrade;
+            }
+        }
+        pools?.StatusNotifyIcon(PoolHandle.NameNotify.menu, any);
     }
 
-    /// <summary>The manager badge rule; none lit.</summary>
-    public virtual void RefeshNotifyManager(out bool showNotifyOnMenu) => showNotifyOnMenu = false;
+    /// <summary>The manager rule: the money manager the badge looks at is affordable, else the crown one.</summary>
+    public virtual void RefeshNotifyManager(out bool showNotifyOnMenu)
+    {
+        var data = DataAPIManager.Instance;
+        var location = data.LocalData.locationData;
+        var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
+        showNotifyOnMenu = BadgeRules.ManagerAffordable(data.managerMoney, currentIndexManagerMoney, stages, data.UserMoney)
+            || BadgeRules.ManagerAffordable(data.managerAngel, currentIndexManagerAngel, stages, BigNumber.ParseLenient(location.userAngle));
+        var pools = PoolHandle.Instance;
+        pools?.StatusNotifyIcon(PoolHandle.NameNotify.availableManager, showNotifyOnMenu);
+        pools?.StatusNotifyIcon(PoolHandle.NameNotify.menu, showNotifyOnMenu);
+    }
 
-    /// <summary>The upgrade badge rule; none lit.</summary>
-    public virtual void RefeshNotifyUpgrade(out bool showNotifyOnMenu) => showNotifyOnMenu = false;
+    /// <summary>The upgrade rule: the money upgrade the badge looks at is affordable, else the crown one.</summary>
+    public virtual void RefeshNotifyUpgrade(out bool showNotifyOnMenu)
+    {
+        var data = DataAPIManager.Instance;
+        var location = data.LocalData.locationData;
+        var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
+        showNotifyOnMenu = BadgeRules.UpgradeAffordable(location.upgradeByMoneyDataElement, currentUpgradeMoneyIndex, location.upgradeItemsLevel, stages, data.UserMoney)
+            || BadgeRules.UpgradeAffordable(location.upgradeByAngelDataElement, currentUpgradeAngelIndex, location.upgradeItemsLevel, stages, BigNumber.ParseLenient(location.userAngle));
+        var pools = PoolHandle.Instance;
+        pools?.StatusNotifyIcon(PoolHandle.NameNotify.upgradeProfit, showNotifyOnMenu);
+        pools?.StatusNotifyIcon(PoolHandle.NameNotify.menu, showNotifyOnMenu);
+    }
 
     /// <summary>Recomputes the gallery speed bonus.</summary>
     public virtual void GetSpeedProductConfigGallery()
@@ -44,6 +96,26 @@ public partial class GameplayView
         totalSpeedProductGallery = GalleryBonuses.Speed;
     }
 
-    /// <summary>Whether the location can be unlocked now; never, until the check exists.</summary>
-    public virtual bool CheckUnlockLocation(GameDefine.LocationID location) => false;
+    /// <summary>
+    /// Whether Kandrel 3.0 can be unlocked now, from Kandrel 2.0 with its price in hand. The first time it can,
+    /// the event button opens and the unlock dialog announces it; later calls only answer.
+    /// </summary>
+    public virtual bool CheckUnlockLocation(GameDefine.LocationID location)
+    {
+        var data = DataAPIManager.Instance;
+        var player = data.PlayerData;
+        if (location != GameDefine.LocationID.Kandrel3 || player.currentLocationID != GameDefine.LocationID.Kandrel2
+            || player.availableLocation.Length <= SecondLocationMapRow || player.availableLocation[SecondLocationMapRow])
+            return false;
+        var price = BigNumber.ParseLenient(ConfigManager.Instance.GetFactoryMapConfigWithIndex(SecondLocationMapRow).PRICE_UNLOCK);
+        if (data.UserMoney < price)
+            return false;
+        if (player.hasShowUnlockLocation[SecondLocationMapRow])
+            return true;
+        player.hasShowUnlockLocation[SecondLocationMapRow] = true;
+        player.hasUnlockEvent = true;
+        UpdateBtnEvent();
+        DialogManager.Instance?.ShowDialog(DialogIndex.UnlockLocationDialog, new LocationUnlockDialogParam { targetFactory = SecondLocationMapRow }, false, null, false);
+        return true;
+    }
 }

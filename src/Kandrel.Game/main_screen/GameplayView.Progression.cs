@@ -16,5 +16,6 @@ public partial class GameplayView
         (challengesDialog as ChallengesDialog)?.CheckNotifyGamePlayView();
     }
 
-    protected override void Update() => (challengesDialog as ChallengesDialog)?.CheckNotifyGamePlayView();
+    // Every frame, so a chest that becomes ready lights the badge while the dialog stays closed.
+    private void FollowChallengesBadge() => (challengesDialog as ChallengesDialog)?.CheckNotifyGamePlayView();
 }

@@ -26,6 +26,7 @@ public partial class GameplayView
         mainCam = Camera.Main;
         if (Farm.Instance is not { } farm)
             return;
+        AnglesResetDialog.Current?.GetConfigGallery();
         GetSpeedProductConfigGallery();
         GetProfitConfigGallery();
         var data = DataAPIManager.Instance;
@@ -45,6 +46,9 @@ public partial class GameplayView
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.skipTime, (now - location.lastSkipTime).TotalMinutes >= 10);
         isShowDoubleCash = true;
         isShowBoostSpeed = true;
+        // Cleared so that the per-frame rule can light a badge the set-up rule left off.
+        isShowSpinFree = false;
+        isShowSkipFree = false;
         farm.ChangeColorProfitStage(location.isBoostingProfit ? EnableColorX2Profit : DisableColorX2Profit, location.isBoostingProfit);
         if (progressDoubleCash is not null)
             progressDoubleCash.FillAmount = 0;
@@ -53,6 +57,7 @@ public partial class GameplayView
         data.SortUpgradeData();
         RefeshNotifyManager(out _);
         RefeshNotifyUpgrade(out _);
+        ResetStartUpQueue();
     }
 
     private void OnTimeOnlineFinish() => isGetTimeOnlineFinish = true;

@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 using Kandrel.Game.Services;
+using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -69,8 +70,18 @@ public partial class GameplayView : BaseView, IGameplayScreen
         showFinish = true;
         TopBar.Existing?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
+        // A view shown with no location loaded has no pop-ups and no badges to offer.
+        if (Farm.Instance is null)
+        {
+            ToggleShowBanner();
+            return;
+        }
+        QueueStartUpPopups();
+        (challengesDialog as ChallengesDialog)?.OnSetUpDailyReward();
+        RefreshLeftButtonsLater(LeftRefreshFrames);
+        CheckForNotify(true);
         ToggleShowBanner();
-        ShowOfflineIncomeIfDue();
+        RunFirstStartUpPopup();
     }
 
     public override void OnEndShowAnimation()

@@ -145,8 +145,7 @@ public sealed partial class TopBar
     {
     }
 
-    // The crown dialog owns the prestige formula; without it on the dialog's class the gain is none.
-    private static BigNumber CrownGain() => BigNumber.Zero;
+    private static BigNumber CrownGain() => AnglesResetDialog.CrownGain();
 
     private void AllowMenuCrown(bool allow)
     {

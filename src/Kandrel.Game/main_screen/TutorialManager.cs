@@ -50,6 +50,23 @@ public class TutorialManager : Singleton_Template<TutorialManager>, ITutorialGui
         Log.Info("No guided tutorial in this build: the player starts with the full game.");
     }
 
+    /// <summary>Set by <see cref="StartTutorial"/>; the start-up queue starts the steps once the view is up.</summary>
+    public bool hasStart;
+
+    /// <summary>Starts or resumes the steps; nothing once they are finished.</summary>
+    public virtual void StartTutorial()
+    {
+        if (currentTutorialStep >= TutorialSteps.Count || DataAPIManager.Instance.PlayerData.hasDoneTutorial)
+            return;
+        hasStart = true;
+    }
+
+    /// <summary>The speed-boost badge waits while the step is at most 27.</summary>
+    public bool IsStepSpeedBoost() => currentTutorialStep <= 27;
+
+    /// <summary>The profit-boost badge waits while the step is at most 30.</summary>
+    public bool IsStepBoostProfit() => currentTutorialStep <= 30;
+
     /// <summary>Advances one step unless the tutorial has not started and force is false.</summary>
     public virtual void DoNextStep(bool force)
     {

@@ -3,6 +3,7 @@ using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 
@@ -12,9 +13,13 @@ namespace Kandrel.Game.Tests.Economy;
 /// </summary>
 internal sealed class BootedGame : RestartableGame
 {
-    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null) : base(dataFolder, "kandrel-economy-tests")
+    private readonly bool keepGreeting;
+
+    /// <param name="keepGreeting">Leave the start-up pop-ups to the test instead of waving them away at each start.</param>
+    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null, bool keepGreeting = false) : base(dataFolder, "kandrel-economy-tests")
     {
         SharedUtc = utc;
+        this.keepGreeting = keepGreeting;
         Begin();
     }
 
@@ -36,5 +41,5 @@ internal sealed class BootedGame : RestartableGame
         set => Location.userAngle = value.ToString();
     }
 
-    protected override void Start(HeadlessHost host) => Boot(host);
+    protected override void Start(HeadlessHost host) => Boot(host, keepGreeting);
 }

@@ -49,6 +49,7 @@ internal sealed class BootFixture : IDisposable
     {
         Assert.True(StepUntil(() => InGame), "The game did not reach the gameplay screen; bar "
             + string.Join(", ", Bar.Select(b => b.Progress)) + "; log: " + string.Join(" | ", Log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).TakeLast(8)));
+        StartUpGreeting.Dismiss();
     }
 
     /// <summary>Plays in once, finishes the tutorial, and boots again: every feature button is out.</summary>

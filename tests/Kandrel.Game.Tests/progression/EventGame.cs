@@ -5,6 +5,7 @@ using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression;
 

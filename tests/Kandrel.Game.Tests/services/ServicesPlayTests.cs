@@ -53,7 +53,12 @@ public class ServicesPlayTests
 
         var plan = JsonDocument.Parse(File.ReadAllText(Path.Combine(standins, "notifications.json"))).RootElement.GetProperty("scheduled");
         Assert.Equal(Enumerable.Range(1, 14), plan.EnumerateArray().Select(n => n.GetProperty("id").GetInt32()));
-        Assert.All(plan.EnumerateArray(), n => Assert.Contains(n.GetProperty("text").GetString(), ThirdPartyConfig.Settings.pushNotiConfig.contents));
+        // The gameplay screen's own reminders come first; the settings' texts fill the rest of the plan.
+        var texts = plan.EnumerateArray().Select(n => n.GetProperty("text").GetString()!).ToList();
+        string[] inGame = [InGameReminders.FreeSkip, InGameReminders.FreeSpin, InGameReminders.OfflineBonus,
+            InGameReminders.SpeedAvailable, InGameReminders.ProfitAvailable, InGameReminders.TimeChest];
+        Assert.All(inGame, text => Assert.Contains(text, texts));
+        Assert.All(texts, text => Assert.True(inGame.Contains(text) || ThirdPartyConfig.Settings.pushNotiConfig.contents.Contains(text), text));
 
         Assert.Equal(up, token is not null);
         var secrets = token is null ? new[] { SecretKey } : [SecretKey, token];

@@ -82,8 +82,11 @@ public class BoostDialogTests
     {
         using var game = Game(0);
         var dialog = game.Show<BoostDialog>(index);
-        dialog.btnWatchAds!.Press();
-        game.Host.Step(30);
+        using (new ScriptedAds(false))
+        {
+            dialog.btnWatchAds!.Press();
+            game.Host.Step(30);
+        }
         Assert.False(Saved(game, index).Running);
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
 

@@ -65,7 +65,10 @@ public class PlinthHelperTests
     [InlineData(false, false)]
     public void TheBannerHookSwitchesEveryFormatButRewarded(bool? hook, bool shown)
     {
-        using var services = new ServiceFixture();
+        using var ads = new Kandrel.Game.Tests.Services.AdsLayer.AdsFixture().Start(
+            Kandrel.Game.Tests.Services.AdsLayer.AdsFixture.Format(AdsType.BANNER, (AdsNetworkID.IRONSRC, 1, "")));
+        ads.IronSource.RaiseBannerLoaded();
+        Ads.ShowBanner();
         int asked = 0;
         PlinthHelper.ShouldShowBannerAction = hook is { } answer ? () => { asked++; return answer; } : null;
         bool? bannerVisible = null;
@@ -85,6 +88,7 @@ public class PlinthHelperTests
         Assert.All(new[] { AdsType.BANNER, AdsType.INTERSTITIAL, AdsType.NATIVE, AdsType.RWD_INTER }, t => Assert.Equal(shown, Ads.IsDisplayable(t)));
         Assert.True(Ads.IsDisplayable(AdsType.REWARDED));
         Assert.Equal(shown ? null : false, bannerVisible);
+        Assert.Equal(shown, Ads.IsShowing(AdsType.BANNER));
         Assert.Equal(hook is null ? 0 : 5, asked);
     }
 }

@@ -84,6 +84,7 @@ public class TrackingVendorTests
     public void GameAnalyticsHearsMaxRevenueOnlyWhenMaxIsEnabled(bool enabled, bool subscribed)
     {
         using var services = new ServiceFixture();
+        ThirdPartyConfig.Settings.adsConfig.networks.Clear();
         ThirdPartyConfig.Settings.adsConfig.networks.Add(new AdsNetworkConfig { id = AdsNetworkID.ADMOB, enabled = true });
         ThirdPartyConfig.Settings.adsConfig.networks.Add(new AdsNetworkConfig { id = AdsNetworkID.APPLOVIN, enabled = enabled });
         TrackingManager.Ins.InitHub(ServiceFixture.Vendors((4, "GATrackingVendor")));

@@ -32,22 +32,27 @@ public static class UiFramework
     {
         var dialogs = UiKit.Stretched("DialogManager", parent);
         UiKit.Stretched("SafeArea", dialogs.Transform).AddComponent<SafeArea>();
-        var native = UiKit.At(Ui.CreateImage("NativeAds", dialogs.Transform, "panel_light", new Vector2(500, 150)), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(500, 150));
-        UiKit.Text("str_ad", native.Transform, "Ad", 22, new Vector2(60, 30)).Rect().Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(60, 30), new Vector2(8, -6));
-        AddHouseAd(native.Transform);
-        var panel = native.GameObject.AddComponent<UINativeAds>();
         var manager = dialogs.AddComponent<DialogManager>();
-        manager.AdsAdmobNative = panel;
-        native.GameObject.SetActive(false);
+        manager.AdsAdmobNative = AddNativePanel(dialogs.Transform);
     }
 
-    // The local ad network serves one house creative, so the panel shows what a native ad would look like.
-    private static void AddHouseAd(Transform panel)
+    // The frame of the native ad the network draws over "content", just above the banner's 75 units; its
+    // backing shows only while an ad does.
+    private static UINativeAds AddNativePanel(Transform parent)
     {
-        UiKit.At(Ui.CreateImage("adIcon", panel, "icon_money", new Vector2(86, 86)), new Vector2(0, 0.5f), new Vector2(70, -6), new Vector2(86, 86));
-        UiKit.At(UiKit.Text("adTitle", panel, "Factory Tycoon Deluxe", 24, new Vector2(260, 34)), new Vector2(0, 0.5f), new Vector2(265, 18), new Vector2(260, 34));
-        UiKit.At(UiKit.Text("adBody", panel, "Build, automate, expand!", 19, new Vector2(260, 30)), new Vector2(0, 0.5f), new Vector2(265, -18), new Vector2(260, 30));
-        var install = UiKit.At(Ui.CreateImage("adAction", panel, "btn_blue", new Vector2(96, 44)), new Vector2(1, 0.5f), new Vector2(-62, -6), new Vector2(96, 44));
-        UiKit.Text("adActionLabel", install.Transform, "Play", 20, new Vector2(90, 40), Color.White);
+        var size = new Vector2(500, 106);
+        var frame = UiKit.At(Ui.Create("NativeAds", parent), new Vector2(0.5f, 0), new Vector2(0, 75 + 8 + size.Y / 2), size);
+        var background = Ui.CreateImage("background", frame.Transform, "panel_dark", size + new Vector2(12, 12));
+        var content = Ui.Create("content", frame.Transform).Rect();
+        content.Stretch();
+        var panel = frame.AddComponent<UINativeAds>();
+        panel.adsType = NativeAdsType.MEDIUM;
+        panel.background = background.GameObject;
+        panel.content = content;
+        panel.textColor = UiKit.Ink;
+        panel.actionColor = Color.White;
+        background.GameObject.SetActive(false);
+        frame.SetActive(false);
+        return panel;
     }
 }

@@ -25,6 +25,12 @@ public sealed class AdsConfig
     public AdsPlatformConfig android = new();
     public AdsPlatformConfig huawei = new();
 
+    /// <summary>Opens the networks' own debug tools (integration check, mediation debugger); off in a shipped game.</summary>
+    public bool debugTools;
+
+    /// <summary>How the local ad simulator behind the networks behaves in a running game.</summary>
+    public AdSimulatorConfig simulator = new();
+
     /// <summary>The platform read at run time.</summary>
     [JsonIgnore]
     public AdsPlatformConfig AdsPlatform => android;
@@ -34,6 +40,7 @@ public sealed class AdsConfig
 
     internal void Normalise()
     {
+        simulator ??= new AdSimulatorConfig();
         networks = [.. (networks ?? []).Where(n => n is not null)];
         foreach (var network in networks)
         {
@@ -96,6 +103,9 @@ public sealed class AdsFormatConfig
 {
     public AdsType type;
     public List<DisplayConfig> displays = [];
+
+    /// <summary>A copy that shares nothing with this entry.</summary>
+    public AdsFormatConfig Clone() => new() { type = type, displays = [.. displays.Select(d => d.Clone())] };
 }
 
 /// <summary>One ad unit of one network serving one format; the lowest order with an ad ready shows first.</summary>
@@ -105,6 +115,8 @@ public sealed class DisplayConfig
     public int order = 1;
     public string placement = "";
     public string placement2nd = "";
+
+    public DisplayConfig Clone() => new() { networkId = networkId, order = order, placement = placement, placement2nd = placement2nd };
 
     public override string ToString() => networkId + "|" + order.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
@@ -145,4 +157,17 @@ public sealed class FormatUsage
 
     public AdsType type;
     public ORDER order;
+}
+
+/// <summary>Editor-only: a placement with a value.</summary>
+public sealed class AdTypeConfig
+{
+    public string placement = "";
+    public int value;
+}
+
+/// <summary>Editor-only: which network is active.</summary>
+public sealed class AdsActiveConfig
+{
+    public object? adsNetwork;
 }

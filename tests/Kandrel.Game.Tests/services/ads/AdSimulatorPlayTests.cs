@@ -1,0 +1,76 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Economy;
+using Kandrel.Game.Tests.Economy;
+using orvix.ads;
+using AdsFacade = orvix.ads.Ads;
+
+namespace Kandrel.Game.Tests.Services.AdsLayer;
+
+/// <summary>The running game's ads: the real boot over the local simulator, played by taps.</summary>
+public class AdSimulatorPlayTests
+{
+    private static void Tap(BootedGame game, Component target)
+    {
+        game.Host.Tap(target.Rect().WorldRect.Center);
+        game.Host.Step();
+    }
+
+    [Fact]
+    public void AWatchedSpeedBoostAdGrantsTheBoostAndOneClosedEarlyGrantsNothing()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var simulator = AdsPorts.Simulator;
+        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no rewarded ad loaded");
+        var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+        float scale = Time.TimeScale;
+
+        Tap(game, dialog.btnWatchAds!);
+        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "the ad never opened");
+        game.Host.Step();
+        Assert.Equal((0f, true, true), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+        Tap(game, dialog.btnWatchAds!);
+        game.Host.StepSeconds(simulator.Config.rewardedLength + 0.1);
+        Assert.True(simulator.Showing!.Rewarded);
+        Assert.False(game.Location.isBoostingSpeed);
+
+        Tap(game, simulator.View!.CloseButton!);
+        game.Host.StepSeconds(1);
+        Assert.Null(simulator.Showing);
+        Assert.True(game.Location.isBoostingSpeed);
+        Assert.Equal(14400, game.Location.totalTimeBoostSpeed);
+        Assert.Equal((scale, false, false), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+
+        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no second rewarded ad loaded");
+        var unlocked = dialog.btnWatchAdsUnlock!;
+        Tap(game, unlocked);
+        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "the second ad never opened");
+        game.Host.StepSeconds(1);
+        Tap(game, simulator.View!.CloseButton!);
+        game.Host.StepSeconds(1.5);
+
+        Assert.Null(simulator.Showing);
+        Assert.Equal(14400, game.Location.totalTimeBoostSpeed);
+        Assert.Equal((scale, false, false), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+    }
+
+    [Fact]
+    public void TheMainScreenAsksForABannerAndTheSimulatorDrawsItAlongTheBottom()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var simulator = AdsPorts.Simulator;
+
+        Assert.True(game.Host.StepUntil(() => simulator.View?.BannerStrip is not null, 600), "no banner shown");
+
+        Assert.Equal(75, AdsFacade.BannerSize);
+        var strip = simulator.View!.BannerStrip!.Rect().WorldRect;
+        Assert.Equal((0f, 0f, 540f, 75f), (strip.X, strip.Y, strip.Width, strip.Height));
+        Assert.Contains("banner", Kandrel.Game.Services.ServicePorts.Analytics.Names("appsflyer", "event"));
+    }
+}
