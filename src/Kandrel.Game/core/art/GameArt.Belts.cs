@@ -63,14 +63,7 @@ public static partial class GameArt
         const int size = 64;
         var c = new ArtCanvas(size, size);
         var o = new Vector2(size / 2f);
-        var parts = new Func<Vector2, float>[11];
-        parts[0] = Circle(o, 20);
-        for (int i = 0; i < 10; i++)
-        {
-            var dir = new Vector2(MathF.Cos(i * MathF.Tau / 10), MathF.Sin(i * MathF.Tau / 10));
-            parts[i + 1] = Capsule(o + dir * 20, o + dir * 27, 4);
-        }
-        var gear = Subtract(Union(parts), Circle(o, 6));
+        var gear = GearShape(o, 20, 20, 27, 4, 10, 6);
         c.Shadow(gear, 3, new Vector2(0, -1.5f), 0.25f);
         c.Fill(gear, ArtColors.Steel.Top, ArtColors.Steel.Bottom);
         c.Fill(Ring(o, 13, 3), ArtColors.DarkSteel.Top);

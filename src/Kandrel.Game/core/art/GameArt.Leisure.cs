@@ -217,16 +217,20 @@ public static partial class GameArt
 
     private static void Bicycle(ArtPen pen)
     {
-        foreach (float x in new[] { 22f, 74f })
-        {
-            pen.Fill(Ring(new Vector2(x, 30), 16, 3.5f), new Color(0.2f, 0.21f, 0.26f));
-            pen.Fill(Circle(new Vector2(x, 30), 2.5f), ArtColors.Steel);
-        }
-        pen.Fill(Union(Capsule(new Vector2(22, 30), new Vector2(44, 30), 2.2f), Capsule(new Vector2(44, 30), new Vector2(36, 54), 2.2f),
-            Capsule(new Vector2(36, 54), new Vector2(66, 54), 2.2f), Capsule(new Vector2(66, 54), new Vector2(44, 30), 2.2f), Capsule(new Vector2(66, 54), new Vector2(74, 30), 2.2f),
-            Capsule(new Vector2(22, 30), new Vector2(36, 54), 2.2f)), Palette.Green);
+        BikeFrame(pen, new Vector2(22, 30), new Vector2(74, 30), new Vector2(44, 30), new Vector2(36, 54), new Vector2(66, 54), 16, 3.5f, 2.2f, Palette.Green);
         pen.Fill(Union(Capsule(new Vector2(66, 54), new Vector2(68, 66), 2), Capsule(new Vector2(62, 66), new Vector2(74, 66), 2.5f)), ArtColors.DarkSteel);
         pen.Fill(Box(28, 58, 42, 62, 2), Palette.Ink);
+    }
+
+    /// <summary>Two wheels and the diamond frame between them: back hub, crank, seat and head joints.</summary>
+    private static void BikeFrame(ArtPen pen, Vector2 back, Vector2 front, Vector2 crank, Vector2 seat, Vector2 head, float wheel, float tyre, float tube, (Color Top, Color Bottom) colour)
+    {
+        foreach (var hub in new[] { back, front })
+        {
+            pen.Fill(Ring(hub, wheel, tyre), new Color(0.2f, 0.21f, 0.26f));
+            pen.Fill(Circle(hub, 2.5f), ArtColors.Steel);
+        }
+        pen.Fill(Union(Capsule(back, crank, tube), Capsule(crank, seat, tube), Capsule(seat, head, tube), Capsule(head, crank, tube), Capsule(head, front, tube), Capsule(back, seat, tube)), colour);
     }
 
     private static void Greenhouse(ArtPen pen)
@@ -364,14 +368,7 @@ public static partial class GameArt
 
     private static void RacingBike(ArtPen pen)
     {
-        foreach (float x in new[] { 20f, 76f })
-        {
-            pen.Fill(Ring(new Vector2(x, 28), 17, 2.5f), new Color(0.2f, 0.21f, 0.26f));
-            pen.Fill(Circle(new Vector2(x, 28), 2.5f), ArtColors.Steel);
-        }
-        pen.Fill(Union(Capsule(new Vector2(20, 28), new Vector2(44, 28), 2), Capsule(new Vector2(44, 28), new Vector2(38, 56), 2),
-            Capsule(new Vector2(38, 56), new Vector2(70, 56), 2), Capsule(new Vector2(70, 56), new Vector2(44, 28), 2), Capsule(new Vector2(70, 56), new Vector2(76, 28), 2),
-            Capsule(new Vector2(20, 28), new Vector2(38, 56), 2)), Palette.Red);
+        BikeFrame(pen, new Vector2(20, 28), new Vector2(76, 28), new Vector2(44, 28), new Vector2(38, 56), new Vector2(70, 56), 17, 2.5f, 2, Palette.Red);
         pen.Fill(Union(Capsule(new Vector2(70, 56), new Vector2(72, 64), 2), Intersect(Ring(new Vector2(78, 60), 6, 3), Box(78, 0, 96, 96))), ArtColors.DarkSteel);
         pen.Fill(Box(30, 60, 44, 63, 1.5f), Palette.Ink);
     }

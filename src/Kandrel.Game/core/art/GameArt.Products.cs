@@ -151,16 +151,22 @@ public static partial class GameArt
     private static void Cog(ArtPen pen)
     {
         var o = new Vector2(48, 46);
-        var parts = new Func<Vector2, float>[9];
-        parts[0] = Circle(o, 28);
-        for (int i = 0; i < 8; i++)
-        {
-            var dir = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
-            parts[i + 1] = Capsule(o + dir * 26, o + dir * 36, 7);
-        }
-        var gear = Subtract(Union(parts), Circle(o, 10));
+        var gear = GearShape(o, 28, 26, 36, 7, 8, 10);
         pen.Shadow(gear);
         pen.Fill(gear, Palette.Orange);
         pen.Fill(Ring(o, 18, 3), ArtColors.Darker(Palette.Orange.Bottom, 0.15f));
+    }
+
+    /// <summary>A gear: a disc with rounded teeth from <paramref name="toothFrom"/> to <paramref name="toothTo"/> out, and a hole.</summary>
+    private static Func<Vector2, float> GearShape(Vector2 o, float body, float toothFrom, float toothTo, float toothRadius, int teeth, float hole)
+    {
+        var parts = new Func<Vector2, float>[teeth + 1];
+        parts[0] = Circle(o, body);
+        for (int i = 0; i < teeth; i++)
+        {
+            var dir = new Vector2(MathF.Cos(i * MathF.Tau / teeth), MathF.Sin(i * MathF.Tau / teeth));
+            parts[i + 1] = Capsule(o + dir * toothFrom, o + dir * toothTo, toothRadius);
+        }
+        return Subtract(Union(parts), Circle(o, hole));
     }
 }
