@@ -10,7 +10,7 @@ namespace Kandrel.Desktop;
 
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
-/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "info", "spin", "skip",
+/// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
 /// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone, "ad" for a
 /// boost's rewarded ad). With KANDREL_SHOT_AD=interstitial the game shows an interstitial instead.
 /// </summary>
@@ -58,6 +58,9 @@ internal static class ShotDialog
                 new(Kandrel.Game.Data.GameDefine.FragmentGallery.Kandrel3_Profit, Kandrel.Game.Data.GameDefine.LocationID.Kandrel3, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 2),
                 new(Kandrel.Game.Data.GameDefine.FragmentGallery.Trophy_Profit, Kandrel.Game.Data.GameDefine.LocationID.ALL, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 1),
             ]),
+            DialogIndex.ClaimRewardEventDialog => new ClaimRewrdEventDialogParam(Kandrel.Game.Data.GameDefine.LocationID.Event1, 3,
+                [Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD, Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD_TICKET, Kandrel.Game.Data.GameDefine.ITEM_ID.SKIP_1D, Kandrel.Game.Data.GameDefine.ITEM_ID.CASH_EXPRESS],
+                ["150", "4", "1", "2"], null),
             DialogIndex.OpenChestDialog => TaskChestOpening(),
             DialogIndex.QuestDetailDialog => new QuestDetailDialogParam { QuestInd = 0 },
             _ => null,
@@ -78,6 +81,12 @@ internal static class ShotDialog
             case "spin" when dialog is LuckySpinDialog wheel:
                 wheel.SetPredictReweard(3);
                 wheel.WatchAdsAndSpin();
+                break;
+            case "tab2" when dialog is FactoryMachineDialog map:
+                map.SwitchTab(true);
+                break;
+            case "right" when dialog is FactoryMachineDialog map:
+                map.StepFactory(1);
                 break;
             case "skip" when dialog is OpenChestGalleryDialog chest:
                 chest.SkipBtnHandle();

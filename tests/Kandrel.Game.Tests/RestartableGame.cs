@@ -37,13 +37,16 @@ internal abstract class RestartableGame : IDisposable
 
     public DialogManager Dialogs => DialogManager.Instance;
 
-    /// <summary>The first play's tutorial counts as finished, so no control waits for a step.</summary>
-    public void FinishTutorial()
+    /// <summary>The first play's tutorial is skipped, as the player's skip button does, so no control waits for a step.</summary>
+    public void FinishTutorial() => TutorialSkip.Skip(Host);
+
+    /// <summary>Quits with the tutorial saved at the step and starts again, so it resumes there.</summary>
+    public TutorialManager ResumeTutorialAt(int step)
     {
-        Data.PlayerData.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.SetLockCamera(false);
+        Data.PlayerData.hasDoneTutorial = false;
+        Data.PlayerData.tutorialStep = step;
+        Restart();
+        return TutorialManager.Instance;
     }
 
     /// <summary>The screen point of a world object, where a tap on it lands.</summary>

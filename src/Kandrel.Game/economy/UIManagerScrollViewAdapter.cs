@@ -89,9 +89,8 @@ public sealed class UIManagerScrollViewAdapter : Component
             return;
         isFreeItemFocused = true;
         button.Interactable = true;
-        var tutorial = GameHooks.Tutorial;
-        tutorial?.FocusUI(button.Transform, false, true);
-        tutorial?.FocusArea(button.Transform.Position, 1);
+        // The row is a screen control, so its light is a control's light (a world area would sit elsewhere).
+        GameHooks.Tutorial.FocusUI(button.Transform, false, true);
     }
 
     /// <summary>The tutorial lets go of the list's buttons.</summary>

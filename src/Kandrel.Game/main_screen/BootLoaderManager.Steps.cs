@@ -13,11 +13,16 @@ public sealed partial class BootLoaderManager
     public void EnterGame()
     {
         EventFactoryManager.Instance.OnSetUp();
-        TutorialManager.Instance.LetPlayerInWithoutGuide();
         hasCallLoad = true;
         SetProgress(1, () =>
         {
-            var location = DataAPIManager.Instance.PlayerData.currentLocationID;
+            var data = DataAPIManager.Instance;
+            var location = LocationScene.Playable(data.PlayerData.currentLocationID);
+            if (location != data.PlayerData.currentLocationID)
+            {
+                data.PlayerData.currentLocationID = location;
+                data.InitData(null);
+            }
             LoadScenceManager.Instance.LoadAsynScene(LocationScene.SceneName(location), OnLocationLoaded);
         });
     }

@@ -35,6 +35,7 @@ public static class BootScenes
         splash.AddComponent<CanvasGroup>();
         splash.AddComponent<SplashScene>();
         canvas.GameObject.AddComponent<DragThresholdUtils>();
+        TutorialPrefab.BuildGuide();
         MainScreenPools.Build();
         var boot = new GameObject("BootLoaderManager").AddComponent<BootLoaderManager>();
         // The launcher decides whether the run logs; the boot keeps that choice.

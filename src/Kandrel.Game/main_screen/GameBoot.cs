@@ -31,6 +31,7 @@ public static class GameBoot
         ProgressionOfferDialogs.Register();
         ProgressionDialogs.Register();
         MainScreenDialogs.Register();
+        EventDialogs.Register();
     }
 
     /// <summary>The loading view and the gameplay view under "View/".</summary>
@@ -46,6 +47,7 @@ public static class GameBoot
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
         GameHooks.TopBarSource = static () => TopBar.Existing;
+        EventHooks.ScreenSource = static () => GameplayView.Instance;
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;

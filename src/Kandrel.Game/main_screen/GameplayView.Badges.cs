@@ -115,7 +115,7 @@ public partial class GameplayView
         player.hasShowUnlockLocation[SecondLocationMapRow] = true;
         player.hasUnlockEvent = true;
         UpdateBtnEvent();
-        DialogManager.Instance?.ShowDialog(DialogIndex.UnlockLocationDialog, new LocationUnlockDialogParam { targetFactory = SecondLocationMapRow }, false, null, false);
+        DialogManager.Instance?.ShowDialog(DialogIndex.UnlockLocationDialog, new LocationUnlockDialogParam(SecondLocationMapRow), false, null, false);
         return true;
     }
 }

@@ -97,6 +97,7 @@ public partial class GameplayView
         Gated(btnFreeCash?.GetComponent<Button>(), UseCashExpress);
         btnController?.OnClick.AddListener(() => Open(DialogIndex.FactoryMachineDialog));
         btnReturn?.OnClick.AddListener(ReturnFromEvent);
+        eventBtn?.OnClick.AddListener(OnEventButton);
         btnDiamondUpgradeStage?.OnClick.AddListener(ShowAllStageUgradeGoldTicker);
     }
 

@@ -1,4 +1,3 @@
-using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.MainScreen;

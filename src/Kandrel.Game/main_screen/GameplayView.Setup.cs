@@ -58,21 +58,26 @@ public partial class GameplayView
         RefeshNotifyManager(out _);
         RefeshNotifyUpgrade(out _);
         ResetStartUpQueue();
+        SetUpEventButton();
     }
 
     private void OnTimeOnlineFinish() => isGetTimeOnlineFinish = true;
 
-    // Outside the first location, or once it is done, the tutorial is over for this screen.
+    // Outside the first location, or once it is done, the tutorial is over for this visit; otherwise it is
+    // prepared at its resume step and started by the start-up.
     private void SetUpTutorial(Farm farm, PlayerData player)
     {
         var tutorial = TutorialManager.Instance;
-        if (TutorialSteps.IsDone())
+        var guide = MCPopupInstance.Existing;
+        if (player.hasDoneTutorial || player.currentLocationID != GameDefine.LocationID.Kandrel2)
         {
             tutorial.currentTutorialStep = TutorialSteps.Count;
-            MCPopupInstance.Instance?.GameObject.SetActive(false);
+            tutorial.HideFocusArea();
+            guide?.GameObject.SetActive(false);
             return;
         }
-        tutorial.currentTutorialStep = player.tutorialStep;
+        guide?.GameObject.SetActive(true);
+        tutorial.InitTutorial();
         farm.CheckCameraLock();
     }
 

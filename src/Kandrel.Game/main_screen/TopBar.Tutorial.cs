@@ -26,11 +26,10 @@ public sealed partial class TopBar
     {
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.click, false, false);
         var player = DataAPIManager.Instance.PlayerData;
-        var tutorial = TutorialManager.Instance;
-        tutorial.HideFocusArea();
-        tutorial.currentTutorialStep = TutorialSteps.Count;
-        player.tutorialStep = TutorialSteps.Count;
-        player.hasDoneTutorial = true;
+        if (MCPopupInstance.Existing is { } guide)
+            guide.SkipTutorial();
+        else
+            TutorialManager.Instance.SetComplete(true);
         btnSkip?.GameObject.SetActive(false);
         if (EventFactoryManager.Instance.IsConnectInternet && !player.isClaimedDailyReward)
             ChallengesDialog.ShowDailyBonus();

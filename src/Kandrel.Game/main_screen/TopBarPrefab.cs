@@ -48,6 +48,10 @@ public static class TopBarPrefab
         gallery.GameObject.AddComponent<Button>();
 
         var skip = At(Button("btn_skip", root.Transform, "grey", "lblSkip", "Skip", new Vector2(120, 44), 22), new Vector2(1, 0), new Vector2(-70, -32), new Vector2(120, 44));
+        // The skip stays bright and tappable above the tutorial's shade.
+        var skipLayer = skip.GameObject.AddComponent<Canvas>();
+        skipLayer.OverrideSorting = true;
+        skipLayer.SortingOrder = TutorialPrefab.GuideOrder;
         skip.GameObject.SetActive(false);
 
         var bar = root.AddComponent<TopBar>();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 

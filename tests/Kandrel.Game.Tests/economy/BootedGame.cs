@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Tests.MainScreen;
 

@@ -147,9 +147,7 @@ public class ManagerShopTests
     public void TheTutorialLeadsTheFirstHireThroughItsSteps()
     {
         using var game = new BootedGame();
-        var tutorial = TutorialManager.Instance;
-        game.Data.PlayerData.hasDoneTutorial = false;
-        tutorial.currentTutorialStep = (int)TutorialEvent.GuideBuyManager;
+        var tutorial = game.ResumeTutorialAt((int)TutorialEvent.GuideBuyManager);
         game.Money = BigNumber.Parse("1000000");
         UnlockStage(game, 1);
         var shop = game.Show<ManagerDialog>(DialogIndex.ManagerDialog);

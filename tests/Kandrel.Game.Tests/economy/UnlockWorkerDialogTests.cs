@@ -142,9 +142,7 @@ public class UnlockWorkerDialogTests
     {
         var game = new BootedGame();
         using var _ = game;
-        var tutorial = TutorialManager.Instance;
-        game.Data.PlayerData.hasDoneTutorial = false;
-        tutorial.currentTutorialStep = (int)TutorialEvent.GuideUnlockStage;
+        var tutorial = game.ResumeTutorialAt((int)TutorialEvent.GuideUnlockStage);
         var view = game.ViewOf(1);
         game.Money = view.m_currentUpgradePrice;
         var dialog = game.Show<UnlockWorkerDialog>(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(view));
@@ -156,7 +154,9 @@ public class UnlockWorkerDialogTests
 
         dialog.btnUnlock.Press();
         Assert.False(game.Farm.m_listStageData[1].isLocked);
-        Assert.False(tutorial.IsFocusing, $"focus on {tutorial.targetFocusing?.GameObject.Name}, guide {MCPopupInstance.Instance?.isShowing}");
+        // The spotlight is gone; the guide goes on to the next step's line.
+        Assert.False(tutorial.isFocusing, $"focus on {tutorial.targetFocusing?.GameObject.Name}");
+        Assert.Null(tutorial.targetFocusing);
         Assert.True(dialog.btnCancel.Interactable);
         Assert.Equal((int)TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
     }

@@ -1,6 +1,6 @@
+using Kandrel.Game.Data;
 using Kandrel.Engine;
 using orvix.ads;
-using Kandrel.Game.Services;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
@@ -26,6 +26,8 @@ public class BootServiceStandInTests
     {
         using var host = new HeadlessHost(HostOptions.Temporary());
         ((DesktopPlatform)host.Platform).ForceOffline = true;
+        ConfigManager.Instance.LoadAll(ShippedConfig.Reader);
+        DataAPIManager.Instance.InitData(null);
         var events = EventFactoryManager.Instance;
         bool told = false;
         events.OnGetTimeFinish.Add(() => told = true);

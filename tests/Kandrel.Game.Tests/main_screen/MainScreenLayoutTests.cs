@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.MainScreen;

@@ -9,6 +9,7 @@ public class MenuDialogTests
     {
         using var game = new BootFixture();
         game.Enter();
+        TutorialSkip.Skip(game.Host);
         DialogManager.Instance.HideAllDialog();
         game.Gameplay.btnMenu!.Press();
         var menu = (MenuDialog)DialogManager.Instance.FindDialog(DialogIndex.MenuDialog)!;

@@ -1,6 +1,5 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Tests.Progression;

@@ -2,9 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression;

@@ -65,6 +65,7 @@ public class OfferPlayTests
     public void TheCrownOfferAnswersOnce(string way, string answer)
     {
         using var game = new BootedGame();
+        game.FinishTutorial();
         game.Data.Wallet.AddDiamonds(10);
         var dialog = game.Show<CrownOfferDialog>(DialogIndex.CrownOfferDialog,
             new CrownOfferDialogParam { crownFullBonusGet = "1234567", crownNormalGet = "1.1M" });

@@ -1,9 +1,6 @@
 using Kandrel.Engine;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Progression;
 

@@ -68,9 +68,6 @@ public class ServicesPlayTests
 
     private static void FinishTutorial(BootFixture game)
     {
-        game.Data.PlayerData.hasDoneTutorial = true;
-        TutorialManager.Instance.currentTutorialStep = 33;
-        TutorialManager.Instance.HideFocusArea();
-        Farm.Instance!.SetLockCamera(false);
+        TutorialSkip.Skip(game.Host);
     }
 }

@@ -1,21 +1,40 @@
 namespace Kandrel.Game.Core;
 
-/// <summary>The tutorial steps that game actions wait for, by step number.</summary>
+/// <summary>The steps of the first play's tutorial; the value is the step number.</summary>
 public enum TutorialEvent
 {
+    Intro = 0,
+    MCGuideClickOnStage1 = 1,
     FocusClickOnStage1 = 2,
+    MCGuideClickOnStage2 = 3,
     FocusClickOnStage2 = 4,
+    MCGuideClickOnStage3 = 5,
     FocusClickOnStage3 = 6,
     HideFocusClickOnStage = 7,
     GuideBuyManager = 8,
+    GuideFocusBuyManager = 9,
+    SayAboutAutomaticWorker = 10,
     HideBubbleMCSayAboutAutoWorker = 11,
+    GuideHireWorker = 12,
     FocusUpgradeStageButton = 13,
+    SayAboutUpgradeProfit = 14,
+    GuideDragRightConveyor = 15,
     FocusRightConveyor = 16,
+    GuideDragTopConveyor = 17,
     FocusTopConveyor = 18,
+    SayCongratulationBasicInput = 19,
     ReleaseCameraDrag = 20,
     GuideUnlockStage = 21,
     SayCongratulationUnlock = 22,
+    GuideTapFlyingBig = 23,
     FocusFlyingBig = 24,
     SayAboutFlyingBigUnlock = 25,
+    GuideTriggerDoubleSpeed = 26,
+    FocusButtonDoubleSpeed = 27,
     SayAboutDoubleSpeed = 28,
+    GuideTriggerDoubleCash = 29,
+    FocusButtonDoubleCash = 30,
+    SayAboutDoubleCash = 31,
+    SayCongratulationDoneTutorial = 32,
+    COUNT = 33,
 }

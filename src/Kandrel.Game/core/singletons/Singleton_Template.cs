@@ -58,7 +58,7 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
         }
     }
 
-    /// <summary>The manager when one is held or in the loaded scenes; never makes one.</summary>
+    /// <summary>The manager when one is held or in the loaded scenes, hidden or not; never makes one.</summary>
     public static T? Existing
     {
         get
@@ -67,7 +67,7 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
             if (applicationIsQuitting)
                 return null;
             lock (_lock)
-                return _instance ? _instance : _instance = SceneManager.FindObjectOfType<T>();
+                return _instance ? _instance : _instance = SceneManager.FindObjectOfType<T>(true);
         }
     }
 

@@ -40,6 +40,12 @@ public sealed partial class DataController
         {
             if (PlayerData.totalPlayTime != 0)
             {
+                // A save naming no playable location (ALL, or a number from elsewhere) plays the first one.
+                if (PlayerData.currentLocationID is < GameDefine.LocationID.Kandrel2 or > GameDefine.LocationID.Event5)
+                {
+                    Log.Error($"The save names location {PlayerData.currentLocationID}; Kandrel2 is loaded instead.");
+                    PlayerData.currentLocationID = GameDefine.LocationID.Kandrel2;
+                }
                 dataDAO.LoadLocalData((int)PlayerData.currentLocationID);
             }
             else

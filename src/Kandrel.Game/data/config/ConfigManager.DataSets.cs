@@ -36,6 +36,10 @@ public sealed partial class ConfigManager
     public LocationDetailConfigElement[] CurrentStageDetailConfigs =>
         SetOf(LocationDetailFile.Value?.Data, LocationDetailFile.Path, LocationSet(Player)).LocationDetailConfig ?? [];
 
+    /// <summary>Whether the location files hold data set i with stages in it.</summary>
+    public bool HasDataSet(int dataSet) =>
+        LocationFile.Value?.Data is { } sets && dataSet >= 0 && dataSet < sets.Length && (sets[dataSet].LocationConfig?.Length ?? 0) > 0;
+
     /// <summary>The stage rows of data set i, without settling the current set.</summary>
     public LocationConfigElement[] StagesOf(int dataSet) =>
         SetOf(LocationFile.Value?.Data, LocationFile.Path, dataSet).LocationConfig ?? [];

@@ -53,6 +53,9 @@ public sealed class Wallet
     /// <summary>Takes money, never below 0; callers check affordability first.</summary>
     public void SpendMoney(BigNumber amount)
     {
+        // A free price spends nothing; its zero change would read as a reset of the shown money.
+        if (amount.Sign <= 0)
+            return;
         var left = Money - amount;
         location().userMoney = (left.Sign < 0 ? BigNumber.Zero : left).ToString();
         Changed(GameDefine.CurrencyType.UserMoney, -amount);

@@ -83,22 +83,8 @@ public partial class GameplayView
             cashPulse = cash.TweenScale(new Vector3(1.08f, 1.08f, 1), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>
-    /// A countdown of a span in ticks: under a day "hh:mm:ss"; otherwise short "dd'd':hh:mm:ss" (02d:03:04:05)
-    /// or long "2 day(s) and 03:04:05".
-    /// </summary>
-    public string GetRemainingTimeAsString(long time, bool isShort) => RemainingTime(new TimeSpan(time), isShort);
-
-    /// <inheritdoc cref="GetRemainingTimeAsString"/>
-    public static string RemainingTime(TimeSpan span, bool isShort)
-    {
-        if (span.Days <= 0)
-            return span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-        if (isShort)
-            return span.ToString(@"dd\d\:hh\:mm\:ss", CultureInfo.InvariantCulture);
-        var rest = span - TimeSpan.FromDays(span.Days);
-        return span.Days.ToString(CultureInfo.InvariantCulture) + " day(s) and " + rest.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
-    }
+    /// <summary>A countdown of a span: "hh:mm:ss" under a day, else "02d:03:04:05" or "2 day(s) and 03:04:05".</summary>
+    public static string RemainingTime(TimeSpan span, bool isShort) => EventTimeText.GetRemainingTimeAsString(span.Ticks, isShort);
 
     /// <summary>Seconds left of a boost of that length that started at that time point.</summary>
     public static double BoostRemaining(double totalSeconds, DateTime startedAt, DateTime now) =>

@@ -1,8 +1,6 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 

@@ -3,7 +3,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Services;
 using Simple_Utility_Template;
 
 namespace Kandrel.Game.Progression;

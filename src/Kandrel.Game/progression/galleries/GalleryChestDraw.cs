@@ -1,6 +1,5 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Progression;
 
 /// <summary>One pile of a gallery chest: a fragment kind, the item it credits and its size.</summary>

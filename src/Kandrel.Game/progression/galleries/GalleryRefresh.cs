@@ -1,4 +1,3 @@
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 

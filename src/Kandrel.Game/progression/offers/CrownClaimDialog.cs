@@ -1,6 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Progression;
 
 /// <summary>The celebration at the start of every prestige claim; its <see cref="TriggerCrownClaimDialog"/> runs the end.</summary>

@@ -1,6 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Progression;
 
 /// <summary>The crowns a prestige claim offers: the full total with the 20 % bonus, and the plain total in short form.</summary>

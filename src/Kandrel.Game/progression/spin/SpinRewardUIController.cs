@@ -1,8 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,7 +1,5 @@
 using Simple_Utility_Template;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Kandrel.Engine;
-using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Services;
 

@@ -1,5 +1,3 @@
-using Kandrel.Game.Core;
-using Kandrel.Game.Services;
 using orvix.ads;
 
 namespace orvix.tracking;

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Kandrel.Engine;
-using Kandrel.Game.Core;
-using Kandrel.Game.Services;
 using orvix.ads;
 
 namespace orvix.tracking;

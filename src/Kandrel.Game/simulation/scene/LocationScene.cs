@@ -69,6 +69,19 @@ public static partial class LocationScene
     /// <summary>Scene name of a location.</summary>
     public static string SceneName(GameDefine.LocationID location) => "Main_" + ((int)location).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The location itself when it can be played (a location scene with its stage template and stage rows),
+    /// else Kandrel 2.0, with the error logged.
+    /// </summary>
+    public static GameDefine.LocationID Playable(GameDefine.LocationID location)
+    {
+        if (location is >= GameDefine.LocationID.Kandrel2 and <= GameDefine.LocationID.Event5
+            && Prefab.IsRegistered(StagePrefabPath(location)) && ConfigManager.Instance.HasDataSet((int)location - 1))
+            return location;
+        Log.Error($"Location {location} has no content; Kandrel2 is loaded instead.");
+        return GameDefine.LocationID.Kandrel2;
+    }
+
     /// <summary>Registers the templates and the eight location scenes.</summary>
     public static void Register()
     {

@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests;
 

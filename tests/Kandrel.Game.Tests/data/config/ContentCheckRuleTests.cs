@@ -27,6 +27,8 @@ public class ContentCheckRuleTests
         { "DailyChallengesConfig", "dataArray.0.item_id=\"MEDAL,GOLD\"", "DailyChallengesConfig.json, row 0, column item_id: a challenge grants no MEDAL" },
         { "QuestConfig", "Data.3.questDetails.0.stageIndex=7", "QuestConfig.json, row Data[3].questDetails[0], column stageIndex:" },
         { "RewardEventConfig", "dataArray.1.rank_min=5", "RewardEventConfig.json, row 1, column rank_min:" },
+        { "RewardEventConfig", "dataArray.0.reward=\"1,2,3,4,5,6,7\"", "RewardEventConfig.json, row 0, column reward: a rank reward holds at most 6 items" },
+        { "FactoryEventConfig", "dataArray.0.locationid=\"Event2\"", "FactoryEventConfig.json, row 0, column locationid: row i holds the event location i + 4" },
         { "DailyRewardConfig", "dataArray.0.value_reward=\"10,,5\"", "DailyRewardConfig.json, row 0, column value_reward:" },
         { "GalleryChestConfig", "dataArray.0.fragmentgallery=\"Kandrel3_Profit\"", "GalleryChestConfig.json, row 0, column fragmentgallery:" },
         { "GalleryChestConfig", "dataArray.1.amount_item_max=8", "GalleryChestConfig.json, row 1, column amount_item_max: a chest shows at most 7 piles" },

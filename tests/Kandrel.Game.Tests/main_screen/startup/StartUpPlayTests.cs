@@ -32,11 +32,20 @@ public class StartUpPlayTests
         return seen;
     }
 
+    // A first start is the tutorial's; the greeting is for a player who is past it.
+    private static BootedGame ReturningPlayer(ManualUtcClock utc)
+    {
+        var game = new BootedGame(utc: utc, keepGreeting: true);
+        game.FinishTutorial();
+        game.Restart();
+        return game;
+    }
+
     [Fact]
     public void PrestigeInTheFirstLocationThenAReturningPlayerIsGreetedInOrder()
     {
         var utc = new ManualUtcClock(Start);
-        using var game = new BootedGame(utc: utc, keepGreeting: true);
+        using var game = ReturningPlayer(utc);
         Assert.Equal([DialogIndex.ChallengesDialog, DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null], WalkTheGreeting(game));
         Assert.True(game.Gameplay().isFinishSetUp);
         var revenueBefore = game.Farm.GetTotalRevenuePerSec();
@@ -94,7 +103,7 @@ public class StartUpPlayTests
     public void AQueueLeftFromAnotherLocationNeverOpens()
     {
         var utc = new ManualUtcClock(Start);
-        using var game = new BootedGame(utc: utc, keepGreeting: true);
+        using var game = ReturningPlayer(utc);
         Assert.Equal(DialogIndex.ChallengesDialog, Top(game));
 
         // Entering another location sets the screen up again before its own show.
@@ -110,6 +119,7 @@ public class StartUpPlayTests
     {
         var utc = new ManualUtcClock(Start);
         using var game = new BootedGame(utc: utc);
+        game.FinishTutorial();
         int asked = 0;
         var previous = GameplayView.RequestInterstitial;
         GameplayView.RequestInterstitial = () => asked++;

@@ -227,6 +227,8 @@ internal static class ProgressionContentCheck
             for (int i = 0; i < rotation.dataArray.Length; i++)
             {
                 problems.Expect(Events.Contains(rotation.dataArray[i].LOCATIONID), resource, i, "locationid", "an event is one of Event1 to Event5.");
+                // The scheduler takes row i to be the event of location i + 4.
+                problems.Expect((int)rotation.dataArray[i].LOCATIONID == i + (int)GameDefine.LocationID.Event1, resource, i, "locationid", "row i holds the event location i + 4, in order.");
             }
             foreach (GameDefine.LocationID e in Events)
             {
@@ -252,6 +254,7 @@ internal static class ProgressionContentCheck
         {
             RewardEventConfigData row = rewards.dataArray[i];
             CheckRewards(Cell(row.GetRewardItem, problems, rewardResource, i, "reward_type"), row.GetValueReward().Length, problems, rewardResource, i, "reward_type");
+            problems.Expect(row.GetValueReward().Length <= 6, rewardResource, i, "reward", "a rank reward holds at most 6 items.");
         }
     }
 }

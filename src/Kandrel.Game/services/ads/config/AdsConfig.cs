@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Kandrel.Game.Core;
-using Kandrel.Game.Services;
 using orvix.ads;
 
 namespace orvix.ads;

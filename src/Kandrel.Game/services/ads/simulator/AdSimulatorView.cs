@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Core;
 using static Kandrel.Game.Core.UiKit;
 
 namespace orvix.ads;

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
-using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Services;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Kandrel.Engine;
-using Kandrel.Game.Core;
-using Kandrel.Game.Services;
 
 namespace orvix.tracking;
 

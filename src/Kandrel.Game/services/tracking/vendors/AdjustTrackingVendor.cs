@@ -1,6 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Core;
-using Kandrel.Game.Services;
 
 namespace orvix.tracking;
 

@@ -1,4 +1,3 @@
-using Kandrel.Game.Core;
 using Kandrel.Game.Services;
 
 namespace orvix.tracking;

@@ -1,0 +1,160 @@
+using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+
+namespace Kandrel.Game.Progression;
+
+public partial class EventFactoryManager
+{
+    /// <summary>Event table row of the event waiting to be settled; -1 for none.</summary>
+    public int lastPlayedEventId = -1;
+    /// <summary>The score to submit for it, whole decimal digits.</summary>
+    public string lastEarningInEvent = "0";
+    /// <summary>The last refresh found an event waiting to be settled.</summary>
+    public bool hasPastLastEvent;
+    /// <summary>The settlement has been attempted since the last refresh.</summary>
+    public bool hasCheckLastReward;
+    /// <summary>The saved record of the event waiting to be settled.</summary>
+    public LocalData? lastLocalData;
+    /// <summary>Its location; ALL for none.</summary>
+    public GameDefine.LocationID lastLocationId = GameDefine.LocationID.ALL;
+    /// <summary>The settlement's request is on its way.</summary>
+    public bool isSettling;
+
+    /// <summary>
+    /// Recomputes the window from the stored event and now. An event that ended in this week or the last and
+    /// was played waits to be settled (kept in the player record until it is); an older one, or a played record
+    /// of the event that now comes round, is cleared unsettled.
+    /// </summary>
+    public void RefeshCurrentEventID()
+    {
+        lastPlayedEventId = -1;
+        hasPastLastEvent = false;
+        hasCheckLastReward = false;
+        lastEarningInEvent = "0";
+        lastLocalData = null;
+        lastLocationId = GameDefine.LocationID.ALL;
+        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        var player = DataAPIManager.Instance.PlayerData;
+        var config = ConfigManager.Instance;
+        bool first = player.currentAvaiblableId < 0;
+        var window = EventSchedule.Refresh(player.currentAvaiblableId, player.timeEvent, currentUSTime, config.GetLenghtFactoryEventConfig());
+        if (window.EndedId >= 0)
+        {
+            var ended = LocationOfRow(window.EndedId);
+            bool inside = player.currentLocationID == ended;
+            if (RecordOf(ended).locationData.isAvailable)
+            {
+                if (window.EndedRecently || inside)
+                    player.lastEventID = ended;
+                else if (player.lastEventID != ended)
+                    ClearRecord(ended);
+            }
+        }
+        TakePendingSettlement(player);
+        var row = config.GetFactoryEventConfigWithIndex(window.Index);
+        if (window.Moved)
+            ClearStaleRecord(row.LOCATIONID, player);
+        player.currentAvaiblableId = window.Index;
+        player.timeEvent = window.Begin;
+        if (first)
+            player.currentMaxEventId = 1;
+        beginDateG = window.Begin;
+        endDateG = window.End;
+        dayOfEvent = window.DayOfEvent;
+        if (beginDateG <= currentUSTime && currentUSTime <= endDateG)
+            player.eventRuned = 1;
+        currentFactoryEventConfig = row;
+        (DialogManager.Instance?.FindDialog(DialogIndex.FactoryMachineDialog) as FactoryMachineDialog)?.RefreshTime();
+        Log.Error("beginDateG: " + Stamp(beginDateG) + " endDateG: " + Stamp(endDateG));
+    }
+
+    /// <summary>Clears the settled event's record and forgets the settlement; the player record is saved with it.</summary>
+    public void ResetLastData()
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        if (lastLocalData is { locationData.isAvailable: true } && IsEventLocation(lastLocationId))
+            ClearRecord(lastLocationId);
+        player.lastEventID = GameDefine.LocationID.ALL;
+        lastPlayedEventId = -1;
+        hasPastLastEvent = false;
+        lastLocalData = null;
+        lastLocationId = GameDefine.LocationID.ALL;
+        DataAPIManager.Instance.DataController.DataDAO?.SavePlayerData();
+    }
+
+    // The live record when the player is in the location, else the saved one.
+    private static LocalData RecordOf(GameDefine.LocationID location)
+    {
+        var data = DataAPIManager.Instance;
+        return data.PlayerData.currentLocationID == location ? data.LocalData : LocalStatisticsTracker.Instance.LoadLocalData(location);
+    }
+
+    private void TakePendingSettlement(PlayerData player)
+    {
+        var pending = player.lastEventID;
+        if (!IsEventLocation(pending) || !RecordOf(pending).locationData.isAvailable)
+        {
+            player.lastEventID = GameDefine.LocationID.ALL;
+            return;
+        }
+        lastLocationId = pending;
+        lastLocalData = RecordOf(pending);
+        lastPlayedEventId = (int)pending - (int)GameDefine.LocationID.Event1;
+        lastEarningInEvent = EventLeaderboardDialog.ScoreText(lastLocalData.locationData.lifeTimeEarning);
+        hasPastLastEvent = true;
+    }
+
+    // The event that comes round starts from a fresh record, unless the player is in it or it waits to be settled.
+    private static void ClearStaleRecord(GameDefine.LocationID location, PlayerData player)
+    {
+        if (location == player.currentLocationID || location == player.lastEventID)
+            return;
+        if (LocalStatisticsTracker.Instance.LoadLocalData(location).locationData.isAvailable)
+            ClearRecord(location);
+    }
+
+    private static void ClearRecord(GameDefine.LocationID location)
+    {
+        var store = LocalStatisticsTracker.Instance;
+        var record = store.LoadLocalData(location);
+        record.ClearData();
+        store.SaveLocalData(record, location);
+        Log.Info("Event record cleared: " + location);
+    }
+
+    private void StartSettlement()
+    {
+        var player = DataAPIManager.Instance.PlayerData;
+        // Inside the event the live record holds the latest earnings.
+        string score = player.currentLocationID == lastLocationId
+            ? EventLeaderboardDialog.ScoreText(DataAPIManager.Instance.LocalData.locationData.lifeTimeEarning)
+            : lastEarningInEvent;
+        var settled = lastLocationId;
+        isSettling = true;
+        EventSettlement.Submit(lastPlayedEventId + 1, score,
+            () => RunOutsideSwitch(() => FinishSettlement(settled)),
+            () => RunOutsideSwitch(() => AbandonSettlement(settled)));
+    }
+
+    private void FinishSettlement(GameDefine.LocationID settled)
+    {
+        isSettling = false;
+        var data = DataAPIManager.Instance;
+        bool inside = data.PlayerData.currentLocationID == settled;
+        if (inside)
+            data.UserMoney = BigNumber.Zero;
+        ResetLastData();
+        if (inside)
+            EventHooks.Screen?.GetBackToPrevLocation();
+    }
+
+    // No rank could be had: the record and the pending settlement stay for the next refresh; a player still
+    // inside the ended event goes back all the same.
+    private void AbandonSettlement(GameDefine.LocationID settled)
+    {
+        isSettling = false;
+        if (DataAPIManager.Instance.PlayerData.currentLocationID == settled)
+            EventHooks.Screen?.GetBackToPrevLocation();
+    }
+}

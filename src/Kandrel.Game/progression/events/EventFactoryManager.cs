@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Globalization;
+using Kandrel.Engine;
+using Simple_Utility_Template;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+
+namespace Kandrel.Game.Progression;
+
+/// <summary>
+/// The weekly event scheduler: the US-time clock, the current event window and its countdown callbacks, and
+/// the settlement of an event that ended. It ticks itself each frame while the gameplay view plays.
+/// </summary>
+public partial class EventFactoryManager : Singleton_Template<EventFactoryManager>
+{
+    /// <summary>Seconds offline inside an event location before the player is sent back.</summary>
+    public const float OfflineGraceSeconds = 0.75f;
+
+    /// <summary>Each frame of a running event: the time left.</summary>
+    public readonly List<Action<string>> OnUpdateTime = [], OnUpdateTimeSpan = [];
+    /// <summary>Each frame before the event starts: the time until the start.</summary>
+    public readonly List<Action<string>> OnUpdateNextTime = [], OnUpdateNextTimeSpan = [];
+    /// <summary>Run once the clock is known.</summary>
+    public readonly List<Action> OnGetTimeFinish = [];
+    /// <summary>Run after the refresh that follows the end of an event.</summary>
+    public readonly List<Action> OnChangeEvent = [];
+
+    /// <summary>The event table row of the current event.</summary>
+    public FactoryEventConfigData? currentFactoryEventConfig;
+    /// <summary>Weekday of the current event's start counted from Sunday = 1: 4 or 7.</summary>
+    public int dayOfEvent;
+    /// <summary>The two start days.</summary>
+    public readonly int[] days = EventSchedule.Days;
+    /// <summary>Start and end of the current window, US time.</summary>
+    public DateTime beginDateG, endDateG;
+    /// <summary>The last time-left text of a running event.</summary>
+    public string timeTest = "";
+    /// <summary>The clock is known; the scheduler works only then.</summary>
+    public bool isSetUp;
+    /// <summary>The scheduler's "now" in US time. It keeps running while offline: offline is its own flag.</summary>
+    public DateTime currentUSTime;
+    /// <summary>Seconds offline since the connection was last seen.</summary>
+    public float timeDelayOutEvent;
+
+    /// <summary>True when the device reports any internet reachability.</summary>
+    public bool IsConnectInternet => Application.InternetReachability != NetworkReachability.NotReachable;
+
+    /// <summary>False while offline or before the clock is known; otherwise whether now lies inside the window.</summary>
+    public bool HaveEventActive => isSetUp && IsConnectInternet && beginDateG <= currentUSTime && currentUSTime <= endDateG;
+
+    /// <summary>The location of the current event, or ALL before the first schedule.</summary>
+    public GameDefine.LocationID CurrentEventLocation => currentFactoryEventConfig?.LOCATIONID ?? GameDefine.LocationID.ALL;
+
+    /// <summary>Start-up: the device clock is the time source; the window is refreshed and the listeners told.</summary>
+    public virtual void OnSetUp()
+    {
+        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        RefeshCurrentEventID();
+        isSetUp = true;
+        Log.Info("EventFactoryManager: OnSetUp");
+        foreach (var handler in OnGetTimeFinish.ToArray())
+            handler();
+    }
+
+    /// <summary>The per-frame step: settles an ended event first, then counts down or refreshes the window.</summary>
+    public void OnUpdate()
+    {
+        if (!isSetUp)
+            return;
+        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        if (!IsConnectInternet)
+            return;
+        if (!hasCheckLastReward)
+        {
+            hasCheckLastReward = true;
+            if (hasPastLastEvent && lastPlayedEventId >= 0)
+                StartSettlement();
+            return;
+        }
+        var now = currentUSTime;
+        if (now < beginDateG)
+            Tell(OnUpdateNextTime, OnUpdateNextTimeSpan, EventTimeText.GetRemainingTimeAsString((beginDateG - now).Ticks, true));
+        else if (now <= endDateG)
+        {
+            timeTest = EventTimeText.GetRemainingTimeAsString((endDateG - now).Ticks, true);
+            Tell(OnUpdateTime, OnUpdateTimeSpan, timeTest);
+        }
+        else
+        {
+            RefeshCurrentEventID();
+            foreach (var handler in OnChangeEvent.ToArray())
+                handler();
+        }
+    }
+
+    /// <summary>Offline inside an event location for longer than the grace: back to the location played before.</summary>
+    public void CheckOutEvent()
+    {
+        if (IsConnectInternet)
+        {
+            timeDelayOutEvent = 0;
+            return;
+        }
+        timeDelayOutEvent += Time.UnscaledDeltaTime;
+        if (timeDelayOutEvent > OfflineGraceSeconds && IsEventLocation(DataAPIManager.Instance.PlayerData.currentLocationID))
+        {
+            timeDelayOutEvent = 0;
+            EventHooks.Screen?.GetBackToPrevLocation();
+        }
+    }
+
+    /// <summary>Runs the action once no location switch is under way.</summary>
+    public void RunOutsideSwitch(Action action)
+    {
+        if (EventHooks.Screen is not { IsSwitching: true })
+            action();
+        else
+            StartCoroutine(AfterSwitch(action));
+    }
+
+    /// <summary>Whether a location is one of the event locations (4 to 8).</summary>
+    public static bool IsEventLocation(GameDefine.LocationID location) =>
+        location is >= GameDefine.LocationID.Event1 and <= GameDefine.LocationID.Event5;
+
+    /// <summary>The event location of an event table row: row i is location i + 4.</summary>
+    public static GameDefine.LocationID LocationOfRow(int row) => (GameDefine.LocationID)(row + (int)GameDefine.LocationID.Event1);
+
+    protected override void Update()
+    {
+        if (EventHooks.Screen is not { IsPlaying: true })
+            return;
+        if (GameDefine.isAllowBtnLocaltion)
+            OnUpdate();
+        CheckOutEvent();
+    }
+
+    private static IEnumerator AfterSwitch(Action action)
+    {
+        while (EventHooks.Screen is { IsSwitching: true })
+            yield return null;
+        action();
+    }
+
+    private static void Tell(List<Action<string>> first, List<Action<string>> second, string text)
+    {
+        foreach (var handler in first.ToArray())
+            handler(text);
+        foreach (var handler in second.ToArray())
+            handler(text);
+    }
+
+    private static string Stamp(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+}
