@@ -50,6 +50,8 @@ public class EngineHost : IDisposable
     public List<Camera> Cameras { get; } = new();
     public bool RethrowHookExceptions { get; set; }
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Dots per inch the backend read from the display; 0 when it could not tell.</summary>
+    public float ScreenDpi { get; set; }
     public bool IsPaused { get; private set; }
     public bool IsFocused { get; private set; } = true;
     public bool HasQuit { get; private set; }

@@ -46,7 +46,7 @@ public static class GameBoot
     {
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
-        GameHooks.TopBarSource = static () => TopBar.Instance;
+        GameHooks.TopBarSource = static () => TopBar.Existing;
         EventHooks.ScreenSource = static () => GameplayView.Instance;
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.

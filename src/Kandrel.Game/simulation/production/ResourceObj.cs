@@ -63,6 +63,7 @@ public sealed partial class ResourceObj : Component
         limitStackCount = limitStack;
         isFading = false;
         motion = Motion.None;
+        StopShake();
     }
 
     /// <summary>Every item shows the stage's item picture.</summary>
@@ -134,6 +135,7 @@ public sealed partial class ResourceObj : Component
     public void ResetState()
     {
         motion = Motion.None;
+        StopShake();
         isFading = isJumpingStackAnim = isDoingStackAnim = false;
         Transform.SetParent(null, true);
         ClearProductStack();
@@ -144,6 +146,7 @@ public sealed partial class ResourceObj : Component
 
     protected override void Update()
     {
+        StepShake(TweenClock.IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
         if (motion == Motion.None)
             return;
         motionTime += motionRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
@@ -170,7 +173,8 @@ public sealed partial class ResourceObj : Component
                 {
                     motion = Motion.None;
                     Transform.LocalRotationZ = 0;
-                    isDoingStackAnim = limitStackCount > 1;
+                    if (limitStackCount > 1)
+                        DoStackAnimation();
                     isJumpingStackAnim = false;
                     SetupMoveToFactory();
                 }
