@@ -8,7 +8,9 @@ namespace Kandrel.Benchmarks;
 
 /// <summary>
 /// The boot's own work: loading every configuration table, and a whole headless boot from the first scene
-/// to the shown gameplay screen over a saved game (its 240-odd prescribed frames cost only their frame work).
+/// to the shown gameplay screen over a saved game (its 240-odd prescribed frames cost only their frame work),
+/// the art installed. In one process the pictures stay drawn after the first boot; <see cref="ColdBootBenchmarks"/>
+/// measures the start of a fresh process.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
@@ -46,18 +48,8 @@ public class BootBenchmarks
 
     private int Boot()
     {
-        var options = HostOptions.Temporary(ContentRoot);
-        options.DataFolder = dataFolder;
-        using var host = new HeadlessHost(options);
-        Log.Enabled = false;
-        GameBoot.Start();
-        int frames = 0;
-        while (!(Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true }))
-        {
-            host.Step();
-            if (++frames > 5000)
-                throw new InvalidOperationException("The boot did not reach the gameplay screen.");
-        }
+        using var host = LateGame.Boot(dataFolder);
+        int frames = host.Clock.FrameCount;
         host.Quit();
         return frames;
     }

@@ -4,5 +4,67 @@ namespace Kandrel.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["--stats"])
+        {
+            FrameStats.Print();
+            return;
+        }
+        if (args is ["--make-save", var saveFolder, var stageCount])
+        {
+            // A late-game save for screenshots and by-hand runs of the window.
+            LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
+            return;
+        }
+        if (args is ["--allocations"])
+        {
+            AllocationProbe.Print();
+            return;
+        }
+        if (args is ["--boot", var folder])
+        {
+            // One cold boot in this fresh process, over the data folder given (made on the first run).
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            using (var host = LateGame.Boot(folder))
+            {
+                Console.WriteLine($"boot work: {clock.Elapsed.TotalMilliseconds:F0} ms");
+                host.Quit();
+            }
+            return;
+        }
+        if (args is ["--probe", var dir])
+        {
+            var total = System.Diagnostics.Stopwatch.StartNew();
+            Kandrel.Engine.Art.FlatArt.Install();
+            Kandrel.Game.Core.GameArt.Install();
+            var art = new System.Diagnostics.Stopwatch();
+            int n = 0;
+            var ps = Kandrel.Engine.SpriteLibrary.Providers.ToArray();
+            Kandrel.Engine.SpriteLibrary.Providers.Clear();
+            foreach (var p in ps)
+                Kandrel.Engine.SpriteLibrary.Providers.Add(name => { art.Start(); try { var s = p(name); if (s != null) n++; return s; } finally { art.Stop(); } });
+            var opts = Kandrel.Engine.HostOptions.Temporary(LateGame.ContentRoot); opts.DataFolder = dir;
+            using (var host = new Kandrel.Engine.HeadlessHost(opts))
+            {
+                Kandrel.Engine.Log.Enabled = false;
+                Kandrel.Game.MainScreen.GameBoot.Start();
+                host.StepUntil(() => Kandrel.Game.Simulation.Farm.Instance is not null && Kandrel.Engine.SceneManager.FindObjectOfType<Kandrel.Game.MainScreen.GameplayView>(true) is { isEndShowAnimFinish: true }, 5000);
+                Console.WriteLine($"boot {total.Elapsed.TotalMilliseconds:F0} ms, art {art.Elapsed.TotalMilliseconds:F0} ms for {n} sprites");
+                var c = System.Diagnostics.Stopwatch.StartNew();
+                Kandrel.Game.Data.ConfigTextReader read = new Kandrel.Game.Data.ContentFolderTextReader(LateGame.ContentRoot).Read;
+                Kandrel.Game.Data.ContentCheck.FirstProblem(read, LateGame.ContentRoot);
+                Console.WriteLine($"content check {c.Elapsed.TotalMilliseconds:F0} ms");
+                c.Restart();
+                Kandrel.Game.Data.ContentCheck.FirstProblem(read, LateGame.ContentRoot);
+                Console.WriteLine($"content check again {c.Elapsed.TotalMilliseconds:F0} ms");
+                c.Restart();
+                Kandrel.Game.Data.ConfigManager.Instance.LoadAll(read);
+                Console.WriteLine($"tables again {c.Elapsed.TotalMilliseconds:F0} ms");
+                host.Quit();
+            }
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -12,13 +12,27 @@ namespace Kandrel.Engine.MonoGame;
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
     private readonly List<Uploaded> all = new();
+    private uint[] scratch = [];
 
     public XnaTexture Get(Texture2D texture, bool gray)
     {
+        if (texture.BackendHandle is Uploaded same && texture.BackendVersion != texture.Version && !same.Color.IsDisposed
+            && same.Color.Width == texture.Width && same.Color.Height == texture.Height && texture.Pixels.Length > 0)
+        {
+            // An atlas page that took in other pictures: only the changed area into the same GPU texture.
+            if (texture.TakeChangedArea() is { } area)
+                UploadArea(same.Color, texture, area);
+            else
+                same.Color.SetData(Converted(texture, gray: false), 0, texture.Pixels.Length);
+            same.Gray?.Dispose();
+            same.Gray = null;
+            texture.BackendVersion = texture.Version;
+        }
         if (texture.BackendHandle is not Uploaded up || texture.BackendVersion != texture.Version || up.Color.IsDisposed)
         {
             if (texture.BackendHandle is Uploaded old && all.Remove(old))
                 old.Dispose();
+            texture.TakeChangedArea();
             up = new Uploaded(Upload(texture, gray: false));
             all.Add(up);
             texture.BackendHandle = up;
@@ -31,13 +45,36 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private XnaTexture Upload(Texture2D source, bool gray)
     {
-        var pixels = new uint[source.Pixels.Length];
-        for (int i = 0; i < pixels.Length; i++)
-            pixels[i] = Convert(source.Pixels[i], gray);
         var tex = new XnaTexture(device, Math.Max(1, source.Width), Math.Max(1, source.Height), false, SurfaceFormat.Color);
-        if (pixels.Length == source.Width * source.Height && pixels.Length > 0)
-            tex.SetData(pixels);
+        if (source.Pixels.Length == source.Width * source.Height && source.Pixels.Length > 0)
+            tex.SetData(Converted(source, gray), 0, source.Pixels.Length);
         return tex;
+    }
+
+    private void UploadArea(XnaTexture target, Texture2D source, Rect area)
+    {
+        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(0, (int)area.Y);
+        int w = Math.Min(source.Width, (int)Math.Ceiling(area.XMax)) - x0, h = Math.Min(source.Height, (int)Math.Ceiling(area.YMax)) - y0;
+        if (w <= 0 || h <= 0)
+            return;
+        if (scratch.Length < w * h)
+            scratch = new uint[w * h];
+        var from = source.Pixels;
+        for (int row = 0; row < h; row++)
+            for (int col = 0; col < w; col++)
+                scratch[row * w + col] = Convert(from[(y0 + row) * source.Width + x0 + col], gray: false);
+        target.SetData(0, new Microsoft.Xna.Framework.Rectangle(x0, y0, w, h), scratch, 0, w * h);
+    }
+
+    /// <summary>The pixels converted for the GPU, in a buffer kept for the next upload.</summary>
+    private uint[] Converted(Texture2D source, bool gray)
+    {
+        if (scratch.Length < source.Pixels.Length)
+            scratch = new uint[source.Pixels.Length];
+        var from = source.Pixels;
+        for (int i = 0; i < from.Length; i++)
+            scratch[i] = Convert(from[i], gray);
+        return scratch;
     }
 
     /// <summary>One 0xAABBGGRR pixel, optionally to luminance, then premultiplied.</summary>

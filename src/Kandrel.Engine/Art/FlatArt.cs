@@ -8,7 +8,7 @@ namespace Kandrel.Engine.Art;
 public static partial class FlatArt
 {
     private const int Icon = 96;
-    private static readonly Dictionary<Func<string, Sprite>, Sprite> Drawn = new();
+    private static readonly Dictionary<Func<string, Sprite>, Lazy<Sprite>> Drawn = new();
     private static bool installed;
 
     /// <summary>Known names and how to draw them.</summary>
@@ -28,15 +28,18 @@ public static partial class FlatArt
     {
         if (!Recipes.TryGetValue(name, out var recipe))
             return null;
-        // Names that share a recipe share its picture; only the first one draws it.
+        // Names that share a recipe share its picture; only the first one draws it, outside the lock, so
+        // different recipes draw on several threads at once.
+        Lazy<Sprite> first;
+        bool mine;
         lock (Drawn)
         {
-            if (Drawn.TryGetValue(recipe, out var first))
-                return new Sprite(name, first.Texture, first.Source, first.Pivot, first.PixelsPerUnit) { Border = first.Border };
-            var sprite = recipe(name);
-            Drawn[recipe] = sprite;
-            return sprite;
+            mine = !Drawn.TryGetValue(recipe, out first!);
+            if (mine)
+                Drawn[recipe] = first = new Lazy<Sprite>(() => recipe(name), LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        var sprite = first.Value;
+        return mine ? sprite : new Sprite(name, sprite.Texture, sprite.Source, sprite.Pivot, sprite.PixelsPerUnit) { Border = sprite.Border };
     }
 
     public static void Add(string name, Func<string, Sprite> recipe) => Recipes[name] = recipe;

@@ -50,6 +50,8 @@ public class EngineHost : IDisposable
     public List<Camera> Cameras { get; } = new();
     public bool RethrowHookExceptions { get; set; }
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Dots per inch the backend read from the display; 0 when it could not tell.</summary>
+    public float ScreenDpi { get; set; }
     public bool IsPaused { get; private set; }
     public bool IsFocused { get; private set; } = true;
     public bool HasQuit { get; private set; }
@@ -105,12 +107,18 @@ public class EngineHost : IDisposable
         World.RunDestroys();
     }
 
-    /// <summary>Fills and sorts the draw list for what is enabled now.</summary>
+    /// <summary>Fills and sorts the draw list for what is enabled now, leaving out world items outside the main camera's view.</summary>
     public DrawList BuildDrawList()
     {
         DrawList.Clear();
+        DrawList.WorldView = Camera.Main?.WorldBounds;
         for (int i = 0; i < Renderables.Count; i++)
-            Renderables[i].Submit(DrawList);
+        {
+            var r = Renderables[i];
+            if (r is LayeredRenderer { CullGroup: { } group } && group.IsOutside(DrawList))
+                continue;
+            r.Submit(DrawList);
+        }
         DrawList.Sort();
         return DrawList;
     }

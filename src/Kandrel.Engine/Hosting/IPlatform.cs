@@ -50,7 +50,25 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public NetworkReachability Reachability => !ForceOffline && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
-        ? NetworkReachability.ReachableViaLocalAreaNetwork
-        : NetworkReachability.NotReachable;
+    public NetworkReachability Reachability
+    {
+        get
+        {
+            if (ForceOffline)
+                return NetworkReachability.NotReachable;
+            // Asked every frame; the system's answer reads files and allocates, so it is taken once a second.
+            long now = Environment.TickCount64;
+            if (reachabilityAt == 0 || now - reachabilityAt >= 1000)
+            {
+                reachability = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+                    ? NetworkReachability.ReachableViaLocalAreaNetwork
+                    : NetworkReachability.NotReachable;
+                reachabilityAt = Math.Max(1, now);
+            }
+            return reachability;
+        }
+    }
+
+    private NetworkReachability reachability;
+    private long reachabilityAt;
 }

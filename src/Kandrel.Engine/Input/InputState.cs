@@ -9,8 +9,11 @@ namespace Kandrel.Engine;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>The drag threshold a host starts with.</summary>
+    public const float DefaultDragThreshold = 10f;
+
     /// <summary>Distance in screen pixels the pointer must travel before a press becomes a drag.</summary>
-    public const float DragThreshold = 10f;
+    public float DragThreshold { get; set; } = DefaultDragThreshold;
 
     internal static readonly InputState Empty = new();
 

@@ -4,14 +4,45 @@ namespace Kandrel.Engine;
 
 /// <summary>
 /// The frame's draw items. Renderers append, the host sorts once, the backend draws in order.
-/// The array is reused from frame to frame, so a steady frame allocates nothing.
+/// The arrays are reused from frame to frame, so a steady frame allocates nothing.
 /// </summary>
 public sealed class DrawList
 {
+    // Sorting moves 8-byte keys, not 112-byte items: space, layer, order and the submission index packed in one ulong.
+    private const int IndexBits = 24;
     private DrawItem[] items = new DrawItem[256];
+    private DrawItem[] sorted = new DrawItem[256];
+    private ulong[] keys = new ulong[256];
     private int sequence;
 
+    /// <summary>
+    /// The world rectangle the camera sees this frame; renderers leave out what lies wholly outside it.
+    /// Null (no camera) culls nothing.
+    /// </summary>
+    public Rect? WorldView { get; set; }
+
+    /// <summary>Whether a world-space box lies wholly outside the view (never when there is no view).</summary>
+    public bool IsOutsideView(float xMin, float yMin, float xMax, float yMax)
+        => WorldView is { } v && (xMax < v.XMin || xMin > v.XMax || yMax < v.YMin || yMin > v.YMax);
+
+    /// <summary>Whether the unit square carried by a world matrix lies wholly outside the view.</summary>
+    public bool IsOutsideView(in Matrix3x2 unitToWorld)
+    {
+        if (WorldView is null)
+            return false;
+        // The corners of the unit square through the matrix: origin, origin + x axis, + y axis, + both.
+        var o = unitToWorld.Translation;
+        var x = new Vector2(unitToWorld.M11, unitToWorld.M12);
+        var y = new Vector2(unitToWorld.M21, unitToWorld.M22);
+        float xMin = o.X + MathF.Min(0, x.X) + MathF.Min(0, y.X), xMax = o.X + MathF.Max(0, x.X) + MathF.Max(0, y.X);
+        float yMin = o.Y + MathF.Min(0, x.Y) + MathF.Min(0, y.Y), yMax = o.Y + MathF.Max(0, x.Y) + MathF.Max(0, y.Y);
+        return IsOutsideView(xMin, yMin, xMax, yMax);
+    }
+
     public int Count { get; private set; }
+
+    /// <summary>Counts the builds (each <see cref="Clear"/>), so per-build work such as a group's cull test runs once.</summary>
+    public int Build { get; private set; }
 
     public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
 
@@ -20,12 +51,17 @@ public sealed class DrawList
         Array.Clear(items, 0, Count);
         Count = 0;
         sequence = 0;
+        Build++;
     }
 
     public void Add(in DrawItem item)
     {
         if (Count == items.Length)
+        {
+            if (Count << 1 > 1 << IndexBits)
+                throw new InvalidOperationException($"A frame cannot draw more than {1 << IndexBits} items.");
             Array.Resize(ref items, items.Length * 2);
+        }
         items[Count] = item;
         items[Count].Sequence = sequence++;
         Count++;
@@ -44,5 +80,31 @@ public sealed class DrawList
         => Add(new DrawItem { Space = space, Kind = DrawKind.PopClip, Layer = layer, Order = order });
 
     /// <summary>Sorts by space, layer, order and then submission order, so equal keys keep their order.</summary>
-    public void Sort() => items.AsSpan(0, Count).Sort(); // DrawItem's own order: no comparer object, no delegate
+    public void Sort()
+    {
+        int n = Count;
+        if (keys.Length < n)
+        {
+            keys = new ulong[items.Length];
+            sorted = new DrawItem[items.Length];
+        }
+        var k = keys.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+            k[i] = Key(in items[i], i);
+        k.Sort();
+        var to = sorted.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+            to[i] = items[(int)(k[i] & ((1UL << IndexBits) - 1))];
+        Array.Clear(items, 0, n);
+        (items, sorted) = (sorted, items);
+    }
+
+    /// <summary>Space (1 bit), layer (7), order (32, offset so negatives sort first), submission index (24).</summary>
+    private static ulong Key(in DrawItem item, int index)
+    {
+        ulong space = (ulong)item.Space & 1;
+        ulong layer = (ulong)Math.Clamp(item.Layer, 0, 127);
+        ulong order = (uint)item.Order ^ 0x8000_0000u;
+        return space << 63 | layer << 56 | order << IndexBits | (uint)index;
+    }
 }

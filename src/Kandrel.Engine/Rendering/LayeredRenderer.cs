@@ -29,6 +29,9 @@ public abstract class LayeredRenderer : Component, IRenderable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>The group this renderer is culled with, if any (set by the group).</summary>
+    public CullGroup? CullGroup { get; internal set; }
+
     protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
 
     protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);

@@ -14,6 +14,9 @@ public static class Screen
 
     public static Rect SafeArea => new(0, 0, Width, Height);
 
+    /// <summary>Dots per inch of the running host's display; 0 when the device does not say.</summary>
+    public static float Dpi => EngineHost.Current?.ScreenDpi ?? 0;
+
     /// <summary>Whether the screen may dim while idle; the desktop ignores it but keeps the setting.</summary>
     public static bool SleepAllowed { get; set; } = true;
 }

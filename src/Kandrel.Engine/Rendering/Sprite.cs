@@ -32,5 +32,15 @@ public sealed class Sprite
 
     public Vector2 WorldSize => PixelSize / PixelsPerUnit;
 
+    /// <summary>A copy of the pixels inside <see cref="Source"/>, row by row from the top (the picture alone, even on an atlas page).</summary>
+    public uint[] ReadPixels()
+    {
+        int x0 = (int)Source.X, y0 = (int)Source.Y, w = (int)Source.Width, h = (int)Source.Height;
+        var pixels = new uint[w * h];
+        for (int row = 0; row < h; row++)
+            Texture.Pixels.AsSpan((y0 + row) * Texture.Width + x0, w).CopyTo(pixels.AsSpan(row * w, w));
+        return pixels;
+    }
+
     public override string ToString() => Name;
 }

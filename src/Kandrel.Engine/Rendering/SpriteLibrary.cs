@@ -3,17 +3,22 @@ using System.Numerics;
 namespace Kandrel.Engine;
 
 /// <summary>
-/// Sprites by name: pictures registered by code (generated art) or loaded from sheets. A name with
-/// no picture yet gets a placeholder shape, flagged so that renderers label it and a test can list it.
+/// Sprites by name: pictures registered by code (generated art) or loaded from sheets. What a provider draws is
+/// copied into the shared atlas pages. A name with no picture yet gets a placeholder shape, flagged so that
+/// renderers label it and a test can list it.
 /// </summary>
 public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Sprite> Placeholders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<Sprite?>> InFlight = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Asked = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> DrawnAhead = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
     /// <summary>Art providers asked, in order, for a name not registered yet (generated art).</summary>
     public static List<Func<string, Sprite?>> Providers { get; } = new();
+
 
     public static void Register(Sprite sprite)
     {
@@ -38,22 +43,28 @@ public static class SpriteLibrary
     }
 
     /// <summary>The sprite of that name, made by a provider, or else a labelled placeholder; never null.</summary>
+    /// <remarks>Safe from any thread: a name being drawn elsewhere is waited for, never drawn twice.</remarks>
     public static Sprite Get(string name)
     {
+        Lazy<Sprite?> drawing;
         lock (Gate)
         {
             if (Sprites.TryGetValue(name, out var sprite))
-                return sprite;
-        }
-        foreach (var provider in Providers)
-            if (provider(name) is { } made)
             {
-                Register(made);
-                // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
-                lock (Gate)
-                    Sprites[name] = made;
-                return made;
+                // A picture drawn ahead counts as asked for once the game asks, so it stays on the next start's list.
+                if (DrawnAhead.Count > 0 && DrawnAhead.Remove(name))
+                    Asked.Add(name);
+                return sprite;
             }
+            Asked.Add(name);
+            if (!InFlight.TryGetValue(name, out drawing!))
+                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        var made = drawing.Value;
+        lock (Gate)
+            InFlight.Remove(name);
+        if (made is not null)
+            return made;
         lock (Gate)
         {
             if (!Placeholders.TryGetValue(name, out var placeholder))
@@ -62,6 +73,77 @@ public static class SpriteLibrary
                 Placeholders[name] = placeholder;
             }
             return placeholder;
+        }
+    }
+
+    private static Sprite? Draw(string name)
+    {
+        Func<string, Sprite?>[] providers;
+        lock (Gate)
+            providers = Providers.ToArray();
+        foreach (var provider in providers)
+            if (provider(name) is { } drawn)
+            {
+                var made = SpriteAtlas.Pack(drawn);
+                Register(made);
+                // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
+                lock (Gate)
+                    Sprites[name] = made;
+                return made;
+            }
+        return null;
+    }
+
+    /// <summary>
+    /// Draws the named pictures now on worker threads (the pictures a start-up will ask for), so the frames that
+    /// ask for them find them ready. Returns at once; a name asked for meanwhile waits for its own drawing only.
+    /// </summary>
+    public static Task Warm(IEnumerable<string> names)
+    {
+        var list = names.Distinct(StringComparer.Ordinal).ToArray();
+        if (list.Length == 0)
+            return Task.CompletedTask;
+        return Task.Run(() => Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, name =>
+        {
+            try
+            {
+                DrawAhead(name);
+            }
+            catch (Exception e)
+            {
+                // A picture that fails here fails again, and is reported, where the game asks for it.
+                Log.Warning($"The picture '{name}' could not be drawn ahead: {e.Message}");
+            }
+        }));
+    }
+
+    /// <summary>Draws a name no one asked for yet; a name no provider draws is left alone (no placeholder, not listed).</summary>
+    private static void DrawAhead(string name)
+    {
+        Lazy<Sprite?> drawing;
+        lock (Gate)
+        {
+            if (Sprites.ContainsKey(name) || Placeholders.ContainsKey(name))
+                return;
+            if (!InFlight.TryGetValue(name, out drawing!))
+                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        var made = drawing.Value;
+        lock (Gate)
+        {
+            InFlight.Remove(name);
+            if (made is not null && !Asked.Contains(name))
+                DrawnAhead.Add(name);
+        }
+    }
+
+    /// <summary>Every name asked for since the last <see cref="Clear"/>, pictures or not, sorted.</summary>
+    public static IReadOnlyList<string> AskedNames
+    {
+        get
+        {
+            lock (Gate)
+                return Asked.Order(StringComparer.Ordinal).ToArray();
         }
     }
 
@@ -103,7 +185,10 @@ public static class SpriteLibrary
         {
             Sprites.Clear();
             Placeholders.Clear();
+            Asked.Clear();
+            DrawnAhead.Clear();
+            Providers.Clear();
         }
-        Providers.Clear();
+        SpriteAtlas.Clear();
     }
 }

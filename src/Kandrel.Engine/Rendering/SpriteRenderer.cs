@@ -48,7 +48,10 @@ public class SpriteRenderer : LayeredRenderer
         var local = Matrix3x2.CreateTranslation(-pivot.X, -pivot.Y)
             * Matrix3x2.CreateScale(size.X * (FlipX ? -1 : 1), size.Y * (FlipY ? -1 : 1));
         var world = Transform.WorldMatrix;
-        list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, local * world, Color, Material == SpriteMaterial.Gray);
+        var quad = local * world;
+        if (list.IsOutsideView(quad))
+            return;
+        list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, quad, Color, Material == SpriteMaterial.Gray);
         if (sprite.IsPlaceholder)
             SubmitLabel(list, sprite.Name, size, pivot, world);
     }

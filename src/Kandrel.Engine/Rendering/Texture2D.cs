@@ -24,7 +24,37 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        changed = null;
+        wholeChanged = true;
+    }
+
+    /// <summary>Marks only that area as changed: a backend holding an older copy uploads just the areas changed since.</summary>
+    public void Apply(int x, int y, int width, int height)
+    {
+        Version++;
+        if (wholeChanged)
+            return;
+        var area = new Rect(x, y, width, height);
+        changed = changed is { } c ? Rect.FromMinMax(System.Numerics.Vector2.Min(c.Min, area.Min), System.Numerics.Vector2.Max(c.Max, area.Max)) : area;
+    }
+
+    private Rect? changed;
+    private bool wholeChanged;
+
+    /// <summary>
+    /// For the backend, once its copy is up to date: the pixel area changed since the last call, or null when the
+    /// whole picture may have changed; then starts counting afresh.
+    /// </summary>
+    public Rect? TakeChangedArea()
+    {
+        var area = wholeChanged ? null : changed;
+        changed = null;
+        wholeChanged = false;
+        return area;
+    }
 
     public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = Pack(c);
 

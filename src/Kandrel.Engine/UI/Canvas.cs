@@ -28,6 +28,9 @@ public sealed class Canvas : LayeredRenderer, IRaycaster
         }
     }
 
+    /// <summary>The camera a world canvas maps the screen through; the main camera while none is set.</summary>
+    public Camera? WorldCamera { get; set; }
+
     /// <summary>A nested canvas with this set sorts by its own layer and order instead of its parent's.</summary>
     public bool OverrideSorting { get; set; }
 
@@ -90,12 +93,12 @@ public sealed class Canvas : LayeredRenderer, IRaycaster
 
     protected internal override void OnCloned(Component original) => registered = false;
 
-    /// <summary>A screen point in this canvas's space (screen pixels, or world units through the main camera).</summary>
+    /// <summary>A screen point in this canvas's space (screen pixels, or world units through its camera).</summary>
     public Vector2? ToCanvasSpace(Vector2 screenPoint)
     {
         if (RenderMode == CanvasRenderMode.ScreenSpace)
             return screenPoint;
-        var camera = Camera.Main;
+        var camera = WorldCamera ? WorldCamera : Camera.Main;
         if (camera is null)
             return null;
         var w = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0));
@@ -107,7 +110,7 @@ public sealed class Canvas : LayeredRenderer, IRaycaster
     {
         if (RenderMode == CanvasRenderMode.ScreenSpace)
             return canvasPoint;
-        var camera = Camera.Main;
+        var camera = WorldCamera ? WorldCamera : Camera.Main;
         if (camera is null)
             return canvasPoint;
         var s = camera.WorldToScreenPoint(new Vector3(canvasPoint, 0));

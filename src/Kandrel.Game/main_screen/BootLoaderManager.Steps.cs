@@ -87,7 +87,7 @@ public sealed partial class BootLoaderManager
     private void OnLocationLoaded()
     {
         StopAllCoroutines();
-        TopBar.Instance?.Setup();
+        TopBar.Existing?.Setup();
         SplashScene.Instance.DoTransition(0.5f);
         ViewManager.Instance.SwitchView(ViewIndex.GameplayView, null, false, false, null);
         DataAPIManager.Instance.PlayerData.totalPlayTime++;

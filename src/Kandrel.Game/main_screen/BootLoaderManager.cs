@@ -43,6 +43,7 @@ public sealed partial class BootLoaderManager : Component
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;
         config.ContentRoot = EngineHost.Current?.Options.ContentRoot;
+        config.CheckCacheFolder = EngineHost.Current is { } host ? Path.Combine(host.DataFolder, "cache") : null;
         StartCoroutine(GuardedRoutine.Run<ConfigLoadException>(config.InitConfig(OnConfigLoaded), OnConfigFailed));
     }
 

@@ -35,6 +35,7 @@ public static class BootScenes
         var splash = TitleCard(views, "SplashScene");
         splash.AddComponent<CanvasGroup>();
         splash.AddComponent<SplashScene>();
+        canvas.GameObject.AddComponent<DragThresholdUtils>();
         TutorialPrefab.BuildGuide();
         MainScreenPools.Build();
         var boot = new GameObject("BootLoaderManager").AddComponent<BootLoaderManager>();

@@ -47,7 +47,7 @@ public static class GameBoot
     {
         GameHooks.TutorialSource = static () => TutorialManager.Instance;
         GameHooks.ScreenSource = static () => GameplayView.Instance;
-        GameHooks.TopBarSource = static () => TopBar.Instance;
+        GameHooks.TopBarSource = static () => TopBar.Existing;
         EventHooks.ScreenSource = static () => GameplayView.Instance;
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.
@@ -64,6 +64,12 @@ public static class GameBoot
     public static void Start()
     {
         StartUpFailure = null;
+        if (EngineHost.Current is { } host)
+        {
+            // The pictures the last run asked for are drawn on worker threads while the loading screen runs.
+            _ = GameArt.WarmStartUp(host.DataFolder);
+            host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
+        }
         Register();
         SceneManager.LoadScene(0);
     }

@@ -93,7 +93,7 @@ public partial class GameplayView : IEventScreen
             void Load()
             {
                 if (topBarBeforeLoad)
-                    TopBar.Instance?.Setup();
+                    TopBar.Existing?.Setup();
                 var scene = LocationScene.SceneName(DataAPIManager.Instance.PlayerData.currentLocationID);
                 LoadScenceManager.Instance.LoadAsynScene(scene, () =>
                 {
@@ -101,7 +101,7 @@ public partial class GameplayView : IEventScreen
                     UpgradeDialog.ResetDialog();
                     SplashScene.Instance.DoTransition(0.5f);
                     if (!topBarBeforeLoad)
-                        TopBar.Instance?.Setup();
+                        TopBar.Existing?.Setup();
                     afterLoad();
                 });
             }

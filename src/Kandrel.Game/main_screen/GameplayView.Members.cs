@@ -24,7 +24,7 @@ public partial class GameplayView
     /// </summary>
     public void RunAnimWhenHideCrownClaim(float time, Ease ease, Vector3 scale, Action? callback)
     {
-        if (signOfCrownClaim is null || posStart_SignOfCrownClaim is null || TopBar.Instance?.IconCrown is not { } target)
+        if (signOfCrownClaim is null || posStart_SignOfCrownClaim is null || TopBar.Existing?.IconCrown is not { } target)
         {
             callback?.Invoke();
             return;

@@ -68,7 +68,7 @@ public partial class GameplayView
     private void SetUpTutorial(Farm farm, PlayerData player)
     {
         var tutorial = TutorialManager.Instance;
-        var guide = MCPopupInstance.Instance;
+        var guide = MCPopupInstance.Existing;
         if (player.hasDoneTutorial || player.currentLocationID != GameDefine.LocationID.Kandrel2)
         {
             tutorial.currentTutorialStep = TutorialSteps.Count;

@@ -68,7 +68,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
     {
         base.OnShow();
         showFinish = true;
-        TopBar.Instance?.SetVisible(true);
+        TopBar.Existing?.SetVisible(true);
         PlinthHelper.ShouldShowBannerAction = () => IsShowBanner;
         // A view shown with no location loaded has no pop-ups and no badges to offer.
         if (Farm.Instance is null)

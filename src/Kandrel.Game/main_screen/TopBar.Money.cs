@@ -151,7 +151,8 @@ public sealed partial class TopBar
 
     private void ShowMoney(BigNumber money)
     {
-        string text = MoneyText(money);
+        // Every sale lands here; while the shown digits stay the same the label keeps its text.
+        string text = money.ToShortString(Symbol(DataAPIManager.Instance.PlayerData.currentLocationID), "", moneyLabel?.Text);
         if (moneyLabel is not null)
             moneyLabel.Text = text;
         if (txtUserMoneyNotRsBtn is not null)

@@ -26,7 +26,7 @@ public sealed partial class TopBar
     {
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.click, false, false);
         var player = DataAPIManager.Instance.PlayerData;
-        if (MCPopupInstance.Instance is { } guide)
+        if (MCPopupInstance.Existing is { } guide)
             guide.SkipTutorial();
         else
             TutorialManager.Instance.SetComplete(true);

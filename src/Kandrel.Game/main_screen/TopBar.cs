@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Simple_Utility_Template;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -10,10 +11,8 @@ namespace Kandrel.Game.MainScreen;
 /// stars and the prestige button. Money, diamonds and tickets have a shown value kept apart from the saved one,
 /// so a reward flying in climbs icon by icon while the record already holds the whole amount.
 /// </summary>
-public sealed partial class TopBar : Component, ITopBarHooks
+public sealed partial class TopBar : Singleton_Template<TopBar>, ITopBarHooks
 {
-    private static readonly SceneInstance<TopBar> instance = new();
-
     public Button? btnHardCurrency, btnGoldCurrency, btnBoostCurrency;
     public Button? btnAddHardCurrency, btnAddGoldCurrency, btnAddBoostCurrency;
     /// <summary>Skips the tutorial; hidden when created.</summary>
@@ -53,9 +52,6 @@ public sealed partial class TopBar : Component, ITopBarHooks
     private RectTransform? rectComp;
     private Label? moneyLabel;
 
-    /// <summary>The bar of the loaded scenes, or null when there is none.</summary>
-    public static TopBar? Instance => instance.Current;
-
     public BigNumber CurrentUserMoney { get => currentUserMoney; set => currentUserMoney = value; }
     public bool HasBeenSeptup { get => hasBeenSeptup; set => hasBeenSeptup = value; }
     public GameObject? TxtUserMoney => txtUserMoney;
@@ -70,7 +66,6 @@ public sealed partial class TopBar : Component, ITopBarHooks
 
     protected override void Awake()
     {
-        instance.Set(this);
         Bind();
         Wire();
         GameNotifications.Listen<WalletChanged>(OnWalletChanged);

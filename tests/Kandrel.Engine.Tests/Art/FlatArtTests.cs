@@ -23,7 +23,7 @@ public sealed class FlatArtTests(ITestOutputHelper output) : IDisposable
         {
             var sprite = SpriteLibrary.Get(name);
             Assert.False(sprite.IsPlaceholder, name);
-            Assert.Contains(sprite.Texture.Pixels, p => p >> 24 > 0);
+            Assert.Contains(sprite.ReadPixels(), p => p >> 24 > 0);
         }
         Assert.Empty(SpriteLibrary.MissingNames);
     }

@@ -139,7 +139,7 @@ public sealed class TapRoutingTests : IDisposable
         var input = f.Host.Input;
 
         input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));
-        input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(InputState.DragThreshold - 1, 0)));
+        input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(InputState.DefaultDragThreshold - 1, 0)));
         f.Host.Step();
         Assert.Empty(list.Heard);
 

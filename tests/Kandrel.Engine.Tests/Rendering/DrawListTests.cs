@@ -87,4 +87,59 @@ public sealed class DrawListTests : IDisposable
         Assert.Contains(items, i => i.Kind == DrawKind.Text && i.Text == "Sprites/not-drawn-yet");
         Assert.Contains("Sprites/not-drawn-yet", SpriteLibrary.MissingNames);
     }
+
+    [Fact]
+    public void OrdersOfEverySizeSortAsNumbersAndTiesKeepSubmissionOrder()
+    {
+        var list = f.Host.DrawList;
+        list.Clear();
+        int[] orders = [5, int.MinValue, -1, int.MaxValue, 0, -1, 3000, -70000];
+        foreach (int order in orders)
+            list.AddQuad(DrawSpace.World, 1, order, Texture2D.WhitePixel, default, Matrix3x2.Identity, Color.White);
+        list.Sort();
+
+        var drawn = list.Items.ToArray().Select(i => (i.Order, i.Sequence)).ToArray();
+        Assert.Equal([(int.MinValue, 1), (-70000, 7), (-1, 2), (-1, 5), (0, 4), (5, 0), (3000, 6), (int.MaxValue, 3)], drawn);
+    }
+
+    [Fact]
+    public void SpritesWhollyOutsideTheCameraAreLeftOutAndThoseAcrossItsEdgeKept()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        Renderer("inside", "Default", 0);
+        Renderer("across", "Default", 0).Transform.LocalPosition = new Vector3(0, 5.2f, 0);
+        Renderer("above", "Default", 0).Transform.LocalPosition = new Vector3(0, 6, 0);
+        Renderer("far left", "Default", 0).Transform.LocalPosition = new Vector3(-40, 0, 0);
+
+        Assert.Equal(2, f.Host.BuildDrawList().Count);
+    }
+
+    [Fact]
+    public void WithoutACameraNothingIsCulled()
+    {
+        Renderer("far", "Default", 0).Transform.LocalPosition = new Vector3(500, 500, 0);
+
+        Assert.Equal(1, f.Host.BuildDrawList().Count);
+    }
+
+    [Fact]
+    public void AGroupOutsideTheViewLeavesOutAllItsRenderersAndComesBackWhenSeen()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        var stack = new GameObject("stack");
+        for (int i = 0; i < 3; i++)
+        {
+            var item = Renderer("item" + i, "Default", 0);
+            item.Transform.SetParent(stack.Transform, false);
+            item.Transform.LocalPosition = new Vector3(0, i * 0.2f, 0);
+        }
+        var group = stack.AddComponent<CullGroup>();
+        group.Radius = 1;
+        Assert.Equal(3, f.Host.BuildDrawList().Count);
+
+        stack.Transform.LocalPosition = new Vector3(0, 7, 0);
+        Assert.Equal(0, f.Host.BuildDrawList().Count);
+        stack.Transform.LocalPosition = new Vector3(0, 0, 0);
+        Assert.Equal(3, f.Host.BuildDrawList().Count);
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class BootedGame : RestartableGame
         set
         {
             Data.UserMoney = value;
-            TopBar.Instance?.RefeshUserMoney();
+            TopBar.Existing?.RefeshUserMoney();
         }
     }
 

@@ -1,5 +1,6 @@
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class GoldenPigTests
@@ -83,5 +84,76 @@ public class GoldenPigTests
         Assert.True(farm.isGainBoostSpeed);
         Assert.Equal(5f, Kandrel.Engine.Time.TimeScale);
         Assert.Equal(2f, farm.paramGoldenPig);
+    }
+
+    [Theory]
+    [InlineData(GameDefine.BoosterType.TimeMachine, GameDefine.SpecialGift.REWARDADS, "ADS20X")]
+    [InlineData(GameDefine.BoosterType.SpeedWork, GameDefine.SpecialGift.REWARDADS, "ADS5X")]
+    [InlineData(GameDefine.BoosterType.Money, GameDefine.SpecialGift.X5MONEY, "5X")]
+    [InlineData(GameDefine.BoosterType.SpeedWork, GameDefine.SpecialGift.NONE, "default")]
+    public void A_launch_dresses_the_pig_in_its_rows_skin_and_loops_the_flight_of_its_side(GameDefine.BoosterType type, GameDefine.SpecialGift gift, string skin)
+    {
+        using var game = new LocationFixture();
+        var pig = Launch(game.Farm, type, gift, 60, 2);
+        var skeleton = pig.pigAnim!.Skeleton!;
+        bool fromRight = pig.direction_ExtenceDefine == UtilityHandler.Direction_Define.RIGHT;
+
+        Assert.Equal(skin, skeleton.Skin);
+        Assert.Equal(fromRight ? "animationR" : "animationL", pig.pigAnim.CurrentAnimation);
+        Assert.True(pig.pigAnim.AnimationState!.GetCurrent(0)!.Loop);
+        Assert.Equal(fromRight, skeleton.FlipX);
+        Assert.Equal(fromRight ? pig.posCanvasRPig : pig.posCanvasLPig, pig.canvas!.LocalPosition);
+        var trail = pig.pigObj!.Transform.GetChild(0).LocalPosition.X;
+        Assert.True(fromRight ? trail >= 0 : trail <= 0);
+    }
+
+    [Fact]
+    public void The_flight_animation_plays_on_game_time_loops_and_restarts_at_the_next_launch()
+    {
+        using var game = new LocationFixture();
+        var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
+        var state = pig.pigAnim!.AnimationState!;
+        int loops = 0;
+        state.Complete += _ => loops++;
+
+        game.Host.StepSeconds(1.5);
+
+        var entry = state.GetCurrent(0)!;
+        Assert.Equal(1.5f, entry.TrackTime, 1);
+        Assert.Equal(1, loops);
+        Assert.False(entry.IsComplete);
+
+        pig.ResetBooster();
+        Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
+        Assert.Equal(0f, state.GetCurrent(0)!.TrackTime);
+    }
+
+    [Fact]
+    public void An_advertised_money_pig_keeps_the_skin_it_had_and_the_pig_starts_wholly_outside_the_view()
+    {
+        using var game = new LocationFixture();
+        var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.X5MONEY, 60, 2);
+        var view = Kandrel.Engine.Camera.Main!.WorldBounds;
+        var bound = UtilityHandler.GetObjectBound(pig.GameObject);
+        Assert.True(bound.Width > 0.8f);
+        Assert.True(bound.XMax <= view.XMin + 0.01f || bound.XMin >= view.XMax - 0.01f);
+        pig.ResetBooster();
+
+        Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.REWARDADS, 60, 2);
+
+        Assert.Equal("5X", pig.pigAnim!.Skeleton!.Skin);
+    }
+
+    [Fact]
+    public void The_pig_enters_in_the_band_above_the_view_centre_wherever_the_camera_has_scrolled()
+    {
+        using var game = new LocationFixture();
+        var camera = Kandrel.Engine.Camera.Main!.Transform;
+        camera.Position = camera.Position with { Y = camera.Position.Y - 12 };
+        game.Host.Step();
+
+        var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
+
+        Assert.InRange(pig.Transform.Position.Y, camera.Position.Y + 1, camera.Position.Y + 3);
     }
 }

@@ -57,6 +57,33 @@ public static partial class GameArt
         return Make(name, c, 120);
     }
 
+    /// <summary>A steel gear turning at the product belt's ends.</summary>
+    private static Sprite BeltGear(string name)
+    {
+        const int size = 64;
+        var c = new ArtCanvas(size, size);
+        var o = new Vector2(size / 2f);
+        var gear = GearShape(o, 20, 20, 27, 4, 10, 6);
+        c.Shadow(gear, 3, new Vector2(0, -1.5f), 0.25f);
+        c.Fill(gear, ArtColors.Steel.Top, ArtColors.Steel.Bottom);
+        c.Fill(Ring(o, 13, 3), ArtColors.DarkSteel.Top);
+        return Make(name, c, 240);
+    }
+
+    /// <summary>The factory's loading hatch over the main conveyor: a brick arch with a dark opening and a striped sill.</summary>
+    private static Sprite ConveyorDoor(string name)
+    {
+        const int w = 80, h = 64;
+        var c = new ArtCanvas(w, h);
+        var arch = Union(Box(4, 0, w - 4, h - 24), Circle(new Vector2(w / 2f, h - 26), w / 2f - 4));
+        c.Shadow(arch, 3, new Vector2(0, -1.5f), 0.3f);
+        c.Fill(arch, ArtColors.Brick.Top, ArtColors.Brick.Bottom);
+        var opening = Union(Box(16, 0, w - 16, h - 30), Circle(new Vector2(w / 2f, h - 30), w / 2f - 16));
+        c.Fill(opening, ArtColors.DarkSteel.Bottom, new Color(0.08f, 0.08f, 0.12f));
+        c.Fill(Intersect(Stripes(10), Box(12, 0, w - 12, 8)), Palette.Gold.Top);
+        return Make(name, c, 128);
+    }
+
     private static Sprite Rope(string name)
     {
         const int w = 16, h = 128;

@@ -63,25 +63,89 @@ public static partial class GameArt
         const int w = 112, h = 136;
         var c = new ArtCanvas(w, h);
         // The pig floats under a balloon, tied by a string.
-        var balloon = Ellipse(new Vector2(56, 106), new Vector2(26, 28));
-        c.Fill(Capsule(new Vector2(56, 78), new Vector2(56, 58), 1.2f), Palette.Ink);
+        DrawPigBalloon(c, new Vector2(24, 52), "default");
+        DrawPigBody(c, Vector2.Zero);
+        return Make(name, c, 110);
+    }
+
+    /// <summary>The pig's balloon and string in the colours and emblem of a skin (the pig's skeleton draws it as its own part).</summary>
+    private static Sprite PigBalloon(string name, string skin)
+    {
+        var c = new ArtCanvas(64, 84);
+        DrawPigBalloon(c, Vector2.Zero, skin);
+        return Make(name, c, 110);
+    }
+
+    /// <summary>The golden pig without its balloon, facing right.</summary>
+    private static Sprite PigBody(string name)
+    {
+        var c = new ArtCanvas(112, 80);
+        DrawPigBody(c, Vector2.Zero);
+        return Make(name, c, 110);
+    }
+
+    // A 64 x 84 balloon box at o: the string hangs from its bottom centre.
+    private static void DrawPigBalloon(ArtCanvas c, Vector2 o, string skin)
+    {
+        var colours = skin switch
+        {
+            "ADS20X" => Palette.Purple,
+            "ADS5X" => Palette.Blue,
+            "5X" => Palette.Green,
+            _ => Palette.Red,
+        };
+        var centre = o + new Vector2(32, 54);
+        var balloon = Ellipse(centre, new Vector2(26, 28));
+        c.Fill(Capsule(o + new Vector2(32, 26), o + new Vector2(32, 2), 1.2f), Palette.Ink);
         c.Shadow(balloon, 5, new Vector2(0, -3), 0.25f);
-        c.Fill(balloon, Palette.Red.Top, Palette.Red.Bottom);
-        c.Fill(Ellipse(new Vector2(46, 116), new Vector2(7, 10)), new Color(1, 1, 1, 0.4f));
-        var legs = Union(Box(30, 8, 42, 28, 4), Box(70, 8, 82, 28, 4));
-        var body = Ellipse(new Vector2(56, 38), new Vector2(42, 30));
-        var ears = Union(Polygon(new(30, 58), new(38, 76), new(48, 62)), Polygon(new(64, 62), new(76, 76), new(84, 58)));
+        c.Fill(balloon, colours.Top, colours.Bottom);
+        c.Fill(Polygon(o + new Vector2(27, 24), o + new Vector2(37, 24), o + new Vector2(32, 29)), colours.Bottom);
+        c.Fill(Ellipse(o + new Vector2(22, 64), new Vector2(7, 10)), new Color(1, 1, 1, 0.4f));
+        switch (skin)
+        {
+            case "ADS20X":
+                // Time machine: a clock face.
+                c.Fill(Circle(centre, 13), Color.White);
+                c.Fill(Ring(centre, 13, 2.5f), Palette.Ink);
+                c.Fill(Union(Capsule(centre, centre + new Vector2(0, 9), 1.6f), Capsule(centre, centre + new Vector2(6, -3), 1.6f)), Palette.Ink);
+                break;
+            case "ADS5X":
+                // Speed: a lightning bolt.
+                c.Fill(Polygon(centre + new Vector2(3, 15), centre + new Vector2(-8, -1), centre + new Vector2(-1, -1), centre + new Vector2(-4, -15),
+                    centre + new Vector2(8, 3), centre + new Vector2(1, 3)), Palette.Gold.Top);
+                break;
+            case "5X":
+                c.Fill(Circle(centre, 13), Palette.Gold.Top, Palette.Gold.Bottom);
+                c.Fill(Ring(centre, 9.5f, 2), Palette.Orange.Bottom);
+                c.Fill(Box(centre.X - 2, centre.Y - 6, centre.X + 2, centre.Y + 6, 1), Palette.Orange.Bottom);
+                break;
+        }
+        if (skin.StartsWith("ADS", StringComparison.Ordinal))
+        {
+            // A watched advertisement pays it: the play badge.
+            var badge = o + new Vector2(50, 74);
+            c.Fill(Circle(badge, 8), Color.White);
+            c.Fill(Polygon(badge + new Vector2(-3, 5), badge + new Vector2(-3, -5), badge + new Vector2(5, 0)), Palette.Red.Bottom);
+        }
+    }
+
+    // The pig in a 112 x 80 box at o, snout to the right.
+    private static void DrawPigBody(ArtCanvas c, Vector2 o)
+    {
+        Func<Vector2, float> At(Func<Vector2, float> shape) => Offset(shape, o);
+        var legs = At(Union(Box(30, 8, 42, 28, 4), Box(70, 8, 82, 28, 4)));
+        var body = At(Ellipse(new Vector2(56, 38), new Vector2(42, 30)));
+        var ears = At(Union(Polygon(new(30, 58), new(38, 76), new(48, 62)), Polygon(new(64, 62), new(76, 76), new(84, 58))));
         c.Shadow(Union(legs, body, ears), 5, new Vector2(0, -3), 0.3f);
         c.Fill(legs, Palette.Gold.Bottom);
         c.Fill(ears, Palette.Gold.Top, Palette.Orange.Bottom);
         c.Fill(body, Palette.Gold.Top, Palette.Gold.Bottom);
-        c.Fill(Ellipse(new Vector2(44, 52), new Vector2(16, 8)), new Color(1, 1, 1, 0.35f));
-        c.Fill(Box(46, 62, 66, 66, 2), new Color(0.7f, 0.42f, 0.05f));
-        c.Fill(Ellipse(new Vector2(92, 36), new Vector2(10, 12)), new Color(1f, 0.76f, 0.3f), Palette.Orange.Bottom);
-        c.Fill(Union(Circle(new Vector2(90, 40), 2.2f), Circle(new Vector2(95, 32), 2.2f)), new Color(0.6f, 0.36f, 0.05f));
-        c.Fill(Circle(new Vector2(74, 46), 3.5f), Palette.Ink);
-        c.Fill(Capsule(new Vector2(14, 40), new Vector2(8, 48), 2.5f), Palette.Gold.Bottom);
-        return Make(name, c, 110);
+        c.Fill(At(Ellipse(new Vector2(44, 52), new Vector2(16, 8))), new Color(1, 1, 1, 0.35f));
+        c.Fill(At(Box(46, 62, 66, 66, 2)), new Color(0.7f, 0.42f, 0.05f));
+        c.Fill(At(Ellipse(new Vector2(92, 36), new Vector2(10, 12))), new Color(1f, 0.76f, 0.3f), Palette.Orange.Bottom);
+        c.Fill(At(Union(Circle(new Vector2(90, 40), 2.2f), Circle(new Vector2(95, 32), 2.2f))), new Color(0.6f, 0.36f, 0.05f));
+        c.Fill(At(Circle(new Vector2(74, 46), 3.5f)), Palette.Ink);
+        c.Fill(At(Capsule(new Vector2(14, 40), new Vector2(8, 48), 2.5f)), Palette.Gold.Bottom);
     }
 
     private static Sprite GoldTag(string name)

@@ -6,24 +6,24 @@ using static Kandrel.Game.Core.ArtShapes;
 
 namespace Kandrel.Game.Core;
 
-/// <summary>The goods: one product look per stage (1 to 20), as an icon and as a small stack piece.</summary>
+/// <summary>The goods: each location's products as icons and as small stack pieces, and the plain wares.</summary>
 public static partial class GameArt
 {
     private static readonly Vector2 ProductDesign = new(96, 96);
 
-    private static Sprite ProductIcon(string name, int stage)
+    private static Sprite ProductIcon(string name, int location, int stage)
     {
         var c = new ArtCanvas(96, 96);
-        DrawProduct(new ArtPen(c, Vector2.Zero, 1), stage);
+        ProductLook(location, stage)(new ArtPen(c, Vector2.Zero, 1));
         return Make(name, c);
     }
 
     /// <summary>The piece stacked beside a table and carried on the belts: the product, small and wide.</summary>
-    private static Sprite ProductPiece(string name, int stage)
+    private static Sprite ProductPiece(string name, int location, int stage)
     {
         var c = new ArtCanvas(72, 48);
         // Goods keep a few pixels clear of the design box's edge; the piece crops that margin to look bigger.
-        DrawProduct(ArtPen.Fit(c, new Vector2(8, 4), new Vector2(88, 92)), stage);
+        ProductLook(location, stage)(ArtPen.Fit(c, new Vector2(8, 4), new Vector2(88, 92)));
         return Make(name, c, 400);
     }
 
@@ -32,37 +32,22 @@ public static partial class GameArt
     {
         var c = new ArtCanvas(80, 70);
         var pen = ArtPen.Fit(c, ProductDesign);
-        DrawProduct(pen, 1);
+        Carton(pen);
         pen.Fill(Polygon(new(60, 30), new(70, 30), new(65, 40)), ArtColors.Darker(ArtColors.Cardboard.Bottom, 0.3f));
         return Make(name, c, 200);
     }
 
-    /// <summary>Draws product number 1 to 20 in a 96 x 96 design box; other numbers repeat the twenty.</summary>
-    private static void DrawProduct(ArtPen pen, int stage)
+    /// <summary>Name of the look of a location's product, so products that look alike share one picture.</summary>
+    private static string ProductLookName(int location, int stage) => ProductLook(location, stage).Method.Name;
+
+    /// <summary>
+    /// How product number stage (from 1) of location number location (from 1) is drawn in a 96 x 96 design box:
+    /// as what the product is called; stage numbers past a location's list repeat it.
+    /// </summary>
+    private static Action<ArtPen> ProductLook(int location, int stage)
     {
-        switch ((Math.Max(stage, 1) - 1) % 20 + 1)
-        {
-            case 1: Carton(pen); break;
-            case 2: Crate(pen); break;
-            case 3: Sack(pen); break;
-            case 4: Bottle(pen); break;
-            case 5: TinCan(pen); break;
-            case 6: Jar(pen); break;
-            case 7: Barrel(pen); break;
-            case 8: GiftBox(pen); break;
-            case 9: PaintBucket(pen); break;
-            case 10: Cog(pen); break;
-            case 11: Bulb(pen); break;
-            case 12: Battery(pen); break;
-            case 13: Tyre(pen); break;
-            case 14: MilkCarton(pen); break;
-            case 15: Donut(pen); break;
-            case 16: BeachBall(pen); break;
-            case 17: Cheese(pen); break;
-            case 18: Flask(pen); break;
-            case 19: GoldBars(pen); break;
-            default: Crystals(pen); break;
-        }
+        var goods = location >= 1 && location <= LocationGoods.Length ? LocationGoods[location - 1] : GenericGoods;
+        return goods[(Math.Max(stage, 1) - 1) % goods.Length];
     }
 
     private static void Carton(ArtPen pen)
@@ -166,16 +151,22 @@ public static partial class GameArt
     private static void Cog(ArtPen pen)
     {
         var o = new Vector2(48, 46);
-        var parts = new Func<Vector2, float>[9];
-        parts[0] = Circle(o, 28);
-        for (int i = 0; i < 8; i++)
-        {
-            var dir = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
-            parts[i + 1] = Capsule(o + dir * 26, o + dir * 36, 7);
-        }
-        var gear = Subtract(Union(parts), Circle(o, 10));
+        var gear = GearShape(o, 28, 26, 36, 7, 8, 10);
         pen.Shadow(gear);
         pen.Fill(gear, Palette.Orange);
         pen.Fill(Ring(o, 18, 3), ArtColors.Darker(Palette.Orange.Bottom, 0.15f));
+    }
+
+    /// <summary>A gear: a disc with rounded teeth from <paramref name="toothFrom"/> to <paramref name="toothTo"/> out, and a hole.</summary>
+    private static Func<Vector2, float> GearShape(Vector2 o, float body, float toothFrom, float toothTo, float toothRadius, int teeth, float hole)
+    {
+        var parts = new Func<Vector2, float>[teeth + 1];
+        parts[0] = Circle(o, body);
+        for (int i = 0; i < teeth; i++)
+        {
+            var dir = new Vector2(MathF.Cos(i * MathF.Tau / teeth), MathF.Sin(i * MathF.Tau / teeth));
+            parts[i + 1] = Capsule(o + dir * toothFrom, o + dir * toothTo, toothRadius);
+        }
+        return Subtract(Union(parts), Circle(o, hole));
     }
 }

@@ -78,4 +78,15 @@ public static partial class GameArt
         c.Fill(Box(14, 6, 46, 14, 4), ArtColors.Darker(fill.Bottom, 0.15f));
         return Make(name, c);
     }
+
+    /// <summary>The glow laid over a worker while a boost runs or just after a tap: a soft warm halo, brightest at the centre.</summary>
+    private static Sprite WorkerGlow(string name)
+    {
+        const int w = 80, h = 96;
+        var c = new ArtCanvas(w, h);
+        var o = new Vector2(w / 2f, h / 2f);
+        for (int i = 0; i < 6; i++)
+            c.Fill(Ellipse(o, new Vector2(38 - i * 5, 46 - i * 6)), new Color(1f, 0.95f, 0.6f, 0.16f));
+        return Make(name, c, 100);
+    }
 }

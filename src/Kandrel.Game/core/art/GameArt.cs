@@ -62,19 +62,26 @@ public static partial class GameArt
         new("conveyor_stage|conveyor_product|belt", (n, _) => Belt(n, 256, 20)),
         new("conveyor_main", (n, _) => MainConveyor(n)),
         new("belt_segment", (n, _) => BeltSegment(n)),
+        new("belt_gear", (n, _) => BeltGear(n)),
+        new("conveyor_door", (n, _) => ConveyorDoor(n)),
         new("rope", (n, _) => Rope(n)),
         new("factory", (n, _) => Factory(n)),
         new("market|market_stall|truck", (n, _) => Truck(n)),
         new("golden_pig", (n, _) => GoldenPig(n)),
+        new("pig_balloon(?:_(default|ADS20X|ADS5X|5X))?", (n, m) => PigBalloon(n, m.Groups[1].Success ? m.Groups[1].Value : "default")),
+        new("pig_body", (n, _) => PigBody(n)),
         new("gold_tag", (n, _) => GoldTag(n)),
         new("stage_number", (n, _) => StageNumber(n)),
         new("unlock_sparkle", (n, _) => Sparkle(n)),
         new("worker_(\\d+)_(Idle|Work)", (n, m) => Worker(n, ArtRule.Number(m, 1), m.Groups[2].Value == "Work", 72, 96)),
         new("worker_\\d+_(\\d+)", (n, m) => Shared("worker_" + m.Groups[1].Value, n, x => Worker(x, ArtRule.Number(m, 1), false, 128, 128))),
+        new("Worker_\\d+", (n, _) => Shared("Worker_glow", n, WorkerGlow)),
         new("(whileHand|blackHand|yellowHand)_\\d+", (n, m) => Shared(m.Groups[1].Value, n, x => Glove(x, m.Groups[1].Value))),
-        new("icon_product_\\d+_(\\d+)", (n, m) => Shared("icon_product_" + m.Groups[1].Value, n, x => ProductIcon(x, ArtRule.Number(m, 1)))),
-        new("item_\\d+_(\\d+)", (n, m) => Shared("item_" + m.Groups[1].Value, n, x => ProductPiece(x, ArtRule.Number(m, 1)))),
-        new("product_(\\d+)", (n, m) => ProductIcon(n, ArtRule.Number(m, 1))),
+        new("icon_product_(\\d+)_(\\d+)", (n, m) => Shared("icon_product_" + ProductLookName(ArtRule.Number(m, 1), ArtRule.Number(m, 2)), n,
+            x => ProductIcon(x, ArtRule.Number(m, 1), ArtRule.Number(m, 2)))),
+        new("item_(\\d+)_(\\d+)", (n, m) => Shared("item_" + ProductLookName(ArtRule.Number(m, 1), ArtRule.Number(m, 2)), n,
+            x => ProductPiece(x, ArtRule.Number(m, 1), ArtRule.Number(m, 2)))),
+        new("product_(\\d+)", (n, m) => ProductIcon(n, 0, ArtRule.Number(m, 1))),
         new("product_box", (n, _) => ShippingBox(n)),
         new("manager_(\\d+)_(\\d+)", (n, m) => Portrait(n, ArtRule.Number(m, 2) - 1, ArtRule.Number(m, 1))),
         new("icon_avatar_(\\d+)", (n, m) => Portrait(n, ArtRule.Number(m, 1), 0)),
@@ -93,17 +100,22 @@ public static partial class GameArt
     ];
 
     /// <summary>Pictures that several names share (a product looks the same in every location), by look.</summary>
-    private static readonly Dictionary<string, Sprite> SharedLooks = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Lazy<Sprite>> SharedLooks = new(StringComparer.Ordinal);
 
     /// <summary>The picture of that look, drawn for the first name that asks and reused, under its own name, for the rest.</summary>
+    /// <remarks>Looks are drawn outside the lock, so pictures are drawn on several threads at once; a look is drawn once.</remarks>
     private static Sprite Shared(string look, string name, Func<string, Sprite> draw)
     {
+        Lazy<Sprite> first;
+        bool mine;
         lock (SharedLooks)
         {
-            if (!SharedLooks.TryGetValue(look, out var first))
-                return SharedLooks[look] = draw(name);
-            return new Sprite(name, first.Texture, first.Source, first.Pivot, first.PixelsPerUnit);
+            mine = !SharedLooks.TryGetValue(look, out first!);
+            if (mine)
+                SharedLooks[look] = first = new Lazy<Sprite>(() => draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
         }
+        var sprite = first.Value;
+        return mine ? sprite : new Sprite(name, sprite.Texture, sprite.Source, sprite.Pivot, sprite.PixelsPerUnit);
     }
 
     private static readonly string[] SkipTiers = ["30min", "1D", "7D", "14D"];

@@ -46,6 +46,48 @@ public readonly partial struct BigNumber
         return ShortDisplayForm.Format(buffer[..WriteFullText(buffer, bits)]);
     }
 
+    /// <summary>
+    /// The short display form after a prefix and before a suffix ("+$" 1,234K "/s"), as a string: the current one
+    /// when it already reads so, so a label refreshed every frame with an unchanged display allocates nothing.
+    /// </summary>
+    public string ToShortString(string prefix, string suffix, string? current)
+    {
+        Span<char> text = stackalloc char[ShortTextRoom];
+        if (prefix.Length + suffix.Length > 64 || !TryWriteShort(text[prefix.Length..^suffix.Length], out int written))
+        {
+            string built = prefix + ToShortString() + suffix;
+            return built == current ? current : built;
+        }
+        prefix.CopyTo(text);
+        suffix.CopyTo(text[(prefix.Length + written)..]);
+        var composed = text[..(prefix.Length + written + suffix.Length)];
+        return current is not null && composed.SequenceEqual(current) ? current : new string(composed);
+    }
+
+    private const int ShortTextRoom = 192;
+
+    /// <summary>Writes the short display form when the value is large enough to be cut to its leading digits and fits; false otherwise.</summary>
+    private bool TryWriteShort(Span<char> destination, out int written)
+    {
+        written = 0;
+        if (unscaled.IsZero)
+        {
+            return false;
+        }
+        int sign = unscaled.Sign < 0 ? 1 : 0;
+        Span<char> leading = stackalloc char[DecimalDigits.LeadingCapacity + 1];
+        leading[0] = '-';
+        int count = sign + DecimalDigits.WriteLeading(sign == 1 ? -unscaled : unscaled, leading[sign..], out int digitCount);
+        int length = digitCount - scale + sign;
+        if (digitCount - scale < 1 || length <= ShortDisplayForm.MaxLengthWithDecimals || ShortDisplayForm.Shown(length, out _) > count
+            || ShortDisplayForm.Room(length) > destination.Length)
+        {
+            return false;
+        }
+        written = ShortDisplayForm.Write(leading[..count], length, default, destination);
+        return true;
+    }
+
     /// <summary>An upper bound of the full text's length, from the bit length of the unscaled value.</summary>
     private int FullTextCapacity(long bits)
     {

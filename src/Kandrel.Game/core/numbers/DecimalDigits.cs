@@ -73,6 +73,10 @@ internal static class DecimalDigits
         {
             return WriteWord((ulong)magnitude, destination);
         }
+        if (bits <= 128)
+        {
+            return WriteWide((UInt128)magnitude, destination);
+        }
         int capacity = GroupCapacity(bits);
         Span<ulong> groups = capacity <= StackWords ? stackalloc ulong[capacity] : new ulong[capacity];
         int count = SplitIntoGroups(magnitude, bits, groups);
@@ -96,6 +100,12 @@ internal static class DecimalDigits
         if (bits <= 64)
         {
             digitCount = WriteWord((ulong)magnitude, destination);
+            return digitCount;
+        }
+        if (bits <= 128)
+        {
+            // At most 39 digits: all of them fit the leading room.
+            digitCount = WriteWide((UInt128)magnitude, destination);
             return digitCount;
         }
         int capacity = GroupCapacity(bits);
@@ -177,6 +187,34 @@ internal static class DecimalDigits
             value = value * 10 + (ulong)(c - '0');
         }
         return value;
+    }
+
+    /// <summary>
+    /// Writes a value of up to 128 bits (money of up to 38 digits, most of a game) in 19-digit groups split off by
+    /// two 128-bit divisions, without the word array of the general path; returns the digit count.
+    /// </summary>
+    private static int WriteWide(UInt128 value, Span<char> destination)
+    {
+        UInt128 high = value / Base;
+        ulong low = (ulong)(value - high * Base);
+        if (high == 0)
+        {
+            return WriteWord(low, destination);
+        }
+        int length;
+        if (high < Base)
+        {
+            length = WriteWord((ulong)high, destination);
+        }
+        else
+        {
+            ulong top = (ulong)(high / Base);
+            length = WriteWord(top, destination);
+            WriteGroup((ulong)(high - (UInt128)top * Base), destination.Slice(length, BaseDigits));
+            length += BaseDigits;
+        }
+        WriteGroup(low, destination.Slice(length, BaseDigits));
+        return length + BaseDigits;
     }
 
     /// <summary>Writes a word's digits without leading zeros; returns their count.</summary>

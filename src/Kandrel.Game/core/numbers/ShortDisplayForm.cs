@@ -45,12 +45,21 @@ internal static class ShortDisplayForm
     /// </summary>
     public static string Compose(ReadOnlySpan<char> leading, int length, ReadOnlySpan<char> fraction)
     {
+        int need = Room(length);
+        Span<char> text = need <= 256 ? stackalloc char[need] : new char[need];
+        return new string(text[..Write(leading, length, fraction, text)]);
+    }
+
+    /// <summary>Room <see cref="Write"/> needs for an integer part of that length: the shown characters, their commas, the decimals, the suffix.</summary>
+    public static int Room(int length) => Shown(length, out _) * 2 + 8;
+
+    /// <summary>As <see cref="Compose"/>, into a destination of at least <see cref="Room"/> characters; returns the length.</summary>
+    public static int Write(ReadOnlySpan<char> leading, int length, ReadOnlySpan<char> fraction, Span<char> text)
+    {
         int shown = Shown(length, out int code);
         ReadOnlySpan<char> head = leading[..shown];
         int sign = head.Length > 0 && head[0] == '-' ? 1 : 0;
         int digits = head.Length - sign;
-        int size = head.Length + digits / 3 + 3;
-        Span<char> text = size <= 64 ? stackalloc char[size] : new char[size];
         int written = 0;
         if (sign == 1)
         {
@@ -78,6 +87,8 @@ internal static class ShortDisplayForm
                 text[written++] = fraction.Length > 1 ? fraction[1] : '0';
             }
         }
-        return string.Concat(text[..written], SuffixCodes.Of(code));
+        string suffix = SuffixCodes.Of(code);
+        suffix.CopyTo(text[written..]);
+        return written + suffix.Length;
     }
 }

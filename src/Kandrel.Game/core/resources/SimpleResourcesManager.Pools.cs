@@ -35,8 +35,8 @@ public sealed partial class SimpleResourcesManager
     }
 
     /// <summary>
-    /// The first free (inactive) copy from the pool's cursor on; a new copy when none is free up to the end.
-    /// Copies destroyed by their users are dropped as the walk passes them.
+    /// The first free (inactive) copy from the pool's cursor on, wrapping round once to the cursor; a new copy when
+    /// none is free. Copies destroyed by their users are dropped as the walk passes them.
     /// </summary>
     public GameObject? GetNextInActiveObjectFromPool(string name, bool activeObject, bool isParticle)
     {
@@ -44,17 +44,17 @@ public sealed partial class SimpleResourcesManager
         if (template is null)
             return null;
         List<GameObject> copies = PoolOf(template);
-        int index = poolCursors[template];
-        while (index < copies.Count && (copies[index] == null || copies[index].ActiveSelf))
+        int start = Math.Min(poolCursors[template], copies.Count);
+        // From the cursor to the end, then once round from the start to the cursor: a free copy anywhere is
+        // reused before the pool grows, so a steady stream of stacks makes no new ones.
+        int index = FirstFree(copies, start, copies.Count);
+        if (index < 0)
+            index = FirstFree(copies, 0, Math.Min(start, copies.Count));
+        if (index < 0)
         {
-            if (copies[index] == null)
-                copies.RemoveAt(index);
-            else
-                index++;
-        }
-        // Free copies before the cursor are not looked at, so the pool may grow while some of them are free.
-        if (index == copies.Count)
             AddObjectToPreloadPool(template, 1);
+            index = copies.Count - 1;
+        }
         return Hand(template, copies, index, activeObject);
     }
 
@@ -139,6 +139,25 @@ public sealed partial class SimpleResourcesManager
             poolCursors[template] = 0;
         }
         return copies;
+    }
+
+    /// <summary>The first inactive copy in [from, to), dropping destroyed copies as it passes them; -1 when none.</summary>
+    private static int FirstFree(List<GameObject> copies, int from, int to)
+    {
+        int index = from;
+        while (index < to && index < copies.Count)
+        {
+            if (copies[index] == null)
+            {
+                copies.RemoveAt(index);
+                to--;
+            }
+            else if (copies[index].ActiveSelf)
+                index++;
+            else
+                return index;
+        }
+        return -1;
     }
 
     private GameObject Hand(GameObject template, List<GameObject> copies, int index, bool activeObject)

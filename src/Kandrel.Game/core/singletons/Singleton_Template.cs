@@ -23,11 +23,7 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
     {
         get
         {
-            SingletonRun.Follow(ref run, () =>
-            {
-                _instance = null;
-                applicationIsQuitting = false;
-            });
+            FollowRun();
             // Tested before the lock, so a quitting game never waits on it.
             if (applicationIsQuitting)
             {
@@ -61,6 +57,25 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
             }
         }
     }
+
+    /// <summary>The manager when one is held or in the loaded scenes, hidden or not; never makes one.</summary>
+    public static T? Existing
+    {
+        get
+        {
+            FollowRun();
+            if (applicationIsQuitting)
+                return null;
+            lock (_lock)
+                return _instance ? _instance : _instance = SceneManager.FindObjectOfType<T>(true);
+        }
+    }
+
+    private static void FollowRun() => SingletonRun.Follow(ref run, () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
 
     /// <summary>From quit on, <see cref="Instance"/> hands out nothing; a manager that must stay reachable while quitting overrides this.</summary>
     protected override void OnApplicationQuit() => applicationIsQuitting = true;

@@ -97,8 +97,10 @@ public partial class DialogManager : Singleton_Template<DialogManager>
     /// <summary>Drops entries whose object was switched off behind the manager's back, then tells whether any dialog is visible.</summary>
     public bool IsAnyDialogVisible()
     {
-        foreach (var stale in lsShow.Where(d => !d.GameObject.ActiveSelf).ToArray())
-            RemoveFromVisible(stale);
+        // Asked several times a frame: a plain walk, backwards so removals keep it valid.
+        for (int i = lsShow.Count - 1; i >= 0; i--)
+            if (i < lsShow.Count && !lsShow[i].GameObject.ActiveSelf)
+                RemoveFromVisible(lsShow[i]);
         return lsShow.Count > 0;
     }
 

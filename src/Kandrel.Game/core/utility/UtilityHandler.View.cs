@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Animation;
 
 namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {
-    /// <summary>A box of no size at the object's position, grown over every active sprite renderer in it and its children.</summary>
+    /// <summary>A box of no size at the object's position, grown over every active sprite renderer and skeleton part in it and its children.</summary>
     public static Rect GetObjectBound(GameObject obj)
     {
         Vector3 p = obj.Transform.Position;
@@ -17,6 +18,19 @@ public static partial class UtilityHandler
             Rect bounds = renderer.Bounds;
             min = Vector2.Min(min, bounds.Min);
             max = Vector2.Max(max, bounds.Max);
+        }
+        foreach (SkeletonAnimation skeleton in obj.GetComponentsInChildren<SkeletonAnimation>())
+        {
+            if (!skeleton.Enabled || skeleton.Data is not { } data)
+                continue;
+            Matrix3x2 world = skeleton.Transform.WorldMatrix;
+            foreach (SlotData slot in data.Slots)
+                foreach (Vector2 corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f) })
+                {
+                    Vector2 p2 = Vector2.Transform(slot.Offset + corner * slot.Size, world);
+                    min = Vector2.Min(min, p2);
+                    max = Vector2.Max(max, p2);
+                }
         }
         return Rect.FromMinMax(min, max);
     }

@@ -12,6 +12,9 @@ public sealed partial class ConfigManager
     /// <summary>The content folder whose sounds and texts start-up checks along with the tables; null checks the tables only.</summary>
     public string? ContentRoot { get; set; }
 
+    /// <summary>Where start-up remembers a clean content check across runs (the data folder's cache); null checks every time.</summary>
+    public string? CheckCacheFolder { get; set; }
+
     /// <summary>
     /// The start-up routine: runs the loader as a nested routine and waits for it. A missing or malformed
     /// resource throws <see cref="ConfigLoadException"/> out of the routine and the callback never runs,
@@ -29,7 +32,7 @@ public sealed partial class ConfigManager
         var read = ResourceReader ?? throw new InvalidOperationException("ConfigManager has no resource reader.");
         LoadAll(read);
         // Start-up holds the content to the same rules as the content check and stops on the same first problem.
-        if (ContentRoot is { } root && ContentCheck.FirstProblem(read, root) is { } problem)
+        if (ContentRoot is { } root && ContentCheck.FirstProblem(read, root, CheckCacheFolder) is { } problem)
             throw problem;
         callback?.Invoke();
     }

@@ -1,17 +1,14 @@
+using Simple_Utility_Template;
+
 namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Owns every static game table: loads the configuration resources once at start-up, in a fixed order,
 /// and answers the lookups into them. Lookups return the held rows, never copies; a miss returns null.
 /// </summary>
-public sealed partial class ConfigManager
+/// <remarks>The run's manager is a scene singleton; the content check and tests build loose ones.</remarks>
+public sealed partial class ConfigManager : Singleton_Template<ConfigManager>
 {
-    private static ConfigManager? instance;
-
-
-    /// <summary>The one manager of the run, created on first use.</summary>
-    public static ConfigManager Instance => instance ??= new ConfigManager();
-
     /// <summary>
     /// The player record whose location, event type and data set choose the current data set.
     /// Start-up points it at the data layer's live record.

@@ -32,6 +32,60 @@ public static class ContentCheck
         return first;
     }
 
+    /// <summary>
+    /// As <see cref="FirstProblem(ConfigTextReader, string)"/>, remembering a clean verdict across runs in the cache
+    /// folder: the check is skipped only when the content's every byte and the checking code are those of a check
+    /// that passed. A problem is never remembered, so it is found and named on every start; a missing, damaged or
+    /// stale record just means the check runs.
+    /// </summary>
+    public static ConfigLoadException? FirstProblem(ConfigTextReader read, string contentRoot, string? cacheFolder)
+    {
+        if (cacheFolder is null || !Directory.Exists(contentRoot))
+            return FirstProblem(read, contentRoot);
+        string record = Path.Combine(cacheFolder, "content-check.txt");
+        string key = CleanRecord(contentRoot);
+        try
+        {
+            if (File.Exists(record) && File.ReadAllText(record) == key)
+                return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        var first = FirstProblem(read, contentRoot);
+        if (first is null)
+        {
+            try
+            {
+                Directory.CreateDirectory(cacheFolder);
+                File.WriteAllText(record + ".tmp", key);
+                File.Move(record + ".tmp", record, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The next start checks again; nothing else is lost.
+            }
+        }
+        return first;
+    }
+
+    /// <summary>The record of a clean check: a hash of every content file's path and bytes and of the checking code.</summary>
+    internal static string CleanRecord(string contentRoot)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        hash.AppendData(typeof(ContentCheck).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        hash.AppendData(typeof(Kandrel.Engine.EngineHost).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        var files = Directory.GetFiles(contentRoot, "*", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (string file in files)
+        {
+            byte[] bytes = File.ReadAllBytes(file);
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetRelativePath(contentRoot, file) + "\0" + bytes.Length + "\0"));
+            hash.AppendData(bytes);
+        }
+        return "kandrel-content-check 1\n" + Convert.ToHexString(hash.GetHashAndReset()) + "\n";
+    }
+
     // Sizes and write times of every file under the root: any edit changes it.
     private static long Stamp(string root)
     {

@@ -164,7 +164,7 @@ public sealed class AnglesResetDialog : BaseDialog
             else
                 farm.RefeshAngleProfit();
         }
-        var bar = TopBar.Instance;
+        var bar = TopBar.Existing;
         bar?.SetUpBtnReset();
         data.ForceSave();
         SimulationPorts.Vibrate();

@@ -4,6 +4,7 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Simple_Utility_Template;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -17,13 +18,12 @@ namespace Kandrel.Game.MainScreen;
 /// (<see cref="hasMCShow"/>, a line is up) → hiding (<see cref="isHiding"/>, shrink and slide-out) → hidden, where the
 /// callback runs. A line while hiding brings the guide back from where it is.
 /// </remarks>
-public class MCPopupInstance : Component
+public class MCPopupInstance : Singleton_Template<MCPopupInstance>
 {
     /// <summary>Seconds of the slide and of the bubble's pop.</summary>
     public const float SlideSeconds = 0.5f, BubbleSeconds = 0.3f;
     /// <summary>The guide's height above the bottom while the banner strip shows.</summary>
     public const float BannerY = 75;
-    private static readonly SceneInstance<MCPopupInstance> instance = new();
 
     public bool hasMCShow;
     public bool isHiding;
@@ -40,9 +40,6 @@ public class MCPopupInstance : Component
     public RectTransform? MC_UI;
     private bool followsBanner;
 
-    /// <summary>The guide of the loaded scenes, or null when there is none.</summary>
-    public static MCPopupInstance? Instance => instance.Current;
-
     /// <summary>From the first line until a hide has finished.</summary>
     public bool IsShowing => isShowing;
 
@@ -51,7 +48,6 @@ public class MCPopupInstance : Component
 
     protected override void Awake()
     {
-        instance.Set(this);
         mc = Transform as RectTransform;
         bubble = Transform.Find("MCBubble")?.GameObject.GetComponent<Image>();
         BG = Transform.Find("BG")?.GameObject.GetComponent<Image>();

@@ -64,7 +64,7 @@ public partial class TutorialManager : Singleton_Template<TutorialManager>, ITut
     }
 
     /// <summary>The guide character shows.</summary>
-    public bool IsGuideShowing => MCPopupInstance.Instance?.IsShowing ?? false;
+    public bool IsGuideShowing => MCPopupInstance.Existing?.IsShowing ?? false;
 
     /// <summary>A spotlight is up or the guide speaks; the setter sets the spotlight flag.</summary>
     public bool IsFocusing
@@ -87,7 +87,7 @@ public partial class TutorialManager : Singleton_Template<TutorialManager>, ITut
     public bool IsStepBoostProfit() => currentTutorialStep <= (int)TutorialEvent.FocusButtonDoubleCash;
 
     public void GuideSpeak(string text, float showTime, bool isNeedToHide, Action? speakDoneCB) =>
-        MCPopupInstance.Instance?.ShowAndSpeak(text, showTime, isNeedToHide, speakDoneCB);
+        MCPopupInstance.Existing?.ShowAndSpeak(text, showTime, isNeedToHide, speakDoneCB);
 
     protected override void Awake()
     {
@@ -167,7 +167,7 @@ public partial class TutorialManager : Singleton_Template<TutorialManager>, ITut
     public static void LockScreen(bool isLock)
     {
         SetLockButtonsOfUI(GameplayView.Instance?.Transform, isLock);
-        SetLockButtonsOfUI(TopBar.Instance?.Transform, isLock);
+        SetLockButtonsOfUI(TopBar.Existing?.Transform, isLock);
     }
 
     private static void SetCameraLock(bool isLock) => Farm.Instance?.SetLockCamera(isLock);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
@@ -29,12 +30,27 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
     public UtilityHandler.Direction_Define direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
     /// <summary>The skin shown.</summary>
     public string skin = "default";
+    /// <summary>Height bands of a pig entering from the left (1) and from the right (2); they ride with the camera.</summary>
+    public Transform? MarginYMaxPos1, MarginYMinPos1, MarginYMaxPos2, MarginYMinPos2;
+    /// <summary>Local positions of the pig's tap area for a pig entering from the left and from the right.</summary>
+    public Vector3 posCanvasLPig, posCanvasRPig;
+    /// <summary>The pig's tap area.</summary>
+    public Transform? canvas;
+    /// <summary>The child carrying the pig's skeletal animation.</summary>
+    public GameObject? pigObj;
+    public SkeletonAnimation? pigAnim;
     // The pig's box around its position, taken at launch: the flight needs it every frame.
     private float halfWidth, centreOffset;
 
     public static BalloonBooster? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<BalloonBooster>(true);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        canvas = Transform.Find("Canvas");
+        pigObj = Transform.Find("pigObj")?.GameObject;
+        pigAnim = pigObj?.GetComponent<SkeletonAnimation>();
+    }
 
     private static ITutorialGuide Tutorial => GameHooks.Tutorial;
 
@@ -52,7 +68,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         isPlaySound = true;
         if (tutorialPending && Tutorial.CurrentTutorialStep == (int)TutorialEvent.FocusFlyingBig)
         {
-            skin = "default";
+            ChangePigSkin("default", "animationR");
             SetUpPigInRightSide();
         }
         else
@@ -70,7 +86,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         }
         currentStage = State.FlyingUp;
         currentBooster = type;
-        Transform.LocalRotationZ = (UtilityHandler.GetARandomNumber() % 2001 / 1000f - 1) * maxAngle;
+        var tilted = pigObj?.Transform ?? Transform;
+        tilted.LocalRotationZ = (UtilityHandler.GetARandomNumber() % 2001 / 1000f - 1) * maxAngle;
         maxAngle = 10;
         balloonSpeed = 0.5f;
     }
@@ -84,11 +101,31 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
 
     public void RandomPigSide(string skinName)
     {
-        skin = skinName;
         if (UtilityHandler.GetARandomNumber() % 99 >= 50)
+        {
+            ChangePigSkin(skinName, "animationR");
             SetUpPigInRightSide();
+        }
         else
+        {
+            ChangePigSkin(skinName, "animationL");
             SetUpPigInLeftSide();
+        }
+    }
+
+    /// <summary>Dresses the pig in the named skin and loops the named flight from its first frame.</summary>
+    public void ChangePigSkin(string skinName, string animationName)
+    {
+        skin = skinName;
+        if (pigAnim?.Skeleton is not { } skeleton || pigAnim.AnimationState is not { } state)
+            return;
+        if (skeleton.FindSkin(skinName) is { } found)
+            skeleton.SetSkin(found);
+        state.ClearTracks();
+        state.SetAnimation(0, animationName, true);
+        // The pig is drawn facing right; the flight from the right side faces it the other way.
+        skeleton.FlipX = animationName == "animationR";
+        skeleton.SetToSetupPose();
     }
 
     public void SetUpPigInRightSide()
@@ -96,6 +133,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         direction_Define = UtilityHandler.Direction_Define.LEFT;
         direction_ExtenceDefine = UtilityHandler.Direction_Define.RIGHT;
         Place(UtilityHandler.Direction_Define.RIGHT);
+        canvas?.LocalPosition = posCanvasRPig;
+        FaceFirstChild(1);
     }
 
     public void SetUpPigInLeftSide()
@@ -103,6 +142,17 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         direction_Define = UtilityHandler.Direction_Define.RIGHT;
         direction_ExtenceDefine = UtilityHandler.Direction_Define.LEFT;
         Place(UtilityHandler.Direction_Define.LEFT);
+        canvas?.LocalPosition = posCanvasLPig;
+        FaceFirstChild(-1);
+    }
+
+    // The first child of the pig (its coin trail) sits on the side the pig comes from.
+    private void FaceFirstChild(float sign)
+    {
+        if (pigObj is null || pigObj.Transform.ChildCount == 0)
+            return;
+        var child = pigObj.Transform.GetChild(0);
+        child.LocalPosition = child.LocalPosition with { X = sign * MathF.Abs(child.LocalPosition.X) };
     }
 
     protected override void Update()
@@ -237,9 +287,11 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
         halfWidth = bound.Width / 2;
         centreOffset = Transform.Position.X - bound.Center.X;
         var outside = UtilityHandler.GetOutSideCameraViewPosition(side, GameObject);
-        var cam = Camera.Main;
-        float cy = cam?.Transform.Position.Y ?? 0;
-        float height = cy + 1 + UtilityHandler.GetARandomNumber() % 1000 / 1000f * 2;
+        bool left = side == UtilityHandler.Direction_Define.LEFT;
+        float cy = Camera.Main?.Transform.Position.Y ?? 0;
+        float min = (left ? MarginYMinPos1 : MarginYMinPos2)?.Position.Y ?? cy + 1;
+        float max = (left ? MarginYMaxPos1 : MarginYMaxPos2)?.Position.Y ?? cy + 3;
+        float height = min + UtilityHandler.GetARandomNumber() % 1000 / 1000f * (max - min);
         Transform.Position = new Vector3(outside.X, height, outside.Z);
     }
 }

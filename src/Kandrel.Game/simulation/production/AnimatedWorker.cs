@@ -1,77 +1,111 @@
 using System.Globalization;
+using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
 
 /// <summary>
-/// The skeletal worker of every location: a skin per stage, "Idle" and "Work" on one track, a time scale
-/// and an overlay whose alpha shows boosts and taps. The pose is drawn by its sprite, named after skin and animation.
+/// The skeletal worker of every location: a skin per stage, "Idle" and "Work" on track 0, a time scale, the
+/// table band on its "table" slot and an overlay slot "Worker" whose alpha shows boosts and taps.
 /// </summary>
 public sealed class AnimatedWorker : Worker
 {
-    /// <summary>The skin in use: the stage number as text.</summary>
-    public string skin = "1";
-    /// <summary>The animation on track 0 and whether it loops.</summary>
-    public string currentAnimation = "Idle";
-    public bool loop;
-    public float timeScale = 1;
-    /// <summary>Alpha of the "Worker" overlay slot.</summary>
-    public float shadowAlpha;
-    public string tableAttachment = "";
+    public SkeletonAnimation? skeletonAnimation;
+    /// <summary>The overlay slot "Worker"; null when the skeleton has none.</summary>
+    public SkeletonSlot? shadowSlot;
     public int prevDelayId = -1;
     private Routine? pendingHide;
-    private Sprite? idleSprite, workSprite;
+
+    /// <summary>Name of the animation on track 0.</summary>
+    public string? CurrentAnimation => skeletonAnimation?.CurrentAnimation;
+
+    /// <summary>Opacity of the overlay.</summary>
+    public float ShadowAlpha => shadowSlot?.Alpha ?? 0;
+
+    /// <summary>
+    /// The worker skeleton every stage template shares: a skin per stage ("1" to "20"), the table under the worker,
+    /// the body, a gloved hand that swings hardest at work, and the glow overlay on top.
+    /// </summary>
+    public static SkeletonData BuildSkeleton()
+    {
+        var data = new SkeletonData();
+        for (int s = 1; s <= 20; s++)
+            data.Skins.Add(s.ToString(CultureInfo.InvariantCulture));
+        data.Slots.Add(new SlotData("table", Slot.TableNames[0], new Vector2(0.2f, -0.1f), new Vector2(0.5f, 0.3f)) { Motion = 0 });
+        data.Slots.Add(new SlotData("body", "body", Vector2.Zero, new Vector2(0.38f, 0.5f)));
+        data.Slots.Add(new SlotData("hand", "hand", new Vector2(0.15f, 0.02f), new Vector2(0.12f, 0.12f)) { Motion = 2.5f });
+        data.Slots.Add(new SlotData("Worker", "Worker_1", Vector2.Zero, new Vector2(0.5f, 0.6f)));
+        data.Animations["Idle"] = 1.6f;
+        data.Animations["Work"] = 0.5f;
+        data.ResolveSprite = static (skin, attachment) => attachment switch
+        {
+            "body" => "worker_" + (skin ?? "1") + "_Idle",
+            "hand" => "whileHand_1",
+            _ => attachment,
+        };
+        return data;
+    }
+
+    // Its own creation step: a skeletal worker has no hands or sprite of its own to find.
+    protected override void Awake()
+    {
+        skeletonAnimation = GetComponent<SkeletonAnimation>();
+        shadowSlot = skeletonAnimation?.Skeleton?.FindSlot("Worker");
+        Init();
+    }
 
     public override void UpdateState(int stageIndex, WorkerState state, float speed, int tableLevel, bool isUpgrade)
     {
-        string stageSkin = (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
-        if (stageSkin != skin || idleSprite is null)
+        if (skeletonAnimation?.Skeleton is not { } skeleton)
+            return;
+        string skin = (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
+        skeleton.SetSkin(skin);
+        skeleton.SetToSetupPose();
+        if (shadowSlot is not null)
         {
-            skin = stageSkin;
-            idleSprite = SpriteLibrary.Get("worker_" + skin + "_Idle");
-            workSprite = SpriteLibrary.Get("worker_" + skin + "_Work");
+            shadowSlot.SetAttachment("Worker_" + skin);
+            shadowSlot.Alpha = 0;
         }
-        shadowAlpha = 0;
-        tableAttachment = tableLevel >= 0 && tableLevel < Slot.TableNames.Length ? Slot.TableNames[tableLevel] : "";
+        skeleton.FindSlot("table")?.SetAttachment(tableLevel >= 0 && tableLevel < Slot.TableNames.Length ? Slot.TableNames[tableLevel] : null);
         if (!isUpgrade)
-            SetAnimation("Idle", false);
+            skeletonAnimation.SetAnimation(0, "Idle", false);
     }
 
     public override void OnUpdate()
     {
         base.OnUpdate();
         if (TargetSlot?.CurrentState == Slot.SlotState.WaitForFillOut)
-            shadowAlpha = 0;
+            SetShadow(0);
     }
 
     public override void DoIdleAnim()
     {
-        if (currentAnimation != "Idle")
-        {
-            SetAnimation("Idle", false);
-            shadowAlpha = 0;
-        }
-        timeScale = 1;
+        if (skeletonAnimation is null)
+            return;
+        if (CurrentAnimation != "Idle" && skeletonAnimation.SetAnimation(0, "Idle", false) is { } idle)
+            idle.Complete += _ => SetShadow(0);
+        skeletonAnimation.TimeScale = 1;
     }
 
     public override void DoWorkAnim()
     {
-        if (currentAnimation != "Work")
-            SetAnimation("Work", true);
+        if (skeletonAnimation is not null && CurrentAnimation != "Work")
+            skeletonAnimation.SetAnimation(0, "Work", true);
     }
 
     public override void DoBoostAnim()
     {
-        timeScale = 2;
-        shadowAlpha = 0.5f;
+        skeletonAnimation?.TimeScale = 2;
+        SetShadow(0.5f);
     }
 
     public override void ResetWorkAnim()
     {
-        timeScale = 1;
+        skeletonAnimation?.TimeScale = 1;
         if (!hasTapForWork)
-            shadowAlpha = 0;
+            SetShadow(0);
     }
 
     /// <summary>The overlay shows for half a real second; a new tap restarts that half second.</summary>
@@ -82,20 +116,16 @@ public sealed class AnimatedWorker : Worker
             pendingHide?.Stop();
             prevDelayId = -1;
         }
-        shadowAlpha = 0.5f;
+        if (shadowSlot is null)
+            return;
+        shadowSlot.Alpha = 0.5f;
         pendingHide = StartCoroutine(Routines.AfterRealtime(0.5f, () =>
         {
-            shadowAlpha = 0;
+            SetShadow(0);
             prevDelayId = -1;
         }));
         prevDelayId = 1;
     }
 
-    private void SetAnimation(string name, bool looping)
-    {
-        currentAnimation = name;
-        loop = looping;
-        if (m_spriteRenderer is not null)
-            m_spriteRenderer.Sprite = name == "Work" ? workSprite : idleSprite;
-    }
+    private void SetShadow(float alpha) => shadowSlot?.Alpha = alpha;
 }

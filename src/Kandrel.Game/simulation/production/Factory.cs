@@ -148,7 +148,7 @@ public sealed class Factory : Component
         if (totalResourceAmount.IsZero)
             createProductTimePoint = Farm.GameTime;
         totalResourceAmount += amount;
-        ShowText("+ " + amount.ToShortString(), m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, 0.5f);
+        ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
@@ -180,7 +180,8 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        ShowGetMoneyText("+$" + money.ToShortString());
+        ShowFloating("+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
+            DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? BoostPaidColour : PaidColour, 0.4f);
     }
 
     protected override void Update()
@@ -218,19 +219,37 @@ public sealed class Factory : Component
 
     private void ShowFloating(string text, Vector3 position, Color colour, float fade)
     {
+        if (FreeLabel() is { } label)
+            Float(label, text, position, colour, fade);
+    }
+
+    // Deliveries and sales repeat their amounts: a label that last showed the same text keeps its string.
+    private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
+    {
+        if (FreeLabel() is { } label)
+            Float(label, amount.ToShortString(prefix, "", label.Text), position, colour, fade);
+    }
+
+    private WorldLabel? FreeLabel()
+    {
         for (int i = currentPoolCursor; i < poolText.Length; i++)
         {
             var label = poolText[i];
             if (label.GameObject.ActiveSelf)
                 continue;
             currentPoolCursor = i + 1 >= poolText.Length ? 0 : i + 1;
-            label.Text = text;
-            label.Color = colour;
-            label.Transform.LocalPosition = position;
-            label.GameObject.SetActive(true);
-            label.GetComponent<FloatingText>()?.Play(position, fade);
-            return;
+            return label;
         }
+        return null;
+    }
+
+    private static void Float(WorldLabel label, string text, Vector3 position, Color colour, float fade)
+    {
+        label.Text = text;
+        label.Color = colour;
+        label.Transform.LocalPosition = position;
+        label.GameObject.SetActive(true);
+        label.GetComponent<FloatingText>()?.Play(position, fade);
     }
 
     private void MakeTextPool()

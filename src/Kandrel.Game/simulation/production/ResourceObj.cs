@@ -26,6 +26,7 @@ public sealed partial class ResourceObj : Component
     public InternalResourceTransfer? refInternalResourceTransfer;
     public SpriteRenderer[] sprList = [];
     private int sortingLayer = -1, sortingOrder = int.MinValue;
+    private string? sortingLayerName;
     private Motion motion;
     private float motionTime;
     private bool motionRealTime;
@@ -62,6 +63,7 @@ public sealed partial class ResourceObj : Component
         limitStackCount = limitStack;
         isFading = false;
         motion = Motion.None;
+        StopShake();
     }
 
     /// <summary>Every item shows the stage's item picture.</summary>
@@ -133,6 +135,7 @@ public sealed partial class ResourceObj : Component
     public void ResetState()
     {
         motion = Motion.None;
+        StopShake();
         isFading = isJumpingStackAnim = isDoingStackAnim = false;
         Transform.SetParent(null, true);
         ClearProductStack();
@@ -143,6 +146,7 @@ public sealed partial class ResourceObj : Component
 
     protected override void Update()
     {
+        StepShake(TweenClock.IgnoreTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime);
         if (motion == Motion.None)
             return;
         motionTime += motionRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
@@ -169,7 +173,8 @@ public sealed partial class ResourceObj : Component
                 {
                     motion = Motion.None;
                     Transform.LocalRotationZ = 0;
-                    isDoingStackAnim = limitStackCount > 1;
+                    if (limitStackCount > 1)
+                        DoStackAnimation();
                     isJumpingStackAnim = false;
                     SetupMoveToFactory();
                 }
@@ -263,12 +268,17 @@ public sealed partial class ResourceObj : Component
 
     private void SetSorting(string layer, int order)
     {
-        int index = SortingLayers.IndexOf(layer);
-        if (index != sortingLayer)
+        // Called every frame of the ride: the layer is looked up by name only when it changes.
+        if (!ReferenceEquals(layer, sortingLayerName))
         {
-            sortingLayer = index;
-            foreach (var item in sprList)
-                item.SortingLayerName = layer;
+            sortingLayerName = layer;
+            int index = SortingLayers.IndexOf(layer);
+            if (index != sortingLayer)
+            {
+                sortingLayer = index;
+                foreach (var item in sprList)
+                    item.SortingLayerName = layer;
+            }
         }
         if (order == sortingOrder)
             return;

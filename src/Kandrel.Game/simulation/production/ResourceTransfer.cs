@@ -22,7 +22,13 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
     public bool isLockDrag;
     public List<ResourceObj> resourceObjs = [];
     public Transform? beginDragTut, endDragTut;
+    /// <summary>Spacing of the belt segments.</summary>
+    public float offsetY = 0.7f;
+    /// <summary>Height at which a segment leaves the top of the row.</summary>
+    public Transform? endPos;
+    public int conveyorCount;
     private BoxCollider2D? boxCollider2D;
+    private SegmentSweep? sweep;
 
     public static ResourceTransfer? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<ResourceTransfer>(true);
 
@@ -45,7 +51,19 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         instance = this;
         beginDragTut ??= Transform.Find("beginDragTut");
         endDragTut ??= Transform.Find("endDragTut");
+        endPos ??= Transform.Find("Conveyor/endPos");
+        if (Transform.Find("Conveyor") is { } row)
+        {
+            sweep = new SegmentSweep(row, endPos, offsetY, 1, scaledSpacing: false, vertical: true);
+            conveyorCount = sweep.Segments.Count;
+        }
     }
+
+    /// <summary>The belt segments, front (top) first.</summary>
+    public IReadOnlyList<Transform> conveyorBelts => sweep?.Segments ?? [];
+
+    /// <summary>2 while the location's x2 speed boost runs, else 1.</summary>
+    public static float BoostFactor => DataAPIManager.Instance.LocalData.locationData.isBoostingSpeed ? 2 : 1;
 
     protected override void OnDestroy()
     {
@@ -115,6 +133,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         }
         else if (m_transferSpeed > lastTransferSpeed)
             m_transferSpeed = MathF.Max(m_transferSpeed - 0.3f, lastTransferSpeed);
+        sweep?.Step(m_transferSpeed, Time.DeltaTime, BoostFactor);
     }
 
     public void OnBeginDrag(PointerEventData e)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
@@ -15,6 +16,7 @@ public static partial class LocationScene
         var stage = root.AddComponent<AnimatedStage>();
 
         var slotGroup = Child(root, "SlotGroup", new Vector3(0, 0.2f, 0));
+        slotGroup.AddComponent<StageTapHandler>();
         // Tap areas stop short of the main conveyor, whose drags are its own.
         var slotArea = slotGroup.AddComponent<BoxCollider2D>();
         slotArea.Size = new Vector2(4.0f, 1.6f);
@@ -30,6 +32,7 @@ public static partial class LocationScene
         belt.targetMovingPos = target.Transform;
         BuildSegments(beltGo, "belt", new Vector3(2.1f, 0, 0), 1, 7).AddComponent<InternalConveyorBelt>();
 
+        var workerSkeleton = AnimatedWorker.BuildSkeleton();
         var slots = new Slot[SlotCount];
         var workers = new Worker[SlotCount];
         for (int i = 0; i < SlotCount; i++)
@@ -46,7 +49,10 @@ public static partial class LocationScene
             slot.refInternalResourceTransfer = belt;
             slots[i] = slot;
 
-            var workerGo = ChildSprite(workerGroup, "Worker" + i, "worker_1_Idle", position + slotGroup.Transform.LocalPosition, new Vector2(0.38f, 0.5f), "Default", 10);
+            var workerGo = Child(workerGroup, "Worker" + i, position + slotGroup.Transform.LocalPosition);
+            var skeleton = workerGo.AddComponent<SkeletonAnimation>();
+            skeleton.Data = workerSkeleton;
+            skeleton.SortingOrder = 10;
             for (int fx = 1; fx <= 3; fx++)
                 ChildSprite(workerGo, "LevelUpFX" + fx, "level_up_arrow", Vector3.Zero, new Vector2(0.15f, 0.15f), "Foreground", 0);
             workers[i] = workerGo.AddComponent<AnimatedWorker>();
@@ -158,6 +164,8 @@ public static partial class LocationScene
         for (int i = 0; i < EconomyFormulas.MaxSlots; i++)
             ChildSprite(root, "item" + i, "item_1_1", new Vector3(0, i * 0.07f, 0), new Vector2(0.18f, 0.12f), "Resource", 50);
         root.AddComponent<ResourceObj>();
+        // A stack outside the view is left out whole; the circle holds a full stack through its spin.
+        root.AddComponent<CullGroup>().Radius = 0.8f;
         return root;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Simulation;
@@ -124,9 +125,15 @@ public static partial class LocationScene
         conveyor.AddComponent<ResourceTransfer>();
         Child(conveyor, "beginDragTut", new Vector3(0, 28, 0));
         Child(conveyor, "endDragTut", new Vector3(0, 30.5f, 0));
+        BuildMainConveyorSegments(conveyor);
+        BuildConveyorDoor();
 
         var factory = Sprite("Factory", "factory", new Vector3(1.4f, 2.0f, 0), new Vector2(2f, 1.6f));
         factory.AddComponent<Factory>();
+        // Dragging across the factory speeds the product belt up as the belt's own drag does.
+        var factoryDrag = Child(factory, "FactoryConveyor", Vector3.Zero);
+        factoryDrag.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 1.2f);
+        factoryDrag.AddComponent<ResourceTransferConveyor>();
         Child(factory, "initProductPos", new Vector3(ConveyorX - 1.4f, FactoryEntryY - 2.0f, 0));
         Child(factory, "beginProductPos", new Vector3(-0.6f, 0.6f, 0));
         Child(factory, "endProductPos", MarketPosition - factory.Transform.LocalPosition + new Vector3(0.2f, 0.05f, 0));
@@ -139,16 +146,83 @@ public static partial class LocationScene
         belt.AddComponent<ProductTransferConveyor>();
         var segments = BuildSegments(belt, "belt", new Vector3(-1.0f, 0, 0), -1, 4);
         segments.AddComponent<ProductTransferConveyorBelt>().dir = -1;
+        foreach (float x in new[] { -1.2f, 1.2f })
+            ChildSprite(belt, "gear", "belt_gear", new Vector3(x, -0.02f, 0), new Vector2(0.26f, 0.26f), "Default", 2).AddComponent<ProductTransferRotateGear>();
 
         // In front of the belt's end, so a product is seen going in.
         Sprite("Market", "market_stall", MarketPosition, new Vector2(0.9f, 0.9f), "ResourceUp", 20);
 
-        var pig = Sprite("BalloonBooster", "golden_pig", new Vector3(4, 1, 0), new Vector2(0.9f, 1.1f));
-        pig.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.1f);
-        pig.AddComponent<BalloonBooster>();
-        pig.SetActive(false);
+        BuildPig();
 
+        new GameObject("GameplayManager").AddComponent<GameplayManager>();
         new GameObject("Farm").AddComponent<Farm>();
+    }
+
+    /// <summary>The pig's skins: the plain pig, the two advertised boosts and the x5 money offer.</summary>
+    public static readonly string[] PigSkins = ["default", "ADS20X", "ADS5X", "5X"];
+
+    /// <summary>
+    /// The golden pig: a skeleton of balloon and body whose skin picks the balloon, a coin trail behind it, and a
+    /// tap area that sits on the pig's body for either flight direction.
+    /// </summary>
+    private static void BuildPig()
+    {
+        var pig = new GameObject("BalloonBooster");
+        pig.Transform.LocalPosition = new Vector3(4, 1, 0);
+        var body = Child(pig, "pigObj", Vector3.Zero);
+        var data = new SkeletonData();
+        data.Skins.AddRange(PigSkins);
+        data.Slots.Add(new SlotData("balloon", "pig_balloon", new Vector2(0, 0.3f), new Vector2(0.5f, 0.55f)) { Motion = 0.5f });
+        data.Slots.Add(new SlotData("body", "pig_body", new Vector2(0, -0.28f), new Vector2(0.9f, 0.6f)));
+        data.Animations["animationR"] = 1.2f;
+        data.Animations["animationL"] = 1.2f;
+        var anim = body.AddComponent<SkeletonAnimation>();
+        anim.Data = data;
+        anim.SortingOrder = 60;
+        ChildSprite(body, "coinTrail", "unlock_sparkle", new Vector3(0.45f, -0.35f, 0), new Vector2(0.3f, 0.3f), "Default", 59);
+        var tap = Child(pig, "Canvas", Vector3.Zero);
+        tap.AddComponent<BoxCollider2D>().Size = new Vector2(0.9f, 1.1f);
+        var booster = pig.AddComponent<BalloonBooster>();
+        booster.posCanvasLPig = new Vector3(0.05f, 0, 0);
+        booster.posCanvasRPig = new Vector3(-0.05f, 0, 0);
+        // The pig enters in a band of the view, whatever the scroll: the band's markers ride with the camera.
+        var band = new GameObject("PigBand");
+        band.Transform.LocalPosition = new Vector3(CameraHome, 0);
+        band.AddComponent<FollowCamera>();
+        booster.MarginYMinPos1 = Child(band, "MarginYMinPos1", new Vector3(0, 1, 0)).Transform;
+        booster.MarginYMaxPos1 = Child(band, "MarginYMaxPos1", new Vector3(0, 3, 0)).Transform;
+        booster.MarginYMinPos2 = Child(band, "MarginYMinPos2", new Vector3(0, 1, 0)).Transform;
+        booster.MarginYMaxPos2 = Child(band, "MarginYMaxPos2", new Vector3(0, 3, 0)).Transform;
+        pig.SetActive(false);
+    }
+
+    /// <summary>Spacing of the main conveyor's segments.</summary>
+    public const float MainSegmentSpacing = 0.7f;
+
+    /// <summary>
+    /// The main conveyor's moving slats under "Conveyor", front (top) first, from the factory's entry down to the
+    /// conveyor's foot, and the height where the front one leaves the top.
+    /// </summary>
+    internal static GameObject BuildMainConveyorSegments(GameObject conveyor)
+    {
+        var row = Child(conveyor, "Conveyor", Vector3.Zero);
+        float top = FactoryEntryY - conveyor.Transform.LocalPosition.Y;
+        float bottom = top - (conveyor.GetComponent<SpriteRenderer>()!.Size?.Y ?? 0);
+        int count = (int)MathF.Ceiling((top - bottom) / MainSegmentSpacing);
+        for (int i = 0; i < count; i++)
+            ChildSprite(row, "seg" + i, "belt_segment", new Vector3(0, top - 0.4f - i * MainSegmentSpacing, 0), new Vector2(0.42f, 0.14f), "Default", 1);
+        Child(row, "endPos", new Vector3(0, top, 0));
+        return row;
+    }
+
+    /// <summary>The factory's door over the conveyor's top, with a crate riding up into it.</summary>
+    private static void BuildConveyorDoor()
+    {
+        var deco = new GameObject("ConveyorDeco");
+        deco.Transform.LocalPosition = new Vector3(ConveyorX, FactoryEntryY, 0);
+        Child(deco, "BeginPos", new Vector3(0, -0.9f, 0));
+        ChildSprite(deco, "door", "conveyor_door", new Vector3(0, 0.1f, 0), new Vector2(0.62f, 0.5f), "ResourceUp", 30);
+        ChildSprite(deco, "crate", "product_box", new Vector3(0, -0.9f, 0), new Vector2(0.26f, 0.22f), "ResourceUp", 5).AddComponent<ConveyorBelt>();
     }
 
     internal static GameObject Child(GameObject parent, string name, Vector3 local)

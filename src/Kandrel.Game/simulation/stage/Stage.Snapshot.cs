@@ -105,9 +105,11 @@ public partial class Stage
     /// <summary>The profit label: revenue per second with the crown manager, otherwise one full stack from every slot.</summary>
     protected void ShowProfit(BigNumber stackSum)
     {
-        lblProfits?.Text = m_managerSlot.Length > 1 && m_managerSlot[1]
-            ? Symbol + m_resourcePerSec.ToShortString() + "/s"
-            : Symbol + stackSum.ToShortString();
+        if (lblProfits is null)
+            return;
+        lblProfits.Text = m_managerSlot.Length > 1 && m_managerSlot[1]
+            ? m_resourcePerSec.ToShortString(Symbol, "/s", lblProfits.Text)
+            : stackSum.ToShortString(Symbol, "", lblProfits.Text);
     }
 
     private bool Flag(int i) => i < m_managerSlot.Length && m_managerSlot[i];

@@ -44,19 +44,32 @@ public sealed class GameArtTests : IDisposable
         var sprite = SpriteLibrary.Get(name);
         Assert.False(sprite.IsPlaceholder);
         Assert.Equal(name, sprite.Name);
-        Assert.InRange(sprite.Texture.Width, 8, 1024);
-        Assert.Contains(sprite.Texture.Pixels, p => p >> 24 > 0);
+        Assert.InRange(sprite.Source.Width, 8, 1024);
+        Assert.Contains(sprite.ReadPixels(), p => p >> 24 > 0);
     }
 
-    [Fact]
-    public void EachStageHasItsOwnProductAndTheLocationDoesNotChangeIt()
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 20)]
+    [InlineData(3, 20)]
+    [InlineData(4, 12)]
+    [InlineData(5, 12)]
+    [InlineData(6, 12)]
+    [InlineData(7, 12)]
+    [InlineData(8, 12)]
+    public void EveryProductOfALocationHasALookOfItsOwn(int location, int stages)
     {
-        var looks = Enumerable.Range(1, 20).Select(s => Pixels("icon_product_1_" + s)).ToArray();
+        var looks = Enumerable.Range(1, stages).Select(s => Pixels("icon_product_" + location + "_" + s)).ToArray();
         for (int a = 0; a < looks.Length; a++)
             for (int b = a + 1; b < looks.Length; b++)
                 Assert.False(looks[a].SequenceEqual(looks[b]), "stages " + (a + 1) + " and " + (b + 1) + " share a look");
-        Assert.Equal(Pixels("icon_product_1_7"), Pixels("icon_product_4_7"));
     }
+
+    [Theory]
+    [InlineData("icon_product_1_1", "icon_product_2_1")]   // a duck toy is no light bulb
+    [InlineData("icon_product_1_5", "icon_product_5_10")]  // a kite and a bat kite
+    [InlineData("item_1_3", "item_1_4")]                    // the stack pieces follow the icons
+    public void ProductsOfDifferentNamesLookDifferent(string one, string other) => Assert.NotEqual(Pixels(one), Pixels(other));
 
     [Theory]
     [InlineData("worker_1_Idle", "worker_1_Work")]
@@ -84,5 +97,5 @@ public sealed class GameArtTests : IDisposable
         Assert.Single(SpriteLibrary.Providers, p => p == (Func<string, Sprite?>)GameArt.Provide);
     }
 
-    private static uint[] Pixels(string name) => SpriteLibrary.Get(name).Texture.Pixels.ToArray();
+    private static uint[] Pixels(string name) => SpriteLibrary.Get(name).ReadPixels();
 }

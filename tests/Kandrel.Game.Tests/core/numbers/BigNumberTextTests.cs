@@ -73,4 +73,34 @@ public class BigNumberTextTests
         Assert.Equal(digits, BigNumber.Parse(digits).ToString());
         Assert.Equal("-" + digits, BigNumber.Parse("-" + digits).ToString());
     }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("12.5")]
+    [InlineData("1234.56")]
+    [InlineData("12345.67")]
+    [InlineData("-98765432.1")]
+    [InlineData("123456789012345678901234567890")]
+    [InlineData("9111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111")]
+    public void TheFramedShortFormReadsAsItsPartsAndKeepsAnEqualCurrentText(string value)
+    {
+        var number = BigNumber.Parse(value);
+        string expected = "+$" + number.ToShortString() + "/s";
+
+        string first = number.ToShortString("+$", "/s", null);
+        string again = number.ToShortString("+$", "/s", new string(first));
+        string kept = number.ToShortString("+$", "/s", first);
+
+        Assert.Equal(expected, first);
+        Assert.Equal(expected, again);
+        Assert.Same(first, kept);
+        Assert.Equal(expected, number.ToShortString("+$", "/s", "+$1"));
+    }
+
+    [Fact]
+    public void TheFramedShortFormOfAHugeValueWithLongDigitsPastTheLastSuffix()
+    {
+        var number = BigNumber.Parse(new string('8', 2500));
+        Assert.Equal("$" + number.ToShortString(), number.ToShortString("$", "", null));
+    }
 }

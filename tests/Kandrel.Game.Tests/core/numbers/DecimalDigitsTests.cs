@@ -16,7 +16,10 @@ public class DecimalDigitsTests
         "1" + new string('0', 38),
         new string('9', 38),
         "1" + new string('0', 19) + "1",
+        "340282366920938463463374607431768211455",
         "340282366920938463463374607431768211456",
+        "1" + new string('0', 18) + "1" + new string('0', 18) + "1",
+        "9" + new string('0', 37) + "9",
         "1" + new string('0', 300),
         new string('9', 2500),
     };
@@ -53,5 +56,9 @@ public class DecimalDigitsTests
         var buffer = new char[digits.Length + 8];
         int written = DecimalDigits.Write(expected, buffer);
         Assert.Equal(digits, new string(buffer, 0, written));
+        var leading = new char[DecimalDigits.LeadingCapacity];
+        int shown = DecimalDigits.WriteLeading(expected, leading, out int count);
+        Assert.Equal(digits.Length, count);
+        Assert.Equal(digits[..Math.Min(digits.Length, shown)], new string(leading, 0, shown));
     }
 }

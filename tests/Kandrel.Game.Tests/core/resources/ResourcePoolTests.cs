@@ -64,17 +64,17 @@ public class ResourcePoolTests : IDisposable
     }
 
     [Fact]
-    public void Free_copies_behind_the_cursor_are_not_looked_at()
+    public void A_free_copy_behind_the_cursor_is_reused_before_the_pool_grows()
     {
         Fetch();
         Fetch();
         Copies[0].SetActive(false);
         Copies[2].SetActive(true); // taken by hand, outside the pool
 
-        Fetch();
+        GameObject reused = Fetch();
 
-        Assert.Equal(4, Copies.Count);
-        Assert.False(Copies[0].ActiveSelf);
+        Assert.Equal(3, Copies.Count);
+        Assert.Same(Copies[0], reused);
     }
 
     [Fact]

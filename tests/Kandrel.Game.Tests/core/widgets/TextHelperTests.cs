@@ -99,6 +99,22 @@ public class TextHelperTests
         Assert.Equal("500", shown[^1]);
     }
 
+    [Fact]
+    public void Updating_a_label_by_interval_counts_from_its_text_and_reuses_its_counter()
+    {
+        using var scene = new WidgetScene();
+        var label = scene.Label("40", 100);
+        var shown = new List<string>();
+
+        TextUpdateIntervalHelper.DoUpdateText(label, "45", shown.Add);
+        scene.Host.Step(5);
+        TextUpdateIntervalHelper.DoUpdateText(label, "15", shown.Add);
+        scene.Host.Step(60);
+
+        Assert.Single(label.GameObject.GetComponents<IntervalCountText>());
+        Assert.Equal("100", shown[^1]);
+    }
+
     [Theory]
     [InlineData(AutoAlignTextIconGroup.AlignTextIconDirection.Right, -25f, 55f)]
     [InlineData(AutoAlignTextIconGroup.AlignTextIconDirection.Left, 25f, -55f)]

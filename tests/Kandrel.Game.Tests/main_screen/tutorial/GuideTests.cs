@@ -13,7 +13,7 @@ public class GuideTests
         // Resumed at a step that says nothing until the game reaches its condition.
         var game = new BootedGame();
         game.ResumeTutorialAt((int)Kandrel.Game.Core.TutorialEvent.SayCongratulationUnlock);
-        return (game, MCPopupInstance.Instance!);
+        return (game, MCPopupInstance.Existing!);
     }
 
     [Fact]

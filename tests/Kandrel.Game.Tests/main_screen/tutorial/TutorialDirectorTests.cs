@@ -51,7 +51,7 @@ public class TutorialDirectorTests
         var tutorial = game.ResumeTutorialAt((int)E.SayAboutDoubleCash);
         Assert.True(tutorial.HasDoneTutorial());
         Assert.True(game.Data.PlayerData.hasDoneTutorial);
-        Assert.False(MCPopupInstance.Instance?.IsShowing ?? false);
+        Assert.False(MCPopupInstance.Existing?.IsShowing ?? false);
     }
 
     [Fact]

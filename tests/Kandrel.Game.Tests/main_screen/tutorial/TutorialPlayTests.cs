@@ -15,7 +15,7 @@ public class TutorialPlayTests
     {
         using var game = new BootedGame();
         var player = new TutorialPlayer(game);
-        var guide = MCPopupInstance.Instance!;
+        var guide = MCPopupInstance.Existing!;
         Assert.Equal((int)E.Intro, player.Step);
         Assert.True(guide.IsShowing);
         Assert.False(game.Farm.cameraScrollAction!.Enabled);
@@ -106,7 +106,7 @@ public class TutorialPlayTests
 
         game.Restart();
         Assert.Equal(33, TutorialManager.Instance.currentTutorialStep);
-        Assert.False(MCPopupInstance.Instance?.IsShowing ?? false);
+        Assert.False(MCPopupInstance.Existing?.IsShowing ?? false);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public class TutorialPlayTests
 
         player = new TutorialPlayer(game);
         Assert.Equal((int)E.GuideBuyManager, player.Step);
-        Assert.True(game.Host.StepUntil(() => MCPopupInstance.Instance!.Line == TutorialManager.Lines[E.GuideBuyManager], 120));
+        Assert.True(game.Host.StepUntil(() => MCPopupInstance.Existing!.Line == TutorialManager.Lines[E.GuideBuyManager], 120));
         Assert.True(game.Host.StepUntil(() => player.Tutorial.targetFocusing == game.ViewOf(0).btnManager1!.Transform, 15 * 60));
         player.TapSpotlit();
         player.WaitForStep(E.GuideFocusBuyManager, 5);

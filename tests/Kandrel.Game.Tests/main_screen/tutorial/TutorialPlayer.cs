@@ -87,7 +87,7 @@ internal sealed class TutorialPlayer(BootedGame game)
             return false;
         }, (int)(seconds * FramesPerSecond));
         Assert.True(reached, $"stage {record} stayed at level {view.m_iLevel}; money {game.Money} shown {TopBar.Instance?.CurrentUserMoney}, "
-            + $"price {view.m_currentUpgradePrice} ({view.btnUpgrade?.Interactable}), focusing {Tutorial.isFocusing} guide {Tutorial.IsGuideShowing} hiding {MCPopupInstance.Instance?.isHiding} bubble {MCPopupInstance.Instance?.bubble?.Transform.LocalScale} x {MCPopupInstance.Instance?.mc?.AnchoredPosition} scale {Time.TimeScale} tw {MCPopupInstance.Instance?.bubleAnim.IsActive}/{MCPopupInstance.Instance?.mcAnim.IsActive} in place {MCPopupInstance.Instance?.hasMCShow} on {Tutorial.targetFocusing?.GameObject.Name}, step {Step}");
+            + $"price {view.m_currentUpgradePrice} ({view.btnUpgrade?.Interactable}), focusing {Tutorial.isFocusing} guide {Tutorial.IsGuideShowing} hiding {MCPopupInstance.Existing?.isHiding} bubble {MCPopupInstance.Existing?.bubble?.Transform.LocalScale} x {MCPopupInstance.Existing?.mc?.AnchoredPosition} scale {Time.TimeScale} tw {MCPopupInstance.Existing?.bubleAnim.IsActive}/{MCPopupInstance.Existing?.mcAnim.IsActive} in place {MCPopupInstance.Existing?.hasMCShow} on {Tutorial.targetFocusing?.GameObject.Name}, step {Step}");
     }
 
     /// <summary>Waits for the unlock price of the stage, taps its unlock button and the dialog's unlock button.</summary>

@@ -8,11 +8,11 @@ internal static class TutorialSkip
 {
     public static void Skip(HeadlessHost host)
     {
-        if (MCPopupInstance.Instance is { } guide)
+        if (MCPopupInstance.Existing is { } guide)
             guide.SkipTutorial();
         else
             TutorialManager.Instance.SetComplete(true);
-        host.StepUntil(() => !(MCPopupInstance.Instance?.IsShowing ?? false), 300);
+        host.StepUntil(() => !(MCPopupInstance.Existing?.IsShowing ?? false), 300);
         host.Step(2);
     }
 }

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kandrel.Engine;
+
+namespace Kandrel.Benchmarks;
+
+/// <summary>
+/// Counts what a late-game frame hands the window (`--stats`): draw items, those inside the view, texture changes
+/// as the renderer batches them, and the bytes the main thread allocates per steady frame over 5,000 frames.
+/// </summary>
+internal static class FrameStats
+{
+    public static void Print()
+    {
+        Console.WriteLine("| stages | items | inside the view | texture changes | textures | us per frame (mean of 3,000) | B per frame (5,000 frames) |");
+        Console.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        foreach (int stages in new[] { 1, 5, 10, 20 })
+        {
+            string folder = LateGame.MakeSave(stages);
+            try
+            {
+                using var host = LateGame.Boot(folder);
+                host.Step(1200);
+                Measure(host, stages);
+            }
+            finally
+            {
+                LateGame.Delete(folder);
+            }
+        }
+    }
+
+    private static void Measure(HeadlessHost host, int stages)
+    {
+        for (int i = 0; i < 300; i++)
+            LateGame.Frame(host);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < 3000; i++)
+            LateGame.Frame(host);
+        double micros = clock.Elapsed.TotalMicroseconds / 3000;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5000; i++)
+            LateGame.Frame(host);
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 5000.0;
+        var (items, inside, changes, textures) = Count(host.DrawList, Camera.Main);
+        Console.WriteLine($"pages {SpriteAtlas.AllPages.Count}");
+        Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {bytes:F0} |");
+    }
+
+    /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last.</summary>
+    public static (int Items, int Inside, int Changes, int Textures) Count(DrawList list, Camera? camera)
+    {
+        var view = camera?.WorldBounds ?? new Rect(0, 0, 0, 0);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
+        object? last = null;
+        var seen = new HashSet<object>();
+        int inside = 0, changes = 0;
+        foreach (ref readonly var item in list.Items)
+        {
+            object? texture = item.Kind switch
+            {
+                DrawKind.Quad when item.Texture is not null && item.Color.A > 0 => item.Gray ? (item.Texture, "gray") : item.Texture,
+                DrawKind.Text when item.Color.A > 0 => "font",
+                _ => null,
+            };
+            if (texture is null || (item.Space == DrawSpace.World && camera is null))
+                continue;
+            if (Overlaps(item.Matrix, item.Space == DrawSpace.World ? view : screen))
+                inside++;
+            seen.Add(texture);
+            if (!Equals(texture, last))
+            {
+                changes++;
+                if (Environment.GetEnvironmentVariable("KANDREL_STATS_TRACE") is not null)
+                    Console.WriteLine($"  {item.Space} {item.Layer} {item.Order} {(texture is Texture2D t ? t.Name : texture)} {item.Text}");
+            }
+            last = texture;
+        }
+        return (list.Count, inside, changes, seen.Count);
+    }
+
+    private static bool Overlaps(Matrix3x2 m, Rect area)
+    {
+        // A quad's corners; text is placed by its origin and a generous box around it.
+        var a = Vector2.Transform(Vector2.Zero, m);
+        var b = Vector2.Transform(Vector2.UnitX, m);
+        var c = Vector2.Transform(Vector2.UnitY, m);
+        var d = Vector2.Transform(Vector2.One, m);
+        float xMin = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), xMax = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float yMin = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), yMax = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return xMax >= area.XMin && xMin <= area.XMax && yMax >= area.YMin && yMin <= area.YMax;
+    }
+}

@@ -1,0 +1,75 @@
+using Kandrel.Engine;
+using Kandrel.Engine.Art;
+using Kandrel.Game.Core;
+
+namespace Kandrel.Game.Tests.Core.Art;
+
+/// <summary>The pictures one run asked for are drawn ahead, on worker threads, at the next start.</summary>
+public sealed class StartUpArtTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "kandrel-art-names", Guid.NewGuid().ToString("N"));
+
+    public StartUpArtTests()
+    {
+        SpriteLibrary.Clear();
+        GameArt.Install();
+        FlatArt.Install();
+    }
+
+    public void Dispose()
+    {
+        SpriteLibrary.Clear();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    private static string[] Asked => ["worker_3_Idle", "item_2_7", "stage_back", "icon_cash"];
+
+    [Fact]
+    public async Task TheNamesAskedForAreDrawnAheadAtTheNextStartAndStayListed()
+    {
+        foreach (string name in Asked)
+            SpriteLibrary.Get(name);
+        GameArt.RememberStartUp(folder);
+        SpriteLibrary.Clear();
+        GameArt.Install();
+
+        await GameArt.WarmStartUp(folder);
+
+        Assert.All(Asked, name => Assert.True(SpriteLibrary.Has(name), name));
+        // Asked for again in this run, they are kept for the run after.
+        foreach (string name in Asked)
+            SpriteLibrary.Get(name);
+        GameArt.RememberStartUp(folder);
+        Assert.Equal(Asked.Order(StringComparer.Ordinal), File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
+    }
+
+    [Theory]
+    [InlineData("worker_3_Idle\nitem_2_7\n")]
+    [InlineData("kandrel-art-names 0\nworker_3_Idle\n")]
+    [InlineData("\0\0\u00ff\u00fe")]
+    public async Task AListOfAnotherFormOrDamagedDrawsNothing(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GameArt.StartUpNamesPath(folder))!);
+        File.WriteAllText(GameArt.StartUpNamesPath(folder), text);
+
+        await GameArt.WarmStartUp(folder);
+
+        Assert.False(SpriteLibrary.Has("worker_3_Idle"));
+    }
+
+    [Fact]
+    public async Task NamesThatAreNoPicturesAreSkippedWithoutPlaceholders()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(GameArt.StartUpNamesPath(folder))!);
+        File.WriteAllText(GameArt.StartUpNamesPath(folder), "kandrel-art-names 1\nno_such_picture\nitem 2 7\n../../etc\nitem_2_7\n");
+
+        await GameArt.WarmStartUp(folder);
+
+        Assert.True(SpriteLibrary.Has("item_2_7"));
+        Assert.Empty(SpriteLibrary.MissingNames);
+    }
+
+    [Fact]
+    public void AMissingListIsNoProblem() => Assert.True(GameArt.WarmStartUp(folder).IsCompletedSuccessfully);
+}
