@@ -65,7 +65,7 @@ public sealed class AdSimulatorView : Component
         var badge = At(Ui.CreateImage("badge", banner.Transform, "panel_gold", new Vector2(44, 28)), new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 28));
         Text("lblAd", badge.Transform, "Ad", 18, new Vector2(44, 28), Ink).Rect().Stretch();
         At(Ui.CreateImage("icon", banner.Transform, "icon_money", new Vector2(48, 48)), new Vector2(0, 0.5f), new Vector2(94, 0), new Vector2(48, 48));
-        At(Text("lblTitle", banner.Transform, "Factory Tycoon Deluxe", 22, new Vector2(260, 30), Color.White), new Vector2(0, 0.5f), new Vector2(258, 10), new Vector2(260, 30));
+        At(Text("lblTitle", banner.Transform, "Kandrel Express", 22, new Vector2(260, 30), Color.White), new Vector2(0, 0.5f), new Vector2(258, 10), new Vector2(260, 30));
         bannerNetwork = At(Text("lblNetwork", banner.Transform, "", 16, new Vector2(260, 24), new Color(0.75f, 0.8f, 0.9f)), new Vector2(0, 0.5f), new Vector2(258, -16), new Vector2(260, 24));
         var play = At(Ui.CreateImage("btnPlay", banner.Transform, "btn_green", new Vector2(100, 44)), new Vector2(1, 0.5f), new Vector2(-66, 0), new Vector2(100, 44));
         Text("lblPlay", play.Transform, "Play", 20, new Vector2(100, 44), Color.White).Rect().Stretch();
@@ -146,7 +146,7 @@ public sealed class AdSimulatorView : Component
         var badge = At(Ui.CreateImage("badge", panel.Transform, "panel_gold", new Vector2(40, 24)), new Vector2(0, 1), new Vector2(28, -16), new Vector2(40, 24));
         Text("lblAd", badge.Transform, "Ad", 16, new Vector2(40, 24), Ink).Rect().Stretch();
         float textWidth = Math.Max(slot.Width - icon - 150, 60);
-        At(Text("lblTitle", panel.Transform, "Factory Tycoon Deluxe", 22, new Vector2(textWidth, 32), text), new Vector2(0, 0.5f), new Vector2(icon + 24 + textWidth / 2, 14), new Vector2(textWidth, 32));
+        At(Text("lblTitle", panel.Transform, "Kandrel Express", 22, new Vector2(textWidth, 32), text), new Vector2(0, 0.5f), new Vector2(icon + 24 + textWidth / 2, 14), new Vector2(textWidth, 32));
         At(Text("lblBody", panel.Transform, "Build, automate, expand!", 17, new Vector2(textWidth, 26), text), new Vector2(0, 0.5f), new Vector2(icon + 24 + textWidth / 2, -16), new Vector2(textWidth, 26));
         var play = At(Ui.CreateImage("btnAction", panel.Transform, "btn_blue", new Vector2(96, 44), action), new Vector2(1, 0.5f), new Vector2(-62, 0), new Vector2(96, 44));
         Text("lblAction", play.Transform, "Play", 20, new Vector2(96, 44), Color.White).Rect().Stretch();
@@ -179,10 +179,10 @@ public sealed class AdSimulatorView : Component
     // The house creatives the local networks serve, one per format.
     private static readonly (string Icon, string Title, string Body)[] Creatives =
     [
-        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
+        ("icon_money", "Kandrel Express", "Build, automate, expand!"),
         ("icon_diamond", "Gem Mine Idle", "Dig deeper, shine brighter!"),
-        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
-        ("icon_money", "Factory Tycoon Deluxe", "Build, automate, expand!"),
+        ("icon_money", "Kandrel Express", "Build, automate, expand!"),
+        ("icon_money", "Kandrel Express", "Build, automate, expand!"),
         ("icon_crown", "Crown Court Kingdom", "Rule your tiny empire!"),
     ];
 
