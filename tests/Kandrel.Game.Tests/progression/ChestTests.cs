@@ -113,4 +113,22 @@ public class ChestTests
         Assert.False(chest.isAllowHideWithBackKey);
         Assert.False(chest.btnClaim!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AChestStillShowingWhenTheGameQuitsIsGrantedAndKept()
+    {
+        using var game = new ProgressionGame();
+        game.FinishTutorial();
+        game.Local.locationData.curProgressTaskChest = 100;
+        var dialog = game.Show<ChallengesDialog>(DialogIndex.ChallengesDialog);
+        long diamonds = game.Player.userHardCurrency;
+        dialog.GetTaskChest();
+        var chest = (OpenChestDialog)game.Dialogs.FindDialog(DialogIndex.OpenChestDialog)!;
+        game.Host.StepUntil(() => chest.btnClaim!.GameObject.ActiveSelf, 300);
+
+        game.Restart();
+
+        Assert.Equal(diamonds + 30, game.Player.userHardCurrency);
+        Assert.Equal(0, TaskChest.Progress);
+    }
 }

@@ -3,6 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
 
@@ -110,6 +111,15 @@ public sealed class OpenChestDialog : BaseDialog, IBackKeyOverride
         Claim();
         openTween.Kill();
         base.OnHide();
+    }
+
+    // The chest's bar was already emptied, so a quit with the dialog still up grants it and saves, or it is lost.
+    protected override void OnApplicationQuit()
+    {
+        if (!pending)
+            return;
+        Claim();
+        DataAPIManager.Instance?.ForceSave();
     }
 
     /// <summary>Grants the opening's rewards, once.</summary>
