@@ -43,7 +43,6 @@ internal static class FrameStats
             LateGame.Frame(host);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 5000.0;
         var (items, inside, changes, textures) = Count(host.DrawList, Camera.Main);
-        Console.WriteLine($"pages {SpriteAtlas.AllPages.Count}");
         Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {bytes:F0} |");
     }
 
