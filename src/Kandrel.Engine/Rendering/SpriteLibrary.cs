@@ -10,7 +10,8 @@ namespace Kandrel.Engine;
 public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite> Placeholders = new(StringComparer.Ordinal);
+    // With the number of providers that had been asked: a provider added since may draw the name after all.
+    private static readonly Dictionary<string, (Sprite Sprite, int Providers)> Placeholders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Lazy<Sprite?>> InFlight = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Asked = new(StringComparer.Ordinal);
     private static readonly HashSet<string> DrawnAhead = new(StringComparer.Ordinal);
@@ -56,9 +57,12 @@ public static class SpriteLibrary
                     Asked.Add(name);
                 return sprite;
             }
+            // A name no provider draws is asked of them again only once another provider comes.
+            if (Placeholders.TryGetValue(name, out var known) && known.Providers == Providers.Count)
+                return known.Sprite;
             Asked.Add(name);
             if (!InFlight.TryGetValue(name, out drawing!))
-                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                InFlight[name] = drawing = Drawing(name);
         }
         var made = drawing.Value;
         lock (Gate)
@@ -67,14 +71,14 @@ public static class SpriteLibrary
             return made;
         lock (Gate)
         {
-            if (!Placeholders.TryGetValue(name, out var placeholder))
-            {
-                placeholder = MakePlaceholder(name);
-                Placeholders[name] = placeholder;
-            }
+            var placeholder = Placeholders.TryGetValue(name, out var earlier) ? earlier.Sprite : MakePlaceholder(name);
+            Placeholders[name] = (placeholder, Providers.Count);
             return placeholder;
         }
     }
+
+    // Its own method, so that a lookup of a sprite already made captures nothing (a frame asks for many).
+    private static Lazy<Sprite?> Drawing(string name) => new(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Sprite? Draw(string name)
     {
@@ -126,7 +130,7 @@ public static class SpriteLibrary
             if (Sprites.ContainsKey(name) || Placeholders.ContainsKey(name))
                 return;
             if (!InFlight.TryGetValue(name, out drawing!))
-                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                InFlight[name] = drawing = Drawing(name);
         }
         var made = drawing.Value;
         lock (Gate)
