@@ -20,6 +20,8 @@ public static class SpriteLibrary
     /// <summary>Art providers asked, in order, for a name not registered yet (generated art).</summary>
     public static List<Func<string, Sprite?>> Providers { get; } = new();
 
+    /// <summary>Pictures kept from an earlier run, asked before the providers draw; what they draw is kept there.</summary>
+    public static SpritePictureCache? Cache { get; set; }
 
     public static void Register(Sprite sprite)
     {
@@ -85,17 +87,29 @@ public static class SpriteLibrary
         Func<string, Sprite?>[] providers;
         lock (Gate)
             providers = Providers.ToArray();
+        if (providers.Length == 0)
+            return null;
+        var cache = Cache;
+        if (cache?.Find(name) is { } kept)
+            return Keep(name, kept);
         foreach (var provider in providers)
             if (provider(name) is { } drawn)
             {
-                var made = SpriteAtlas.Pack(drawn);
-                Register(made);
-                // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
-                lock (Gate)
-                    Sprites[name] = made;
-                return made;
+                cache?.Keep(name, drawn);
+                return Keep(name, drawn);
             }
         return null;
+    }
+
+    /// <summary>Copies a drawn picture into the atlas and registers it.</summary>
+    private static Sprite Keep(string name, Sprite drawn)
+    {
+        var made = SpriteAtlas.Pack(drawn);
+        Register(made);
+        // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
+        lock (Gate)
+            Sprites[name] = made;
+        return made;
     }
 
     /// <summary>
@@ -193,6 +207,7 @@ public static class SpriteLibrary
             DrawnAhead.Clear();
             Providers.Clear();
         }
+        Cache = null;
         SpriteAtlas.Clear();
     }
 }
