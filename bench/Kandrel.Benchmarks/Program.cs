@@ -54,7 +54,7 @@ public static class Program
             {
                 Kandrel.Engine.Log.Enabled = false;
                 Kandrel.Game.MainScreen.GameBoot.Start();
-                host.StepUntil(() => Kandrel.Game.Simulation.Farm.Instance is not null && Kandrel.Engine.SceneManager.FindObjectOfType<Kandrel.Game.MainScreen.GameplayView>(true) is { isEndShowAnimFinish: true }, 5000);
+                host.StepUntil(LateGame.GameplayShown, 5000);
                 Console.WriteLine($"boot {total.Elapsed.TotalMilliseconds:F0} ms, art {art.Elapsed.TotalMilliseconds:F0} ms for {n} sprites");
                 var c = System.Diagnostics.Stopwatch.StartNew();
                 Kandrel.Game.Data.ConfigTextReader read = new Kandrel.Game.Data.ContentFolderTextReader(LateGame.ContentRoot).Read;

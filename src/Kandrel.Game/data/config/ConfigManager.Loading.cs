@@ -41,10 +41,36 @@ public sealed partial class ConfigManager
     /// Loads every resource in the fixed order. Without <paramref name="onProblem"/> the first problem throws;
     /// with it every problem is reported and the other resources still load (the content check).
     /// </summary>
+    /// <remarks>
+    /// The texts are read here in order, since the reader may be the engine's resource store, which belongs to the
+    /// main thread. Parsing them, nearly all of a start's table time, runs on worker threads side by side; the
+    /// tables are then taken in the fixed order, so what loads, which problem comes first and what is reported
+    /// stay as they were.
+    /// </remarks>
     public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
     {
-        foreach (var table in Tables)
-            Step(onProblem, () => table.Load(read));
+        var all = Tables;
+        var parsed = new Task<object>[all.Length];
+        for (int i = 0; i < all.Length; i++)
+        {
+            var table = all[i];
+            string? text;
+            try
+            {
+                text = read(table.Path);
+            }
+            catch (Exception e)
+            {
+                parsed[i] = Task.FromException<object>(e);
+                continue;
+            }
+            parsed[i] = Task.Run(() => table.Parse(text));
+        }
+        for (int i = 0; i < all.Length; i++)
+        {
+            var (table, parsing) = (all[i], parsed[i]);
+            Step(onProblem, () => table.Accept(parsing.GetAwaiter().GetResult()));
+        }
     }
 
     /// <summary>Reads one sheet table resource.</summary>
@@ -52,9 +78,14 @@ public sealed partial class ConfigManager
         LoadText(read, path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet));
 
     /// <summary>Reads one text resource, parses it whole and checks its shape; any failure names the resource.</summary>
-    internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class
+    internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class =>
+        ParseText(path, read(path), parse);
+
+    /// <summary>Parses the text of one resource whole and checks its shape; touches nothing shared, so any thread may run it.</summary>
+    internal static T ParseText<T>(string path, string? text, Func<string, T?> parse) where T : class
     {
-        string text = read(path) ?? throw new ConfigLoadException(path, null, null, "the resource is missing.");
+        if (text is null)
+            throw new ConfigLoadException(path, null, null, "the resource is missing.");
         T table;
         try
         {
