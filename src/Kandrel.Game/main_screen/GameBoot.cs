@@ -3,6 +3,7 @@ using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -70,6 +71,9 @@ public static class GameBoot
             // taken from those it kept.
             GameArt.UsePictureCache(host.DataFolder);
             _ = GameArt.WarmStartUp(host.DataFolder);
+            // The tables and the services' settings are read on worker threads too, for the boot to take.
+            ConfigManager.ParseAhead(host.Options.ContentRoot);
+            ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
             host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
         }
         Register();

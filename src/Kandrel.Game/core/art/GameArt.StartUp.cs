@@ -47,7 +47,8 @@ public static partial class GameArt
     }
 
     /// <summary>
-    /// Keeps the names of the pictures this run asked for, for the next start (written beside and renamed over), and
+    /// Keeps the names of the pictures this run asked for in the order it first asked, for the next start (written
+    /// beside and renamed over), and
     /// the pictures drawn, when the library keeps them.
     /// </summary>
     public static void RememberStartUp(string dataFolder)

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
@@ -50,7 +52,8 @@ public sealed partial class ConfigManager
     public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
     {
         var all = Tables;
-        var parsed = new Task<object>[all.Length];
+        var early = Interlocked.Exchange(ref ahead, null);
+        var parsed = new Func<object>[all.Length];
         for (int i = 0; i < all.Length; i++)
         {
             var table = all[i];
@@ -61,16 +64,53 @@ public sealed partial class ConfigManager
             }
             catch (Exception e)
             {
-                parsed[i] = Task.FromException<object>(e);
+                var failure = ExceptionDispatchInfo.Capture(e);
+                parsed[i] = () =>
+                {
+                    failure.Throw();
+                    return null!;
+                };
                 continue;
             }
-            parsed[i] = Task.Run(() => table.Parse(text));
+            if (early?[i].Value is { } done && string.Equals(done.Text, text, StringComparison.Ordinal))
+            {
+                parsed[i] = () => done.Table;
+                continue;
+            }
+            var parsing = new WorkAhead<object>(() => table.Parse(text));
+            parsed[i] = () => parsing.Value;
         }
         for (int i = 0; i < all.Length; i++)
         {
-            var (table, parsing) = (all[i], parsed[i]);
-            Step(onProblem, () => table.Accept(parsing.GetAwaiter().GetResult()));
+            var (table, take) = (all[i], parsed[i]);
+            Step(onProblem, () => table.Accept(take()));
         }
+    }
+
+    // The tables parsed ahead from the content folder, in load order; each is taken by the next load only.
+    private static WorkAhead<(string Text, object Table)?>[]? ahead;
+
+    /// <summary>
+    /// Starts reading and parsing every table of the content folder on worker threads, for the next
+    /// <see cref="LoadAll"/> to take instead of parsing them itself. That load still reads every text through its
+    /// own reader and parses afresh any text that differs from the one parsed ahead, or that failed, so its tables,
+    /// problems and order are the same with or without this.
+    /// </summary>
+    public static void ParseAhead(string contentRoot)
+    {
+        var reader = new ContentFolderTextReader(contentRoot);
+        ahead = Array.ConvertAll(new ConfigManager().Tables, table => new WorkAhead<(string Text, object Table)?>(() =>
+        {
+            try
+            {
+                return reader.Read(table.Path) is { } text ? (text, table.Parse(text)) : null;
+            }
+            catch (Exception)
+            {
+                // The load meets the same fault through its own reader and reports it in its place.
+                return null;
+            }
+        }));
     }
 
     /// <summary>Reads one sheet table resource.</summary>

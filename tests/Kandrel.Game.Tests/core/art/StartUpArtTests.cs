@@ -41,7 +41,8 @@ public sealed class StartUpArtTests : IDisposable
         foreach (string name in Asked)
             SpriteLibrary.Get(name);
         GameArt.RememberStartUp(folder);
-        Assert.Equal(Asked.Order(StringComparer.Ordinal), File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
+        // In the order they were first asked for, so the next start draws what it needs first first.
+        Assert.Equal(Asked, File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
     }
 
     [Fact]

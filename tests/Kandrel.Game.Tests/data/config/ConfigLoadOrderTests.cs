@@ -46,6 +46,19 @@ public class ConfigLoadOrderTests
     }
 
     [Fact]
+    public void TablesParsedAheadGiveWayToTheTextsTheLoadReads()
+    {
+        ConfigManager.ParseAhead(ShippedConfig.ContentRoot);
+        var config = new ConfigManager();
+        var problems = new List<string>();
+
+        config.LoadAll(TwoBroken(), e => problems.Add(e.Resource));
+
+        Assert.Equal(["Config/LocationConfig", "Config/FactoryEventConfig"], problems);
+        Assert.Null(config.LocationFile.Value);
+    }
+
+    [Fact]
     public void AReaderFailureComesOutAtItsTableUnchanged()
     {
         var config = new ConfigManager();
