@@ -33,6 +33,16 @@ public static class Program
             }
             return;
         }
+        if (args is ["--start-names", var namesFile])
+        {
+            // The names a first start asks for, in the order asked: the list the game ships for its first start.
+            string fresh = Path.Combine(Path.GetTempPath(), "kandrel-start-names-" + Guid.NewGuid().ToString("N"));
+            using (var host = LateGame.Boot(fresh))
+                host.Quit();
+            File.Copy(Kandrel.Game.Core.GameArt.StartUpNamesPath(fresh), namesFile, overwrite: true);
+            Directory.Delete(fresh, true);
+            return;
+        }
         if (args is ["--boot-trace", var traceFolder])
         {
             BootTrace.Print(traceFolder);

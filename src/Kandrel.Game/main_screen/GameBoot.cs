@@ -34,6 +34,8 @@ public static class GameBoot
         ProgressionDialogs.Register();
         MainScreenDialogs.Register();
         EventDialogs.Register();
+        // Its recipes join the art here, before pictures are drawn ahead on worker threads.
+        TutorialArt.Install();
     }
 
     /// <summary>The loading view and the gameplay view under "View/".</summary>
@@ -65,18 +67,23 @@ public static class GameBoot
     public static void Start()
     {
         StartUpFailure = null;
-        if (EngineHost.Current is { } host)
+        var host = EngineHost.Current;
+        if (host is not null)
         {
-            // The pictures the last run asked for are drawn on worker threads while the loading screen runs, or
-            // taken from those it kept.
-            GameArt.UsePictureCache(host.DataFolder);
-            _ = GameArt.WarmStartUp(host.DataFolder);
-            // The tables and the services' settings are read on worker threads too, for the boot to take.
+            // The tables and the services' settings are read on worker threads, for the boot to take.
             ConfigManager.ParseAhead(host.Options.ContentRoot);
             ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
+            GameArt.UsePictureCache(host.DataFolder);
+        }
+        // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
+        Register();
+        if (host is not null)
+        {
+            // The pictures the last run asked for (on a first start, those the game ships a list of) are drawn on
+            // worker threads while the loading screen runs, or taken from those it kept.
+            _ = GameArt.WarmStartUp(host.DataFolder, host.Options.ContentRoot);
             host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
         }
-        Register();
         SceneManager.LoadScene(0);
     }
 }

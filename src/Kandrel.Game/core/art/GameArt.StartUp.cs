@@ -25,25 +25,33 @@ public static partial class GameArt
     public static Task KeepPicturesInBackground() =>
         SpriteLibrary.Cache is { HasNewPictures: true } cache ? Task.Run(cache.Save) : Task.CompletedTask;
 
+    /// <summary>Where the game ships the names a start asks for, drawn ahead on a first start, under the content folder.</summary>
+    public static string ShippedNamesPath(string contentRoot) => Path.Combine(contentRoot, "Art", "start-names.txt");
+
     /// <summary>
     /// Starts drawing, on worker threads, the pictures the last run asked for, so start-up finds them drawn. The
     /// list holds only names: every picture is drawn afresh by today's code, so an old, damaged or missing list
-    /// costs time at most, never a wrong picture. Lines that are not plain sprite names are skipped.
+    /// costs time at most, never a wrong picture. Lines that are not plain sprite names are skipped. Without a
+    /// list of its own (a first start) the run takes the one shipped in the content folder, when given.
     /// </summary>
-    public static Task WarmStartUp(string dataFolder)
+    public static Task WarmStartUp(string dataFolder, string? contentRoot = null)
+    {
+        var names = ReadNames(StartUpNamesPath(dataFolder)) ?? (contentRoot is null ? null : ReadNames(ShippedNamesPath(contentRoot)));
+        return names is null ? Task.CompletedTask : SpriteLibrary.Warm(names.Where(IsPlainName).Take(MaxRemembered));
+    }
+
+    private static IEnumerable<string>? ReadNames(string path)
     {
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(StartUpNamesPath(dataFolder));
+            lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Task.CompletedTask;
+            return null;
         }
-        if (lines.Length < 1 || lines[0] != NamesHeader)
-            return Task.CompletedTask;
-        return SpriteLibrary.Warm(lines.Skip(1).Where(IsPlainName).Take(MaxRemembered));
+        return lines.Length < 1 || lines[0] != NamesHeader ? null : lines.Skip(1);
     }
 
     /// <summary>

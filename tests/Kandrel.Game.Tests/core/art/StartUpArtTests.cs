@@ -94,6 +94,40 @@ public sealed class StartUpArtTests : IDisposable
         Assert.Empty(SpriteLibrary.MissingNames);
     }
 
+    [Theory]
+    [InlineData(null, "worker_3_Idle", "item_2_7")]
+    [InlineData("kandrel-art-names 0\nitem_2_7\n", "worker_3_Idle", "item_2_7")]
+    [InlineData("kandrel-art-names 1\nitem_2_7\n", "item_2_7", "worker_3_Idle")]
+    public async Task WithoutAListOfItsOwnAStartDrawsTheShippedListAhead(string? own, string drawn, string left)
+    {
+        string content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(Path.GetDirectoryName(GameArt.ShippedNamesPath(content))!);
+        File.WriteAllText(GameArt.ShippedNamesPath(content), "kandrel-art-names 1\nworker_3_Idle\n");
+        if (own is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(GameArt.StartUpNamesPath(folder))!);
+            File.WriteAllText(GameArt.StartUpNamesPath(folder), own);
+        }
+
+        await GameArt.WarmStartUp(folder, content);
+
+        Assert.True(SpriteLibrary.Has(drawn));
+        Assert.False(SpriteLibrary.Has(left));
+    }
+
+    [Fact]
+    public async Task TheShippedListNamesOnlyPicturesTheArtDraws()
+    {
+        string[] names = [.. File.ReadAllLines(GameArt.ShippedNamesPath(Path.Combine(AppContext.BaseDirectory, "content"))).Skip(1)];
+        // The screens add their own recipes as the boot registers them.
+        Kandrel.Game.MainScreen.GameBoot.RegisterTemplates();
+
+        await SpriteLibrary.Warm(names);
+
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.True(SpriteLibrary.Has(name), name));
+    }
+
     [Fact]
     public void AMissingListIsNoProblem() => Assert.True(GameArt.WarmStartUp(folder).IsCompletedSuccessfully);
 }
