@@ -68,12 +68,12 @@ internal static class LateGame
 
     /// <summary>Whether the boot has shown the gameplay screen.</summary>
     /// <remarks>
-    /// The scene-wide searches wait until a location scene is open: asked every frame from the first, they cost
-    /// the measured boot tens of milliseconds that the game itself never spends.
+    /// The scene-wide searches wait until a location scene is open, and what they find is kept: asked every frame
+    /// from the first, they cost the measured boot tens of milliseconds that the game itself never spends.
     /// </remarks>
     public static bool GameplayShown() =>
         SceneManager.LoadedScenes.Any(scene => scene.Name.StartsWith("Main_", StringComparison.Ordinal))
-        && Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true };
+        && GameplayView.Instance is { isEndShowAnimFinish: true } && Farm.Instance is not null;
 
     /// <summary>One frame as the window runs it: the engine frame, then the draw list built, culled and sorted.</summary>
     public static int Frame(HeadlessHost host)

@@ -70,10 +70,12 @@ public static class GameBoot
         var host = EngineHost.Current;
         if (host is not null)
         {
-            // The tables and the services' settings are read on worker threads, for the boot to take.
-            ConfigManager.ParseAhead(host.Options.ContentRoot);
-            ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
+            // The kept pictures, the services' settings and the tables are read on worker threads, for the boot to
+            // take, in the order it needs them: the first scene shows pictures, the boot scene's services need
+            // their settings, and the tables come last.
             GameArt.UsePictureCache(host.DataFolder);
+            ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
+            ConfigManager.ParseAhead(host.Options.ContentRoot);
         }
         // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
         Register();

@@ -18,8 +18,12 @@ public static partial class GameArt
     /// Has the sprite library take pictures from the data folder's file before drawing them, and keep what it draws
     /// there. The file is keyed by this build of the art code, so a new build draws afresh.
     /// </summary>
-    public static void UsePictureCache(string dataFolder) =>
-        SpriteLibrary.Cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
+    public static void UsePictureCache(string dataFolder)
+    {
+        var cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
+        SpriteLibrary.Cache = cache;
+        cache.ReadAhead();
+    }
 
     /// <summary>Writes the pictures drawn so far on a worker thread, so a run that never quits cleanly still leaves them.</summary>
     public static Task KeepPicturesInBackground() =>
