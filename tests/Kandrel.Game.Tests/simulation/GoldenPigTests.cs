@@ -149,7 +149,17 @@ public class GoldenPigTests
     {
         using var game = new LocationFixture();
         var camera = Kandrel.Engine.Camera.Main!.Transform;
-        camera.Position = camera.Position with { Y = camera.Position.Y - 12 };
+        float home = camera.Position.Y;
+        camera.Position = camera.Position with { Y = home - 12 };
+        // A scroll past the end springs back over some frames; the band follows a frame behind, so wait for rest.
+        float last = float.NaN;
+        game.Host.StepUntil(() =>
+        {
+            bool still = camera.Position.Y == last;
+            last = camera.Position.Y;
+            return still;
+        }, 60 * 10);
+        Assert.True(camera.Position.Y < home - 1, "the camera stays scrolled down");
         game.Host.Step();
 
         var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
