@@ -46,20 +46,22 @@ internal static class FrameStats
         Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {bytes:F0} |");
     }
 
-    /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last.</summary>
+    /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last (the window logs its own count of the last frame it draws).</summary>
     public static (int Items, int Inside, int Changes, int Textures) Count(DrawList list, Camera? camera)
     {
         var view = camera?.WorldBounds ?? new Rect(0, 0, 0, 0);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        object? last = null;
-        var seen = new HashSet<object>();
-        int inside = 0, changes = 0;
+        // The window binds the first page for the background before any item: that is the frame's first change.
+        object? last = SpriteAtlas.GlyphPage;
+        var seen = new HashSet<object> { last };
+        int inside = 0, changes = 1;
         foreach (ref readonly var item in list.Items)
         {
             object? texture = item.Kind switch
             {
-                DrawKind.Quad when item.Texture is not null && item.Color.A > 0 => item.Gray ? (item.Texture, "gray") : item.Texture,
-                DrawKind.Text when item.Color.A > 0 => "font",
+                DrawKind.Quad when item.Texture is not null && item.Color.A > 0 => DrawnFrom(item),
+                // Glyphs live in the top rows of the first page.
+                DrawKind.Text when item.Color.A > 0 => SpriteAtlas.GlyphPage,
                 _ => null,
             };
             if (texture is null || (item.Space == DrawSpace.World && camera is null))
@@ -76,6 +78,15 @@ internal static class FrameStats
             last = texture;
         }
         return (list.Count, inside, changes, seen.Count);
+    }
+
+    /// <summary>The renderer's rule: a grey look of a picture off the pages is a texture of its own.</summary>
+    private static object DrawnFrom(in DrawItem item)
+    {
+        var source = item.Source;
+        bool gray = item.Gray;
+        var texture = SpriteAtlas.DrawnFrom(item.Texture!, ref source, ref gray);
+        return gray ? (texture, "gray") : texture;
     }
 
     private static bool Overlaps(Matrix3x2 m, Rect area)
