@@ -12,8 +12,8 @@ internal static class FrameStats
 {
     public static void Print()
     {
-        Console.WriteLine("| stages | items | inside the view | texture changes | textures | us per frame (mean of 3,000) | B per frame (5,000 frames) |");
-        Console.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        Console.WriteLine("| stages | items | inside the view | texture changes | textures | us per frame (mean of 3,000) | of which update | of which draw list | B per frame (5,000 frames) |");
+        Console.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (int stages in new[] { 1, 5, 10, 20 })
         {
             string folder = LateGame.MakeSave(stages);
@@ -34,16 +34,26 @@ internal static class FrameStats
     {
         for (int i = 0; i < 300; i++)
             LateGame.Frame(host);
-        var clock = Stopwatch.StartNew();
+        // The frame's two halves timed apart: the engine frame (update) and the draw list built, culled and sorted.
+        long update = 0, build = 0;
         for (int i = 0; i < 3000; i++)
-            LateGame.Frame(host);
-        double micros = clock.Elapsed.TotalMicroseconds / 3000;
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            host.BuildDrawList();
+            update += t1 - t0;
+            build += Stopwatch.GetTimestamp() - t1;
+        }
+        double updateMicros = Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / 3000;
+        double buildMicros = Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / 3000;
+        double micros = updateMicros + buildMicros;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5000; i++)
             LateGame.Frame(host);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 5000.0;
         var (items, inside, changes, textures) = Count(host.DrawList, Camera.Main);
-        Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {bytes:F0} |");
+        Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {updateMicros:F0} | {buildMicros:F0} | {bytes:F0} |");
     }
 
     /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last (the window logs its own count of the last frame it draws).</summary>
