@@ -33,6 +33,11 @@ public static class Program
             }
             return;
         }
+        if (args is ["--boot-trace", var traceFolder])
+        {
+            BootTrace.Print(traceFolder);
+            return;
+        }
         if (args is ["--probe", var dir])
         {
             var total = System.Diagnostics.Stopwatch.StartNew();

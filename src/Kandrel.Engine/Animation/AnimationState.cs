@@ -6,6 +6,11 @@ public sealed class AnimationState
     private readonly SkeletonData data;
     private readonly List<TrackEntry?> tracks = new();
 
+    // Entries taken off their track wait a frame before reuse, so the listeners of this frame still see them as they were.
+    private readonly List<TrackEntry> retired = new();
+    private readonly Stack<TrackEntry> spare = new();
+    private const int MaxRetired = 8;
+
     public AnimationState(SkeletonData data) => this.data = data;
 
     /// <summary>Speed of every track.</summary>
@@ -21,7 +26,8 @@ public sealed class AnimationState
     {
         while (tracks.Count <= track)
             tracks.Add(null);
-        var entry = new TrackEntry(name, loop, data.DurationOf(name));
+        Retire(tracks[track]);
+        var entry = spare.TryPop(out var reused) ? reused.Reuse(name, loop, data.DurationOf(name)) : new TrackEntry(name, loop, data.DurationOf(name));
         tracks[track] = entry;
         return entry;
     }
@@ -31,14 +37,31 @@ public sealed class AnimationState
     public void ClearTrack(int track)
     {
         if (track >= 0 && track < tracks.Count)
+        {
+            Retire(tracks[track]);
             tracks[track] = null;
+        }
     }
 
-    public void ClearTracks() => tracks.Clear();
+    public void ClearTracks()
+    {
+        foreach (var entry in tracks)
+            Retire(entry);
+        tracks.Clear();
+    }
+
+    private void Retire(TrackEntry? entry)
+    {
+        if (entry is not null && retired.Count < MaxRetired)
+            retired.Add(entry);
+    }
 
     /// <summary>Moves every track on; completion events run after the step.</summary>
     public void Update(float dt)
     {
+        foreach (var entry in retired)
+            spare.Push(entry);
+        retired.Clear();
         for (int i = 0; i < tracks.Count; i++)
         {
             var e = tracks[i];

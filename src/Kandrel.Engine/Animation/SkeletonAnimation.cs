@@ -60,8 +60,9 @@ public class SkeletonAnimation : LayeredRenderer
             return;
         var world = Transform.WorldMatrix;
         var entry = AnimationState?.GetCurrent(0);
-        foreach (var slot in skeleton.Slots)
-            if (SkeletonMotion.TryPoseSlot(skeleton, slot, entry, world, Color.White, out var sprite, out var m, out var color))
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+            if (SkeletonMotion.TryPoseSlot(skeleton, slots[i], entry, world, Color.White, out var sprite, out var m, out var color))
                 list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, m, color);
     }
 }

@@ -21,10 +21,12 @@ public sealed class SkeletonData
     {
         if (ResolveSprite is not null)
             return ResolveSprite(skin, attachment);
-        if (skin is not null && SpriteLibrary.Has(attachment + "_" + skin))
-            return attachment + "_" + skin;
+        if (skin is not null && SpriteLibrary.Has(SkinnedName(attachment, skin)))
+            return SkinnedName(attachment, skin);
         return attachment;
     }
+
+    internal static string SkinnedName(string attachment, string skin) => attachment + "_" + skin;
 
     public float DurationOf(string animation) => Animations.TryGetValue(animation, out var d) && d > 0 ? d : 1f;
 }

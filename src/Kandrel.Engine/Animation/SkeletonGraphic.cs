@@ -53,8 +53,9 @@ public sealed class SkeletonGraphic : Graphic
         var world = Matrix3x2.CreateTranslation(rt.Rect.Center) * rt.WorldMatrix;
         var entry = AnimationState?.GetCurrent(0);
         var unit = new Rect(0, 0, 1, 1);
-        foreach (var slot in skeleton.Slots)
-            if (SkeletonMotion.TryPoseSlot(skeleton, slot, entry, world, DrawColor, out var sprite, out var m, out var color))
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+            if (SkeletonMotion.TryPoseSlot(skeleton, slots[i], entry, world, DrawColor, out var sprite, out var m, out var color))
                 context.Quad(sprite.Texture, sprite.Source, unit, m, color, DrawGray);
     }
 }

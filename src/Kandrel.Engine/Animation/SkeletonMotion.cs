@@ -23,7 +23,7 @@ internal static class SkeletonMotion
         color = slot.Color * skeleton.Color * tint;
         if (color.A <= 0)
             return false;
-        sprite = SpriteLibrary.Get(skeleton.Data.SpriteFor(skeleton.Skin, slot.Attachment));
+        sprite = SpriteLibrary.Get(slot.SpriteName(skeleton.Data, skeleton.Skin, slot.Attachment));
         matrix = SlotMatrix(slot.Data, entry?.Name, entry?.Progress ?? 0, skeleton.FlipX) * world;
         return true;
     }

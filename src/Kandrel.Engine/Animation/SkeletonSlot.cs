@@ -25,6 +25,37 @@ public sealed class SkeletonSlot
         set => Color = Color with { A = value };
     }
 
+    // The sprite name last resolved for (skin, attachment): a slot is drawn every frame, its skin changes rarely.
+    private string? resolvedSkin;
+    private string? resolvedAttachment;
+    private string resolvedName = "";
+
+    /// <summary>The sprite the attachment shows in that skin, as <see cref="SkeletonData.SpriteFor"/> names it.</summary>
+    internal string SpriteName(SkeletonData data, string? skin, string attachment)
+    {
+        if (data.ResolveSprite is { } resolve)
+        {
+            if (!Resolved(skin, attachment))
+                Remember(skin, attachment, resolve(skin, attachment));
+            return resolvedName;
+        }
+        if (skin is null)
+            return attachment;
+        if (!Resolved(skin, attachment))
+            Remember(skin, attachment, SkeletonData.SkinnedName(attachment, skin));
+        // Asked each time: the skinned picture may be registered later.
+        return SpriteLibrary.Has(resolvedName) ? resolvedName : attachment;
+    }
+
+    private bool Resolved(string? skin, string attachment) => resolvedName.Length > 0 && skin == resolvedSkin && attachment == resolvedAttachment;
+
+    private void Remember(string? skin, string attachment, string name)
+    {
+        resolvedSkin = skin;
+        resolvedAttachment = attachment;
+        resolvedName = name;
+    }
+
     public void SetAttachment(string? name) => Attachment = string.IsNullOrEmpty(name) ? null : name;
 
     internal void SetToSetupPose()

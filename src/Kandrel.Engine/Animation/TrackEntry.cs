@@ -1,6 +1,9 @@
 namespace Kandrel.Engine.Animation;
 
-/// <summary>An animation playing on a track: its name, whether it loops, and its clock.</summary>
+/// <summary>
+/// An animation playing on a track: its name, whether it loops, and its clock. Once replaced or cleared it is
+/// reused by a later play of the same state (from the next frame on), so hold it only while it plays.
+/// </summary>
 public sealed class TrackEntry
 {
     internal TrackEntry(string name, bool loop, float duration)
@@ -10,12 +13,12 @@ public sealed class TrackEntry
         Duration = duration;
     }
 
-    public string Name { get; }
+    public string Name { get; private set; }
 
     public bool Loop { get; set; }
 
     /// <summary>Seconds of one play.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>Seconds played since it was set.</summary>
     public float TrackTime { get; internal set; }
@@ -32,4 +35,17 @@ public sealed class TrackEntry
     public float Progress => Duration <= 0 ? 1 : Loop ? TrackTime % Duration / Duration : Math.Min(1, TrackTime / Duration);
 
     internal void RaiseComplete() => Complete?.Invoke(this);
+
+    /// <summary>Starts over as a new play of that animation, with no listeners.</summary>
+    internal TrackEntry Reuse(string name, bool loop, float duration)
+    {
+        Name = name;
+        Loop = loop;
+        Duration = duration;
+        TrackTime = 0;
+        TimeScale = 1;
+        IsComplete = false;
+        Complete = null;
+        return this;
+    }
 }

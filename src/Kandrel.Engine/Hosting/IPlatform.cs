@@ -56,19 +56,45 @@ public sealed class DesktopPlatform : IPlatform
         {
             if (ForceOffline)
                 return NetworkReachability.NotReachable;
-            // Asked every frame; the system's answer reads files and allocates, so it is taken once a second.
+            // Asked every frame; the system's answer reads files and allocates, so after the first answer it is
+            // taken again once a second on a worker, and the frame reads the last one.
             long now = Environment.TickCount64;
-            if (reachabilityAt == 0 || now - reachabilityAt >= 1000)
+            if (reachabilityAt == 0)
             {
-                reachability = System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
-                    ? NetworkReachability.ReachableViaLocalAreaNetwork
-                    : NetworkReachability.NotReachable;
+                reachability = AskSystem();
                 reachabilityAt = Math.Max(1, now);
+            }
+            else if (now - reachabilityAt >= 1000 && Interlocked.Exchange(ref refreshing, 1) == 0)
+            {
+                reachabilityAt = Math.Max(1, now);
+                refresher ??= new Refresher(this);
+                ThreadPool.UnsafeQueueUserWorkItem(refresher, preferLocal: false);
             }
             return reachability;
         }
     }
 
-    private NetworkReachability reachability;
+    private volatile NetworkReachability reachability;
     private long reachabilityAt;
+    private int refreshing;
+    private Refresher? refresher;
+
+    private static NetworkReachability AskSystem() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
+        ? NetworkReachability.ReachableViaLocalAreaNetwork
+        : NetworkReachability.NotReachable;
+
+    private sealed class Refresher(DesktopPlatform platform) : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            try
+            {
+                platform.reachability = AskSystem();
+            }
+            finally
+            {
+                Volatile.Write(ref platform.refreshing, 0);
+            }
+        }
+    }
 }

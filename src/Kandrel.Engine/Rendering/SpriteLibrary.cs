@@ -10,7 +10,8 @@ namespace Kandrel.Engine;
 public static class SpriteLibrary
 {
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Sprite> Placeholders = new(StringComparer.Ordinal);
+    // With the number of providers that had been asked: a provider added since may draw the name after all.
+    private static readonly Dictionary<string, (Sprite Sprite, int Providers)> Placeholders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Lazy<Sprite?>> InFlight = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Asked = new(StringComparer.Ordinal);
     private static readonly HashSet<string> DrawnAhead = new(StringComparer.Ordinal);
@@ -19,6 +20,8 @@ public static class SpriteLibrary
     /// <summary>Art providers asked, in order, for a name not registered yet (generated art).</summary>
     public static List<Func<string, Sprite?>> Providers { get; } = new();
 
+    /// <summary>Pictures kept from an earlier run, asked before the providers draw; what they draw is kept there.</summary>
+    public static SpritePictureCache? Cache { get; set; }
 
     public static void Register(Sprite sprite)
     {
@@ -56,9 +59,12 @@ public static class SpriteLibrary
                     Asked.Add(name);
                 return sprite;
             }
+            // A name no provider draws is asked of them again only once another provider comes.
+            if (Placeholders.TryGetValue(name, out var known) && known.Providers == Providers.Count)
+                return known.Sprite;
             Asked.Add(name);
             if (!InFlight.TryGetValue(name, out drawing!))
-                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                InFlight[name] = drawing = Drawing(name);
         }
         var made = drawing.Value;
         lock (Gate)
@@ -67,31 +73,43 @@ public static class SpriteLibrary
             return made;
         lock (Gate)
         {
-            if (!Placeholders.TryGetValue(name, out var placeholder))
-            {
-                placeholder = MakePlaceholder(name);
-                Placeholders[name] = placeholder;
-            }
+            var placeholder = Placeholders.TryGetValue(name, out var earlier) ? earlier.Sprite : MakePlaceholder(name);
+            Placeholders[name] = (placeholder, Providers.Count);
             return placeholder;
         }
     }
+
+    // Its own method, so that a lookup of a sprite already made captures nothing (a frame asks for many).
+    private static Lazy<Sprite?> Drawing(string name) => new(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Sprite? Draw(string name)
     {
         Func<string, Sprite?>[] providers;
         lock (Gate)
             providers = Providers.ToArray();
+        if (providers.Length == 0)
+            return null;
+        var cache = Cache;
+        if (cache?.Find(name) is { } kept)
+            return Keep(name, kept);
         foreach (var provider in providers)
             if (provider(name) is { } drawn)
             {
-                var made = SpriteAtlas.Pack(drawn);
-                Register(made);
-                // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
-                lock (Gate)
-                    Sprites[name] = made;
-                return made;
+                cache?.Keep(name, drawn);
+                return Keep(name, drawn);
             }
         return null;
+    }
+
+    /// <summary>Copies a drawn picture into the atlas and registers it.</summary>
+    private static Sprite Keep(string name, Sprite drawn)
+    {
+        var made = SpriteAtlas.Pack(drawn);
+        Register(made);
+        // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
+        lock (Gate)
+            Sprites[name] = made;
+        return made;
     }
 
     /// <summary>
@@ -126,7 +144,7 @@ public static class SpriteLibrary
             if (Sprites.ContainsKey(name) || Placeholders.ContainsKey(name))
                 return;
             if (!InFlight.TryGetValue(name, out drawing!))
-                InFlight[name] = drawing = new Lazy<Sprite?>(() => Draw(name), LazyThreadSafetyMode.ExecutionAndPublication);
+                InFlight[name] = drawing = Drawing(name);
         }
         var made = drawing.Value;
         lock (Gate)
@@ -189,6 +207,7 @@ public static class SpriteLibrary
             DrawnAhead.Clear();
             Providers.Clear();
         }
+        Cache = null;
         SpriteAtlas.Clear();
     }
 }

@@ -66,7 +66,9 @@ public static class GameBoot
         StartUpFailure = null;
         if (EngineHost.Current is { } host)
         {
-            // The pictures the last run asked for are drawn on worker threads while the loading screen runs.
+            // The pictures the last run asked for are drawn on worker threads while the loading screen runs, or
+            // taken from those it kept.
+            GameArt.UsePictureCache(host.DataFolder);
             _ = GameArt.WarmStartUp(host.DataFolder);
             host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
         }

@@ -69,13 +69,24 @@ public partial class GameplayView
         FinishAnimShow();
     }
 
+    private string? shownEventTime, shownEventLabel;
+    private bool shownEventRunning, shownEventStart;
+
     /// <summary>The countdown handed by the scheduler, as the label table says.</summary>
     public void UpdateTimeEventTxt(string time)
     {
         if (timeEventTxt is null)
             return;
         bool running = EventFactoryManager.Instance.HaveEventActive;
-        timeEventTxt.Text = EventLabel(running, isStartChangeEvent, time);
+        // Told every frame; the label is composed again only when what it says changes.
+        if (!ReferenceEquals(time, shownEventTime) || running != shownEventRunning || isStartChangeEvent != shownEventStart || timeEventTxt.Text != shownEventLabel)
+        {
+            shownEventTime = time;
+            shownEventRunning = running;
+            shownEventStart = isStartChangeEvent;
+            shownEventLabel = EventLabel(running, isStartChangeEvent, time);
+            timeEventTxt.Text = shownEventLabel;
+        }
         if (running && isStartChangeEvent)
         {
             StartPunch();

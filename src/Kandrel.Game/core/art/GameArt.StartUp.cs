@@ -11,6 +11,20 @@ public static partial class GameArt
     /// <summary>Where the names of the pictures the last run asked for are kept, in the data folder.</summary>
     public static string StartUpNamesPath(string dataFolder) => Path.Combine(dataFolder, "cache", "art-names.txt");
 
+    /// <summary>Where the drawn pictures are kept between runs, in the data folder.</summary>
+    public static string PicturesPath(string dataFolder) => Path.Combine(dataFolder, "cache", "art-pictures.bin");
+
+    /// <summary>
+    /// Has the sprite library take pictures from the data folder's file before drawing them, and keep what it draws
+    /// there. The file is keyed by this build of the art code, so a new build draws afresh.
+    /// </summary>
+    public static void UsePictureCache(string dataFolder) =>
+        SpriteLibrary.Cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
+
+    /// <summary>Writes the pictures drawn so far on a worker thread, so a run that never quits cleanly still leaves them.</summary>
+    public static Task KeepPicturesInBackground() =>
+        SpriteLibrary.Cache is { HasNewPictures: true } cache ? Task.Run(cache.Save) : Task.CompletedTask;
+
     /// <summary>
     /// Starts drawing, on worker threads, the pictures the last run asked for, so start-up finds them drawn. The
     /// list holds only names: every picture is drawn afresh by today's code, so an old, damaged or missing list
@@ -32,9 +46,13 @@ public static partial class GameArt
         return SpriteLibrary.Warm(lines.Skip(1).Where(IsPlainName).Take(MaxRemembered));
     }
 
-    /// <summary>Keeps the names of the pictures this run asked for, for the next start (written beside and renamed over).</summary>
+    /// <summary>
+    /// Keeps the names of the pictures this run asked for, for the next start (written beside and renamed over), and
+    /// the pictures drawn, when the library keeps them.
+    /// </summary>
     public static void RememberStartUp(string dataFolder)
     {
+        SpriteLibrary.Cache?.Save();
         string path = StartUpNamesPath(dataFolder);
         try
         {

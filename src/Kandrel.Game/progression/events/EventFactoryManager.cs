@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using Kandrel.Engine;
@@ -79,10 +80,10 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         }
         var now = currentUSTime;
         if (now < beginDateG)
-            Tell(OnUpdateNextTime, OnUpdateNextTimeSpan, EventTimeText.GetRemainingTimeAsString((beginDateG - now).Ticks, true));
+            Tell(OnUpdateNextTime, OnUpdateNextTimeSpan, untilStartText.For((beginDateG - now).Ticks));
         else if (now <= endDateG)
         {
-            timeTest = EventTimeText.GetRemainingTimeAsString((endDateG - now).Ticks, true);
+            timeTest = timeLeftText.For((endDateG - now).Ticks);
             Tell(OnUpdateTime, OnUpdateTimeSpan, timeTest);
         }
         else
@@ -141,12 +142,32 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         action();
     }
 
+    private readonly CountdownText untilStartText = new(), timeLeftText = new();
+
     private static void Tell(List<Action<string>> first, List<Action<string>> second, string text)
     {
-        foreach (var handler in first.ToArray())
-            handler(text);
-        foreach (var handler in second.ToArray())
-            handler(text);
+        TellEach(first, text);
+        TellEach(second, text);
+    }
+
+    // Over a copy, as a listener may leave while told; the copy is rented, as this runs every frame.
+    private static void TellEach(List<Action<string>> handlers, string text)
+    {
+        int count = handlers.Count;
+        if (count == 0)
+            return;
+        var copy = ArrayPool<Action<string>>.Shared.Rent(count);
+        handlers.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                copy[i](text);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Action<string>>.Shared.Return(copy);
+        }
     }
 
     private static string Stamp(DateTime t) => t.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

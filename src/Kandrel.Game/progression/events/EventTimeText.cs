@@ -17,3 +17,21 @@ public static class EventTimeText
         return span.Days.ToString(CultureInfo.InvariantCulture) + " day(s) and " + rest.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
     }
 }
+
+/// <summary>A countdown's short text, formatted again only when the whole second it shows changes (it is asked every frame).</summary>
+public sealed class CountdownText
+{
+    private long shownSeconds = long.MinValue;
+    private string text = "";
+
+    public string For(long ticks)
+    {
+        long seconds = ticks / TimeSpan.TicksPerSecond;
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            text = EventTimeText.GetRemainingTimeAsString(ticks, true);
+        }
+        return text;
+    }
+}

@@ -17,12 +17,18 @@ public sealed class AnimatedWorker : Worker
     public SkeletonSlot? shadowSlot;
     public int prevDelayId = -1;
     private Routine? pendingHide;
+    // Made once per worker (not per idle play); a copy of a worker makes its own in Awake.
+    private Action<TrackEntry>? hideShadow;
 
     /// <summary>Name of the animation on track 0.</summary>
     public string? CurrentAnimation => skeletonAnimation?.CurrentAnimation;
 
     /// <summary>Opacity of the overlay.</summary>
     public float ShadowAlpha => shadowSlot?.Alpha ?? 0;
+
+    // A stage's skin ("1" to "20") and overlay, named once rather than at every state change.
+    private static readonly string[] SkinNames = Enumerable.Range(1, 20).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] OverlayNames = SkinNames.Select(s => "Worker_" + s).ToArray();
 
     /// <summary>
     /// The worker skeleton every stage template shares: a skin per stage ("1" to "20"), the table under the worker,
@@ -31,8 +37,7 @@ public sealed class AnimatedWorker : Worker
     public static SkeletonData BuildSkeleton()
     {
         var data = new SkeletonData();
-        for (int s = 1; s <= 20; s++)
-            data.Skins.Add(s.ToString(CultureInfo.InvariantCulture));
+        data.Skins.AddRange(SkinNames);
         data.Slots.Add(new SlotData("table", Slot.TableNames[0], new Vector2(0.2f, -0.1f), new Vector2(0.5f, 0.3f)) { Motion = 0 });
         data.Slots.Add(new SlotData("body", "body", Vector2.Zero, new Vector2(0.38f, 0.5f)));
         data.Slots.Add(new SlotData("hand", "hand", new Vector2(0.15f, 0.02f), new Vector2(0.12f, 0.12f)) { Motion = 2.5f });
@@ -51,6 +56,7 @@ public sealed class AnimatedWorker : Worker
     // Its own creation step: a skeletal worker has no hands or sprite of its own to find.
     protected override void Awake()
     {
+        hideShadow = _ => SetShadow(0);
         skeletonAnimation = GetComponent<SkeletonAnimation>();
         shadowSlot = skeletonAnimation?.Skeleton?.FindSlot("Worker");
         Init();
@@ -60,12 +66,12 @@ public sealed class AnimatedWorker : Worker
     {
         if (skeletonAnimation?.Skeleton is not { } skeleton)
             return;
-        string skin = (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
+        string skin = stageIndex >= 0 && stageIndex < SkinNames.Length ? SkinNames[stageIndex] : (stageIndex + 1).ToString(CultureInfo.InvariantCulture);
         skeleton.SetSkin(skin);
         skeleton.SetToSetupPose();
         if (shadowSlot is not null)
         {
-            shadowSlot.SetAttachment("Worker_" + skin);
+            shadowSlot.SetAttachment(stageIndex >= 0 && stageIndex < OverlayNames.Length ? OverlayNames[stageIndex] : "Worker_" + skin);
             shadowSlot.Alpha = 0;
         }
         skeleton.FindSlot("table")?.SetAttachment(tableLevel >= 0 && tableLevel < Slot.TableNames.Length ? Slot.TableNames[tableLevel] : null);
@@ -85,7 +91,7 @@ public sealed class AnimatedWorker : Worker
         if (skeletonAnimation is null)
             return;
         if (CurrentAnimation != "Idle" && skeletonAnimation.SetAnimation(0, "Idle", false) is { } idle)
-            idle.Complete += _ => SetShadow(0);
+            idle.Complete += hideShadow ??= _ => SetShadow(0);
         skeletonAnimation.TimeScale = 1;
     }
 

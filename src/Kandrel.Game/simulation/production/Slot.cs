@@ -352,5 +352,9 @@ public sealed partial class Slot : Component
 
     /// <summary>The item picture of a stage: "item_" + location number + "_" + stage number.</summary>
     public static string ItemSprite(int stageIndex) =>
-        string.Format(CultureInfo.InvariantCulture, "item_{0}_{1}", (int)Farm.CurrentLocation, stageIndex + 1);
+        ItemSpriteNames.GetOrAdd(((int)Farm.CurrentLocation, stageIndex + 1),
+            static key => string.Format(CultureInfo.InvariantCulture, "item_{0}_{1}", key.Location, key.Stage));
+
+    // Asked at every stack a stage makes; each name is composed once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Location, int Stage), string> ItemSpriteNames = new();
 }

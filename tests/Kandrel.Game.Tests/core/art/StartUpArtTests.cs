@@ -44,6 +44,29 @@ public sealed class StartUpArtTests : IDisposable
         Assert.Equal(Asked.Order(StringComparer.Ordinal), File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
     }
 
+    [Fact]
+    public async Task TheNextStartTakesTheKeptPicturesPixelForPixelAsTheArtDrawsThem()
+    {
+        GameArt.UsePictureCache(folder);
+        foreach (string name in Asked)
+            SpriteLibrary.Get(name);
+        GameArt.RememberStartUp(folder);
+        SpriteLibrary.Clear();
+        GameArt.Install();
+        GameArt.UsePictureCache(folder);
+
+        await GameArt.WarmStartUp(folder);
+
+        Assert.False(SpriteLibrary.Cache!.HasNewPictures); // nothing had to be drawn
+        foreach (string name in Asked)
+        {
+            var fresh = (GameArt.Provide(name) ?? FlatArt.Provide(name))!;
+            var kept = SpriteLibrary.Get(name);
+            Assert.Equal(fresh.ReadPixels(), kept.ReadPixels());
+            Assert.Equal((fresh.Pivot, fresh.PixelsPerUnit, fresh.Border, fresh.Source.Size), (kept.Pivot, kept.PixelsPerUnit, kept.Border, kept.Source.Size));
+        }
+    }
+
     [Theory]
     [InlineData("worker_3_Idle\nitem_2_7\n")]
     [InlineData("kandrel-art-names 0\nworker_3_Idle\n")]

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -171,19 +172,29 @@ internal static class TableShape
     /// <summary>Public fields and readable properties with the names the file uses.</summary>
     private static IEnumerable<(string Name, MemberInfo Member, object? Value)> Members(object target)
     {
+        foreach (var (name, member) in MembersOf(target.GetType()))
+            yield return (name, member, member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)member).GetValue(target));
+    }
+
+    // Attribute lookups are slow and every row of a table asks the same ones, so each type is looked at once.
+    private static readonly ConcurrentDictionary<Type, (string Name, MemberInfo Member)[]> MemberLists = new();
+
+    private static (string Name, MemberInfo Member)[] MembersOf(Type type) => MemberLists.GetOrAdd(type, static type =>
+    {
         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
-        var type = target.GetType();
+        var members = new List<(string, MemberInfo)>();
         foreach (var field in type.GetFields(flags))
         {
             if (!field.IsDefined(typeof(JsonIgnoreAttribute)))
-                yield return (NameOf(field), field, field.GetValue(target));
+                members.Add((NameOf(field), field));
         }
         foreach (var property in type.GetProperties(flags))
         {
             if (property.GetIndexParameters().Length == 0 && property.CanRead && property.CanWrite && !property.IsDefined(typeof(JsonIgnoreAttribute)))
-                yield return (NameOf(property), property, property.GetValue(target));
+                members.Add((NameOf(property), property));
         }
-    }
+        return members.ToArray();
+    });
 
     private static string NameOf(MemberInfo member) => member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name;
 

@@ -16,6 +16,9 @@ public sealed partial class AdSimulator : IAndroidBridge
     /// <summary>The native ads on screen, by size.</summary>
     public IReadOnlyDictionary<int, NativeAdSlot> NativeShown => nativeShown;
 
+    /// <summary>Moves on whenever a native ad is shown or taken down, so a view redraws only then.</summary>
+    public int NativeVersion { get; private set; }
+
     /// <summary>What the helper would draw for a native ad: where (top-left origin, pixels) and in which colours.</summary>
     public readonly record struct NativeAdSlot(int Top, int Left, int Width, int Height, string TextColor, string ActionColor);
 
@@ -74,6 +77,7 @@ public sealed partial class AdSimulator : IAndroidBridge
         if (!nativeReady.Contains(size))
             return;
         nativeShown[size] = new NativeAdSlot(Number(args, 1), Number(args, 2), Number(args, 3), Number(args, 4), Text(args, 5), Text(args, 6));
+        NativeVersion++;
         long micros = (long)Math.Round(Config.revenue * 1_000_000);
         Reply("OnNativeAdPaid", string.Join('_', nativeUnit, micros.ToString(CultureInfo.InvariantCulture), "USD", "0"));
     }
@@ -83,7 +87,10 @@ public sealed partial class AdSimulator : IAndroidBridge
     {
         nativeReady.Remove(size);
         if (nativeShown.Remove(size))
+        {
+            NativeVersion++;
             LoadNative(size);
+        }
     }
 
     private void LoadRewardedInterstitial() => After(Config.fillDelay, () =>

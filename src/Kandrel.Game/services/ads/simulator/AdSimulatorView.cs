@@ -27,6 +27,8 @@ public sealed class AdSimulatorView : Component
     private Label? creativeTitle;
     private Label? creativeBody;
     private readonly Dictionary<int, (GameObject Root, NativeAdSlotKey Key)> natives = [];
+    private AdSimulator? nativesOf;
+    private int nativeVersion;
 
     public AdSimulator? Simulator { get; set; }
 
@@ -121,6 +123,10 @@ public sealed class AdSimulatorView : Component
 
     private void ShowNatives(AdSimulator simulator)
     {
+        if (nativesOf == simulator && nativeVersion == simulator.NativeVersion)
+            return;
+        nativesOf = simulator;
+        nativeVersion = simulator.NativeVersion;
         foreach (int size in natives.Keys.ToArray())
         {
             if (simulator.NativeShown.TryGetValue(size, out var slot) && natives[size].Key == new NativeAdSlotKey(slot))
