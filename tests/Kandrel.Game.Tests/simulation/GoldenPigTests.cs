@@ -149,17 +149,10 @@ public class GoldenPigTests
     {
         using var game = new LocationFixture();
         var camera = Kandrel.Engine.Camera.Main!.Transform;
-        float home = camera.Position.Y;
-        camera.Position = camera.Position with { Y = home - 12 };
-        // A scroll past the end springs back over some frames; the band follows a frame behind, so wait for rest.
-        float last = float.NaN;
-        game.Host.StepUntil(() =>
-        {
-            bool still = camera.Position.Y == last;
-            last = camera.Position.Y;
-            return still;
-        }, 60 * 10);
-        Assert.True(camera.Position.Y < home - 1, "the camera stays scrolled down");
+        // Halfway down the column: a position the camera can really scroll to (one past its end gets pulled back).
+        var bound = Kandrel.Engine.Camera.Main!.GetComponent<CameraBoundary>()!;
+        Assert.True(bound.BottomBoundary < bound.TopBoundary - 2, "the column scrolls");
+        camera.Position = camera.Position with { Y = (bound.TopBoundary + bound.BottomBoundary) / 2 };
         game.Host.Step();
 
         var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
