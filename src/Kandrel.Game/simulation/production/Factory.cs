@@ -34,6 +34,10 @@ public sealed class Factory : Component
     public int currentPoolCursor;
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
+    private Action<BigNumber, ProductObj>? getMoney;
+    // Deliveries and sales repeat a few amounts: their floating texts are kept and handed out again.
+    private readonly string?[] recentTexts = new string?[16];
+    private int recentCursor;
 
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
@@ -164,7 +168,7 @@ public sealed class Factory : Component
         var begin = m_beginProductPos?.LocalPosition ?? Vector3.Zero;
         go.Transform.LocalPosition = begin;
         product.Setup(begin, m_endProductPos?.LocalPosition ?? Vector3.Zero, totalResourceAmount);
-        product.onGetMoney = OnGetMoney;
+        product.onGetMoney = getMoney ??= OnGetMoney;
         currentActiveObj.Add(product);
         createProductTimePoint = Farm.GameTime;
         totalResourceAmount = BigNumber.Zero;
@@ -227,7 +231,17 @@ public sealed class Factory : Component
     private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
     {
         if (FreeLabel() is { } label)
-            Float(label, amount.ToShortString(prefix, "", label.Text), position, colour, fade);
+            Float(label, RecentText(prefix, amount), position, colour, fade);
+    }
+
+    private string RecentText(string prefix, BigNumber amount)
+    {
+        string made = amount.ToShortString(prefix, recentTexts);
+        if (Array.IndexOf(recentTexts, made) >= 0)
+            return made;
+        recentTexts[recentCursor] = made;
+        recentCursor = (recentCursor + 1) % recentTexts.Length;
+        return made;
     }
 
     private WorldLabel? FreeLabel()
