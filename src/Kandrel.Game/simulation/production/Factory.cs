@@ -23,7 +23,10 @@ public sealed class Factory : Component
     public float baseFactoryCreateProductTime = -1;
     public float createProductTimePoint;
     public float timeToCreateProduct = 1;
-    public BigNumber totalResourceAmount;
+    /// <summary>What the delivered stacks added up to since the last product.</summary>
+    public BigNumber totalResourceAmount { get => held.ToBigNumber(); set => held.Set(value); }
+    // Every delivery adds to it: a running total, changed in place.
+    private readonly DecimalAccumulator held = new();
     public string resourcePerProduct = "2";
     public string resourcePerProductIncreaseOffset = "2";
     public Vector3 m_initPos;
@@ -36,7 +39,7 @@ public sealed class Factory : Component
     public List<ProductObj> currentActiveObj = [];
     private Action<BigNumber, ProductObj>? getMoney;
     // Deliveries and sales repeat a few amounts: their floating texts are kept and handed out again.
-    private readonly string?[] recentTexts = new string?[16];
+    private readonly string?[] recentTexts = new string?[32];
     private int recentCursor;
 
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
@@ -138,7 +141,7 @@ public sealed class Factory : Component
     public FactoryData GetSaveData() => new()
     {
         level = m_Level,
-        totalResourceAmount = totalResourceAmount.ToString(),
+        totalResourceAmount = held.ToString(),
         resourcePerProduct = resourcePerProduct,
         resourcePerProductIncreaseOffset = resourcePerProductIncreaseOffset,
         currentUpgradePrice = currentUpgradePrice,
@@ -149,16 +152,16 @@ public sealed class Factory : Component
     {
         if (SimulationPorts.IsDialogVisible(DialogNames.CrownClaimDialog))
             return;
-        if (totalResourceAmount.IsZero)
+        if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
-        totalResourceAmount += amount;
+        held.Add(amount);
         ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
     public void CreateProduct()
     {
-        if (totalResourceAmount.IsZero || SimulationPorts.IsDialogVisible(DialogNames.OfflineMoneyDialog))
+        if (held.IsZero || SimulationPorts.IsDialogVisible(DialogNames.OfflineMoneyDialog))
             return;
         var go = SimpleResourcesManager.Instance.GetNextInActiveObjectFromPool(LocationScene.ProductPoolName, true, false);
         var product = go?.GetComponent<ProductObj>();
@@ -192,12 +195,13 @@ public sealed class Factory : Component
     {
         if (Farm.Instance is { isWaitForResetDone: true })
         {
-            totalResourceAmount = BigNumber.Zero;
+            if (!held.IsZero)
+                held.Set(BigNumber.Zero);
             if (currentActiveObj.Count > 0)
                 ResetFactory();
         }
         float f = DataAPIManager.Instance.LocalData.locationData.isBoostingSpeed ? 0.5f : 1f;
-        if (Farm.GameTime - createProductTimePoint >= f * timeToCreateProduct && !totalResourceAmount.IsZero)
+        if (Farm.GameTime - createProductTimePoint >= f * timeToCreateProduct && !held.IsZero)
         {
             createProductTimePoint = Farm.GameTime;
             CreateProduct();
