@@ -149,7 +149,10 @@ public class GoldenPigTests
     {
         using var game = new LocationFixture();
         var camera = Kandrel.Engine.Camera.Main!.Transform;
-        camera.Position = camera.Position with { Y = camera.Position.Y - 12 };
+        // Halfway down the column: a position the camera can really scroll to (one past its end gets pulled back).
+        var bound = Kandrel.Engine.Camera.Main!.GetComponent<CameraBoundary>()!;
+        Assert.True(bound.BottomBoundary < bound.TopBoundary - 2, "the column scrolls");
+        camera.Position = camera.Position with { Y = (bound.TopBoundary + bound.BottomBoundary) / 2 };
         game.Host.Step();
 
         var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
