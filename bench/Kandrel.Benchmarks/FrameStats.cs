@@ -12,8 +12,8 @@ internal static class FrameStats
 {
     public static void Print()
     {
-        Console.WriteLine("| stages | items | inside the view | texture changes | textures | us per frame (mean of 3,000) | B per frame (5,000 frames) |");
-        Console.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
+        Console.WriteLine("| stages | items | inside the view | texture changes | textures | us per frame (mean of 3,000) | of which update | of which draw list | B per frame (5,000 frames) |");
+        Console.WriteLine("| ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: | ---: |");
         foreach (int stages in new[] { 1, 5, 10, 20 })
         {
             string folder = LateGame.MakeSave(stages);
@@ -34,32 +34,44 @@ internal static class FrameStats
     {
         for (int i = 0; i < 300; i++)
             LateGame.Frame(host);
-        var clock = Stopwatch.StartNew();
+        // The frame's two halves timed apart: the engine frame (update) and the draw list built, culled and sorted.
+        long update = 0, build = 0;
         for (int i = 0; i < 3000; i++)
-            LateGame.Frame(host);
-        double micros = clock.Elapsed.TotalMicroseconds / 3000;
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            host.BuildDrawList();
+            update += t1 - t0;
+            build += Stopwatch.GetTimestamp() - t1;
+        }
+        double updateMicros = Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / 3000;
+        double buildMicros = Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / 3000;
+        double micros = updateMicros + buildMicros;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5000; i++)
             LateGame.Frame(host);
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / 5000.0;
         var (items, inside, changes, textures) = Count(host.DrawList, Camera.Main);
-        Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {bytes:F0} |");
+        Console.WriteLine($"| {stages} | {items} | {inside} | {changes} | {textures} | {micros:F0} | {updateMicros:F0} | {buildMicros:F0} | {bytes:F0} |");
     }
 
-    /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last.</summary>
+    /// <summary>The renderer's own walk: a texture change wherever the next drawn quad or text uses another texture than the last (the window logs its own count of the last frame it draws).</summary>
     public static (int Items, int Inside, int Changes, int Textures) Count(DrawList list, Camera? camera)
     {
         var view = camera?.WorldBounds ?? new Rect(0, 0, 0, 0);
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
-        object? last = null;
-        var seen = new HashSet<object>();
-        int inside = 0, changes = 0;
+        // The window binds the first page for the background before any item: that is the frame's first change.
+        object? last = SpriteAtlas.GlyphPage;
+        var seen = new HashSet<object> { last };
+        int inside = 0, changes = 1;
         foreach (ref readonly var item in list.Items)
         {
             object? texture = item.Kind switch
             {
-                DrawKind.Quad when item.Texture is not null && item.Color.A > 0 => item.Gray ? (item.Texture, "gray") : item.Texture,
-                DrawKind.Text when item.Color.A > 0 => "font",
+                DrawKind.Quad when item.Texture is not null && item.Color.A > 0 => DrawnFrom(item),
+                // Glyphs live in the top rows of the first page.
+                DrawKind.Text when item.Color.A > 0 => SpriteAtlas.GlyphPage,
                 _ => null,
             };
             if (texture is null || (item.Space == DrawSpace.World && camera is null))
@@ -76,6 +88,15 @@ internal static class FrameStats
             last = texture;
         }
         return (list.Count, inside, changes, seen.Count);
+    }
+
+    /// <summary>The renderer's rule: a grey look of a picture off the pages is a texture of its own.</summary>
+    private static object DrawnFrom(in DrawItem item)
+    {
+        var source = item.Source;
+        bool gray = item.Gray;
+        var texture = SpriteAtlas.DrawnFrom(item.Texture!, ref source, ref gray);
+        return gray ? (texture, "gray") : texture;
     }
 
     private static bool Overlaps(Matrix3x2 m, Rect area)

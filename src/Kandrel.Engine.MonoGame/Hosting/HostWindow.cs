@@ -30,6 +30,8 @@ internal sealed class HostWindow : Game
             // Ellipse and inverted clips need a stencil buffer.
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = true,
+            // Atlas pages are 4096 pixels on a side, beyond the reach profile's 2048.
+            GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -101,7 +103,11 @@ internal sealed class HostWindow : Game
         renderer.Draw(list, camera, box.WindowWidth, box.WindowHeight);
         base.Draw(gameTime);
         if (lastFrameDone)
+        {
+            var (calls, changes) = renderer.LastFrame;
+            Log.Info($"Last frame: {list.Count} draw items, {calls} draw calls, {changes} texture changes");
             host.Quit();
+        }
     }
 
     private void SaveScreenshot(DrawList list, Camera? camera, Letterbox box, string path)

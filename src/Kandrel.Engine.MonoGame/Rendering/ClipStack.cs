@@ -144,7 +144,8 @@ internal sealed class ClipStack(GraphicsDevice device, QuadBatch batch, XnaTextu
 
     private void Quad(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight)
     {
-        batch.Add(white, Vertex(topLeft), Vertex(topRight), Vertex(bottomLeft), Vertex(bottomRight));
+        // The mask writes no colour, so any texture does: keeping the batch's own saves a texture change.
+        batch.Add(batch.Texture ?? white, Vertex(topLeft), Vertex(topRight), Vertex(bottomLeft), Vertex(bottomRight));
     }
 
     private static VertexPositionColorTexture Vertex(Vector2 p)

@@ -37,12 +37,15 @@ internal sealed class DrawListRenderer : IDisposable
         device.RasterizerState = Rasterizer;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         batch.Begin(width, height);
+        batch.ResetCounts();
+        var page = textures.Get(SpriteAtlas.GlyphPage, gray: false);
+        text?.UseGlyphPage(page);
         var viewport = PixelRect.Bounding(new Rect(0, 0, Screen.Width, Screen.Height), box.VirtualToWindow);
         clips.Reset(viewport, new PixelRect(0, 0, width, height));
 
         var background = camera?.BackgroundColor ?? new Color(0.18f, 0.2f, 0.25f);
         var screenToWindow = box.VirtualToWindow;
-        AddQuad(white, new Rect(0, 0, 1, 1), Matrix3x2.CreateScale(Screen.Width, Screen.Height) * screenToWindow, Premultiply(background with { A = 1 }));
+        AddQuad(page, QuadGeometry.SourceUv(SpriteAtlas.GlyphPage, SpriteAtlas.WhiteSource), Matrix3x2.CreateScale(Screen.Width, Screen.Height) * screenToWindow, Premultiply(background with { A = 1 }));
 
         var worldToWindow = camera is null ? screenToWindow : camera.WorldToScreenMatrix * screenToWindow;
         // The list holds the world first; the world draws inside the camera's part of the screen only.
@@ -63,7 +66,10 @@ internal sealed class DrawListRenderer : IDisposable
             switch (item.Kind)
             {
                 case DrawKind.Quad when item.Texture is not null && item.Color.A > 0:
-                    AddQuad(textures.Get(item.Texture, item.Gray), QuadGeometry.SourceUv(item.Texture, item.Source), item.Matrix * toWindow, Premultiply(item.Color));
+                    var source = item.Source;
+                    bool gray = item.Gray;
+                    var from = SpriteAtlas.DrawnFrom(item.Texture, ref source, ref gray);
+                    AddQuad(textures.Get(from, gray), QuadGeometry.SourceUv(from, source), item.Matrix * toWindow, Premultiply(item.Color));
                     break;
                 case DrawKind.Text when item.Color.A > 0:
                     text?.Draw(item, toWindow, Premultiply(item.Color));
@@ -101,6 +107,9 @@ internal sealed class DrawListRenderer : IDisposable
         float a = Math.Clamp(c.A, 0, 1);
         return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
     }
+
+    /// <summary>What the last drawn frame cost the GPU: draw calls, and how many of them bound another texture.</summary>
+    public (int DrawCalls, int TextureChanges) LastFrame => (batch.DrawCalls, batch.TextureChanges);
 
     public void Dispose()
     {

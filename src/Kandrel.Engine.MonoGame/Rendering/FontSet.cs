@@ -67,6 +67,17 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>The font at a pixel size (cached by the font system).</summary>
     public SpriteFontBase Get(float pixelSize) => system.GetFont(Math.Clamp(pixelSize, 1f, 256f));
 
+    /// <summary>
+    /// Has glyphs drawn from now on into the top rows of that texture (an atlas page's GPU copy), so text batches
+    /// with the sprites around it. Glyphs drawn before are forgotten and drawn again there; once those rows are
+    /// full the font system goes on in a texture of its own.
+    /// </summary>
+    internal void DrawGlyphsInto(Microsoft.Xna.Framework.Graphics.Texture2D texture, int rows)
+    {
+        system.Reset();
+        system.SetFontAtlas(new FontAtlas(texture.Width, rows, 256, texture));
+    }
+
     public System.Numerics.Vector2 Measure(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0)

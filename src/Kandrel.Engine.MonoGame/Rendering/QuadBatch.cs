@@ -18,7 +18,22 @@ internal sealed class QuadBatch : IDisposable
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] indices = new short[MaxQuads * 6];
     private XnaTexture? texture;
+    private XnaTexture? drawn;
     private int quads;
+
+    /// <summary>The texture of the quads pending or last drawn (masks that write no colour draw with it, so they change nothing).</summary>
+    public XnaTexture? Texture => texture;
+
+    /// <summary>Draw calls since <see cref="ResetCounts"/>, and how many of them bound another texture than the one before.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int TextureChanges { get; private set; }
+
+    public void ResetCounts()
+    {
+        DrawCalls = TextureChanges = 0;
+        drawn = null;
+    }
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -66,6 +81,12 @@ internal sealed class QuadBatch : IDisposable
     {
         if (quads == 0 || texture is null)
             return;
+        if (!ReferenceEquals(texture, drawn))
+        {
+            TextureChanges++;
+            drawn = texture;
+        }
+        DrawCalls++;
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {

@@ -13,6 +13,16 @@ namespace Kandrel.Engine.MonoGame;
 internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontSet fonts) : IFontStashRenderer2
 {
     private Matrix3x2 glyphToWindow;
+    private XnaTexture? glyphTexture;
+
+    /// <summary>Keeps the glyphs on the GPU copy of the atlas page that has room for them, following it if it is made anew.</summary>
+    public void UseGlyphPage(XnaTexture page)
+    {
+        if (ReferenceEquals(page, glyphTexture))
+            return;
+        fonts.DrawGlyphsInto(page, SpriteAtlas.GlyphRows);
+        glyphTexture = page;
+    }
 
     public GraphicsDevice GraphicsDevice => device;
 

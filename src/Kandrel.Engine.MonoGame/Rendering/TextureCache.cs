@@ -7,7 +7,8 @@ namespace Kandrel.Engine.MonoGame;
 /// GPU copies of engine textures, uploaded the first time they are drawn and again when their
 /// version changes. Pixels are premultiplied on the way up so that filtering leaves no dark fringes
 /// and one blend state serves sprites and font glyphs alike. The greyscale look is a second copy
-/// made on the CPU, because the desktop build compiles no shaders.
+/// made on the CPU, because the desktop build compiles no shaders; pictures on atlas pages have their grey
+/// copies on the pages instead (<see cref="SpriteAtlas.TryGray"/>).
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 {
@@ -22,6 +23,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             // An atlas page that took in other pictures: only the changed area into the same GPU texture.
             if (texture.TakeChangedArea() is { } area)
                 UploadArea(same.Color, texture, area);
+            else if (texture.KeepTopRows > 0)
+                UploadArea(same.Color, texture, new Rect(0, 0, texture.Width, texture.Height));
             else
                 same.Color.SetData(Converted(texture, gray: false), 0, texture.Pixels.Length);
             same.Gray?.Dispose();
@@ -53,7 +56,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
 
     private void UploadArea(XnaTexture target, Texture2D source, Rect area)
     {
-        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(0, (int)area.Y);
+        // The rows the font draws into live only on the GPU.
+        int x0 = Math.Max(0, (int)area.X), y0 = Math.Max(source.KeepTopRows, (int)area.Y);
         int w = Math.Min(source.Width, (int)Math.Ceiling(area.XMax)) - x0, h = Math.Min(source.Height, (int)Math.Ceiling(area.YMax)) - y0;
         if (w <= 0 || h <= 0)
             return;
@@ -80,9 +84,9 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     /// <summary>One 0xAABBGGRR pixel, optionally to luminance, then premultiplied.</summary>
     internal static uint Convert(uint p, bool gray)
     {
-        uint r = p & 0xFF, g = (p >> 8) & 0xFF, b = (p >> 16) & 0xFF, a = p >> 24;
         if (gray)
-            r = g = b = (r * 77 + g * 150 + b * 29 + 128) >> 8;
+            p = SpriteAtlas.Gray(p);
+        uint r = p & 0xFF, g = (p >> 8) & 0xFF, b = (p >> 16) & 0xFF, a = p >> 24;
         r = (r * a + 127) / 255;
         g = (g * a + 127) / 255;
         b = (b * a + 127) / 255;

@@ -38,7 +38,24 @@ public sealed class InputState
     internal HashSet<Key> KeysUp { get; } = new();
     internal HashSet<Key> KeysHeld { get; } = new();
     internal string Typed { get; private set; } = "";
-    internal bool OverUI { get; private set; }
+    /// <summary>
+    /// Whether a UI element is under the pointer. Picked at the start of a frame that had pointer input, as the taps
+    /// of that frame saw it; in a frame without any it is picked when first asked, so an idle frame picks nothing.
+    /// </summary>
+    internal bool OverUI
+    {
+        get
+        {
+            if (overUiStale)
+            {
+                overUi = IsUi(Pick(PointerPosition));
+                overUiStale = false;
+            }
+            return overUi;
+        }
+    }
+
+    private bool overUi, overUiStale = true;
     /// <summary>True from a press that landed on a UI element until the next press.</summary>
     internal bool PressOnUI { get; private set; }
     /// <summary>Wheel notches this frame that no UI element under the pointer took.</summary>
@@ -90,8 +107,12 @@ public sealed class InputState
             queue.Clear();
         }
         var previous = PointerPosition;
+        bool pointerInput = false;
         foreach (var e in handling)
+        {
+            pointerInput |= e.Kind is RawInputKind.PointerDown or RawInputKind.PointerMove or RawInputKind.PointerUp or RawInputKind.Scroll;
             Handle(e, realTime);
+        }
         handling.Clear();
         Typed = typed.ToString();
         var phase = PressedThisFrame ? TouchPhase.Began : ReleasedThisFrame || endPending ? TouchPhase.Ended
@@ -100,7 +121,9 @@ public sealed class InputState
         endPending = PressedThisFrame && ReleasedThisFrame && !PointerHeld;
         // A touch begins where it lands: no jump from wherever the pointer was last.
         CurrentTouch = new Touch(phase, PointerPosition, phase == TouchPhase.Began ? Vector2.Zero : PointerPosition - previous);
-        OverUI = IsUi(Pick(PointerPosition));
+        overUiStale = true;
+        if (pointerInput)
+            _ = OverUI;
     }
 
     private bool IsUi(GameObject? go)

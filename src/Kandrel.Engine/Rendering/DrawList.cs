@@ -13,6 +13,8 @@ public sealed class DrawList
     private DrawItem[] items = new DrawItem[256];
     private DrawItem[] sorted = new DrawItem[256];
     private ulong[] keys = new ulong[256];
+    private ulong[] keyBuffer = new ulong[256];
+    private readonly int[] digitCounts = new int[256];
     private int sequence;
 
     /// <summary>
@@ -86,17 +88,56 @@ public sealed class DrawList
         if (keys.Length < n)
         {
             keys = new ulong[items.Length];
+            keyBuffer = new ulong[items.Length];
             sorted = new DrawItem[items.Length];
         }
         var k = keys.AsSpan(0, n);
         for (int i = 0; i < n; i++)
             k[i] = Key(in items[i], i);
-        k.Sort();
+        RadixSort(k, keyBuffer.AsSpan(0, n));
         var to = sorted.AsSpan(0, n);
         for (int i = 0; i < n; i++)
             to[i] = items[(int)(k[i] & ((1UL << IndexBits) - 1))];
         Array.Clear(items, 0, n);
         (items, sorted) = (sorted, items);
+    }
+
+    /// <summary>
+    /// Sorts the keys by their bits above the submission index, a byte at a time from the lowest. Each pass is
+    /// stable and the keys come in submission order, so equal space, layer and order keep it; a byte that every key
+    /// shares (most of the order's high bytes) costs one count and no move.
+    /// </summary>
+    private void RadixSort(Span<ulong> keys, Span<ulong> buffer)
+    {
+        if (keys.Length < 2)
+            return;
+        var from = keys;
+        var to = buffer;
+        bool inBuffer = false;
+        var counts = digitCounts;
+        for (int shift = IndexBits; shift < 64; shift += 8)
+        {
+            Array.Clear(counts);
+            foreach (ulong key in from)
+                counts[(int)(key >> shift) & 0xFF]++;
+            if (counts[(int)(from[0] >> shift) & 0xFF] == from.Length)
+                continue;
+            int sum = 0;
+            for (int d = 0; d < counts.Length; d++)
+            {
+                int c = counts[d];
+                counts[d] = sum;
+                sum += c;
+            }
+            foreach (ulong key in from)
+                to[counts[(int)(key >> shift) & 0xFF]++] = key;
+            var swap = from;
+            from = to;
+            to = swap;
+            inBuffer = !inBuffer;
+        }
+        if (inBuffer)
+            from.CopyTo(keys);
     }
 
     /// <summary>Space (1 bit), layer (7), order (32, offset so negatives sort first), submission index (24).</summary>

@@ -23,6 +23,12 @@ public sealed class Texture2D
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Rows at the top that the backend draws into itself (the font's glyphs on an atlas page): uploads of the
+    /// engine's pixels leave them alone, so re-sending the picture never wipes what the backend put there.
+    /// </summary>
+    public int KeepTopRows { get; set; }
+
     /// <summary>Marks the pixels as changed so the backend uploads them again.</summary>
     public void Apply()
     {

@@ -220,4 +220,39 @@ public sealed class TapRoutingTests : IDisposable
         Assert.True(Input.GetMouseButton(0));
         Assert.False(Input.GetKeyDown(Key.Escape));
     }
+
+    /// <summary>Counts the picks it answers.</summary>
+    private sealed class CountingRaycaster(GameObject target, Rect area) : IRaycaster
+    {
+        public int Picks;
+
+        public void Raycast(Vector2 screenPoint, List<RaycastHit> hits)
+        {
+            Picks++;
+            if (area.Contains(screenPoint))
+                hits.Add(new RaycastHit(target, 1, 0, 0, 0));
+        }
+    }
+
+    [Fact]
+    public void IdleFramesPickNothingYetTheUiUnderAStillPointerIsKnownWhenAsked()
+    {
+        var counter = new CountingRaycaster(new GameObject("panel"), new Rect(0, 0, 100, 100));
+        f.Host.Input.Raycasters.Add(counter);
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre));
+        f.Host.Step();
+        Assert.False(Input.IsPointerOverUI);
+        int afterMove = counter.Picks;
+
+        f.Host.Step(30);
+        Assert.Equal(afterMove, counter.Picks);
+
+        // A panel opens under the pointer that has not moved.
+        f.Host.Input.Raycasters.Add(new FakeUiRaycaster(new GameObject("dialog"), new Rect(250, 460, 40, 40)));
+        f.Host.Step();
+        Assert.True(Input.IsPointerOverUI);
+        Assert.Equal(afterMove + 1, counter.Picks);
+        Assert.True(Input.IsPointerOverUI);
+        Assert.Equal(afterMove + 1, counter.Picks);
+    }
 }

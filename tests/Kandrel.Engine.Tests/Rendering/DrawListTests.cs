@@ -102,6 +102,24 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal([(int.MinValue, 1), (-70000, 7), (-1, 2), (-1, 5), (0, 4), (5, 0), (3000, 6), (int.MaxValue, 3)], drawn);
     }
 
+    [Theory]
+    [InlineData(1, 3000, 4)]
+    [InlineData(2, 3000, 100_000)]
+    [InlineData(3, 50, int.MaxValue)]
+    public void ManyItemsSortLikeAStableSortBySpaceLayerAndOrder(int seed, int count, int orderRange)
+    {
+        var random = new Random(seed);
+        var list = f.Host.DrawList;
+        list.Clear();
+        for (int i = 0; i < count; i++)
+            list.AddQuad((DrawSpace)random.Next(2), random.Next(8), random.Next(-orderRange, orderRange), Texture2D.WhitePixel, default, Matrix3x2.Identity, Color.White);
+        var expected = list.Items.ToArray().OrderBy(i => i.Space).ThenBy(i => i.Layer).ThenBy(i => i.Order).Select(i => i.Sequence).ToArray();
+
+        list.Sort();
+
+        Assert.Equal(expected, list.Items.ToArray().Select(i => i.Sequence));
+    }
+
     [Fact]
     public void SpritesWhollyOutsideTheCameraAreLeftOutAndThoseAcrossItsEdgeKept()
     {

@@ -77,4 +77,83 @@ public sealed class SpriteAtlasTests
         Assert.NotNull(area);
         Assert.True(area.Value.Width < SpriteAtlas.PageSize && area.Value.Overlaps(second.Source));
     }
+
+    [Fact]
+    public void SmallAndLargePicturesShareAPageBelowTheGlyphRows()
+    {
+        var small = SpriteAtlas.Pack(new Sprite("small", Picture(24, 24), new Rect(0, 0, 24, 24), new Vector2(0.5f)));
+        var large = SpriteAtlas.Pack(new Sprite("large", Picture(300, 200), new Rect(0, 0, 300, 200), new Vector2(0.5f)));
+
+        Assert.Equal(small.ReadPixels(), Picture(24, 24).Pixels);
+        Assert.Equal(large.ReadPixels(), Picture(300, 200).Pixels);
+        foreach (var packed in new[] { small, large })
+            if (ReferenceEquals(packed.Texture, SpriteAtlas.GlyphPage))
+                Assert.True(packed.Source.YMin >= SpriteAtlas.GlyphRows, $"{packed.Name} lies in the glyph rows at {packed.Source}");
+        if (SpriteAtlas.AllPages.Count == 1)
+            Assert.Same(small.Texture, large.Texture);
+    }
+
+    [Fact]
+    public void TheWhiteSourceAndItsBorderAreWhite()
+    {
+        var page = SpriteAtlas.GlyphPage;
+        var white = SpriteAtlas.WhiteSource;
+
+        Assert.Equal(SpriteAtlas.GlyphRows, page.KeepTopRows);
+        for (int y = (int)white.YMin - 1; y <= (int)white.YMax; y++)
+            for (int x = (int)white.XMin - 1; x <= (int)white.XMax; x++)
+                Assert.Equal(0xFFFFFFFFu, page.Pixels[y * page.Width + x]);
+    }
+
+    [Fact]
+    public void AGreyAreaOfAPageIsDrawnFromAGreyCopyMadeOnce()
+    {
+        var original = Picture(40, 30);
+        var packed = SpriteAtlas.Pack(new Sprite("tinted", original, new Rect(0, 0, 40, 30), new Vector2(0.5f)));
+        // One slice of a sliced image: an area inside the picture, not the whole of it.
+        var slice = new Rect(packed.Source.X + 5, packed.Source.Y + 4, 10, 8);
+
+        Assert.True(SpriteAtlas.TryGray(packed.Texture, slice, out var page, out var gray));
+        Assert.True(SpriteAtlas.TryGray(packed.Texture, packed.Source, out var wholePage, out var whole));
+
+        Assert.Equal((slice.Width, slice.Height), (gray.Width, gray.Height));
+        Assert.Same(page, wholePage);
+        Assert.Equal(new Vector2(whole.X + 5, whole.Y + 4), gray.Min); // both areas come from the one copy
+        var copy = new Sprite("grey", wholePage, whole, new Vector2(0.5f)).ReadPixels();
+        Assert.Equal(original.Pixels.Select(SpriteAtlas.Gray), copy);
+        Assert.True(SpriteAtlas.TryGray(packed.Texture, slice, out _, out var again));
+        Assert.Equal(gray, again);
+    }
+
+    [Fact]
+    public void TheWindowDrawsWhiteAndGreyPagesFromThePagesAndOtherTexturesAsTheyAre()
+    {
+        var loose = Picture(8, 8);
+        var packed = SpriteAtlas.Pack(new Sprite("g", Picture(16, 16), new Rect(0, 0, 16, 16), new Vector2(0.5f)));
+        var cases = new (Texture2D Texture, Rect Source, bool Gray, bool StaysGray, bool OnPage)[]
+        {
+            (Texture2D.WhitePixel, new Rect(0, 0, 1, 1), false, false, true),
+            (Texture2D.WhitePixel, new Rect(0, 0, 1, 1), true, false, true),
+            (packed.Texture, packed.Source, true, false, true),
+            (packed.Texture, packed.Source, false, false, true),
+            (loose, new Rect(0, 0, 8, 8), true, true, false),
+        };
+        foreach (var (texture, source, gray, staysGray, onPage) in cases)
+        {
+            var s = source;
+            bool g = gray;
+            var from = SpriteAtlas.DrawnFrom(texture, ref s, ref g);
+            Assert.Equal(staysGray, g);
+            Assert.Equal(onPage, SpriteAtlas.AllPages.Contains(from));
+        }
+    }
+
+    [Fact]
+    public void AreasOffThePagesHaveNoGreyCopy()
+    {
+        var loose = Picture(8, 8);
+
+        Assert.False(SpriteAtlas.TryGray(loose, new Rect(0, 0, 8, 8), out var page, out _));
+        Assert.Same(loose, page);
+    }
 }
