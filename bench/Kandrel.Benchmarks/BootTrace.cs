@@ -47,7 +47,7 @@ internal static class BootTrace
         }
         Mark($"{frames.Count} frames");
         double all = total.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"boot work: {all:F0} ms, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        Console.WriteLine($"boot work: {all:F0} ms, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms (on all threads: the start compiles ahead in the background)");
         long methods = 0;
         double jit = 0;
         foreach (var (name, ms, m, j) in phases)
