@@ -80,6 +80,10 @@ public static class Program
             }
             return;
         }
+        // The runner reads our no-generated-code switch as a natively compiled host and would build the benchmarks
+        // that way (from a feed this machine cannot reach); naming the runtime keeps the ordinary project build.
+        if (!args.Any(a => a is "--runtimes" or "-r"))
+            args = [.. args, "--runtimes", "net10.0"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
