@@ -13,6 +13,7 @@ internal sealed class HostWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowInput input = new();
     private readonly Stopwatch clock = new();
+    private readonly FrameCosts costs = new();
     private DrawListRenderer? renderer;
     private int frames;
     private bool lastFrameDone;
@@ -81,10 +82,12 @@ internal sealed class HostWindow : Game
         }
         if (TargetElapsedTime != FrameTime(host.TargetFrameRate))
             TargetElapsedTime = FrameTime(host.TargetFrameRate);
+        long start = Stopwatch.GetTimestamp();
         input.Poll(host.Input, Box, IsActive);
         double seconds = clock.IsRunning ? clock.Elapsed.TotalSeconds : TargetElapsedTime.TotalSeconds;
         clock.Restart();
         host.RunFrame(seconds);
+        costs.AddUpdate(Stopwatch.GetTimestamp() - start);
         frames++;
         if (settings.FrameLimit is { } limit && frames >= limit)
             lastFrameDone = true;
@@ -95,12 +98,16 @@ internal sealed class HostWindow : Game
     {
         if (renderer is null || host.HasQuit)
             return;
+        long start = Stopwatch.GetTimestamp();
         var list = host.BuildDrawList();
         var camera = Camera.Main;
         var box = Box;
         if (lastFrameDone && settings.ScreenshotPath is { } path)
             SaveScreenshot(list, camera, box, path);
+        long built = Stopwatch.GetTimestamp();
+        costs.AddDrawList(built - start);
         renderer.Draw(list, camera, box.WindowWidth, box.WindowHeight);
+        costs.AddDraw(Stopwatch.GetTimestamp() - built, renderer.LastFrameCallTicks);
         base.Draw(gameTime);
         if (lastFrameDone)
         {
@@ -108,6 +115,13 @@ internal sealed class HostWindow : Game
             Log.Info($"Last frame: {list.Count} draw items, {calls} draw calls, {changes} texture changes");
             host.Quit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        long start = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        costs.AddPresent(Stopwatch.GetTimestamp() - start);
     }
 
     private void SaveScreenshot(DrawList list, Camera? camera, Letterbox box, string path)
@@ -147,6 +161,7 @@ internal sealed class HostWindow : Game
 
     private void Close()
     {
+        Log.Info(costs.Summary());
         if (closing)
             return;
         closing = true;

@@ -111,6 +111,9 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>What the last drawn frame cost the GPU: draw calls, and how many of them bound another texture.</summary>
     public (int DrawCalls, int TextureChanges) LastFrame => (batch.DrawCalls, batch.TextureChanges);
 
+    /// <summary>Stopwatch ticks the last drawn frame spent inside GL's draw calls.</summary>
+    public long LastFrameCallTicks => batch.CallTicks;
+
     public void Dispose()
     {
         batch.Dispose();

@@ -29,9 +29,13 @@ internal sealed class QuadBatch : IDisposable
 
     public int TextureChanges { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the draw calls since <see cref="ResetCounts"/>.</summary>
+    public long CallTicks { get; private set; }
+
     public void ResetCounts()
     {
         DrawCalls = TextureChanges = 0;
+        CallTicks = 0;
         drawn = null;
     }
 
@@ -87,12 +91,14 @@ internal sealed class QuadBatch : IDisposable
             drawn = texture;
         }
         DrawCalls++;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         }
+        CallTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         quads = 0;
     }
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kandrel.Engine.Animation;
 
 /// <summary>
@@ -59,10 +61,35 @@ public class SkeletonAnimation : LayeredRenderer
         if (Skeleton is not { } skeleton)
             return;
         var world = Transform.WorldMatrix;
+        if (IsOutsideView(skeleton, world, list))
+            return;
         var entry = AnimationState?.GetCurrent(0);
         var slots = skeleton.Slots;
         for (int i = 0; i < slots.Count; i++)
             if (SkeletonMotion.TryPoseSlot(skeleton, slots[i], entry, world, Color.White, out var sprite, out var m, out var color))
                 list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, m, color);
+    }
+
+    /// <summary>
+    /// Whether every slot lies outside the view in any pose: each slot's circle widened by the most its motion
+    /// lifts and stretches it, around the skeleton's origin.
+    /// </summary>
+    private static bool IsOutsideView(Skeleton skeleton, in Matrix3x2 world, DrawList list)
+    {
+        if (list.WorldView is null)
+            return false;
+        float radius = 0;
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var d = slots[i].Data;
+            float k = MathF.Abs(d.Motion);
+            float reach = d.Offset.Length() + 0.08f * MathF.Abs(d.Size.Y) * k + 0.5f * d.Size.Length() * (1 + 0.15f * k);
+            radius = MathF.Max(radius, reach);
+        }
+        float scale = MathF.Max(MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12), MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
+        float r = radius * scale;
+        var o = world.Translation;
+        return list.IsOutsideView(o.X - r, o.Y - r, o.X + r, o.Y + r);
     }
 }
