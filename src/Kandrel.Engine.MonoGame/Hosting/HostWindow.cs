@@ -14,6 +14,7 @@ internal sealed class HostWindow : Game
     private readonly WindowInput input = new();
     private readonly Stopwatch clock = new();
     private readonly FrameCosts costs = new();
+    private readonly FramePacer pacer = new();
     private DrawListRenderer? renderer;
     private int frames;
     private bool lastFrameDone;
@@ -35,7 +36,8 @@ internal sealed class HostWindow : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // MonoGame's fixed step spins the last two milliseconds of every frame on the main thread; the pacer sleeps.
+        IsFixedTimeStep = false;
         TargetElapsedTime = FrameTime(host.TargetFrameRate);
         Window.AllowUserResizing = true;
         Window.Title = settings.Title;
@@ -69,6 +71,7 @@ internal sealed class HostWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        pacer.Wait(FrameTime(host.TargetFrameRate));
         if (signal.Requested)
             host.Quit();
         if (host.HasQuit || lastFrameDone)
@@ -82,12 +85,12 @@ internal sealed class HostWindow : Game
         }
         if (TargetElapsedTime != FrameTime(host.TargetFrameRate))
             TargetElapsedTime = FrameTime(host.TargetFrameRate);
-        long start = Stopwatch.GetTimestamp();
+        var start = FrameCosts.Mark();
         input.Poll(host.Input, Box, IsActive);
         double seconds = clock.IsRunning ? clock.Elapsed.TotalSeconds : TargetElapsedTime.TotalSeconds;
         clock.Restart();
         host.RunFrame(seconds);
-        costs.AddUpdate(Stopwatch.GetTimestamp() - start);
+        costs.Add(FrameCosts.Part.Update, start);
         frames++;
         if (settings.FrameLimit is { } limit && frames >= limit)
             lastFrameDone = true;
@@ -98,16 +101,16 @@ internal sealed class HostWindow : Game
     {
         if (renderer is null || host.HasQuit)
             return;
-        long start = Stopwatch.GetTimestamp();
+        var start = FrameCosts.Mark();
         var list = host.BuildDrawList();
         var camera = Camera.Main;
         var box = Box;
         if (lastFrameDone && settings.ScreenshotPath is { } path)
             SaveScreenshot(list, camera, box, path);
-        long built = Stopwatch.GetTimestamp();
-        costs.AddDrawList(built - start);
+        costs.Add(FrameCosts.Part.DrawList, start);
+        var built = FrameCosts.Mark();
         renderer.Draw(list, camera, box.WindowWidth, box.WindowHeight);
-        costs.AddDraw(Stopwatch.GetTimestamp() - built, renderer.LastFrameCallTicks);
+        costs.Add(FrameCosts.Part.Draw, built);
         base.Draw(gameTime);
         if (lastFrameDone)
         {
@@ -119,9 +122,10 @@ internal sealed class HostWindow : Game
 
     protected override void EndDraw()
     {
-        long start = Stopwatch.GetTimestamp();
+        var start = FrameCosts.Mark();
         base.EndDraw();
-        costs.AddPresent(Stopwatch.GetTimestamp() - start);
+        costs.Add(FrameCosts.Part.Present, start);
+        costs.EndFrame(renderer?.LastFrameCallTicks ?? 0);
     }
 
     private void SaveScreenshot(DrawList list, Camera? camera, Letterbox box, string path)
@@ -161,7 +165,8 @@ internal sealed class HostWindow : Game
 
     private void Close()
     {
-        Log.Info(costs.Summary());
+        if (costs.Counting)
+            Log.Info(costs.Summary());
         if (closing)
             return;
         closing = true;

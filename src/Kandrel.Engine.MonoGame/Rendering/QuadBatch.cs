@@ -80,6 +80,19 @@ internal sealed class QuadBatch : IDisposable
         quads++;
     }
 
+    /// <summary>Room for one more quad's corners (top-left, top-right, bottom-left, bottom-right), written in place.</summary>
+    public Span<VertexPositionColorTexture> Reserve(XnaTexture tex)
+    {
+        if (texture != tex || quads == MaxQuads)
+        {
+            Flush();
+            texture = tex;
+        }
+        var corners = vertices.AsSpan(quads * 4, 4);
+        quads++;
+        return corners;
+    }
+
     /// <summary>Draws what is pending with the device's current blend, stencil and scissor state.</summary>
     public void Flush()
     {
