@@ -76,7 +76,7 @@ public class SkeletonAnimation : LayeredRenderer
     /// </summary>
     private static bool IsOutsideView(Skeleton skeleton, in Matrix3x2 world, DrawList list)
     {
-        if (list.WorldView is null)
+        if (!list.HasView)
             return false;
         float radius = 0;
         var slots = skeleton.Slots;
@@ -87,9 +87,11 @@ public class SkeletonAnimation : LayeredRenderer
             float reach = d.Offset.Length() + 0.08f * MathF.Abs(d.Size.Y) * k + 0.5f * d.Size.Length() * (1 + 0.15f * k);
             radius = MathF.Max(radius, reach);
         }
-        float scale = MathF.Max(MathF.Sqrt(world.M11 * world.M11 + world.M12 * world.M12), MathF.Sqrt(world.M21 * world.M21 + world.M22 * world.M22));
-        float r = radius * scale;
+        // The circle through the world matrix is an ellipse; its half-width and half-height are the radius times
+        // the lengths of the matrix's columns, whatever it turns, scales or shears.
+        float rx = radius * MathF.Sqrt(world.M11 * world.M11 + world.M21 * world.M21);
+        float ry = radius * MathF.Sqrt(world.M12 * world.M12 + world.M22 * world.M22);
         var o = world.Translation;
-        return list.IsOutsideView(o.X - r, o.Y - r, o.X + r, o.Y + r);
+        return list.IsOutsideView(o.X - rx, o.Y - ry, o.X + rx, o.Y + ry);
     }
 }
