@@ -187,8 +187,10 @@ public sealed class GameObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
-            child.GameObject.SetSceneRecursive(scene);
+        // By index: stacks move between parents every delivery, and the child list's enumerator would be boxed.
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).GameObject.SetSceneRecursive(scene);
     }
 
     internal void SetActiveSilently(bool value) => activeSelf = value;

@@ -50,7 +50,7 @@ public partial class GameplayView
         var location = data.LocalData.locationData;
         var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
         showNotifyOnMenu = BadgeRules.ManagerAffordable(data.managerMoney, currentIndexManagerMoney, stages, data.UserMoney)
-            || BadgeRules.ManagerAffordable(data.managerAngel, currentIndexManagerAngel, stages, BigNumber.ParseLenient(location.userAngle));
+            || BadgeRules.ManagerAffordable(data.managerAngel, currentIndexManagerAngel, stages, data.Wallet.Crowns);
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.availableManager, showNotifyOnMenu);
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.menu, showNotifyOnMenu);
@@ -63,7 +63,7 @@ public partial class GameplayView
         var location = data.LocalData.locationData;
         var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
         showNotifyOnMenu = BadgeRules.UpgradeAffordable(location.upgradeByMoneyDataElement, currentUpgradeMoneyIndex, location.upgradeItemsLevel, stages, data.UserMoney)
-            || BadgeRules.UpgradeAffordable(location.upgradeByAngelDataElement, currentUpgradeAngelIndex, location.upgradeItemsLevel, stages, BigNumber.ParseLenient(location.userAngle));
+            || BadgeRules.UpgradeAffordable(location.upgradeByAngelDataElement, currentUpgradeAngelIndex, location.upgradeItemsLevel, stages, data.Wallet.Crowns);
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.upgradeProfit, showNotifyOnMenu);
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.menu, showNotifyOnMenu);

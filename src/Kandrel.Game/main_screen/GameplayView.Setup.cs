@@ -99,7 +99,7 @@ public partial class GameplayView
         if (player.currentLocationID == GameDefine.LocationID.Kandrel2)
             SetUpTutorialButtons();
         if (!player.hasUnlockEvent && (player.currentLocationID != GameDefine.LocationID.Kandrel2
-            || BigNumber.ParseLenient(location.totalEarnThisPlay) > GameDefine.valueToUnlockEvent))
+            || location.EarnedThisPlay.Value > GameDefine.valueToUnlockEvent))
         {
             dialogs?.ShowDialog(DialogIndex.EventUnlockDialog, null, false, null, false);
             player.hasUnlockEvent = true;

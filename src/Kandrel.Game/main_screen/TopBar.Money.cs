@@ -40,16 +40,16 @@ public sealed partial class TopBar
     /// <summary>Shown money += amount; the caller raised the saved money itself.</summary>
     public void AddMoney(BigNumber amount)
     {
-        lastCurrentUserMoney = currentUserMoney;
-        currentUserMoney += amount;
+        lastShownMoney.Set(shownMoney);
+        shownMoney.Add(amount);
         RefeshUserMoney();
     }
 
     /// <summary>Shown money -= amount; the caller lowered the saved money itself.</summary>
     public void ConsumeMoney(BigNumber amount)
     {
-        lastCurrentUserMoney = currentUserMoney;
-        currentUserMoney -= amount;
+        lastShownMoney.Set(shownMoney);
+        shownMoney.Subtract(amount);
         RefeshUserMoney();
         GameplayView.Instance?.CheckForNotify(true);
     }
@@ -57,7 +57,7 @@ public sealed partial class TopBar
     /// <summary>Shown money = 0, then the refresh brings it back to the saved money.</summary>
     public void ResetMoney()
     {
-        currentUserMoney = BigNumber.Zero;
+        shownMoney.Set(BigNumber.Zero);
         RefeshUserMoney();
     }
 
@@ -67,16 +67,16 @@ public sealed partial class TopBar
     /// </summary>
     public void RefeshUserMoney()
     {
-        var saved = DataAPIManager.Instance.UserMoney;
-        var shown = currentUserMoney;
-        if (shown > saved || shown.Sign < 0 || (shown == saved && lastCurrentUserMoney != shown))
+        var saved = DataAPIManager.Instance.Wallet.MoneyAmount.Total;
+        int order = shownMoney.CompareTo(saved);
+        if (order > 0 || shownMoney.Sign < 0 || (order == 0 && !lastShownMoney.SameAs(shownMoney)))
         {
-            currentUserMoney = saved;
+            shownMoney.Set(saved);
             SetUpBtnReset();
             PoolHandle.Instance?.StatusNotifyIcon(PoolHandle.NameNotify.factoryController,
                 GameplayView.Instance?.CheckUnlockLocation(GameDefine.LocationID.Kandrel3) ?? false);
         }
-        ShowMoney(currentUserMoney);
+        ShowMoney();
     }
 
     /// <summary>
@@ -149,10 +149,10 @@ public sealed partial class TopBar
         return index >= 0 && index < GameDefine.CurrencyString.Length ? GameDefine.CurrencyString[index] : GameDefine.CurrencyString[0];
     }
 
-    private void ShowMoney(BigNumber money)
+    private void ShowMoney()
     {
         // Every sale lands here; while the shown digits stay the same the label keeps its text.
-        string text = money.ToShortString(Symbol(DataAPIManager.Instance.PlayerData.currentLocationID), "", moneyLabel?.Text);
+        string text = shownMoney.ToShortString(Symbol(DataAPIManager.Instance.PlayerData.currentLocationID), moneyLabel?.Text);
         if (moneyLabel is not null)
             moneyLabel.Text = text;
         if (txtUserMoneyNotRsBtn is not null)

@@ -23,9 +23,9 @@ public sealed partial class TopBar
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         isChangeStar = true;
-        lastCurrentUserMoney = BigNumber.Zero;
-        currentUserMoney = data.UserMoney;
-        ShowMoney(currentUserMoney);
+        lastShownMoney.Set(BigNumber.Zero);
+        shownMoney.Set(data.Wallet.MoneyAmount.Total);
+        ShowMoney();
         currentHardCurrency = player.userHardCurrency;
         RefeshUserHardCurrency(true);
         currentGoldCurrency = player.userGoldCurrency;

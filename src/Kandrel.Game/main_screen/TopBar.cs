@@ -35,9 +35,12 @@ public sealed partial class TopBar : Singleton_Template<TopBar>, ITopBarHooks
     public Sprite? starEmpty, star;
 
     /// <summary>Money shown for the current location.</summary>
-    public BigNumber currentUserMoney;
+    public BigNumber currentUserMoney { get => shownMoney.ToBigNumber(); set => shownMoney.Set(value); }
     /// <summary>Money shown before its last change.</summary>
-    public BigNumber lastCurrentUserMoney;
+    public BigNumber lastCurrentUserMoney { get => lastShownMoney.ToBigNumber(); set => lastShownMoney.Set(value); }
+    // Every sale moves the shown money: running totals, so it is changed and compared in place.
+    private readonly DecimalAccumulator shownMoney = new();
+    private readonly DecimalAccumulator lastShownMoney = new();
     /// <summary>Diamonds and gold tickets shown.</summary>
     public long currentHardCurrency, currentGoldCurrency;
     /// <summary>Set by <see cref="Setup"/>; the bar does nothing per frame before.</summary>
@@ -53,6 +56,9 @@ public sealed partial class TopBar : Singleton_Template<TopBar>, ITopBarHooks
     private Label? moneyLabel;
 
     public BigNumber CurrentUserMoney { get => currentUserMoney; set => currentUserMoney = value; }
+
+    /// <inheritdoc/>
+    public DecimalAccumulator ShownMoney => shownMoney;
     public bool HasBeenSeptup { get => hasBeenSeptup; set => hasBeenSeptup = value; }
     public GameObject? TxtUserMoney => txtUserMoney;
     public GameObject? IconHardCurrency => iconHardCurrency;

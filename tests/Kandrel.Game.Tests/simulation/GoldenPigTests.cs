@@ -144,26 +144,35 @@ public class GoldenPigTests
         Assert.Equal("5X", pig.pigAnim!.Skeleton!.Skin);
     }
 
-    [Fact]
-    public void The_pig_enters_in_the_band_above_the_view_centre_wherever_the_camera_has_scrolled()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(75f)] // the banner's strip, kept when a location is built after the banner showed
+    public void The_pig_enters_in_the_band_above_the_view_centre_wherever_the_camera_has_scrolled(float bannerInset)
     {
-        using var game = new LocationFixture();
-        var camera = Kandrel.Engine.Camera.Main!.Transform;
-        float home = camera.Position.Y;
-        camera.Position = camera.Position with { Y = home - 12 };
-        // A scroll past the end springs back over some frames; the band follows a frame behind, so wait for rest.
-        float last = float.NaN;
-        game.Host.StepUntil(() =>
+        using (new LocationFixture())
+            LocationScene.FitCamera(Kandrel.Engine.Camera.Main!, bannerInset);
+        try
         {
-            bool still = camera.Position.Y == last;
-            last = camera.Position.Y;
-            return still;
-        }, 60 * 10);
-        Assert.True(camera.Position.Y < home - 1, "the camera stays scrolled down");
-        game.Host.Step();
+            using var game = new LocationFixture();
+            var camera = Kandrel.Engine.Camera.Main!.Transform;
+            // Halfway down the column: a position the camera can really scroll to (one past its end gets pulled back).
+            var bound = Kandrel.Engine.Camera.Main!.GetComponent<CameraBoundary>()!;
+            Assert.True(bound.BottomBoundary < bound.TopBoundary - 2, "the column scrolls");
+            camera.Position = camera.Position with { Y = (bound.TopBoundary + bound.BottomBoundary) / 2 };
+            game.Host.Step();
 
-        var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
-
-        Assert.InRange(pig.Transform.Position.Y, camera.Position.Y + 1, camera.Position.Y + 3);
+            // The height inside the band is drawn at random: enough entries to reach its lower part.
+            for (int i = 0; i < 20; i++)
+            {
+                var pig = Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.NONE, 60, 2);
+                Assert.InRange(pig.Transform.Position.Y, camera.Position.Y + 1, camera.Position.Y + 3);
+                pig.ResetBooster();
+            }
+        }
+        finally
+        {
+            using (new LocationFixture())
+                LocationScene.FitCamera(Kandrel.Engine.Camera.Main!, 0);
+        }
     }
 }

@@ -12,6 +12,9 @@ public interface ITopBarHooks
     /// <summary>The money shown, which lags the saved money while rewards fly in.</summary>
     BigNumber CurrentUserMoney { get; }
 
+    /// <summary>The money shown as a running total, to compare without making numbers.</summary>
+    DecimalAccumulator ShownMoney { get; }
+
     /// <summary>The money label, where money rewards fly.</summary>
     GameObject? TxtUserMoney { get; }
 

@@ -22,6 +22,20 @@ public readonly partial struct BigNumber
         return new string(buffer[..length]);
     }
 
+    /// <summary>Room <see cref="WriteText"/> needs at most.</summary>
+    internal int TextCapacity => unscaled.IsZero ? 1 : FullTextCapacity(unscaled.GetBitLength());
+
+    /// <summary>Writes the full text (as <see cref="ToString"/>) into a destination of at least <see cref="TextCapacity"/> characters.</summary>
+    internal int WriteText(Span<char> destination)
+    {
+        if (unscaled.IsZero)
+        {
+            destination[0] = '0';
+            return 1;
+        }
+        return WriteFullText(destination, unscaled.GetBitLength());
+    }
+
     /// <summary>The short display form shown on screens, e.g. 1,234K, 12.50 or 1,000aa.</summary>
     public string ToShortString()
     {
@@ -62,6 +76,29 @@ public readonly partial struct BigNumber
         suffix.CopyTo(text[(prefix.Length + written)..]);
         var composed = text[..(prefix.Length + written + suffix.Length)];
         return current is not null && composed.SequenceEqual(current) ? current : new string(composed);
+    }
+
+    /// <summary>
+    /// The short display form after a prefix, as the first of the texts that already reads so, or a new string when
+    /// none does: a few repeated amounts keep a few strings.
+    /// </summary>
+    public string ToShortString(string prefix, ReadOnlySpan<string?> known)
+    {
+        Span<char> text = stackalloc char[ShortTextRoom];
+        if (prefix.Length > 64 || !TryWriteShort(text[prefix.Length..], out int written))
+        {
+            string built = prefix + ToShortString();
+            foreach (string? candidate in known)
+                if (built == candidate)
+                    return candidate;
+            return built;
+        }
+        prefix.CopyTo(text);
+        var composed = text[..(prefix.Length + written)];
+        foreach (string? candidate in known)
+            if (candidate is not null && composed.SequenceEqual(candidate))
+                return candidate;
+        return new string(composed);
     }
 
     private const int ShortTextRoom = 192;

@@ -89,10 +89,17 @@ public partial class DialogManager : Singleton_Template<DialogManager>
     public BaseDialog? FindDialog(DialogIndex index) => dicDialog.GetValueOrDefault(index);
 
     /// <summary>A dialog of that index is in the visible list.</summary>
-    public bool IsDialogVisible(DialogIndex index) => lsShow.Exists(d => d.dialogIndex == index);
+    public bool IsDialogVisible(DialogIndex index) => GetVisibleDialogById(index) is not null;
 
     /// <summary>The first visible dialog of that index, or none.</summary>
-    public BaseDialog? GetVisibleDialogById(DialogIndex index) => lsShow.Find(d => d.dialogIndex == index);
+    public BaseDialog? GetVisibleDialogById(DialogIndex index)
+    {
+        // Asked on every delivery and sale: a plain walk, no predicate to make.
+        foreach (var dialog in lsShow)
+            if (dialog.dialogIndex == index)
+                return dialog;
+        return null;
+    }
 
     /// <summary>Drops entries whose object was switched off behind the manager's back, then tells whether any dialog is visible.</summary>
     public bool IsAnyDialogVisible()

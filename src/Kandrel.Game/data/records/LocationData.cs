@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Kandrel.Engine;
 
 namespace Kandrel.Game.Data;
@@ -13,15 +14,18 @@ public class LocationData
     public int userCashExpressCurrency;
     public string userAngle = "0";
     public int AngelEffectivenessPercent;
-    public string userMoney = "0";
-    public string lifeTimeEarning = "0";
+    [JsonInclude, JsonPropertyName("userMoney")]
+    private SavedAmount money = new();
+    [JsonInclude, JsonPropertyName("lifeTimeEarning")]
+    private SavedAmount lifetimeEarned = new();
     public long totalResetCount;
     public bool[] unlockedStage = new bool[20];
     public int profitOfRoof = 1;
     public int indexPerformanceProfile;
     public bool isFullTask;
     public int levelUpgradeGoldTicketLimit = 1;
-    public string totalEarnThisPlay = "0";
+    [JsonInclude, JsonPropertyName("totalEarnThisPlay")]
+    private SavedAmount earnedThisPlay = new();
     public string totalPreEarnThisPlay = "0";
     public string bonusPrestigeAngel = "0";
     public string prestigeAngel = "0";
@@ -56,6 +60,27 @@ public class LocationData
     public DateTime lastSpinTime = DateTime.MinValue;
     public DateTime lastSkipTime = DateTime.MinValue;
     public int userStar;
+
+    /// <summary>The money, saved as its full decimal text.</summary>
+    public string userMoney { get => money.Text; set => money.Text = value; }
+
+    /// <summary>Money earned over the location's life, saved as text.</summary>
+    public string lifeTimeEarning { get => lifetimeEarned.Text; set => lifetimeEarned.Text = value; }
+
+    /// <summary>Money earned since the last crown claim, saved as text.</summary>
+    public string totalEarnThisPlay { get => earnedThisPlay.Text; set => earnedThisPlay.Text = value; }
+
+    /// <summary>The money as a running total (the wallet changes it; views compare and format it).</summary>
+    [JsonIgnore]
+    public SavedAmount Money => money;
+
+    /// <summary>The lifetime earnings as a running total.</summary>
+    [JsonIgnore]
+    public SavedAmount LifetimeEarned => lifetimeEarned;
+
+    /// <summary>This play's earnings as a running total.</summary>
+    [JsonIgnore]
+    public SavedAmount EarnedThisPlay => earnedThisPlay;
 
     /// <summary>A location that has not been set up; its time points are the engine clock's now.</summary>
     public LocationData()

@@ -12,7 +12,8 @@ internal sealed class SaveMember
     {
         this.field = field;
         Name = name;
-        Type = field.FieldType;
+        // A running amount is saved as its text.
+        Type = field.FieldType == typeof(SavedAmount) ? typeof(string) : field.FieldType;
     }
 
     public SaveMember(PropertyInfo property, string name)
@@ -27,12 +28,20 @@ internal sealed class SaveMember
 
     public Type Type { get; }
 
-    public object? GetValue(object owner) => field is not null ? field.GetValue(owner) : property!.GetValue(owner);
+    public object? GetValue(object owner)
+    {
+        if (field is null)
+            return property!.GetValue(owner);
+        var value = field.GetValue(owner);
+        return value is SavedAmount amount ? amount.Text : value;
+    }
 
     /// <summary>Sets the member on <paramref name="owner"/>; a boxed value type is changed inside its box.</summary>
     public void SetValue(object owner, object? value)
     {
-        if (field is not null)
+        if (field is not null && field.GetValue(owner) is SavedAmount amount)
+            amount.Text = (string?)value ?? "0";
+        else if (field is not null)
             field.SetValue(owner, value);
         else
             property!.SetValue(owner, value);

@@ -16,6 +16,8 @@ public sealed class Wallet
 {
     private readonly Func<PlayerData> player;
     private readonly Func<LocationData> location;
+    private string? crownText;
+    private BigNumber crowns;
 
     /// <summary>A wallet over the records the functions find (they change with the location).</summary>
     public Wallet(Func<PlayerData> player, Func<LocationData> location)
@@ -25,10 +27,26 @@ public sealed class Wallet
     }
 
     /// <summary>The current location's money.</summary>
-    public BigNumber Money => BigNumber.ParseLenient(location().userMoney);
+    public BigNumber Money => location().Money.Value;
+
+    /// <summary>The current location's money as a running total, to compare and show without making numbers.</summary>
+    public SavedAmount MoneyAmount => location().Money;
 
     /// <summary>The current location's crowns.</summary>
-    public BigNumber Crowns => BigNumber.ParseLenient(location().userAngle);
+    public BigNumber Crowns
+    {
+        get
+        {
+            // Read on every money change by the badges; parsed once per change of the saved text.
+            string text = location().userAngle;
+            if (!ReferenceEquals(text, crownText))
+            {
+                crowns = BigNumber.ParseLenient(text);
+                crownText = text;
+            }
+            return crowns;
+        }
+    }
 
     /// <summary>The player's diamonds.</summary>
     public long Diamonds => player().userHardCurrency;
@@ -44,9 +62,9 @@ public sealed class Wallet
         if (amount.Sign <= 0)
             return;
         var record = location();
-        record.lifeTimeEarning = (BigNumber.ParseLenient(record.lifeTimeEarning) + amount).ToString();
-        record.totalEarnThisPlay = (BigNumber.ParseLenient(record.totalEarnThisPlay) + amount).ToString();
-        record.userMoney = (Money + amount).ToString();
+        record.LifetimeEarned.Add(amount);
+        record.EarnedThisPlay.Add(amount);
+        record.Money.Add(amount);
         Changed(GameDefine.CurrencyType.UserMoney, amount, held);
     }
 
@@ -56,15 +74,17 @@ public sealed class Wallet
         // A free price spends nothing; its zero change would read as a reset of the shown money.
         if (amount.Sign <= 0)
             return;
-        var left = Money - amount;
-        location().userMoney = (left.Sign < 0 ? BigNumber.Zero : left).ToString();
+        var money = location().Money;
+        money.Add(-amount);
+        if (money.Total.Sign < 0)
+            money.Set(BigNumber.Zero);
         Changed(GameDefine.CurrencyType.UserMoney, -amount);
     }
 
     /// <summary>Sets the money outright (a reset); never below 0.</summary>
     public void SetMoney(BigNumber amount)
     {
-        location().userMoney = (amount.Sign < 0 ? BigNumber.Zero : amount).ToString();
+        location().Money.Set(amount.Sign < 0 ? BigNumber.Zero : amount);
         Changed(GameDefine.CurrencyType.UserMoney, BigNumber.Zero);
     }
 

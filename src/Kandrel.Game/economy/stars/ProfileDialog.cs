@@ -87,7 +87,7 @@ public sealed class ProfileDialog : BaseDialog
         var data = DataAPIManager.Instance;
         var location = data.LocalData.locationData;
         var id = data.PlayerData.currentLocationID;
-        int n = StarRule.Count(StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, (int)id), BigNumber.ParseLenient(location.lifeTimeEarning));
+        int n = StarRule.Count(StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, (int)id), location.LifetimeEarned.Value);
         starIncrease = n - location.userStar;
         if (starIncrease > 0)
         {
@@ -103,7 +103,7 @@ public sealed class ProfileDialog : BaseDialog
     private void FillRows(int option)
     {
         var thresholds = StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, option + 1);
-        var earned = BigNumber.ParseLenient(Location.lifeTimeEarning);
+        var earned = Location.LifetimeEarned.Value;
         for (int k = 0; k < lstItemView.Count; k++)
         {
             string text = k < thresholds.Length ? thresholds[k] : "0";
@@ -115,7 +115,7 @@ public sealed class ProfileDialog : BaseDialog
     private void FillStatistics()
     {
         var location = Location;
-        txtLifeTimeEarnings?.Text = BigNumber.ParseLenient(location.lifeTimeEarning).ToShortString();
+        txtLifeTimeEarnings?.Text = location.LifetimeEarned.Value.ToShortString();
         txtCashOnHand?.Text = DataAPIManager.Instance.UserMoney.ToShortString();
         txtTotalClaims?.Text = location.totalResetCount.ToString(CultureInfo.InvariantCulture);
         // Nothing records crowns earned or sacrificed over a lifetime.

@@ -147,7 +147,7 @@ public sealed class AnglesResetDialog : BaseDialog
         }
         var multiplier = CrownFormula.Multiplier(total, location.isGoldAngel);
         location.prestigeAngel = total.ToString();
-        if (BigNumber.ParseLenient(location.totalPreEarnThisPlay) < BigNumber.ParseLenient(location.totalEarnThisPlay))
+        if (BigNumber.ParseLenient(location.totalPreEarnThisPlay) < location.EarnedThisPlay.Value)
             location.totalPreEarnThisPlay = location.totalEarnThisPlay;
         location.totalEarnThisPlay = "0";
         location.totalAngelSpentThisPlay = "0";

@@ -17,7 +17,7 @@ public readonly record struct CrownInputs(BigNumber BestEarned, BigNumber Bonus,
     public static CrownInputs Of(LocationData location, BigNumber gallery)
     {
         var best = BigNumber.ParseLenient(location.totalPreEarnThisPlay);
-        var now = BigNumber.ParseLenient(location.totalEarnThisPlay);
+        var now = location.EarnedThisPlay.Value;
         return new(best > now ? best : now, BigNumber.ParseLenient(location.bonusPrestigeAngel), gallery,
             BigNumber.ParseLenient(location.totalAngelSpentThisPlay), location.totalResetCount,
             BigNumber.ParseLenient(location.userAngle), location.isGoldAngel);

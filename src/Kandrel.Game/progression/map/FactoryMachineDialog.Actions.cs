@@ -111,7 +111,7 @@ public sealed partial class FactoryMachineDialog
         }
         var store = LocalStatisticsTracker.Instance;
         var first = store.LoadLocalData(GameDefine.LocationID.Kandrel2);
-        var balance = BigNumber.ParseLenient(first.locationData.userMoney);
+        var balance = first.locationData.Money.Value;
         if (balance < price)
             return false;
         first.locationData.userMoney = (balance - price).ToString();

@@ -23,7 +23,10 @@ public sealed class Factory : Component
     public float baseFactoryCreateProductTime = -1;
     public float createProductTimePoint;
     public float timeToCreateProduct = 1;
-    public BigNumber totalResourceAmount;
+    /// <summary>What the delivered stacks added up to since the last product.</summary>
+    public BigNumber totalResourceAmount { get => held.ToBigNumber(); set => held.Set(value); }
+    // Every delivery adds to it: a running total, changed in place.
+    private readonly DecimalAccumulator held = new();
     public string resourcePerProduct = "2";
     public string resourcePerProductIncreaseOffset = "2";
     public Vector3 m_initPos;
@@ -34,6 +37,10 @@ public sealed class Factory : Component
     public int currentPoolCursor;
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
+    private Action<BigNumber, ProductObj>? getMoney;
+    // Deliveries and sales repeat a few amounts: their floating texts are kept and handed out again.
+    private readonly string?[] recentTexts = new string?[32];
+    private int recentCursor;
 
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
@@ -134,7 +141,7 @@ public sealed class Factory : Component
     public FactoryData GetSaveData() => new()
     {
         level = m_Level,
-        totalResourceAmount = totalResourceAmount.ToString(),
+        totalResourceAmount = held.ToString(),
         resourcePerProduct = resourcePerProduct,
         resourcePerProductIncreaseOffset = resourcePerProductIncreaseOffset,
         currentUpgradePrice = currentUpgradePrice,
@@ -145,16 +152,16 @@ public sealed class Factory : Component
     {
         if (SimulationPorts.IsDialogVisible(DialogNames.CrownClaimDialog))
             return;
-        if (totalResourceAmount.IsZero)
+        if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
-        totalResourceAmount += amount;
+        held.Add(amount);
         ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
     public void CreateProduct()
     {
-        if (totalResourceAmount.IsZero || SimulationPorts.IsDialogVisible(DialogNames.OfflineMoneyDialog))
+        if (held.IsZero || SimulationPorts.IsDialogVisible(DialogNames.OfflineMoneyDialog))
             return;
         var go = SimpleResourcesManager.Instance.GetNextInActiveObjectFromPool(LocationScene.ProductPoolName, true, false);
         var product = go?.GetComponent<ProductObj>();
@@ -164,7 +171,7 @@ public sealed class Factory : Component
         var begin = m_beginProductPos?.LocalPosition ?? Vector3.Zero;
         go.Transform.LocalPosition = begin;
         product.Setup(begin, m_endProductPos?.LocalPosition ?? Vector3.Zero, totalResourceAmount);
-        product.onGetMoney = OnGetMoney;
+        product.onGetMoney = getMoney ??= OnGetMoney;
         currentActiveObj.Add(product);
         createProductTimePoint = Farm.GameTime;
         totalResourceAmount = BigNumber.Zero;
@@ -188,12 +195,13 @@ public sealed class Factory : Component
     {
         if (Farm.Instance is { isWaitForResetDone: true })
         {
-            totalResourceAmount = BigNumber.Zero;
+            if (!held.IsZero)
+                held.Set(BigNumber.Zero);
             if (currentActiveObj.Count > 0)
                 ResetFactory();
         }
         float f = DataAPIManager.Instance.LocalData.locationData.isBoostingSpeed ? 0.5f : 1f;
-        if (Farm.GameTime - createProductTimePoint >= f * timeToCreateProduct && !totalResourceAmount.IsZero)
+        if (Farm.GameTime - createProductTimePoint >= f * timeToCreateProduct && !held.IsZero)
         {
             createProductTimePoint = Farm.GameTime;
             CreateProduct();
@@ -227,7 +235,17 @@ public sealed class Factory : Component
     private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
     {
         if (FreeLabel() is { } label)
-            Float(label, amount.ToShortString(prefix, "", label.Text), position, colour, fade);
+            Float(label, RecentText(prefix, amount), position, colour, fade);
+    }
+
+    private string RecentText(string prefix, BigNumber amount)
+    {
+        string made = amount.ToShortString(prefix, recentTexts);
+        if (Array.IndexOf(recentTexts, made) >= 0)
+            return made;
+        recentTexts[recentCursor] = made;
+        recentCursor = (recentCursor + 1) % recentTexts.Length;
+        return made;
     }
 
     private WorldLabel? FreeLabel()

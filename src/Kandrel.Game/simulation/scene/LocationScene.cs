@@ -152,7 +152,7 @@ public static partial class LocationScene
         // In front of the belt's end, so a product is seen going in.
         Sprite("Market", "market_stall", MarketPosition, new Vector2(0.9f, 0.9f), "ResourceUp", 20);
 
-        BuildPig();
+        BuildPig(camera.Transform);
 
         new GameObject("GameplayManager").AddComponent<GameplayManager>();
         new GameObject("Farm").AddComponent<Farm>();
@@ -165,7 +165,7 @@ public static partial class LocationScene
     /// The golden pig: a skeleton of balloon and body whose skin picks the balloon, a coin trail behind it, and a
     /// tap area that sits on the pig's body for either flight direction.
     /// </summary>
-    private static void BuildPig()
+    private static void BuildPig(Transform camera)
     {
         var pig = new GameObject("BalloonBooster");
         pig.Transform.LocalPosition = new Vector3(4, 1, 0);
@@ -187,7 +187,8 @@ public static partial class LocationScene
         booster.posCanvasRPig = new Vector3(-0.05f, 0, 0);
         // The pig enters in a band of the view, whatever the scroll: the band's markers ride with the camera.
         var band = new GameObject("PigBand");
-        band.Transform.LocalPosition = new Vector3(CameraHome, 0);
+        // On the camera as it stands now: fitting the view to the banner has already moved it from its home.
+        band.Transform.LocalPosition = camera.Position;
         band.AddComponent<FollowCamera>();
         booster.MarginYMinPos1 = Child(band, "MarginYMinPos1", new Vector3(0, 1, 0)).Transform;
         booster.MarginYMaxPos1 = Child(band, "MarginYMaxPos1", new Vector3(0, 3, 0)).Transform;

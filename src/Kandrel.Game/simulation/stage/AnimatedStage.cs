@@ -36,7 +36,7 @@ public sealed class AnimatedStage : Stage
     /// <summary>Binds the view to its record, recomputes every slot, worker and rate, and writes the record back.</summary>
     public override void UpdateData(StageData data, bool fromUnlock)
     {
-        lastUserMoney = null;
+        lastUserMoney = -1;
         lastMaxFactor = 1;
         currentData = data;
         if (!hasInit)

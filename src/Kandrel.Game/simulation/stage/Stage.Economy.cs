@@ -43,7 +43,7 @@ public partial class Stage
             m_currentUpgradePrice = GetUpdatePriceByFactor(granted);
         }
         prevUpgradeFactor = m_currentUpgradeFactor;
-        lastUserMoney = MoneyReader.Text;
+        lastUserMoney = MoneyReader.Stamp;
         string price = Symbol + m_currentUpgradePrice.ToShortString();
         if (bIslock)
             lblPrice?.Text = price;
@@ -79,8 +79,7 @@ public partial class Stage
     /// <summary>Button states from the money and the price.</summary>
     public virtual void CheckCanUnlockOrUpgradeVisibility()
     {
-        var money = MoneyReader.Value;
-        bool affordable = money >= m_currentUpgradePrice;
+        bool affordable = MoneyReader.Covers(m_currentUpgradePrice);
         if (!bIslock)
         {
             btnUpgrade?.Interactable = affordable && m_iLevel < (Farm.Instance?.stageLevelMax ?? int.MaxValue);
@@ -97,17 +96,16 @@ public partial class Stage
     // Only in frames where the money changed and the HUD already shows it.
     private void RefreshForMoney()
     {
-        string text = MoneyReader.Text;
-        if (ReferenceEquals(text, lastUserMoney))
+        long stamp = MoneyReader.Stamp;
+        if (stamp == lastUserMoney)
             return;
-        var money = MoneyReader.Value;
-        if (GameHooks.TopBar is { HasBeenSeptup: true } top && top.CurrentUserMoney != money)
+        if (GameHooks.TopBar is { HasBeenSeptup: true } top && !top.ShownMoney.SameAs(MoneyReader.Amount.Total))
             return;
         UpdateManagerNotify();
         CheckCanUnlockOrUpgradeVisibility();
         if (m_currentUpgradeFactor != HudFactor && m_iLevel <= (Farm.Instance?.stageLevelMax ?? 0))
             UpdateFactorAndPrice();
-        lastUserMoney = text;
+        lastUserMoney = stamp;
     }
 
     // A tap that ends a camera scroll or drag belongs to that gesture, not to the button.
@@ -133,7 +131,7 @@ public partial class Stage
             return;
         if (TutorialPending && TutorialStep <= 12)
             return;
-        if (MoneyReader.Value < m_currentUpgradePrice || m_iLevel >= farm.stageLevelMax)
+        if (!MoneyReader.Covers(m_currentUpgradePrice) || m_iLevel >= farm.stageLevelMax)
             return;
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
         SimulationPorts.LightHaptic(true);

@@ -129,12 +129,12 @@ public partial class Stage
         notifyManager3?.SetActive(false);
         if (!Flag(0) || !Flag(2))
         {
-            var money = GameHooks.TopBar is { HasBeenSeptup: true } top ? top.CurrentUserMoney : MoneyReader.Value;
-            notifyManager1?.SetActive(!Flag(0) && money >= manager1Price);
-            notifyManager3?.SetActive(!Flag(2) && money >= manager3Price);
+            var money = GameHooks.TopBar is { HasBeenSeptup: true } top ? top.ShownMoney : MoneyReader.Amount.Total;
+            notifyManager1?.SetActive(!Flag(0) && money.CompareTo(manager1Price) >= 0);
+            notifyManager3?.SetActive(!Flag(2) && money.CompareTo(manager3Price) >= 0);
         }
         if (!Flag(1))
-            notifyManager2?.SetActive(BigNumber.ParseLenient(DataAPIManager.Instance.LocalData.locationData.userAngle) >= manager2Price);
+            notifyManager2?.SetActive(DataAPIManager.Instance.Wallet.Crowns >= manager2Price);
     }
 
     /// <summary>Each manager button opens the manager shop.</summary>

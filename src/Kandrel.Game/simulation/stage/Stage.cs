@@ -40,8 +40,8 @@ public partial class Stage : Component
     public float ropeDuration = 0.2f;
     public bool isRopeRotate;
     public int lastMaxFactor = -1;
-    /// <summary>The money text last handled by the frame's money refresh; null forces the next refresh.</summary>
-    public string? lastUserMoney;
+    /// <summary>The money stamp last handled by the frame's money refresh; -1 forces the next refresh.</summary>
+    public long lastUserMoney = -1;
     public int iStageIndex;
     public Worker[] m_currentWorkerList = [];
     public Slot[] m_currentSlotList = [];

@@ -1,0 +1,91 @@
+using Kandrel.Game.Core;
+
+namespace Kandrel.Game.Tests;
+
+public class DecimalAccumulatorTests
+{
+    // Each row: a start, then additions (a leading "-" in the step subtracts), checked against big-number arithmetic.
+    [Theory]
+    [InlineData("0", "5", "2.5", "0.75")]
+    [InlineData("91111111111111111111111111111111111111111111111111", "123456789012345678901234567890.05", "-0.05", "-1")]
+    [InlineData("10", "-10", "0", "3")]
+    [InlineData("1.5", "-2", "0.25", "-0.25")]
+    [InlineData("-7.125", "7.125", "0.001", "-100")]
+    [InlineData("999999999999", "1", "0.0001", "-1000000000000.0001")]
+    [InlineData("0.5", "-0.5", "-0.5", "-0.5")]
+    public void SumsAsBigNumbersDo(string start, params string[] steps)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(start));
+        var expected = BigNumber.Parse(start);
+        foreach (string step in steps)
+        {
+            var amount = BigNumber.Parse(step.TrimStart('-'));
+            if (step.StartsWith('-'))
+            {
+                tally.Subtract(amount);
+                expected -= amount;
+            }
+            else
+            {
+                tally.Add(amount);
+                expected += amount;
+            }
+            Assert.Equal(expected.ToString(), tally.ToString());
+            Assert.Equal(expected.Sign, tally.Sign);
+            Assert.Equal(0, tally.CompareTo(expected));
+            Assert.Equal(expected.ToShortString(), tally.ToShortString("", null));
+            Assert.Equal(expected, tally.ToBigNumber());
+        }
+    }
+
+    [Theory]
+    [InlineData("5", "4.999", 1)]
+    [InlineData("5", "5.000", 0)]
+    [InlineData("-5", "4", -1)]
+    [InlineData("-5", "-6", 1)]
+    [InlineData("0", "-0.01", 1)]
+    [InlineData("0.1", "0.10001", -1)]
+    [InlineData("123456789012345678901234567890", "123456789012345678901234567891", -1)]
+    public void ComparesWithBigNumbers(string amount, string other, int order)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(amount));
+        Assert.Equal(order, tally.CompareTo(BigNumber.Parse(other)));
+    }
+
+    [Fact]
+    public void KeepsTheShownTextWhileItReadsTheSameAndCountsChanges()
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse("9" + new string('1', 99)));
+        string shown = tally.ToShortString("$", null);
+        int version = tally.Version;
+        tally.Add(1000);
+        Assert.Same(shown, tally.ToShortString("$", shown));
+        Assert.Equal(version + 1, tally.Version);
+        var copy = new DecimalAccumulator();
+        copy.Set(tally);
+        Assert.True(copy.SameAs(tally));
+        copy.Add(BigNumber.Parse("0.01"));
+        Assert.False(copy.SameAs(tally));
+    }
+
+    [Fact]
+    public void AddingAfterWarmUpAllocatesNothing()
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse("9" + new string('1', 99)));
+        var amount = BigNumber.Parse("123456789012345678901234567890.25");
+        tally.Add(amount);
+        string shown = tally.ToShortString("$", null);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            tally.Add(amount);
+            _ = tally.CompareTo(amount);
+            shown = tally.ToShortString("$", shown);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
