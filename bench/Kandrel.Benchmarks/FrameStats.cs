@@ -45,19 +45,10 @@ internal static class FrameStats
             long frames = 0;
             while (clock.Elapsed.TotalSeconds < seconds)
             {
-                long update = 0, build = 0;
-                for (int i = 0; i < 500; i++)
-                {
-                    long t0 = Stopwatch.GetTimestamp();
-                    host.Step();
-                    long t1 = Stopwatch.GetTimestamp();
-                    host.BuildDrawList();
-                    update += t1 - t0;
-                    build += Stopwatch.GetTimestamp() - t1;
-                }
+                var (update, build) = TimeHalves(host, 500);
                 frames += 500;
-                bestUpdate = Math.Min(bestUpdate, Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / 500);
-                bestBuild = Math.Min(bestBuild, Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / 500);
+                bestUpdate = Math.Min(bestUpdate, update);
+                bestBuild = Math.Min(bestBuild, build);
             }
             Console.WriteLine($"{frames} frames; quietest batch: update {bestUpdate:F0} us, draw list {bestBuild:F0} us");
         }
@@ -135,13 +126,11 @@ internal static class FrameStats
             Console.WriteLine($"| {name} | {row.Walked / frames} | {row.Culled / frames} | {row.Empty / frames} | {row.Items / frames} | {Stopwatch.GetElapsedTime(0, row.Ticks).TotalMicroseconds / frames:F1} |");
     }
 
-    private static void Measure(HeadlessHost host, int stages)
+    /// <summary>The frame's two halves timed apart over that many frames, in us each: the engine frame (update) and the draw list built, culled and sorted.</summary>
+    private static (double Update, double Build) TimeHalves(HeadlessHost host, int frames)
     {
-        for (int i = 0; i < 300; i++)
-            LateGame.Frame(host);
-        // The frame's two halves timed apart: the engine frame (update) and the draw list built, culled and sorted.
         long update = 0, build = 0;
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
@@ -150,8 +139,14 @@ internal static class FrameStats
             update += t1 - t0;
             build += Stopwatch.GetTimestamp() - t1;
         }
-        double updateMicros = Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / 3000;
-        double buildMicros = Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / 3000;
+        return (Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / frames, Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / frames);
+    }
+
+    private static void Measure(HeadlessHost host, int stages)
+    {
+        for (int i = 0; i < 300; i++)
+            LateGame.Frame(host);
+        var (updateMicros, buildMicros) = TimeHalves(host, 3000);
         double micros = updateMicros + buildMicros;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5000; i++)
