@@ -17,6 +17,12 @@ public static class Program
             LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
             return;
         }
+        if (args is ["--spin", var spinStages, var spinSeconds])
+        {
+            // Late-game frames in a loop for a profiler to sample (dotnet-trace collect -- dotnet ... --spin 20 20).
+            FrameStats.Spin(int.Parse(spinStages, System.Globalization.CultureInfo.InvariantCulture), double.Parse(spinSeconds, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         if (args is ["--allocations"])
         {
             AllocationProbe.Print();

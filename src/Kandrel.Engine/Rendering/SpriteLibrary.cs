@@ -26,10 +26,16 @@ public static class SpriteLibrary
     /// <summary>Pictures kept from an earlier run, asked before the providers draw; what they draw is kept there.</summary>
     public static SpritePictureCache? Cache { get; set; }
 
+    /// <summary>Counts the changes to the registered sprites, so a lookup kept by its asker knows when to ask again.</summary>
+    public static int Version => version;
+
+    private static volatile int version;
+
     public static void Register(Sprite sprite)
     {
         lock (Gate)
         {
+            version++;
             Sprites[sprite.Name] = sprite;
             Placeholders.Remove(sprite.Name);
         }
@@ -117,7 +123,10 @@ public static class SpriteLibrary
         Register(made);
         // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
         lock (Gate)
+        {
+            version++;
             Sprites[name] = made;
+        }
         return made;
     }
 
@@ -211,6 +220,7 @@ public static class SpriteLibrary
     {
         lock (Gate)
         {
+            version++;
             Sprites.Clear();
             Placeholders.Clear();
             Asked.Clear();
