@@ -49,7 +49,13 @@ public sealed class GameObject : EngineObject
     /// <summary>True when the object is in a loaded scene, so its components run.</summary>
     public bool IsLive => Scene is { IsLoaded: true } && !IsDestroyed;
 
-    internal IReadOnlyList<Component> ComponentList => components;
+    internal List<Component> ComponentList => components;
+
+    /// <summary>
+    /// What kinds of component the object holds, for walks that visit every object a frame (the UI's); worked out by
+    /// the walker on first use and forgotten whenever a component is added or removed. -1 when not known.
+    /// </summary>
+    internal int ComponentKinds = -1;
 
     public void SetActive(bool value)
     {
@@ -75,11 +81,16 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        ComponentKinds = -1;
         Lifecycle.ComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.RemoveReference(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.RemoveReference(component);
+        ComponentKinds = -1;
+    }
 
     public T? GetComponent<T>() where T : class
     {

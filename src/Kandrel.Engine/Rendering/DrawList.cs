@@ -11,11 +11,13 @@ public sealed class DrawList
     // Sorting moves 8-byte keys, not 112-byte items: space, layer, order and the submission index packed in one ulong.
     private const int IndexBits = 24;
     private DrawItem[] items = new DrawItem[256];
-    private DrawItem[] sorted = new DrawItem[256];
     private ulong[] keys = new ulong[256];
     private ulong[] keyBuffer = new ulong[256];
     private readonly int[] digitCounts = new int[256];
     private int sequence;
+    // After a sort the items stay where they were submitted and the keys, whose low bits are the item's index,
+    // give the drawing order: 1,500 items of 112 bytes are not moved about once more a frame.
+    private bool sorted;
 
     /// <summary>
     /// The world rectangle the camera sees this frame; renderers leave out what lies wholly outside it.
@@ -61,13 +63,15 @@ public sealed class DrawList
     /// <summary>Counts the builds (each <see cref="Clear"/>), so per-build work such as a group's cull test runs once.</summary>
     public int Build { get; private set; }
 
-    public ReadOnlySpan<DrawItem> Items => items.AsSpan(0, Count);
+    /// <summary>The items in drawing order once sorted, in submission order before.</summary>
+    public DrawItems Items => new(items.AsSpan(0, Count), sorted ? keys.AsSpan(0, Count) : default);
 
     public void Clear()
     {
         Array.Clear(items, 0, Count);
         Count = 0;
         sequence = 0;
+        sorted = false;
         Build++;
     }
 
@@ -76,16 +80,20 @@ public sealed class DrawList
         ref var slot = ref Next();
         slot = item;
         slot.Sequence = sequence++;
+        Keyed(in slot);
     }
 
     /// <summary>The next free item (cleared), counted in; filled in place, so a quad is not copied on its way in.</summary>
     private ref DrawItem Next()
     {
+        sorted = false;
         if (Count == items.Length)
         {
             if (Count << 1 > 1 << IndexBits)
                 throw new InvalidOperationException($"A frame cannot draw more than {1 << IndexBits} items.");
             Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref keys, items.Length);
+            keyBuffer = new ulong[items.Length];
         }
         return ref items[Count++];
     }
@@ -103,6 +111,14 @@ public sealed class DrawList
         item.Color = color;
         item.Gray = gray;
         item.Sequence = sequence++;
+        Keyed(in item);
+    }
+
+    // The sort key is made while the item is fresh in the cache, not in a second pass over 170 kB of items.
+    private void Keyed(in DrawItem item)
+    {
+        int index = Count - 1;
+        keys[index] = Key(in item, index);
     }
 
     public void AddText(DrawSpace space, int layer, int order, string text, float fontSize, Matrix3x2 matrix, Color color)
@@ -118,22 +134,12 @@ public sealed class DrawList
     public void Sort()
     {
         int n = Count;
-        if (keys.Length < n)
-        {
-            keys = new ulong[items.Length];
-            keyBuffer = new ulong[items.Length];
-            sorted = new DrawItem[items.Length];
-        }
-        var k = keys.AsSpan(0, n);
-        for (int i = 0; i < n; i++)
-            k[i] = Key(in items[i], i);
-        RadixSort(k, keyBuffer.AsSpan(0, n));
-        var to = sorted.AsSpan(0, n);
-        for (int i = 0; i < n; i++)
-            to[i] = items[(int)(k[i] & ((1UL << IndexBits) - 1))];
-        Array.Clear(items, 0, n);
-        (items, sorted) = (sorted, items);
+        RadixSort(keys.AsSpan(0, n), keyBuffer.AsSpan(0, n));
+        sorted = true;
     }
+
+    /// <summary>Index of the item in the submission order, from its key.</summary>
+    internal static int IndexOf(ulong key) => (int)(key & ((1UL << IndexBits) - 1));
 
     /// <summary>
     /// Sorts the keys by their bits above the submission index, a byte at a time from the lowest. Each pass is
@@ -180,5 +186,48 @@ public sealed class DrawList
         ulong layer = (ulong)Math.Clamp(item.Layer, 0, 127);
         ulong order = (uint)item.Order ^ 0x8000_0000u;
         return space << 63 | layer << 56 | order << IndexBits | (uint)index;
+    }
+}
+
+/// <summary>The draw list's items in drawing order, read in place.</summary>
+public readonly ref struct DrawItems
+{
+    private readonly ReadOnlySpan<DrawItem> items;
+    private readonly ReadOnlySpan<ulong> order;
+
+    internal DrawItems(ReadOnlySpan<DrawItem> items, ReadOnlySpan<ulong> order)
+    {
+        this.items = items;
+        this.order = order;
+    }
+
+    public int Length => items.Length;
+
+    public ref readonly DrawItem this[int index] => ref order.IsEmpty ? ref items[index] : ref items[DrawList.IndexOf(order[index])];
+
+    public DrawItem[] ToArray()
+    {
+        var copy = new DrawItem[items.Length];
+        for (int i = 0; i < copy.Length; i++)
+            copy[i] = this[i];
+        return copy;
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+
+    public ref struct Enumerator
+    {
+        private readonly DrawItems items;
+        private int index;
+
+        internal Enumerator(DrawItems items)
+        {
+            this.items = items;
+            index = -1;
+        }
+
+        public bool MoveNext() => ++index < items.Length;
+
+        public readonly ref readonly DrawItem Current => ref items[index];
     }
 }

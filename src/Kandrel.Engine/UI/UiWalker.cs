@@ -9,6 +9,26 @@ namespace Kandrel.Engine.UI;
 /// </summary>
 internal static class UiWalker
 {
+    // Kinds of component the walks look for, kept per object so a plain one is not type-tested every frame.
+    private const int Special = 1; // a canvas, fade group, button or mask
+    private const int Drawn = 2; // a graphic
+
+    private static int KindsOf(GameObject go)
+    {
+        int kinds = go.ComponentKinds;
+        if (kinds >= 0)
+            return kinds;
+        kinds = 0;
+        foreach (var c in go.ComponentList)
+        {
+            if (c is Canvas or CanvasGroup or Button or Mask)
+                kinds |= Special;
+            if (c is Graphic)
+                kinds |= Drawn;
+        }
+        return go.ComponentKinds = kinds;
+    }
+
     public static void Draw(Canvas canvas, DrawList list)
     {
         var context = new UiDrawContext(list, canvas.Space, canvas.SortingLayerIndex, canvas.SortingOrder, 1, Matrix3x2.Identity);
@@ -20,10 +40,11 @@ internal static class UiWalker
         if (!go.ActiveSelf || go.IsDestroyed)
             return;
         var components = go.ComponentList;
+        int kinds = KindsOf(go);
         float alpha = context.Alpha;
         var extra = context.Extra;
         Mask? mask = null;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; (kinds & Special) != 0 && i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -51,7 +72,7 @@ internal static class UiWalker
                 rt.EnsureOwnLayout();
         }
         var local = context.With(alpha, extra);
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; (kinds & Drawn) != 0 && i < components.Count; i++)
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)
                 graphic.Submit(local);
         if (mask is not null)
@@ -94,8 +115,9 @@ internal static class UiWalker
         if (!go.ActiveSelf || go.IsDestroyed)
             return;
         var components = go.ComponentList;
+        int kinds = KindsOf(go);
         Mask? mask = null;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; (kinds & Special) != 0 && i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -111,7 +133,7 @@ internal static class UiWalker
         }
         if (go.Transform is RectTransform rt)
             rt.EnsureLayout();
-        if (blocks)
+        if (blocks && (kinds & Drawn) != 0)
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is Graphic { Enabled: true, RaycastTarget: true, IsDestroyed: false } graphic && graphic.HitTest(point))
                 {

@@ -121,6 +121,28 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void SortedItemsReadAlikeByIndexAndInOrderAndAnItemAddedLaterUndoesTheSort()
+    {
+        var list = f.Host.DrawList;
+        list.Clear();
+        foreach (int order in new[] { 3, 1, 2 })
+            list.AddQuad(DrawSpace.World, 1, order, Texture2D.WhitePixel, default, Matrix3x2.Identity, Color.White);
+        list.Sort();
+
+        var walked = new List<int>();
+        foreach (ref readonly var item in list.Items)
+            walked.Add(item.Order);
+        Assert.Equal([1, 2, 3], walked);
+        Assert.Equal([1, 2, 3], Enumerable.Range(0, list.Items.Length).Select(i => list.Items[i].Order));
+
+        // Sorting does not move the items, so one more is seen in submission order until the next sort.
+        list.AddQuad(DrawSpace.World, 1, 0, Texture2D.WhitePixel, default, Matrix3x2.Identity, Color.White);
+        Assert.Equal([3, 1, 2, 0], list.Items.ToArray().Select(i => i.Order));
+        list.Sort();
+        Assert.Equal([0, 1, 2, 3], list.Items.ToArray().Select(i => i.Order));
+    }
+
+    [Fact]
     public void SpritesWhollyOutsideTheCameraAreLeftOutAndThoseAcrossItsEdgeKept()
     {
         new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;

@@ -30,6 +30,11 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
                 Log.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null!;
             }
+            // Read once before the lock: the manager is asked for many times a frame, and once held it is only
+            // replaced by a new run (above) or its destruction, which the engine's null test sees.
+            var held = Volatile.Read(ref _instance);
+            if (held != null)
+                return held;
             lock (_lock)
             {
                 if (_instance != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -14,17 +15,18 @@ public sealed partial class Farm
     // so the remainder carries into the next frame at any time scale and frame rate.
     private void ProduceOffScreen(int i)
     {
-        var record = m_listStageData[i];
-        if (record.isLocked || record.slotEslapedTime is not { Length: > 0 } || !ManagerHired(record.managerSlot, 0))
+        // Looked at in place: the record is some 200 bytes of references, and most stages stop here every frame.
+        ref var held = ref CollectionsMarshal.AsSpan(m_listStageData)[i];
+        if (held.isLocked || held.slotEslapedTime is not { Length: > 0 } || !ManagerHired(held.managerSlot, 0))
             return;
         float now = GameTime;
-        if (visibleData.Contains(record.index))
+        if (visibleData.Contains(held.index))
         {
             // Its view works it; off-screen time starts when the view leaves the screen.
-            record.createScreenOffProductTimePoint = now;
-            m_listStageData[i] = record;
+            held.createScreenOffProductTimePoint = now;
             return;
         }
+        var record = held;
         while (offScreen.Count <= i)
             offScreen.Add(new OffScreenStageCache());
         var cache = offScreen[i];
