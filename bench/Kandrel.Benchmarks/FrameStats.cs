@@ -30,13 +30,15 @@ internal static class FrameStats
         }
     }
 
-    public static void Spin(int stages, double seconds)
+    public static void Spin(int stages, double seconds, int icons)
     {
         string folder = LateGame.MakeSave(stages);
         try
         {
             using var host = LateGame.Boot(folder);
             host.Step(1200);
+            if (icons > 0)
+                LateGame.LaunchEndlessBurst(host, icons);
             if (Environment.GetEnvironmentVariable("KANDREL_CENSUS") is not null)
                 Census(host);
             // The quietest batch of 500 frames, as the machine is shared: update and draw list apart.

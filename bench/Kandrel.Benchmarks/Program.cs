@@ -17,10 +17,12 @@ public static class Program
             LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
             return;
         }
-        if (args is ["--spin", var spinStages, var spinSeconds])
+        if (args is ["--spin", var spinStages, var spinSeconds, .. var spinRest] && spinRest.Length <= 1)
         {
-            // Late-game frames in a loop for a profiler to sample (dotnet-trace collect -- dotnet ... --spin 20 20).
-            FrameStats.Spin(int.Parse(spinStages, System.Globalization.CultureInfo.InvariantCulture), double.Parse(spinSeconds, System.Globalization.CultureInfo.InvariantCulture));
+            // Late-game frames in a loop for a profiler to sample (dotnet-trace collect -- dotnet ... --spin 20 20),
+            // optionally with that many reward icons in flight the whole time.
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            FrameStats.Spin(int.Parse(spinStages, invariant), double.Parse(spinSeconds, invariant), spinRest is [var icons] ? int.Parse(icons, invariant) : 0);
             return;
         }
         if (args is ["--allocations"])
