@@ -91,6 +91,23 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         return new System.Numerics.Vector2(size.X, Math.Max(size.Y, lines * font.LineHeight));
     }
 
+    // Layouts measure words and letters as pieces of a label's text; they are copied here rather than cut out.
+    private readonly System.Text.StringBuilder piece = new();
+
+    public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty || fontSize <= 0)
+            return System.Numerics.Vector2.Zero;
+        var font = Get(fontSize);
+        piece.Clear().Append(text);
+        var size = font.MeasureString(piece);
+        int lines = 1;
+        foreach (var ch in text)
+            if (ch == '\n')
+                lines++;
+        return new System.Numerics.Vector2(size.X, Math.Max(size.Y, lines * font.LineHeight));
+    }
+
     public void Dispose() => system.Dispose();
 
     private static string? FirstExisting(params string?[] paths)
