@@ -27,6 +27,7 @@ internal static class BootTrace
 
         var options = HostOptions.Temporary(LateGame.ContentRoot);
         options.DataFolder = folder;
+        StartupProfile.Start(folder, "bench");
         using var host = new HeadlessHost(options);
         Log.Enabled = false;
         Mark("host");
@@ -36,9 +37,8 @@ internal static class BootTrace
         GameBoot.Start();
         Mark("boot started");
         var frames = new List<(int Frame, double Ms, long Methods)>();
-        bool Shown() => Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true };
         var frame = new Stopwatch();
-        for (int i = 0; i < 5000 && !Shown(); i++)
+        for (int i = 0; i < 5000 && !LateGame.GameplayShown(); i++)
         {
             long before = JitInfo.GetCompiledMethodCount();
             frame.Restart();
@@ -47,7 +47,7 @@ internal static class BootTrace
         }
         Mark($"{frames.Count} frames");
         double all = total.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"boot work: {all:F0} ms, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        Console.WriteLine($"boot work: {all:F0} ms, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms (on all threads: the start compiles ahead in the background)");
         long methods = 0;
         double jit = 0;
         foreach (var (name, ms, m, j) in phases)

@@ -30,13 +30,107 @@ internal static class FrameStats
         }
     }
 
-    private static void Measure(HeadlessHost host, int stages)
+    public static void Spin(int stages, double seconds)
     {
-        for (int i = 0; i < 300; i++)
-            LateGame.Frame(host);
-        // The frame's two halves timed apart: the engine frame (update) and the draw list built, culled and sorted.
+        string folder = LateGame.MakeSave(stages);
+        try
+        {
+            using var host = LateGame.Boot(folder);
+            host.Step(1200);
+            if (Environment.GetEnvironmentVariable("KANDREL_CENSUS") is not null)
+                Census(host);
+            // The quietest batch of 500 frames, as the machine is shared: update and draw list apart.
+            var clock = Stopwatch.StartNew();
+            double bestUpdate = double.MaxValue, bestBuild = double.MaxValue;
+            long frames = 0;
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                var (update, build) = TimeHalves(host, 500);
+                frames += 500;
+                bestUpdate = Math.Min(bestUpdate, update);
+                bestBuild = Math.Min(bestBuild, build);
+            }
+            Console.WriteLine($"{frames} frames; quietest batch: update {bestUpdate:F0} us, draw list {bestBuild:F0} us");
+        }
+        finally
+        {
+            LateGame.Delete(folder);
+        }
+    }
+
+    /// <summary>Per renderer type: how many are walked, culled with their group, what they submit and what that costs.</summary>
+    private static void Census(HeadlessHost host)
+    {
+        var rows = new Dictionary<string, (int Walked, int Culled, int Empty, long Items, long Ticks)>();
+        const int frames = 200;
+        for (int f = 0; f < frames; f++)
+        {
+            host.Step();
+            var list = host.DrawList;
+            list.Clear();
+            list.WorldView = Camera.Main?.WorldBounds;
+            foreach (var r in host.Renderables)
+            {
+                string name = r.GetType().Name;
+                rows.TryGetValue(name, out var row);
+                row.Walked++;
+                if (r is LayeredRenderer { CullGroup: { } g } && g.IsOutside(list))
+                {
+                    row.Culled++;
+                    rows[name] = row;
+                    continue;
+                }
+                int before = list.Count;
+                long t = Stopwatch.GetTimestamp();
+                r.Submit(list);
+                row.Ticks += Stopwatch.GetTimestamp() - t;
+                row.Items += list.Count - before;
+                if (list.Count == before)
+                    row.Empty++;
+                rows[name] = row;
+            }
+            long ts = Stopwatch.GetTimestamp();
+            list.Sort();
+            rows.TryGetValue("(sort)", out var sortRow);
+            sortRow.Ticks += Stopwatch.GetTimestamp() - ts;
+            rows["(sort)"] = sortRow;
+        }
+        CullGroup? previous = null;
+        int runs = 0, grouped = 0, groups = 0;
+        var seenGroups = new HashSet<CullGroup>();
+        foreach (var r in host.Renderables)
+        {
+            var g = (r as LayeredRenderer)?.CullGroup;
+            if (g is not null)
+            {
+                grouped++;
+                if (seenGroups.Add(g))
+                    groups++;
+                if (g != previous)
+                    runs++;
+            }
+            previous = g;
+        }
+        // Culling must leave out nothing in view: count what overlaps the view with and without it.
+        host.BuildDrawList();
+        int insideCulled = Count(host.DrawList, Camera.Main).Inside;
+        host.DrawList.Clear();
+        foreach (var r in host.Renderables)
+            r.Submit(host.DrawList);
+        host.DrawList.Sort();
+        int insideAll = Count(host.DrawList, Camera.Main).Inside;
+        Console.WriteLine($"in view: {insideCulled} culled, {insideAll} unculled");
+        Console.WriteLine($"{grouped} grouped renderers in {groups} groups, {runs} runs in the list");
+        Console.WriteLine("| type | walked | culled | empty | items | us |");
+        foreach (var (name, row) in rows.OrderByDescending(r => r.Value.Ticks))
+            Console.WriteLine($"| {name} | {row.Walked / frames} | {row.Culled / frames} | {row.Empty / frames} | {row.Items / frames} | {Stopwatch.GetElapsedTime(0, row.Ticks).TotalMicroseconds / frames:F1} |");
+    }
+
+    /// <summary>The frame's two halves timed apart over that many frames, in us each: the engine frame (update) and the draw list built, culled and sorted.</summary>
+    private static (double Update, double Build) TimeHalves(HeadlessHost host, int frames)
+    {
         long update = 0, build = 0;
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
@@ -45,8 +139,14 @@ internal static class FrameStats
             update += t1 - t0;
             build += Stopwatch.GetTimestamp() - t1;
         }
-        double updateMicros = Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / 3000;
-        double buildMicros = Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / 3000;
+        return (Stopwatch.GetElapsedTime(0, update).TotalMicroseconds / frames, Stopwatch.GetElapsedTime(0, build).TotalMicroseconds / frames);
+    }
+
+    private static void Measure(HeadlessHost host, int stages)
+    {
+        for (int i = 0; i < 300; i++)
+            LateGame.Frame(host);
+        var (updateMicros, buildMicros) = TimeHalves(host, 3000);
         double micros = updateMicros + buildMicros;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 5000; i++)

@@ -52,6 +52,7 @@ internal static class LateGame
     {
         var options = HostOptions.Temporary(ContentRoot);
         options.DataFolder = folder;
+        StartupProfile.Start(folder, "bench");
         var host = new HeadlessHost(options);
         Log.Enabled = false;
         if (Environment.GetEnvironmentVariable("KANDREL_BENCH_NO_ART") is null)
@@ -60,10 +61,19 @@ internal static class LateGame
             GameArt.Install();
         }
         GameBoot.Start();
-        if (!host.StepUntil(() => Farm.Instance is not null && SceneManager.FindObjectOfType<GameplayView>(true) is { isEndShowAnimFinish: true }, 5000))
+        if (!host.StepUntil(GameplayShown, 5000))
             throw new InvalidOperationException("The boot did not reach the gameplay screen: " + GameBoot.StartUpFailure);
         return host;
     }
+
+    /// <summary>Whether the boot has shown the gameplay screen.</summary>
+    /// <remarks>
+    /// The scene-wide searches wait until a location scene is open, and what they find is kept: asked every frame
+    /// from the first, they cost the measured boot tens of milliseconds that the game itself never spends.
+    /// </remarks>
+    public static bool GameplayShown() =>
+        SceneManager.LoadedScenes.Any(scene => scene.Name.StartsWith("Main_", StringComparison.Ordinal))
+        && GameplayView.Instance is { isEndShowAnimFinish: true } && Farm.Instance is not null;
 
     /// <summary>One frame as the window runs it: the engine frame, then the draw list built, culled and sorted.</summary>
     public static int Frame(HeadlessHost host)

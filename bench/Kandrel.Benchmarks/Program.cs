@@ -17,6 +17,12 @@ public static class Program
             LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
             return;
         }
+        if (args is ["--spin", var spinStages, var spinSeconds])
+        {
+            // Late-game frames in a loop for a profiler to sample (dotnet-trace collect -- dotnet ... --spin 20 20).
+            FrameStats.Spin(int.Parse(spinStages, System.Globalization.CultureInfo.InvariantCulture), double.Parse(spinSeconds, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         if (args is ["--allocations"])
         {
             AllocationProbe.Print();
@@ -28,9 +34,19 @@ public static class Program
             var clock = System.Diagnostics.Stopwatch.StartNew();
             using (var host = LateGame.Boot(folder))
             {
-                Console.WriteLine($"boot work: {clock.Elapsed.TotalMilliseconds:F0} ms");
+                Console.WriteLine($"boot work: {clock.Elapsed.TotalMilliseconds:F0} ms, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (generation 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused");
                 host.Quit();
             }
+            return;
+        }
+        if (args is ["--start-names", var namesFile])
+        {
+            // The names a first start asks for, in the order asked: the list the game ships for its first start.
+            string fresh = Path.Combine(Path.GetTempPath(), "kandrel-start-names-" + Guid.NewGuid().ToString("N"));
+            using (var host = LateGame.Boot(fresh))
+                host.Quit();
+            File.Copy(Kandrel.Game.Core.GameArt.StartUpNamesPath(fresh), namesFile, overwrite: true);
+            Directory.Delete(fresh, true);
             return;
         }
         if (args is ["--boot-trace", var traceFolder])
@@ -54,7 +70,7 @@ public static class Program
             {
                 Kandrel.Engine.Log.Enabled = false;
                 Kandrel.Game.MainScreen.GameBoot.Start();
-                host.StepUntil(() => Kandrel.Game.Simulation.Farm.Instance is not null && Kandrel.Engine.SceneManager.FindObjectOfType<Kandrel.Game.MainScreen.GameplayView>(true) is { isEndShowAnimFinish: true }, 5000);
+                host.StepUntil(LateGame.GameplayShown, 5000);
                 Console.WriteLine($"boot {total.Elapsed.TotalMilliseconds:F0} ms, art {art.Elapsed.TotalMilliseconds:F0} ms for {n} sprites");
                 var c = System.Diagnostics.Stopwatch.StartNew();
                 Kandrel.Game.Data.ConfigTextReader read = new Kandrel.Game.Data.ContentFolderTextReader(LateGame.ContentRoot).Read;
@@ -70,6 +86,10 @@ public static class Program
             }
             return;
         }
+        // The runner reads our no-generated-code switch as a natively compiled host and would build the benchmarks
+        // that way (from a feed this machine cannot reach); naming the runtime keeps the ordinary project build.
+        if (!args.Any(a => a is "--runtimes" or "-r"))
+            args = [.. args, "--runtimes", "net10.0"];
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -34,6 +34,8 @@ public static class Program
             return 2;
         }
         OpenLog(options, hostOptions.DataFolder);
+        if (options.Scene == LaunchOptions.DefaultScene)
+            StartupProfile.Start(hostOptions.DataFolder, options.Headless ? "headless" : "window");
         Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
         Kandrel.Game.Core.GameArt.Install();

@@ -13,6 +13,8 @@ internal sealed class HostWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowInput input = new();
     private readonly Stopwatch clock = new();
+    private readonly FrameCosts costs = new();
+    private readonly FramePacer pacer = new();
     private DrawListRenderer? renderer;
     private int frames;
     private bool lastFrameDone;
@@ -34,7 +36,8 @@ internal sealed class HostWindow : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // MonoGame's fixed step spins the last two milliseconds of every frame on the main thread; the pacer sleeps.
+        IsFixedTimeStep = false;
         TargetElapsedTime = FrameTime(host.TargetFrameRate);
         Window.AllowUserResizing = true;
         Window.Title = settings.Title;
@@ -68,6 +71,7 @@ internal sealed class HostWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        pacer.Wait(FrameTime(host.TargetFrameRate));
         if (signal.Requested)
             host.Quit();
         if (host.HasQuit || lastFrameDone)
@@ -81,10 +85,12 @@ internal sealed class HostWindow : Game
         }
         if (TargetElapsedTime != FrameTime(host.TargetFrameRate))
             TargetElapsedTime = FrameTime(host.TargetFrameRate);
+        var start = FrameCosts.Mark();
         input.Poll(host.Input, Box, IsActive);
         double seconds = clock.IsRunning ? clock.Elapsed.TotalSeconds : TargetElapsedTime.TotalSeconds;
         clock.Restart();
         host.RunFrame(seconds);
+        costs.Add(FrameCosts.Part.Update, start);
         frames++;
         if (settings.FrameLimit is { } limit && frames >= limit)
             lastFrameDone = true;
@@ -95,12 +101,16 @@ internal sealed class HostWindow : Game
     {
         if (renderer is null || host.HasQuit)
             return;
+        var start = FrameCosts.Mark();
         var list = host.BuildDrawList();
         var camera = Camera.Main;
         var box = Box;
         if (lastFrameDone && settings.ScreenshotPath is { } path)
             SaveScreenshot(list, camera, box, path);
+        costs.Add(FrameCosts.Part.DrawList, start);
+        var built = FrameCosts.Mark();
         renderer.Draw(list, camera, box.WindowWidth, box.WindowHeight);
+        costs.Add(FrameCosts.Part.Draw, built);
         base.Draw(gameTime);
         if (lastFrameDone)
         {
@@ -108,6 +118,14 @@ internal sealed class HostWindow : Game
             Log.Info($"Last frame: {list.Count} draw items, {calls} draw calls, {changes} texture changes");
             host.Quit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        var start = FrameCosts.Mark();
+        base.EndDraw();
+        costs.Add(FrameCosts.Part.Present, start);
+        costs.EndFrame(renderer?.LastFrameCallTicks ?? 0);
     }
 
     private void SaveScreenshot(DrawList list, Camera? camera, Letterbox box, string path)
@@ -147,6 +165,8 @@ internal sealed class HostWindow : Game
 
     private void Close()
     {
+        if (costs.Counting)
+            Log.Info(costs.Summary());
         if (closing)
             return;
         closing = true;

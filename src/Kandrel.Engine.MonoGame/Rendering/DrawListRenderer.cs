@@ -86,20 +86,26 @@ internal sealed class DrawListRenderer : IDisposable
         clips.Reset(viewport, new PixelRect(0, 0, width, height));
     }
 
-    /// <summary>The unit square (y up) through a matrix into window pixels; uv's top edge at the square's top.</summary>
-    private void AddQuad(XnaTexture texture, Rect uv, Matrix3x2 unitToWindow, XnaColor color)
+    /// <summary>
+    /// The unit square (y up) through a matrix into window pixels; uv's top edge at the square's top. The corners are
+    /// the origin and its sums with the matrix's two axes, so no corner needs a matrix product.
+    /// </summary>
+    private void AddQuad(XnaTexture texture, Rect uv, in Matrix3x2 unitToWindow, XnaColor color)
     {
-        batch.Add(texture,
-            Vertex(new Vector2(0, 1), unitToWindow, color, uv.XMin, uv.YMin),
-            Vertex(new Vector2(1, 1), unitToWindow, color, uv.XMax, uv.YMin),
-            Vertex(new Vector2(0, 0), unitToWindow, color, uv.XMin, uv.YMax),
-            Vertex(new Vector2(1, 0), unitToWindow, color, uv.XMax, uv.YMax));
+        var corners = batch.Reserve(texture);
+        float ox = unitToWindow.M31, oy = unitToWindow.M32;
+        float xx = unitToWindow.M11, xy = unitToWindow.M12, yx = unitToWindow.M21, yy = unitToWindow.M22;
+        Corner(ref corners[0], yx + ox, yy + oy, color, uv.XMin, uv.YMin);
+        Corner(ref corners[1], xx + yx + ox, xy + yy + oy, color, uv.XMax, uv.YMin);
+        Corner(ref corners[2], ox, oy, color, uv.XMin, uv.YMax);
+        Corner(ref corners[3], xx + ox, xy + oy, color, uv.XMax, uv.YMax);
     }
 
-    private static VertexPositionColorTexture Vertex(Vector2 unit, Matrix3x2 m, XnaColor color, float u, float v)
+    private static void Corner(ref VertexPositionColorTexture v, float x, float y, XnaColor color, float u, float w)
     {
-        var p = Vector2.Transform(unit, m);
-        return new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(u, v));
+        v.Position = new Microsoft.Xna.Framework.Vector3(x, y, 0);
+        v.Color = color;
+        v.TextureCoordinate = new Microsoft.Xna.Framework.Vector2(u, w);
     }
 
     private static XnaColor Premultiply(Color c)
@@ -110,6 +116,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     /// <summary>What the last drawn frame cost the GPU: draw calls, and how many of them bound another texture.</summary>
     public (int DrawCalls, int TextureChanges) LastFrame => (batch.DrawCalls, batch.TextureChanges);
+
+    /// <summary>Stopwatch ticks the last drawn frame spent inside GL's draw calls.</summary>
+    public long LastFrameCallTicks => batch.CallTicks;
 
     public void Dispose()
     {

@@ -29,9 +29,13 @@ internal sealed class QuadBatch : IDisposable
 
     public int TextureChanges { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the draw calls since <see cref="ResetCounts"/>.</summary>
+    public long CallTicks { get; private set; }
+
     public void ResetCounts()
     {
         DrawCalls = TextureChanges = 0;
+        CallTicks = 0;
         drawn = null;
     }
 
@@ -76,6 +80,19 @@ internal sealed class QuadBatch : IDisposable
         quads++;
     }
 
+    /// <summary>Room for one more quad's corners (top-left, top-right, bottom-left, bottom-right), written in place.</summary>
+    public Span<VertexPositionColorTexture> Reserve(XnaTexture tex)
+    {
+        if (texture != tex || quads == MaxQuads)
+        {
+            Flush();
+            texture = tex;
+        }
+        var corners = vertices.AsSpan(quads * 4, 4);
+        quads++;
+        return corners;
+    }
+
     /// <summary>Draws what is pending with the device's current blend, stencil and scissor state.</summary>
     public void Flush()
     {
@@ -87,12 +104,14 @@ internal sealed class QuadBatch : IDisposable
             drawn = texture;
         }
         DrawCalls++;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         effect.Texture = texture;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         }
+        CallTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         quads = 0;
     }
 

@@ -47,6 +47,23 @@ public sealed class SkeletonSlot
         return SpriteLibrary.Has(resolvedName) ? resolvedName : attachment;
     }
 
+    // The sprite last looked up, good while the library registered nothing since and has as many providers.
+    private Sprite? sprite;
+    private int spriteVersion = -1;
+    private int spriteProviders;
+
+    /// <summary>The sprite the attachment shows in that skin, looked up again only after the library changed.</summary>
+    internal Sprite Sprite(SkeletonData data, string? skin, string attachment)
+    {
+        int version = SpriteLibrary.Version;
+        if (sprite is not null && version == spriteVersion && SpriteLibrary.Providers.Count == spriteProviders && Resolved(skin, attachment))
+            return sprite;
+        spriteVersion = version;
+        spriteProviders = SpriteLibrary.Providers.Count;
+        sprite = SpriteLibrary.Get(SpriteName(data, skin, attachment));
+        return sprite;
+    }
+
     private bool Resolved(string? skin, string attachment) => resolvedName.Length > 0 && skin == resolvedSkin && attachment == resolvedAttachment;
 
     private void Remember(string? skin, string attachment, string name)

@@ -11,9 +11,13 @@ public sealed class TrackEntry
         Name = name;
         Loop = loop;
         Duration = duration;
+        Motion = SkeletonMotion.Classify(name);
     }
 
     public string Name { get; private set; }
+
+    /// <summary>The motion the name picks, known from the start of the play.</summary>
+    internal SlotMotion Motion { get; private set; }
 
     public bool Loop { get; set; }
 
@@ -42,6 +46,7 @@ public sealed class TrackEntry
         Name = name;
         Loop = loop;
         Duration = duration;
+        Motion = SkeletonMotion.Classify(name);
         TrackTime = 0;
         TimeScale = 1;
         IsComplete = false;

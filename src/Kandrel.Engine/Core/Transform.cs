@@ -134,6 +134,7 @@ public class Transform : Component
         else
             Parent.children.RemoveReference(this);
         Parent = parent;
+        ShapeChanged();
         if (parent is null)
         {
             var scene = oldScene ?? (Prefab.BuildingTemplate ? null : SceneManager.ActiveSceneOrNull);
@@ -234,7 +235,13 @@ public class Transform : Component
         else
             GameObject.Scene?.RemoveRoot(GameObject);
         Parent = null;
+        ShapeChanged();
     }
+
+    /// <summary>Counts the changes that can alter a rectangle's size: a new parent anywhere, or a rectangle's own shape.</summary>
+    private protected static int ShapeVersion { get; private set; }
+
+    private protected static void ShapeChanged() => ShapeVersion++;
 
     protected void MarkDirty()
     {

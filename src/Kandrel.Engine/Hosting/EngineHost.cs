@@ -44,7 +44,7 @@ public class EngineHost : IDisposable
     public ResourceStore Resources { get; }
     public InputState Input { get; } = new();
     public DrawList DrawList { get; } = new();
-    public List<IRenderable> Renderables { get; } = new();
+    public RenderableList Renderables { get; } = new();
     public List<BoxCollider2D> Colliders { get; } = new();
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new();
@@ -112,13 +112,7 @@ public class EngineHost : IDisposable
     {
         DrawList.Clear();
         DrawList.WorldView = Camera.Main?.WorldBounds;
-        for (int i = 0; i < Renderables.Count; i++)
-        {
-            var r = Renderables[i];
-            if (r is LayeredRenderer { CullGroup: { } group } && group.IsOutside(DrawList))
-                continue;
-            r.Submit(DrawList);
-        }
+        Renderables.SubmitAll(DrawList);
         DrawList.Sort();
         return DrawList;
     }

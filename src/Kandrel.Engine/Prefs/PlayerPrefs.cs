@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -7,6 +8,10 @@ namespace Kandrel.Engine;
 /// The key-value preference store: ints, floats and strings by key, kept in "prefs.json" in the
 /// player's data folder. Values stay in memory until <see cref="Save"/> (the host saves on quit).
 /// </summary>
+/// <remarks>
+/// The file is read and written with the JSON document and writer, not the serializer: the store opens with every
+/// host, and the serializer's first use would first compile its machinery for a dictionary of elements.
+/// </remarks>
 public static class PlayerPrefs
 {
     private const string FileName = "prefs.json";
@@ -73,19 +78,28 @@ public static class PlayerPrefs
             return values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
     }
 
-    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetInt(string key, int value) => Set(key, Element(writer => writer.WriteNumberValue(value)));
 
     public static void SetFloat(string key, float value)
     {
         var text = value.ToString("R", CultureInfo.InvariantCulture);
         // JSON has no NaN or infinity: those are kept as their text.
-        Set(key, float.IsFinite(value) ? JsonDocument.Parse(text).RootElement.Clone() : JsonSerializer.SerializeToElement(text));
+        Set(key, float.IsFinite(value) ? JsonDocument.Parse(text).RootElement.Clone() : Element(writer => writer.WriteStringValue(text)));
     }
 
     private static float? ParseNonFinite(string? text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && !float.IsFinite(f) ? f : null;
 
-    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value ?? ""));
+    public static void SetString(string key, string value) => Set(key, Element(writer => writer.WriteStringValue(value ?? "")));
+
+    private static JsonElement Element(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+            write(writer);
+        using var document = JsonDocument.Parse(buffer.WrittenMemory);
+        return document.RootElement.Clone();
+    }
 
     private static void Set(string key, JsonElement value)
     {
@@ -99,8 +113,18 @@ public static class PlayerPrefs
         {
             if (folder is null)
                 return;
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true });
-            AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), bytes);
+            var buffer = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                foreach (var (key, value) in values)
+                {
+                    writer.WritePropertyName(key);
+                    value.WriteTo(writer);
+                }
+                writer.WriteEndObject();
+            }
+            AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.WrittenSpan);
         }
     }
 
@@ -111,8 +135,17 @@ public static class PlayerPrefs
             return empty;
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path));
-            return read is null ? empty : new Dictionary<string, JsonElement>(read, StringComparer.Ordinal);
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            if (root.ValueKind == JsonValueKind.Null)
+                return empty;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new JsonException("The preferences file holds no object.");
+            // A key written twice keeps its last value.
+            var read = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var property in root.EnumerateObject())
+                read[property.Name] = property.Value.Clone();
+            return read;
         }
         catch (JsonException)
         {

@@ -21,16 +21,31 @@ public sealed class DrawList
     /// The world rectangle the camera sees this frame; renderers leave out what lies wholly outside it.
     /// Null (no camera) culls nothing.
     /// </summary>
-    public Rect? WorldView { get; set; }
+    public Rect? WorldView
+    {
+        get => hasView ? Rect.FromMinMax(new Vector2(viewXMin, viewYMin), new Vector2(viewXMax, viewYMax)) : null;
+        set
+        {
+            hasView = value.HasValue;
+            var v = value.GetValueOrDefault();
+            (viewXMin, viewYMin, viewXMax, viewYMax) = (v.XMin, v.YMin, v.XMax, v.YMax);
+        }
+    }
+
+    public bool HasView => hasView;
+
+    // The view's edges kept apart, as every renderer tests against them.
+    private bool hasView;
+    private float viewXMin, viewYMin, viewXMax, viewYMax;
 
     /// <summary>Whether a world-space box lies wholly outside the view (never when there is no view).</summary>
     public bool IsOutsideView(float xMin, float yMin, float xMax, float yMax)
-        => WorldView is { } v && (xMax < v.XMin || xMin > v.XMax || yMax < v.YMin || yMin > v.YMax);
+        => hasView && (xMax < viewXMin || xMin > viewXMax || yMax < viewYMin || yMin > viewYMax);
 
     /// <summary>Whether the unit square carried by a world matrix lies wholly outside the view.</summary>
     public bool IsOutsideView(in Matrix3x2 unitToWorld)
     {
-        if (WorldView is null)
+        if (!hasView)
             return false;
         // The corners of the unit square through the matrix: origin, origin + x axis, + y axis, + both.
         var o = unitToWorld.Translation;
@@ -58,19 +73,37 @@ public sealed class DrawList
 
     public void Add(in DrawItem item)
     {
+        ref var slot = ref Next();
+        slot = item;
+        slot.Sequence = sequence++;
+    }
+
+    /// <summary>The next free item (cleared), counted in; filled in place, so a quad is not copied on its way in.</summary>
+    private ref DrawItem Next()
+    {
         if (Count == items.Length)
         {
             if (Count << 1 > 1 << IndexBits)
                 throw new InvalidOperationException($"A frame cannot draw more than {1 << IndexBits} items.");
             Array.Resize(ref items, items.Length * 2);
         }
-        items[Count] = item;
-        items[Count].Sequence = sequence++;
-        Count++;
+        return ref items[Count++];
     }
 
-    public void AddQuad(DrawSpace space, int layer, int order, Texture2D texture, Rect source, Matrix3x2 matrix, Color color, bool gray = false)
-        => Add(new DrawItem { Space = space, Kind = DrawKind.Quad, Layer = layer, Order = order, Texture = texture, Source = source, Matrix = matrix, Color = color, Gray = gray });
+    public void AddQuad(DrawSpace space, int layer, int order, Texture2D texture, Rect source, in Matrix3x2 matrix, Color color, bool gray = false)
+    {
+        ref var item = ref Next();
+        item.Space = space;
+        item.Kind = DrawKind.Quad;
+        item.Layer = layer;
+        item.Order = order;
+        item.Texture = texture;
+        item.Source = source;
+        item.Matrix = matrix;
+        item.Color = color;
+        item.Gray = gray;
+        item.Sequence = sequence++;
+    }
 
     public void AddText(DrawSpace space, int layer, int order, string text, float fontSize, Matrix3x2 matrix, Color color)
         => Add(new DrawItem { Space = space, Kind = DrawKind.Text, Layer = layer, Order = order, Text = text, FontSize = fontSize, Matrix = matrix, Color = color });

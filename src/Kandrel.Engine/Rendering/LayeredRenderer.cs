@@ -30,7 +30,19 @@ public abstract class LayeredRenderer : Component, IRenderable
     public int SortingOrder { get; set; }
 
     /// <summary>The group this renderer is culled with, if any (set by the group).</summary>
-    public CullGroup? CullGroup { get; internal set; }
+    public CullGroup? CullGroup
+    {
+        get => cullGroup;
+        internal set
+        {
+            if (ReferenceEquals(cullGroup, value))
+                return;
+            cullGroup = value;
+            EngineHost.Current?.Renderables.GroupsChanged();
+        }
+    }
+
+    private CullGroup? cullGroup;
 
     protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
 

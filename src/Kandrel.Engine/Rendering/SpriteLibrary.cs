@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Kandrel.Engine;
@@ -14,6 +15,8 @@ public static class SpriteLibrary
     private static readonly Dictionary<string, (Sprite Sprite, int Providers)> Placeholders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Lazy<Sprite?>> InFlight = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Asked = new(StringComparer.Ordinal);
+    // The asked names in the order first asked: a start draws ahead in this order, what it needs first first.
+    private static readonly List<string> AskOrder = new();
     private static readonly HashSet<string> DrawnAhead = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
@@ -23,10 +26,16 @@ public static class SpriteLibrary
     /// <summary>Pictures kept from an earlier run, asked before the providers draw; what they draw is kept there.</summary>
     public static SpritePictureCache? Cache { get; set; }
 
+    /// <summary>Counts the changes to the registered sprites, so a lookup kept by its asker knows when to ask again.</summary>
+    public static int Version => version;
+
+    private static volatile int version;
+
     public static void Register(Sprite sprite)
     {
         lock (Gate)
         {
+            version++;
             Sprites[sprite.Name] = sprite;
             Placeholders.Remove(sprite.Name);
         }
@@ -56,13 +65,13 @@ public static class SpriteLibrary
             {
                 // A picture drawn ahead counts as asked for once the game asks, so it stays on the next start's list.
                 if (DrawnAhead.Count > 0 && DrawnAhead.Remove(name))
-                    Asked.Add(name);
+                    Ask(name);
                 return sprite;
             }
             // A name no provider draws is asked of them again only once another provider comes.
             if (Placeholders.TryGetValue(name, out var known) && known.Providers == Providers.Count)
                 return known.Sprite;
-            Asked.Add(name);
+            Ask(name);
             if (!InFlight.TryGetValue(name, out drawing!))
                 InFlight[name] = drawing = Drawing(name);
         }
@@ -77,6 +86,12 @@ public static class SpriteLibrary
             Placeholders[name] = (placeholder, Providers.Count);
             return placeholder;
         }
+    }
+
+    private static void Ask(string name)
+    {
+        if (Asked.Add(name))
+            AskOrder.Add(name);
     }
 
     // Its own method, so that a lookup of a sprite already made captures nothing (a frame asks for many).
@@ -108,20 +123,24 @@ public static class SpriteLibrary
         Register(made);
         // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
         lock (Gate)
+        {
+            version++;
             Sprites[name] = made;
+        }
         return made;
     }
 
     /// <summary>
     /// Draws the named pictures now on worker threads (the pictures a start-up will ask for), so the frames that
     /// ask for them find them ready. Returns at once; a name asked for meanwhile waits for its own drawing only.
+    /// The names are taken one at a time in the order given, so the ones needed first are drawn first.
     /// </summary>
     public static Task Warm(IEnumerable<string> names)
     {
         var list = names.Distinct(StringComparer.Ordinal).ToArray();
         if (list.Length == 0)
             return Task.CompletedTask;
-        return Task.Run(() => Parallel.ForEach(list, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, name =>
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, name =>
         {
             try
             {
@@ -155,13 +174,13 @@ public static class SpriteLibrary
         }
     }
 
-    /// <summary>Every name asked for since the last <see cref="Clear"/>, pictures or not, sorted.</summary>
+    /// <summary>Every name asked for since the last <see cref="Clear"/>, pictures or not, in the order first asked.</summary>
     public static IReadOnlyList<string> AskedNames
     {
         get
         {
             lock (Gate)
-                return Asked.Order(StringComparer.Ordinal).ToArray();
+                return AskOrder.ToArray();
         }
     }
 
@@ -201,9 +220,11 @@ public static class SpriteLibrary
     {
         lock (Gate)
         {
+            version++;
             Sprites.Clear();
             Placeholders.Clear();
             Asked.Clear();
+            AskOrder.Clear();
             DrawnAhead.Clear();
             Providers.Clear();
         }

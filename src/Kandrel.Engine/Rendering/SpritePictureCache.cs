@@ -49,6 +49,13 @@ public sealed class SpritePictureCache
         }
     }
 
+    /// <summary>Starts reading the file on a worker thread, so the first picture asked for waits for less of it, if at all.</summary>
+    public void ReadAhead() => Task.Run(() =>
+    {
+        lock (gate)
+            stored ??= Read();
+    });
+
     /// <summary>The picture kept under that name, as its provider drew it; null when the file has none to trust.</summary>
     public Sprite? Find(string name)
     {

@@ -43,12 +43,17 @@ public class SpriteRenderer : LayeredRenderer
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0)
             return;
-        var size = DrawSize;
+        var size = Size ?? sprite.WorldSize;
         var pivot = sprite.Pivot;
-        var local = Matrix3x2.CreateTranslation(-pivot.X, -pivot.Y)
-            * Matrix3x2.CreateScale(size.X * (FlipX ? -1 : 1), size.Y * (FlipY ? -1 : 1));
         var world = Transform.WorldMatrix;
-        var quad = local * world;
+        // The pivot moved to the origin and the unit square scaled to the size, then the world: written out, as
+        // the first two are a plain scale and offset.
+        float sx = size.X * (FlipX ? -1 : 1), sy = size.Y * (FlipY ? -1 : 1);
+        float ox = -pivot.X * sx, oy = -pivot.Y * sy;
+        var quad = new Matrix3x2(
+            sx * world.M11, sx * world.M12,
+            sy * world.M21, sy * world.M22,
+            ox * world.M11 + oy * world.M21 + world.M31, ox * world.M12 + oy * world.M22 + world.M32);
         if (list.IsOutsideView(quad))
             return;
         list.AddQuad(DrawSpace.World, SortingLayerIndex, SortingOrder, sprite.Texture, sprite.Source, quad, Color, Material == SpriteMaterial.Gray);

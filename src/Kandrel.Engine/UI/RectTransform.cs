@@ -78,7 +78,23 @@ public class RectTransform : Transform
     }
 
     /// <summary>Width and height of the rectangle.</summary>
-    public Vector2 Size => (anchorMax - anchorMin) * ParentSize + sizeDelta;
+    public Vector2 Size
+    {
+        get
+        {
+            // Each size hangs on every ancestor's: kept until any rectangle's shape or any parent changes.
+            int stamp = ShapeVersion;
+            if (sizeStamp != stamp)
+            {
+                size = (anchorMax - anchorMin) * ParentSize + sizeDelta;
+                sizeStamp = stamp;
+            }
+            return size;
+        }
+    }
+
+    private Vector2 size;
+    private int sizeStamp = -1;
 
     public float Width => Size.X;
 
@@ -121,6 +137,7 @@ public class RectTransform : Transform
     {
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
+        ShapeChanged();
         SetOffsets(Vector2.Zero, Vector2.Zero);
     }
 
@@ -132,6 +149,7 @@ public class RectTransform : Transform
         this.anchorMax = anchorMax;
         this.pivot = pivot;
         this.sizeDelta = sizeDelta;
+        ShapeChanged();
         laidReference = ComputeReference();
         SetLaidLocal(new Vector3(laidReference + anchoredPosition, LocalPosition.Z));
         RelayoutChildren();
@@ -188,9 +206,18 @@ public class RectTransform : Transform
     /// </summary>
     public void EnsureLayout()
     {
-        var parent = Parent;
-        if (parent is RectTransform rp)
+        if (Parent is RectTransform rp)
             rp.EnsureLayout();
+        EnsureOwnLayout();
+    }
+
+    /// <summary>
+    /// <see cref="EnsureLayout"/> for a rectangle whose parent was just laid out (a walk down the tree), so the
+    /// walk does not climb to the root again at every node.
+    /// </summary>
+    internal void EnsureOwnLayout()
+    {
+        var parent = Parent;
         var reference = ComputeReference();
         var local = LocalPosition;
         if (!laidOnce)
@@ -247,6 +274,7 @@ public class RectTransform : Transform
             return;
         EnsureLayout();
         field = value;
+        ShapeChanged();
         EnsureLayout();
         RelayoutChildren();
     }
@@ -255,6 +283,7 @@ public class RectTransform : Transform
     {
         EnsureLayout();
         sizeDelta = offsetMax - offsetMin;
+        ShapeChanged();
         laidReference = ComputeReference();
         var anchored = offsetMin + sizeDelta * pivot;
         SetLaidLocal(new Vector3(laidReference + anchored, LocalPosition.Z));
@@ -262,7 +291,19 @@ public class RectTransform : Transform
     }
 
     /// <summary>Set by a screen canvas on this object: its rectangle is the screen whatever its parent.</summary>
-    internal bool IsScreenRoot { get; set; }
+    internal bool IsScreenRoot
+    {
+        get => isScreenRoot;
+        set
+        {
+            if (isScreenRoot == value)
+                return;
+            isScreenRoot = value;
+            ShapeChanged();
+        }
+    }
+
+    private bool isScreenRoot;
 
     /// <summary>
     /// The parent's rectangle in the parent's local space: the screen for a root or a screen canvas

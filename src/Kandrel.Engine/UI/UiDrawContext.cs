@@ -34,14 +34,25 @@ public readonly struct UiDrawContext
     {
         if (local.Width == 0 || local.Height == 0)
             return;
-        var m = Matrix3x2.CreateScale(local.Width, local.Height) * Matrix3x2.CreateTranslation(local.X, local.Y) * world * Extra;
+        // The unit square scaled and moved onto the rectangle, then the world: written out, as the first is a plain
+        // scale and offset; the pressed look only under a pressed button.
+        float w = local.Width, h = local.Height, x = local.X, y = local.Y;
+        var m = new Matrix3x2(
+            w * world.M11, w * world.M12,
+            h * world.M21, h * world.M22,
+            x * world.M11 + y * world.M21 + world.M31, x * world.M12 + y * world.M22 + world.M32);
+        if (!Extra.IsIdentity)
+            m *= Extra;
         List.AddQuad(Space, Layer, Order, texture, source, m, color with { A = color.A * Alpha }, gray);
     }
 
     /// <summary>Draws one run of text whose top-left corner is at a local point.</summary>
     public void Text(string text, float fontSize, Vector2 topLeft, Matrix3x2 world, Color color)
     {
-        var m = Matrix3x2.CreateTranslation(topLeft) * world * Extra;
+        var m = world;
+        m.Translation = new Vector2(topLeft.X * world.M11 + topLeft.Y * world.M21 + world.M31, topLeft.X * world.M12 + topLeft.Y * world.M22 + world.M32);
+        if (!Extra.IsIdentity)
+            m *= Extra;
         List.AddText(Space, Layer, Order, text, fontSize, m, color with { A = color.A * Alpha });
     }
 

@@ -43,7 +43,13 @@ internal static class UiWalker
         if (alpha <= 0)
             return;
         if (go.Transform is RectTransform rt)
-            rt.EnsureLayout();
+        {
+            // Below the root the parent was laid out a step ago.
+            if (isRoot)
+                rt.EnsureLayout();
+            else
+                rt.EnsureOwnLayout();
+        }
         var local = context.With(alpha, extra);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic)

@@ -3,6 +3,7 @@ using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -33,6 +34,8 @@ public static class GameBoot
         ProgressionDialogs.Register();
         MainScreenDialogs.Register();
         EventDialogs.Register();
+        // Its recipes join the art here, before pictures are drawn ahead on worker threads.
+        TutorialArt.Install();
     }
 
     /// <summary>The loading view and the gameplay view under "View/".</summary>
@@ -64,15 +67,25 @@ public static class GameBoot
     public static void Start()
     {
         StartUpFailure = null;
-        if (EngineHost.Current is { } host)
+        var host = EngineHost.Current;
+        if (host is not null)
         {
-            // The pictures the last run asked for are drawn on worker threads while the loading screen runs, or
-            // taken from those it kept.
+            // The kept pictures, the services' settings and the tables are read on worker threads, for the boot to
+            // take, in the order it needs them: the first scene shows pictures, the boot scene's services need
+            // their settings, and the tables come last.
             GameArt.UsePictureCache(host.DataFolder);
-            _ = GameArt.WarmStartUp(host.DataFolder);
+            ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
+            ConfigManager.ParseAhead(host.Options.ContentRoot);
+        }
+        // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
+        Register();
+        if (host is not null)
+        {
+            // The pictures the last run asked for (on a first start, those the game ships a list of) are drawn on
+            // worker threads while the loading screen runs, or taken from those it kept.
+            _ = GameArt.WarmStartUp(host.DataFolder, host.Options.ContentRoot);
             host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
         }
-        Register();
         SceneManager.LoadScene(0);
     }
 }

@@ -160,4 +160,48 @@ public sealed class DrawListTests : IDisposable
         stack.Transform.LocalPosition = new Vector3(0, 0, 0);
         Assert.Equal(3, f.Host.BuildDrawList().Count);
     }
+
+    private sealed class CountingRenderer : SpriteRenderer
+    {
+        public int Asked;
+
+        public override void Submit(DrawList list)
+        {
+            Asked++;
+            base.Submit(list);
+        }
+    }
+
+    [Fact]
+    public void AGroupOutsideTheViewSkipsItsRenderersWithoutAskingThemWhereverTheySitInTheList()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        var stack = new GameObject("stack");
+        stack.Transform.LocalPosition = new Vector3(0, 40, 0);
+        CountingRenderer Item(string name, Transform? parent)
+        {
+            var item = new GameObject(name).AddComponent<CountingRenderer>();
+            item.Sprite = sprite;
+            item.Transform.SetParent(parent, false);
+            return item;
+        }
+        var first = Item("first", stack.Transform);
+        var seen = Item("seen", null);
+        var second = Item("second", stack.Transform);
+        stack.AddComponent<CullGroup>();
+        // Enabled later, adopted later: it must join the group's skipping, not stay in the last runs found.
+        f.Host.BuildDrawList();
+        var late = Item("late", stack.Transform);
+        stack.GetComponent<CullGroup>()!.Adopt();
+
+        var list = f.Host.BuildDrawList();
+
+        Assert.Equal(1, list.Count);
+        Assert.Equal(0, first.Asked + second.Asked + late.Asked);
+        Assert.Equal(2, seen.Asked);
+
+        stack.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal(4, f.Host.BuildDrawList().Count);
+        Assert.Equal([1, 1, 1], new[] { first.Asked, second.Asked, late.Asked });
+    }
 }

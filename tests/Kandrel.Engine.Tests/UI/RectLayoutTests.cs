@@ -57,6 +57,26 @@ public sealed class RectLayoutTests : IDisposable
     }
 
     [Fact]
+    public void ASizeFollowsEveryAncestorsResizeAndANewParentAtOnce()
+    {
+        var outer = Child("outer", canvas.Transform, new(0.5f), new(0.5f), new(0.5f), new(400, 300), Vector2.Zero);
+        var middle = Child("middle", outer, Vector2.Zero, Vector2.One, new(0.5f), new(-20, -20), Vector2.Zero);
+        var inner = Child("inner", middle, Vector2.Zero, new(0.5f, 1), new(0.5f), Vector2.Zero, Vector2.Zero);
+        var other = Child("other", canvas.Transform, new(0.5f), new(0.5f), new(0.5f), new(100, 60), Vector2.Zero);
+        Assert.Equal(new Vector2(190, 280), inner.Size);
+
+        outer.SizeDelta = new Vector2(220, 120);
+        Assert.Equal(new Vector2(100, 100), inner.Size);
+        outer.AnchorMax = new Vector2(0.6f, 0.5f);
+        Assert.Equal(new Vector2(127, 100), inner.Size);
+
+        inner.SetParent(other, false);
+        Assert.Equal(new Vector2(50, 60), inner.Size);
+        other.Stretch();
+        Assert.Equal(new Vector2(270, 960), inner.Size);
+    }
+
+    [Fact]
     public void ReparentingKeepsTheAnchoredPositionUnlessTheWorldPositionIsKept()
     {
         var left = Child("left", canvas.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new(100, 100), Vector2.Zero);

@@ -18,36 +18,49 @@ public static partial class GameArt
     /// Has the sprite library take pictures from the data folder's file before drawing them, and keep what it draws
     /// there. The file is keyed by this build of the art code, so a new build draws afresh.
     /// </summary>
-    public static void UsePictureCache(string dataFolder) =>
-        SpriteLibrary.Cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
+    public static void UsePictureCache(string dataFolder)
+    {
+        var cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
+        SpriteLibrary.Cache = cache;
+        cache.ReadAhead();
+    }
 
     /// <summary>Writes the pictures drawn so far on a worker thread, so a run that never quits cleanly still leaves them.</summary>
     public static Task KeepPicturesInBackground() =>
         SpriteLibrary.Cache is { HasNewPictures: true } cache ? Task.Run(cache.Save) : Task.CompletedTask;
 
+    /// <summary>Where the game ships the names a start asks for, drawn ahead on a first start, under the content folder.</summary>
+    public static string ShippedNamesPath(string contentRoot) => Path.Combine(contentRoot, "Art", "start-names.txt");
+
     /// <summary>
     /// Starts drawing, on worker threads, the pictures the last run asked for, so start-up finds them drawn. The
     /// list holds only names: every picture is drawn afresh by today's code, so an old, damaged or missing list
-    /// costs time at most, never a wrong picture. Lines that are not plain sprite names are skipped.
+    /// costs time at most, never a wrong picture. Lines that are not plain sprite names are skipped. Without a
+    /// list of its own (a first start) the run takes the one shipped in the content folder, when given.
     /// </summary>
-    public static Task WarmStartUp(string dataFolder)
+    public static Task WarmStartUp(string dataFolder, string? contentRoot = null)
+    {
+        var names = ReadNames(StartUpNamesPath(dataFolder)) ?? (contentRoot is null ? null : ReadNames(ShippedNamesPath(contentRoot)));
+        return names is null ? Task.CompletedTask : SpriteLibrary.Warm(names.Where(IsPlainName).Take(MaxRemembered));
+    }
+
+    private static IEnumerable<string>? ReadNames(string path)
     {
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(StartUpNamesPath(dataFolder));
+            lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Task.CompletedTask;
+            return null;
         }
-        if (lines.Length < 1 || lines[0] != NamesHeader)
-            return Task.CompletedTask;
-        return SpriteLibrary.Warm(lines.Skip(1).Where(IsPlainName).Take(MaxRemembered));
+        return lines.Length < 1 || lines[0] != NamesHeader ? null : lines.Skip(1);
     }
 
     /// <summary>
-    /// Keeps the names of the pictures this run asked for, for the next start (written beside and renamed over), and
+    /// Keeps the names of the pictures this run asked for in the order it first asked, for the next start (written
+    /// beside and renamed over), and
     /// the pictures drawn, when the library keeps them.
     /// </summary>
     public static void RememberStartUp(string dataFolder)

@@ -16,6 +16,31 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
     private static T? _instance;
     private static bool unreadable;
     private static EngineHost? run;
+    // The asset read on a worker thread ahead of its first use, with the text it was read from.
+    private static WorkAhead<(string Text, T Value)?>? ahead;
+
+    /// <summary>
+    /// Starts reading the asset from the content folder on a worker thread, for the first <see cref="Ins"/> to take
+    /// instead of reading it then. That first use still loads the text through the resources and reads it afresh
+    /// when it differs from the one read ahead or when that read failed, so it finds the same asset either way.
+    /// </summary>
+    public static void ReadAhead(string contentRoot)
+    {
+        string file = Path.Combine(contentRoot, "GameAssets", typeof(T).Name + ".json");
+        ahead = new WorkAhead<(string, T)?>(() =>
+        {
+            try
+            {
+                string text = File.ReadAllText(file);
+                return JsonSerializer.Deserialize<T>(text, Reading) is { } value ? (text, value) : null;
+            }
+            catch (Exception)
+            {
+                // The first use meets the same fault and reports it as it always did.
+                return null;
+            }
+        });
+    }
 
     /// <summary>The settings asset, or null while it is missing (each call tries again, silently).</summary>
     public static T? Ins
@@ -45,6 +70,8 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
         TextAsset? text = Resources.Load<TextAsset>(path);
         if (text is null)
             return null;
+        if (Interlocked.Exchange(ref ahead, null)?.Value is { } early && early.Text == text.Text)
+            return early.Value;
         try
         {
             return JsonSerializer.Deserialize<T>(text.Text, Reading);

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
@@ -41,10 +43,74 @@ public sealed partial class ConfigManager
     /// Loads every resource in the fixed order. Without <paramref name="onProblem"/> the first problem throws;
     /// with it every problem is reported and the other resources still load (the content check).
     /// </summary>
+    /// <remarks>
+    /// The texts are read here in order, since the reader may be the engine's resource store, which belongs to the
+    /// main thread. Parsing them, nearly all of a start's table time, runs on worker threads side by side; the
+    /// tables are then taken in the fixed order, so what loads, which problem comes first and what is reported
+    /// stay as they were.
+    /// </remarks>
     public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
     {
-        foreach (var table in Tables)
-            Step(onProblem, () => table.Load(read));
+        var all = Tables;
+        var early = Interlocked.Exchange(ref ahead, null);
+        var parsed = new Func<object>[all.Length];
+        for (int i = 0; i < all.Length; i++)
+        {
+            var table = all[i];
+            string? text;
+            try
+            {
+                text = read(table.Path);
+            }
+            catch (Exception e)
+            {
+                var failure = ExceptionDispatchInfo.Capture(e);
+                parsed[i] = () =>
+                {
+                    failure.Throw();
+                    return null!;
+                };
+                continue;
+            }
+            if (early?[i].Value is { } done && string.Equals(done.Text, text, StringComparison.Ordinal))
+            {
+                parsed[i] = () => done.Table;
+                continue;
+            }
+            var parsing = new WorkAhead<object>(() => table.Parse(text));
+            parsed[i] = () => parsing.Value;
+        }
+        for (int i = 0; i < all.Length; i++)
+        {
+            var (table, take) = (all[i], parsed[i]);
+            Step(onProblem, () => table.Accept(take()));
+        }
+    }
+
+    // The tables parsed ahead from the content folder, in load order; each is taken by the next load only.
+    private static WorkAhead<(string Text, object Table)?>[]? ahead;
+
+    /// <summary>
+    /// Starts reading and parsing every table of the content folder on worker threads, for the next
+    /// <see cref="LoadAll"/> to take instead of parsing them itself. That load still reads every text through its
+    /// own reader and parses afresh any text that differs from the one parsed ahead, or that failed, so its tables,
+    /// problems and order are the same with or without this.
+    /// </summary>
+    public static void ParseAhead(string contentRoot)
+    {
+        var reader = new ContentFolderTextReader(contentRoot);
+        ahead = Array.ConvertAll(new ConfigManager().Tables, table => new WorkAhead<(string Text, object Table)?>(() =>
+        {
+            try
+            {
+                return reader.Read(table.Path) is { } text ? (text, table.Parse(text)) : null;
+            }
+            catch (Exception)
+            {
+                // The load meets the same fault through its own reader and reports it in its place.
+                return null;
+            }
+        }));
     }
 
     /// <summary>Reads one sheet table resource.</summary>
@@ -52,9 +118,14 @@ public sealed partial class ConfigManager
         LoadText(read, path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet));
 
     /// <summary>Reads one text resource, parses it whole and checks its shape; any failure names the resource.</summary>
-    internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class
+    internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class =>
+        ParseText(path, read(path), parse);
+
+    /// <summary>Parses the text of one resource whole and checks its shape; touches nothing shared, so any thread may run it.</summary>
+    internal static T ParseText<T>(string path, string? text, Func<string, T?> parse) where T : class
     {
-        string text = read(path) ?? throw new ConfigLoadException(path, null, null, "the resource is missing.");
+        if (text is null)
+            throw new ConfigLoadException(path, null, null, "the resource is missing.");
         T table;
         try
         {

@@ -6,8 +6,14 @@ internal interface IConfigTable
     /// <summary>The resource path under the content folder.</summary>
     string Path { get; }
 
-    /// <summary>Reads and parses the resource; throws <see cref="ConfigLoadException"/> naming it on a fault.</summary>
-    void Load(ConfigTextReader read);
+    /// <summary>
+    /// Parses the resource's text (null when it is missing) and checks its shape; throws <see cref="ConfigLoadException"/>
+    /// naming it on a fault. Touches nothing shared, so any thread may run it.
+    /// </summary>
+    object Parse(string? text);
+
+    /// <summary>Runs the table's own check on a parsed table and keeps it.</summary>
+    void Accept(object parsed);
 }
 
 /// <inheritdoc cref="IConfigTable"/>
@@ -25,9 +31,11 @@ internal sealed class ConfigTable<T>(string path, Func<string, T?> parse, Func<T
     /// <summary>A sheet table (rows under "dataArray").</summary>
     public static ConfigTable<T> Sheet(string path, Func<T, string, T>? check = null) => new(path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet), check);
 
-    public void Load(ConfigTextReader read)
+    public object Parse(string? text) => ConfigManager.ParseText(Path, text, parse);
+
+    public void Accept(object parsed)
     {
-        var table = ConfigManager.LoadText(read, Path, parse);
+        var table = (T)parsed;
         Value = check is null ? table : check(table, Path);
     }
 }

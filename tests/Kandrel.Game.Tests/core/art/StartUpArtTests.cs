@@ -41,7 +41,8 @@ public sealed class StartUpArtTests : IDisposable
         foreach (string name in Asked)
             SpriteLibrary.Get(name);
         GameArt.RememberStartUp(folder);
-        Assert.Equal(Asked.Order(StringComparer.Ordinal), File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
+        // In the order they were first asked for, so the next start draws what it needs first first.
+        Assert.Equal(Asked, File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
     }
 
     [Fact]
@@ -91,6 +92,40 @@ public sealed class StartUpArtTests : IDisposable
 
         Assert.True(SpriteLibrary.Has("item_2_7"));
         Assert.Empty(SpriteLibrary.MissingNames);
+    }
+
+    [Theory]
+    [InlineData(null, "worker_3_Idle", "item_2_7")]
+    [InlineData("kandrel-art-names 0\nitem_2_7\n", "worker_3_Idle", "item_2_7")]
+    [InlineData("kandrel-art-names 1\nitem_2_7\n", "item_2_7", "worker_3_Idle")]
+    public async Task WithoutAListOfItsOwnAStartDrawsTheShippedListAhead(string? own, string drawn, string left)
+    {
+        string content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(Path.GetDirectoryName(GameArt.ShippedNamesPath(content))!);
+        File.WriteAllText(GameArt.ShippedNamesPath(content), "kandrel-art-names 1\nworker_3_Idle\n");
+        if (own is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(GameArt.StartUpNamesPath(folder))!);
+            File.WriteAllText(GameArt.StartUpNamesPath(folder), own);
+        }
+
+        await GameArt.WarmStartUp(folder, content);
+
+        Assert.True(SpriteLibrary.Has(drawn));
+        Assert.False(SpriteLibrary.Has(left));
+    }
+
+    [Fact]
+    public async Task TheShippedListNamesOnlyPicturesTheArtDraws()
+    {
+        string[] names = [.. File.ReadAllLines(GameArt.ShippedNamesPath(Path.Combine(AppContext.BaseDirectory, "content"))).Skip(1)];
+        // The screens add their own recipes as the boot registers them.
+        Kandrel.Game.MainScreen.GameBoot.RegisterTemplates();
+
+        await SpriteLibrary.Warm(names);
+
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.True(SpriteLibrary.Has(name), name));
     }
 
     [Fact]

@@ -49,6 +49,38 @@ public class ThirdPartyConfigTests
     }
 
     [Fact]
+    public void AnAssetReadAheadGivesWayToTheOneTheResourcesHold()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "kandrel-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "GameAssets"));
+        File.WriteAllText(Path.Combine(content, "GameAssets", "ThirdPartyConfig.json"), "{\"pushNotiConfig\":{\"ingameDelay\":7}}");
+        try
+        {
+            ThirdPartyConfig.ReadAhead(Path.Combine(AppContext.BaseDirectory, "content"));
+            using var services = new ServiceFixture(contentRoot: content);
+
+            Assert.Equal(7, ThirdPartyConfig.Settings.pushNotiConfig.ingameDelay);
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
+    [Fact]
+    public void AnAssetReadAheadServesOneRunOnly()
+    {
+        ThirdPartyConfig.ReadAhead(Path.Combine(AppContext.BaseDirectory, "content"));
+        ThirdPartyConfig first;
+        using (new ServiceFixture())
+            first = ThirdPartyConfig.Settings;
+        using var services = new ServiceFixture();
+
+        Assert.Equal(240, ThirdPartyConfig.Settings.pushNotiConfig.ingameDelay);
+        Assert.NotSame(first, ThirdPartyConfig.Settings);
+    }
+
+    [Fact]
     public void ADisplayEntryPrintsAsNetworkAndOrderAndAnEntryCloneIsDeepWithANewId()
     {
         Assert.Equal("APPLOVIN|1", new DisplayConfig().ToString());

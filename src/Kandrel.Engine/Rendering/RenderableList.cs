@@ -1,0 +1,83 @@
+using System.Collections;
+
+namespace Kandrel.Engine;
+
+/// <summary>
+/// What is drawn, in the order it was enabled. Neighbours of one cull group form a run, so a group outside the
+/// view skips its whole run with one test instead of one per renderer; the runs are found again after a change.
+/// </summary>
+public sealed class RenderableList : IReadOnlyList<IRenderable>
+{
+    private readonly List<IRenderable> items = new();
+    private int[] runEnds = new int[256];
+    private bool runsStale = true;
+
+    public int Count => items.Count;
+
+    public IRenderable this[int index] => items[index];
+
+    public void Add(IRenderable renderable)
+    {
+        items.Add(renderable);
+        runsStale = true;
+    }
+
+    /// <summary>Removes that very renderer (by identity: destroyed objects all equal null).</summary>
+    public bool RemoveReference(IRenderable renderable)
+    {
+        bool removed = items.RemoveReference(renderable);
+        runsStale |= removed;
+        return removed;
+    }
+
+    /// <summary>A renderer joined or left a group.</summary>
+    internal void GroupsChanged() => runsStale = true;
+
+    /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
+    public void SubmitAll(DrawList list)
+    {
+        if (runsStale)
+            FindRuns();
+        var ends = runEnds;
+        int i = 0;
+        while (i < items.Count)
+        {
+            var r = items[i];
+            if (r is LayeredRenderer { CullGroup: { } group } && group.IsOutside(list))
+            {
+                i = ends[i];
+                continue;
+            }
+            r.Submit(list);
+            // A renderer may enable or disable others while it submits; the runs then no longer match.
+            if (runsStale)
+                FindRuns();
+            i++;
+        }
+    }
+
+    /// <summary>For each index, the index after the last neighbour sharing its group (itself + 1 without one).</summary>
+    private void FindRuns()
+    {
+        int n = items.Count;
+        if (runEnds.Length < n)
+            runEnds = new int[Math.Max(n, runEnds.Length * 2)];
+        int end = n;
+        CullGroup? after = null;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var group = (items[i] as LayeredRenderer)?.CullGroup;
+            if (group is null || !ReferenceEquals(group, after))
+                end = i + 1;
+            runEnds[i] = end;
+            after = group;
+        }
+        runsStale = false;
+    }
+
+    public List<IRenderable>.Enumerator GetEnumerator() => items.GetEnumerator();
+
+    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => items.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
+}
