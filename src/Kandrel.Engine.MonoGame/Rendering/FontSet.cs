@@ -78,18 +78,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         system.SetFontAtlas(new FontAtlas(texture.Width, rows, 256, texture));
     }
 
-    public System.Numerics.Vector2 Measure(string text, float fontSize)
-    {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0)
-            return System.Numerics.Vector2.Zero;
-        var font = Get(fontSize);
-        var size = font.MeasureString(text);
-        int lines = 1;
-        foreach (var ch in text)
-            if (ch == '\n')
-                lines++;
-        return new System.Numerics.Vector2(size.X, Math.Max(size.Y, lines * font.LineHeight));
-    }
+    public System.Numerics.Vector2 Measure(string text, float fontSize) => Measure(text.AsSpan(), fontSize);
 
     // Layouts measure words and letters as pieces of a label's text; they are copied here rather than cut out.
     private readonly System.Text.StringBuilder piece = new();
