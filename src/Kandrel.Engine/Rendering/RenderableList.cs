@@ -10,6 +10,8 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
     private readonly List<IRenderable> items = new();
     private int[] runEnds = new int[256];
+    // Each renderer's group as the runs were found, so the walk reads it without a type test per renderer.
+    private CullGroup?[] runGroups = new CullGroup?[256];
     private bool runsStale = true;
 
     public int Count => items.Count;
@@ -38,17 +40,15 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     {
         if (runsStale)
             FindRuns();
-        var ends = runEnds;
         int i = 0;
         while (i < items.Count)
         {
-            var r = items[i];
-            if (r is LayeredRenderer { CullGroup: { } group } && group.IsOutside(list))
+            if (runGroups[i] is { } group && group.IsOutside(list))
             {
-                i = ends[i];
+                i = runEnds[i];
                 continue;
             }
-            r.Submit(list);
+            items[i].Submit(list);
             // A renderer may enable or disable others while it submits; the runs then no longer match.
             if (runsStale)
                 FindRuns();
@@ -61,7 +61,10 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     {
         int n = items.Count;
         if (runEnds.Length < n)
+        {
             runEnds = new int[Math.Max(n, runEnds.Length * 2)];
+            runGroups = new CullGroup?[runEnds.Length];
+        }
         int end = n;
         CullGroup? after = null;
         for (int i = n - 1; i >= 0; i--)
@@ -70,6 +73,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
             if (group is null || !ReferenceEquals(group, after))
                 end = i + 1;
             runEnds[i] = end;
+            runGroups[i] = group;
             after = group;
         }
         runsStale = false;
