@@ -22,6 +22,21 @@ public class NativeAdPanelTests
         Assert.False(panel.ActiveSelf);
     }
 
+    [Fact]
+    public void A_dialog_built_for_the_first_time_leaves_the_panel_of_the_dialog_on_screen()
+    {
+        using var f = new UiFixture();
+        f.Tutorial.Done = true;
+        var panel = f.Dialogs.AdsAdmobNative!.GameObject;
+        f.Dialogs.ShowDialog(DialogIndex.BoostSpeedDialog);
+        f.Host.StepUntil(() => !f.Dialogs.IsHaveAnyDialogShowing());
+        f.Host.StepSeconds(0.6);
+        Assert.True(panel.ActiveSelf);
+
+        Assert.NotNull(f.Dialogs.FindDialog(DialogIndex.SettingsDialog));
+        Assert.True(panel.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(false, DialogIndex.BoostSpeedDialog)]
     [InlineData(true, DialogIndex.UpgradeDialog)]
