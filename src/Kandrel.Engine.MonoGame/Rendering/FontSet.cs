@@ -78,12 +78,18 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         system.SetFontAtlas(new FontAtlas(texture.Width, rows, 256, texture));
     }
 
-    public System.Numerics.Vector2 Measure(string text, float fontSize)
+    public System.Numerics.Vector2 Measure(string text, float fontSize) => Measure(text.AsSpan(), fontSize);
+
+    // Layouts measure words and letters as pieces of a label's text; they are copied here rather than cut out.
+    private readonly System.Text.StringBuilder piece = new();
+
+    public System.Numerics.Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0)
+        if (text.IsEmpty || fontSize <= 0)
             return System.Numerics.Vector2.Zero;
         var font = Get(fontSize);
-        var size = font.MeasureString(text);
+        piece.Clear().Append(text);
+        var size = font.MeasureString(piece);
         int lines = 1;
         foreach (var ch in text)
             if (ch == '\n')

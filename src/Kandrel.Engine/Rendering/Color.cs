@@ -27,14 +27,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
     /// <summary>Reads "#RGB", "#RRGGBB" or "#RRGGBBAA" (the "#" optional); false on anything else.</summary>
-    public static bool TryParseHtml(string text, out Color color)
+    public static bool TryParseHtml(string text, out Color color) => TryParseHtml(text.AsSpan(), out color);
+
+    /// <inheritdoc cref="TryParseHtml(string, out Color)"/>
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        var s = text.Trim();
+        scoped ReadOnlySpan<char> s = text.Trim();
         if (s.StartsWith('#'))
             s = s[1..];
+        Span<char> doubled = stackalloc char[6];
         if (s.Length == 3)
-            s = string.Concat(s.Select(c => new string(c, 2)));
+        {
+            for (int i = 0; i < 3; i++)
+                doubled[2 * i] = doubled[2 * i + 1] = s[i];
+            s = doubled;
+        }
         if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
             return false;
         if (s.Length == 6)

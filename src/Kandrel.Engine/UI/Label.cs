@@ -138,13 +138,13 @@ public sealed class Label : Graphic
         {
             if (runsDirty)
             {
+                // The list is reused, so a changed text makes only its runs' texts; text without markup is one run.
                 if (richText && text.Contains('<'))
                 {
-                    runs = RichTextParser.Parse(text, spriteNames);
+                    RichTextParser.ParseInto(runs, text, spriteNames);
                 }
                 else
                 {
-                    // Text without markup is one run; the list is reused so rebinding a row allocates nothing.
                     runs.Clear();
                     runs.Add(new TextRun(text));
                 }

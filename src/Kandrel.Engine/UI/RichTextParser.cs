@@ -37,9 +37,30 @@ public static class RichTextParser
     public static List<TextRun> Parse(string text, IReadOnlyList<string>? spriteNames = null)
     {
         var runs = new List<TextRun>();
-        var current = new StringBuilder();
-        var colors = new List<Color>();
-        var marks = new List<Color>();
+        ParseInto(runs, text, spriteNames);
+        return runs;
+    }
+
+    [ThreadStatic]
+    private static Scratch? scratch;
+
+    // What one parse works in, kept between parses: labels parse again whenever their text changes.
+    private sealed class Scratch
+    {
+        public readonly StringBuilder Current = new();
+        public readonly List<Color> Colors = new(), Marks = new();
+    }
+
+    /// <summary>As <see cref="Parse"/>, into a list that is cleared first.</summary>
+    public static void ParseInto(List<TextRun> runs, string text, IReadOnlyList<string>? spriteNames = null)
+    {
+        runs.Clear();
+        var work = scratch ??= new Scratch();
+        var current = work.Current.Clear();
+        var colors = work.Colors;
+        var marks = work.Marks;
+        colors.Clear();
+        marks.Clear();
         int i = 0;
         while (i < text.Length)
         {
@@ -75,7 +96,6 @@ public static class RichTextParser
             i++;
         }
         Flush(runs, current, colors, marks);
-        return runs;
     }
 
     /// <summary>The text without any tag the parser understands, for measuring and searching.</summary>
@@ -92,8 +112,8 @@ public static class RichTextParser
     {
         var v = Unquote(value.Trim());
         if (v.Length > 1 && v[0] == '#')
-            return Color.TryParseHtml(v.ToString(), out color);
-        return Named.TryGetValue(v.ToString(), out color);
+            return Color.TryParseHtml(v, out color);
+        return NamedBySpan.TryGetValue(v, out color);
     }
 
     private static Color? Top(List<Color> stack) => stack.Count > 0 ? stack[^1] : null;
@@ -125,38 +145,33 @@ public static class RichTextParser
             n++;
         if (n == 0)
             return false;
-        var name = s[..n].ToString().ToLowerInvariant();
+        var name = s[..n];
+        bool isColor = Is(name, "color"), isMark = Is(name, "mark");
         var rest = s[n..].Trim();
         if (closing)
         {
             if (rest.Length > 0)
                 return false;
-            tag = name switch
-            {
-                "color" => new Tag(TagKind.EndColor),
-                "mark" => new Tag(TagKind.EndMark),
-                _ => new Tag(TagKind.Ignored),
-            };
-            return name is "color" or "mark" || IgnoredStyles.Contains(name);
+            tag = new Tag(isColor ? TagKind.EndColor : isMark ? TagKind.EndMark : TagKind.Ignored);
+            return isColor || isMark || IgnoredBySpan.Contains(name);
         }
         var value = rest.Length > 0 && rest[0] == '=' ? rest[1..].Trim() : rest;
-        switch (name)
+        if (isColor || isMark)
         {
-            case "color":
-            case "mark":
-                if (!TryParseColor(value, out var color))
-                    return false;
-                tag = new Tag(name == "color" ? TagKind.Color : TagKind.Mark, color);
-                return true;
-            case "sprite":
-                return TrySprite(rest, value, spriteNames, out tag);
-            case "br":
-                tag = new Tag(TagKind.Break);
-                return rest.Length == 0;
-            default:
-                tag = new Tag(TagKind.Ignored);
-                return IgnoredStyles.Contains(name);
+            if (!TryParseColor(value, out var color))
+                return false;
+            tag = new Tag(isColor ? TagKind.Color : TagKind.Mark, color);
+            return true;
         }
+        if (Is(name, "sprite"))
+            return TrySprite(rest, value, spriteNames, out tag);
+        if (Is(name, "br"))
+        {
+            tag = new Tag(TagKind.Break);
+            return rest.Length == 0;
+        }
+        tag = new Tag(TagKind.Ignored);
+        return IgnoredBySpan.Contains(name);
     }
 
     private static bool TrySprite(ReadOnlySpan<char> rest, ReadOnlySpan<char> value, IReadOnlyList<string>? spriteNames, out Tag tag)
@@ -193,6 +208,12 @@ public static class RichTextParser
         }
         return false;
     }
+
+    private static bool Is(ReadOnlySpan<char> name, string wanted) => name.Equals(wanted, StringComparison.OrdinalIgnoreCase);
+
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> IgnoredBySpan = IgnoredStyles.GetAlternateLookup<ReadOnlySpan<char>>();
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)
     {

@@ -80,7 +80,7 @@ internal sealed class TextLayout
                     // A wrapped line does not start with the space it broke at; spaces after a hard break stay.
                     if (!(x == 0 && wrapped))
                     {
-                        AddText(run, r, i, i + 1, x, spaceWidth, line, " ");
+                        AddText(run, r, i, i + 1, x, spaceWidth, line);
                         x += spaceWidth;
                     }
                     i++;
@@ -89,8 +89,7 @@ internal sealed class TextLayout
                 int end = i;
                 while (end < text.Length && text[end] is not (' ' or '\t' or '\n'))
                     end++;
-                string word = i == 0 && end == text.Length ? text : text[i..end];
-                float width = measurer.Measure(word, fontSize).X;
+                float width = measurer.Measure(text.AsSpan(i, end - i), fontSize).X;
                 if (x > 0 && x + width > maxWidth)
                     NewLine(ref line, ref x, ref contentEnd);
                 if (width > maxWidth && x == 0)
@@ -99,7 +98,7 @@ internal sealed class TextLayout
                     i = end;
                     continue;
                 }
-                AddText(run, r, i, end, x, width, line, word);
+                AddText(run, r, i, end, x, width, line);
                 x += width;
                 contentEnd = x;
                 i = end;
@@ -116,7 +115,7 @@ internal sealed class TextLayout
             {
                 var p = pieces[k];
                 var whole = runs[p.Run].Text;
-                p.Text = p.Start == 0 && p.End == whole.Length ? whole : whole[p.Start..p.End];
+                p.Text = p.Start == 0 && p.End == whole.Length ? whole : p.End - p.Start == 1 && whole[p.Start] == ' ' ? " " : whole[p.Start..p.End];
                 pieces[k] = p;
             }
     }
@@ -175,16 +174,17 @@ internal sealed class TextLayout
         while (from < end)
         {
             int to = from + 1;
-            float width = measurer.Measure(run.Text[from..to], fontSize).X;
+            var text = run.Text.AsSpan();
+            float width = measurer.Measure(text[from..to], fontSize).X;
             while (to < end)
             {
-                float next = measurer.Measure(run.Text[from..(to + 1)], fontSize).X;
+                float next = measurer.Measure(text[from..(to + 1)], fontSize).X;
                 if (x + next > maxWidth)
                     break;
                 width = next;
                 to++;
             }
-            AddText(run, r, from, to, x, width, line, run.Text[from..to]);
+            AddText(run, r, from, to, x, width, line);
             x += width;
             contentEnd = x;
             from = to;
@@ -193,7 +193,8 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddText(TextRun run, int r, int start, int end, float x, float width, int line, string text)
+    // The piece's text is cut out once the layout is done, so a measured word or letter makes no string.
+    private void AddText(TextRun run, int r, int start, int end, float x, float width, int line)
     {
         if (pieces.Count > 0)
         {
@@ -202,12 +203,11 @@ internal sealed class TextLayout
             {
                 last.End = end;
                 last.Width = x + width - last.X;
-                last.Text = null!;
                 pieces[^1] = last;
                 return;
             }
         }
-        Add(new Piece { Text = text, Color = run.Color, Mark = run.Mark, X = x, Width = width, Line = line, Run = r, Start = start, End = end });
+        Add(new Piece { Text = null!, Color = run.Color, Mark = run.Mark, X = x, Width = width, Line = line, Run = r, Start = start, End = end });
     }
 
     private void Add(Piece piece) => pieces.Add(piece);

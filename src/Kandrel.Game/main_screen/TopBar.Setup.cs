@@ -81,8 +81,12 @@ public sealed partial class TopBar
         btnReset?.SetActive(withButton);
         profilleHaveResetBtn?.GameObject.SetActive(withButton);
         profilleNotHaveResetBtn?.GameObject.SetActive(!withButton);
-        if (txtValueResetAngel is not null)
+        // Most sales leave the gain as it was; its label keeps its text then.
+        if (txtValueResetAngel is not null && (shownResetGain is not { } shown || shown != gain))
+        {
             txtValueResetAngel.Text = "x" + gain.ToShortString();
+            shownResetGain = gain;
+        }
         SetUpInfo();
         GameplayView.Instance?.CheckForNotify(true);
     }
@@ -148,6 +152,7 @@ public sealed partial class TopBar
     }
 
     private Action? updateUserMoney;
+    private BigNumber? shownResetGain;
 
     /// <summary>The level display is bound but never updated: experience changes nothing.</summary>
     public void AddExp(float amount)

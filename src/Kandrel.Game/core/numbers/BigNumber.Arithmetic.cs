@@ -139,8 +139,12 @@ public readonly partial struct BigNumber
 
     private static BigInteger IntegerSquareRoot(BigInteger n)
     {
-        // Newton's iteration from above converges to the floor of the root.
-        BigInteger x = BigInteger.One << (int)((n.GetBitLength() + 1) / 2);
+        // Newton's iteration from above converges to the floor of the root; a start just above the double's root
+        // takes a few steps where a power of two takes many.
+        double estimate = Math.Sqrt((double)n);
+        BigInteger x = double.IsFinite(estimate)
+            ? new BigInteger(estimate * (1 + 1e-12)) + 1
+            : BigInteger.One << (int)((n.GetBitLength() + 1) / 2);
         while (true)
         {
             BigInteger next = (x + n / x) >> 1;

@@ -75,7 +75,9 @@ public sealed class AnglesResetDialog : BaseDialog
     public void Algorithm() => Take(Evaluate(totalGallery));
 
     /// <summary>The four values of the current location with a gallery bonus.</summary>
-    public static CrownValues Evaluate(BigNumber gallery) => CrownFormula.Compute(CrownInputs.Of(Location, gallery));
+    public static CrownValues Evaluate(BigNumber gallery) => Memo.Of(Location, gallery);
+
+    private static readonly CrownMemo Memo = new();
 
     /// <summary>
     /// The rate line, the gold-crown panel, the values now and after; both claim buttons work only while the

@@ -45,7 +45,7 @@ public static class CrownFormula
     /// <summary>The four values of the inputs.</summary>
     public static CrownValues Compute(CrownInputs input)
     {
-        var baseCrowns = (input.BestEarned * GameDefine.valueNeedToGetAngelInvert).Sqrt() * GameDefine.constAngel;
+        var baseCrowns = Root(input.BestEarned) * GameDefine.constAngel;
         var p = baseCrowns + input.Bonus;
         p += p * input.Gallery;
         p = p.RoundFixed(0) + GameDefine.constAngelFirstTime;
@@ -54,6 +54,46 @@ public static class CrownFormula
         var owned = input.Owned.RoundFixed(0);
         return new(p, owned, Multiplier(owned, input.Gold), Multiplier(p, input.Gold));
     }
+
+    /// <summary>
+    /// The best earnings around these whose root rounds to the same five digits, so every input in the band gives
+    /// the same values: the root rises with the earnings, and four tenths of its last digit either side keeps its
+    /// rounding, but where its first digit would change the band stops at these earnings.
+    /// </summary>
+    public static (BigNumber Low, BigNumber High) SameRootBand(BigNumber bestEarned)
+    {
+        var root = Root(bestEarned);
+        if (root.Sign <= 0)
+            return (bestEarned, bestEarned);
+        var (exponent, digits) = Digits(root);
+        var step = FourAt(exponent - 5);
+        var low = digits is "1" ? bestEarned : (root - step) * (root - step) * EarnedPerRootSquared;
+        var high = digits is "99999" ? bestEarned : (root + step) * (root + step) * EarnedPerRootSquared;
+        return (BigNumber.Min(low, bestEarned), BigNumber.Max(high, bestEarned));
+    }
+
+    private static readonly BigNumber EarnedPerRootSquared = BigNumber.Parse("1" + new string('0', 18));
+
+    private static BigNumber Root(BigNumber bestEarned) => (bestEarned * GameDefine.valueNeedToGetAngelInvert).Sqrt();
+
+    // The power of ten of a positive number's first digit, and its significant digits without trailing zeros.
+    private static (int Exponent, string Digits) Digits(BigNumber value)
+    {
+        string text = value.ToString();
+        int point = text.IndexOf('.');
+        int whole = point < 0 ? text.Length : point;
+        string digits = text.Replace(".", "").TrimStart('0').TrimEnd('0');
+        if (whole > 1 || text[0] != '0')
+            return (whole - 1, digits);
+        int zeros = 0;
+        while (text[point + 1 + zeros] == '0')
+            zeros++;
+        return (-zeros - 1, digits);
+    }
+
+    private static BigNumber FourAt(int exponent) => BigNumber.Parse(exponent >= 0
+        ? "4" + new string('0', exponent)
+        : "0." + new string('0', -exponent - 1) + "4");
 
     /// <summary>The profit multiplier of that many crowns, to 2 places.</summary>
     public static BigNumber Multiplier(BigNumber crowns, bool gold) =>
