@@ -17,24 +17,12 @@ public class NativeAdPanelTests
         Assert.False(panel.ActiveSelf);
         f.Host.StepSeconds(0.2);
         Assert.True(panel.ActiveSelf);
+        // A dialog built now, on its first need, leaves the panel to the dialog on screen.
+        Assert.NotNull(f.Dialogs.FindDialog(DialogIndex.SettingsDialog));
+        Assert.True(panel.ActiveSelf);
 
         f.Dialogs.HideDialog(DialogIndex.BoostSpeedDialog);
         Assert.False(panel.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_dialog_built_for_the_first_time_leaves_the_panel_of_the_dialog_on_screen()
-    {
-        using var f = new UiFixture();
-        f.Tutorial.Done = true;
-        var panel = f.Dialogs.AdsAdmobNative!.GameObject;
-        f.Dialogs.ShowDialog(DialogIndex.BoostSpeedDialog);
-        f.Host.StepUntil(() => !f.Dialogs.IsHaveAnyDialogShowing());
-        f.Host.StepSeconds(0.6);
-        Assert.True(panel.ActiveSelf);
-
-        Assert.NotNull(f.Dialogs.FindDialog(DialogIndex.SettingsDialog));
-        Assert.True(panel.ActiveSelf);
     }
 
     [Theory]
