@@ -36,7 +36,7 @@ public static class Program
             var clock = System.Diagnostics.Stopwatch.StartNew();
             using (var host = LateGame.Boot(folder))
             {
-                Console.WriteLine($"boot work: {clock.Elapsed.TotalMilliseconds:F0} ms, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (generation 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused");
+                Console.WriteLine($"boot work: {clock.Elapsed.TotalMilliseconds:F0} ms, {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} collections (generation 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused, {GC.GetTotalAllocatedBytes() >> 20} MB allocated");
                 host.Quit();
             }
             return;

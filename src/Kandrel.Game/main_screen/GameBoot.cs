@@ -70,6 +70,8 @@ public static class GameBoot
         var host = EngineHost.Current;
         if (host is not null)
         {
+            if (BootCollections.Hold())
+                host.Quitting += BootCollections.Release;
             // The kept pictures, the services' settings and the tables are read on worker threads, for the boot to
             // take, in the order it needs them: the first scene shows pictures, the boot scene's services need
             // their settings, and the tables come last.

@@ -87,6 +87,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
     public override void OnEndShowAnimation()
     {
         isEndShowAnimFinish = true;
+        BootCollections.Release();
         base.OnEndShowAnimation();
     }
 

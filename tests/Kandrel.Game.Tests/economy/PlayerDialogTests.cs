@@ -128,6 +128,17 @@ public sealed class PlayerDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_first_needed_after_a_new_language_comes_in_that_language()
+    {
+        var languages = game.Show<ChangeLanguageDialog>(DialogIndex.ChangeLanguageDialog);
+        languages.buttons.Single(b => b.code == "fr").GetComponent<Button>()!.Press();
+        languages.btn_cancel!.Press();
+        Assert.True(game.Host.StepUntil(() => !game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog), 600));
+
+        Assert.Equal("Bonus de revenus", Title(DialogIndex.BoostExchangeDialog, "str_boost_title"));
+    }
+
+    [Fact]
     public void A_stored_language_the_game_does_not_know_starts_in_english()
     {
         PlayerPrefs.SetString("LANG", "xx");

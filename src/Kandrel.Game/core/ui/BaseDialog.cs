@@ -75,7 +75,13 @@ public partial class BaseDialog : Component
     }
 
     /// <summary>Starts the hide; callBack runs when it has ended. Used by the manager.</summary>
-    public void HideDialog(bool instantHide, Action? callBack)
+    public void HideDialog(bool instantHide, Action? callBack) => Hide(instantHide, callBack, true);
+
+    /// <summary>The manager's hide right after it built the dialog.</summary>
+    /// <remarks>The shared native-ad panel is left as it is: it belongs to whatever dialog shows now.</remarks>
+    internal void HideAsBuilt() => Hide(true, null, false);
+
+    private void Hide(bool instantHide, Action? callBack, bool closesPanel)
     {
         if (UiElement is { } element)
         {
@@ -98,7 +104,8 @@ public partial class BaseDialog : Component
                 finish();
         }
         BackKeyManager.Instance?.RemoveUI(dialogIndex);
-        HideNativePanel();
+        if (closesPanel)
+            HideNativePanel();
     }
 
     /// <summary>The set-up before each showing.</summary>

@@ -22,6 +22,13 @@ public static class DialogAdSets
         DialogIndex.UnlockLocationDialog, DialogIndex.LevelRewardDialog,
     };
 
+    /// <summary>
+    /// Built when the dialog manager starts, not on first need: the chest's dialog grants an opening still on screen
+    /// when the game quits, and the quit reaches components in the order they were made, so it must come before the
+    /// data layer's, which saves and closes.
+    /// </summary>
+    public static readonly IReadOnlyList<DialogIndex> BuiltAtStart = [DialogIndex.OpenChestDialog];
+
     /// <summary>Every member that names a dialog, in increasing number.</summary>
     public static IEnumerable<DialogIndex> Listed => Enum.GetValues<DialogIndex>().Where(i => i != DialogIndex.COUNT).Order();
 }

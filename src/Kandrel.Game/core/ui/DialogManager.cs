@@ -7,26 +7,27 @@ using Kandrel.Game.Data;
 namespace Kandrel.Game.Core;
 
 /// <summary>
-/// Owns every dialog: creates each one hidden when it starts, shows and hides them by index, keeps the
+/// Owns every dialog: builds each one hidden when it is first needed, shows and hides them by index, keeps the
 /// visible list (latest last), at most one top dialog on screen, and the interstitial rule on hide.
 /// </summary>
 public partial class DialogManager : Singleton_Template<DialogManager>
 {
-    /// <summary>Every dialog created at start, by index.</summary>
+    /// <summary>Every dialog built so far, by index.</summary>
     public readonly Dictionary<DialogIndex, BaseDialog> dicDialog = new();
     /// <summary>The visible dialogs in the order they were shown; the last is the latest.</summary>
     public readonly List<BaseDialog> lsShow = new();
-    /// <summary>The dialogs flagged as top dialogs, in index order.</summary>
+    /// <summary>The built dialogs flagged as top dialogs, in the order they were built.</summary>
     public readonly List<BaseDialog> lsTopDialog = new();
     /// <summary>The parent of every dialog object.</summary>
     public SafeArea? safe;
+    private readonly HashSet<DialogIndex> unbuildable = new();
     private bool isLoaded;
     /// <summary>Run each time a dialog leaves the visible list.</summary>
     public Action? onStartUpDialogQueue;
     /// <summary>The native-ad panel all dialogs share; may be none.</summary>
     public UINativeAds? AdsAdmobNative;
 
-    /// <summary>Every dialog has been created.</summary>
+    /// <summary>The manager has started: every dialog can be shown or found from now on.</summary>
     public bool IsLoaded => isLoaded;
 
     protected override void Awake()
@@ -36,33 +37,54 @@ public partial class DialogManager : Singleton_Template<DialogManager>
             AdsAdmobNative.GameObject.SetActive(false);
     }
 
+    // A dialog is built when it is first asked for (shown, found or looked at), not all at start: most are never
+    // opened in a session, and building them all held the first screen back. Only the missing ones are told here.
     protected override void Start()
     {
-        var parent = safe is not null ? safe.Transform : Transform;
+        // The back key is heard from the start, whether any dialog was built or not.
+        _ = BackKeyManager.Instance;
         foreach (var index in DialogAdSets.Listed)
-        {
-            var path = "Dialog/" + index;
-            var dialog = Resources.InstantiatePrefab(path, parent)?.GetComponent<BaseDialog>();
-            if (dialog is null)
+            if (!Prefab.IsRegistered(PathOf(index)))
             {
-                Log.Error("Dialog " + path + " is missing or has no dialog component.");
-                continue;
+                Log.Error("Dialog " + PathOf(index) + " is missing or has no dialog component.");
+                unbuildable.Add(index);
             }
-            dialog.Rect().Fill();
-            dialog.dialogIndex = index;
-            dicDialog[index] = dialog;
-            dialog.HideDialog(true, null);
-            dialog.GameObject.SetActive(false);
-            if (dialog.isTopDialog)
-                lsTopDialog.Add(dialog);
-        }
+        foreach (var index in DialogAdSets.BuiltAtStart)
+            FindDialog(index);
         isLoaded = true;
+    }
+
+    private static string PathOf(DialogIndex index) => "Dialog/" + index;
+
+    // Built as one made at start was: filling the safe area, hidden once, switched off, and localised like the rest.
+    private BaseDialog? Build(DialogIndex index)
+    {
+        if (index == DialogIndex.COUNT || !Enum.IsDefined(index) || unbuildable.Contains(index))
+            return null;
+        var parent = safe is not null ? safe.Transform : Transform;
+        var dialog = Resources.InstantiatePrefab(PathOf(index), parent)?.GetComponent<BaseDialog>();
+        if (dialog is null)
+        {
+            Log.Error("Dialog " + PathOf(index) + " is missing or has no dialog component.");
+            unbuildable.Add(index);
+            return null;
+        }
+        dialog.Rect().Fill();
+        dialog.dialogIndex = index;
+        dicDialog[index] = dialog;
+        dialog.HideAsBuilt();
+        dialog.GameObject.SetActive(false);
+        if (dialog.isTopDialog)
+            lsTopDialog.Add(dialog);
+        if (LocalizeManager.Existing is { hasInit: true } texts)
+            texts.LocalizeUI(dialog.GameObject);
+        return dialog;
     }
 
     /// <summary>Shows the dialog of the index with its parameter; callBack runs when the show has ended.</summary>
     public void ShowDialog(DialogIndex index, DialogParam? param = null, bool instantShow = false, Action? callBack = null, bool isCheckOverlap = false)
     {
-        if (!dicDialog.TryGetValue(index, out var dialog))
+        if (FindDialog(index) is not { } dialog)
         {
             Log.Error("No dialog " + index + " to show.");
             return;
@@ -85,8 +107,8 @@ public partial class DialogManager : Singleton_Template<DialogManager>
                 HideDialog(top, false, null);
     }
 
-    /// <summary>The dialog created for the index, visible or not.</summary>
-    public BaseDialog? FindDialog(DialogIndex index) => dicDialog.GetValueOrDefault(index);
+    /// <summary>The dialog of the index, visible or not, built now if it was not yet; none for an index without one.</summary>
+    public BaseDialog? FindDialog(DialogIndex index) => dicDialog.TryGetValue(index, out var dialog) ? dialog : Build(index);
 
     /// <summary>A dialog of that index is in the visible list.</summary>
     public bool IsDialogVisible(DialogIndex index) => GetVisibleDialogById(index) is not null;

@@ -142,7 +142,9 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
                 IncreaseExchange(1);
             else
                 DecreaseExchange(1);
-            nextRepeat += now - timePress < timePressMax ? timePressMax : tiemIntervalPress;
+            // The press set the first repeat; each later one is an interval on. Weighing the time held against the
+            // first delay instead missed by a rounding once the clock had run a while.
+            nextRepeat += tiemIntervalPress;
         }
     }
 

@@ -25,6 +25,20 @@ public class DialogManagerTests
     }
 
     [Fact]
+    public void A_dialog_is_built_on_first_need_and_only_once()
+    {
+        using var f = new UiFixture((DialogIndex.UpgradeDialog, UiFixture.Recording(DialogIndex.UpgradeDialog)));
+        int Built() => f.Dialogs.GetComponentsInChildren<RecordingDialog>(true).Length;
+        Assert.Equal(0, Built());
+        f.Dialogs.ShowDialog(DialogIndex.UpgradeDialog);
+        var dialog = Rec(f, DialogIndex.UpgradeDialog);
+        Assert.Equal(1, Built());
+        Assert.Equal(["beginHide", "endHide", "hide", "setup"], dialog.Events.Take(4));
+        Assert.Same(dialog, f.Dialogs.GetVisibleDialogById(DialogIndex.UpgradeDialog));
+        Assert.Null(f.Dialogs.FindDialog(DialogIndex.COUNT));
+    }
+
+    [Fact]
     public void Show_then_hide_runs_the_hooks_in_order_and_the_hide_callback_after_the_dialog_left_the_list()
     {
         using var f = new UiFixture((DialogIndex.UpgradeDialog, UiFixture.Recording(DialogIndex.UpgradeDialog)));

@@ -17,6 +17,9 @@ public class NativeAdPanelTests
         Assert.False(panel.ActiveSelf);
         f.Host.StepSeconds(0.2);
         Assert.True(panel.ActiveSelf);
+        // A dialog built now, on its first need, leaves the panel to the dialog on screen.
+        Assert.NotNull(f.Dialogs.FindDialog(DialogIndex.SettingsDialog));
+        Assert.True(panel.ActiveSelf);
 
         f.Dialogs.HideDialog(DialogIndex.BoostSpeedDialog);
         Assert.False(panel.ActiveSelf);
