@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
@@ -13,7 +14,7 @@ namespace Kandrel.Benchmarks;
 /// measures the start of a fresh process.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 10)]
+[SimpleJob(RuntimeMoniker.Net10_0, warmupCount: 3, iterationCount: 10)]
 public class BootBenchmarks
 {
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Jobs;
 using Kandrel.Engine;
 
 namespace Kandrel.Benchmarks;
@@ -8,7 +9,7 @@ namespace Kandrel.Benchmarks;
 /// the window does; Allocated is what the five thousand frames allocate together (a steady frame allocates nothing).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+[SimpleJob(RuntimeMoniker.Net10_0, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class BootedGameBenchmarks
 {
     public const int Frames = 5000;
