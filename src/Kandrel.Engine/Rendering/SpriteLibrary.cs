@@ -120,11 +120,12 @@ public static class SpriteLibrary
     private static Sprite Keep(string name, Sprite drawn)
     {
         var made = SpriteAtlas.Pack(drawn);
-        Register(made);
-        // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
         lock (Gate)
         {
             version++;
+            Sprites[made.Name] = made;
+            Placeholders.Remove(made.Name);
+            // Kept under the asked name too, so a provider naming its sprite otherwise is asked once.
             Sprites[name] = made;
         }
         return made;
