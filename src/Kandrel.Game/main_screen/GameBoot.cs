@@ -78,6 +78,9 @@ public static class GameBoot
             GameArt.UsePictureCache(host.DataFolder);
             ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
             ConfigManager.ParseAhead(host.Options.ContentRoot);
+            _ = LocalizationPackage.PrepareAhead();
+            _ = SimpleResourcesManager.PrepareAhead();
+            _ = ContentCheck.HashAhead(host.Options.ContentRoot);
         }
         // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
         Register();
