@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -78,8 +79,10 @@ public static class GameBoot
             GameArt.UsePictureCache(host.DataFolder);
             ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
             ConfigManager.ParseAhead(host.Options.ContentRoot);
-            _ = LocalizationPackage.PrepareAhead();
-            _ = SimpleResourcesManager.PrepareAhead();
+            // What the boot reads later on the main thread has its reader made ahead: the resource table, the sounds,
+            // the sprite sheets and the texts.
+            _ = ReaderAhead.Prepare(static () => ConfigJson.Sheet, typeof(RESOURCE_CONFIG), typeof(SoundConfig));
+            _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet), typeof(Dictionary<string, Dictionary<string, string>>));
             _ = ContentCheck.HashAhead(host.Options.ContentRoot);
         }
         // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.

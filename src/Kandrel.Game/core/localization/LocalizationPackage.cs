@@ -82,9 +82,6 @@ public static class LocalizationPackage
         return texts;
     }
 
-    /// <summary>Prepares the reader of the text files on a worker thread, for the boot's first look-up.</summary>
-    public static Task PrepareAhead() => ReaderAhead.Prepare(JsonSerializerOptions.Default, typeof(Dictionary<string, Dictionary<string, string>>));
-
     /// <summary>Reads every text file of a folder in name order; a broken file is named in the log and skipped.</summary>
     public static Dictionary<string, Dictionary<string, string>> Load(string folder)
     {

@@ -37,11 +37,6 @@ public sealed partial class SimpleResourcesManager : Singleton_Template<SimpleRe
     /// <summary>The loaded table; null before <see cref="LoadResources"/>.</summary>
     public RESOURCE_CONFIG? resourceConfig;
 
-    /// <summary>Prepares the readers of the resource table and of sprite sheets on a worker thread, for the boot's later load.</summary>
-    public static Task PrepareAhead() => Task.WhenAll(
-        ReaderAhead.Prepare(ConfigJson.Sheet, typeof(RESOURCE_CONFIG)),
-        ReaderAhead.Prepare(System.Text.Json.JsonSerializerOptions.Default, typeof(SpriteSheet)));
-
     /// <summary>
     /// Loads the table, registers every row by kind, loads the preloaded sheets and fills the preloaded pools.
     /// A missing or malformed table throws a <see cref="ConfigLoadException"/> naming it, so start-up stops and says why.

@@ -9,8 +9,10 @@ namespace Kandrel.Game.Core;
 /// </summary>
 public static class ReaderAhead
 {
-    public static Task Prepare(JsonSerializerOptions options, params Type[] types) => Task.Run(() =>
+    /// <summary>Prepares the types for the options; the options are taken on the worker too, as making them costs as well.</summary>
+    public static Task Prepare(Func<JsonSerializerOptions> optionsOf, params Type[] types) => Task.Run(() =>
     {
+        var options = optionsOf();
         foreach (var type in types)
         {
             try
