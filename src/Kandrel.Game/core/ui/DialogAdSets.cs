@@ -22,13 +22,6 @@ public static class DialogAdSets
         DialogIndex.UnlockLocationDialog, DialogIndex.LevelRewardDialog,
     };
 
-    /// <summary>
-    /// Built when the dialog manager starts, not on first need: the chest's dialog grants an opening still on screen
-    /// when the game quits, and the quit reaches components in the order they were made, so it must come before the
-    /// data layer's, which saves and closes.
-    /// </summary>
-    public static readonly IReadOnlyList<DialogIndex> BuiltAtStart = [DialogIndex.OpenChestDialog];
-
     /// <summary>Every member that names a dialog, in increasing number.</summary>
     public static ReadOnlySpan<DialogIndex> Listed => named;
 
