@@ -25,8 +25,7 @@ internal static class BootTrace
             lap.Restart();
         }
 
-        var options = HostOptions.Temporary(LateGame.ContentRoot);
-        options.DataFolder = folder;
+        var options = new HostOptions { ContentRoot = LateGame.ContentRoot, DataFolder = folder };
         StartupProfile.Start(folder, "bench");
         using var host = new HeadlessHost(options);
         Log.Enabled = false;
