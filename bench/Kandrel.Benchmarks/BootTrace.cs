@@ -27,6 +27,8 @@ internal static class BootTrace
 
         var options = new HostOptions { ContentRoot = LateGame.ContentRoot, DataFolder = folder };
         StartupProfile.Start(folder, "bench");
+        GameBoot.StartAhead(LateGame.ContentRoot, folder);
+        Mark("reading begun");
         using var host = new HeadlessHost(options);
         Log.Enabled = false;
         Mark("host");

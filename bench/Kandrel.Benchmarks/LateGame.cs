@@ -53,6 +53,7 @@ internal static class LateGame
         // Set up as the game's program sets its own up: no throw-away temporary folder name made first.
         var options = new HostOptions { ContentRoot = ContentRoot, DataFolder = folder };
         StartupProfile.Start(folder, "bench");
+        GameBoot.StartAhead(ContentRoot, folder);
         var host = new HeadlessHost(options);
         Log.Enabled = false;
         if (Environment.GetEnvironmentVariable("KANDREL_BENCH_NO_ART") is null)
