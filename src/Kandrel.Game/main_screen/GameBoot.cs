@@ -113,13 +113,15 @@ public static class GameBoot
 
     // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
-    // on the main thread has its reader made ahead: the resource table, the sounds, the sprite sheets and the texts.
+    // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
+    // are read ahead.
     private static void ReadAhead(string contentRoot)
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
         ConfigManager.ParseAhead(contentRoot);
         _ = ReaderAhead.Prepare(static () => ConfigJson.Sheet, typeof(RESOURCE_CONFIG), typeof(SoundConfig));
-        _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet), typeof(Dictionary<string, Dictionary<string, string>>));
+        _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
+        _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.HashAhead(contentRoot);
     }
 }
