@@ -80,22 +80,22 @@ public static class CrownFormula
     /// </summary>
     public static (BigNumber Low, BigNumber High) SameValuesBand(CrownInputs input, BigNumber prestige)
     {
-        var (low, high) = SameRootBand(input.BestEarned);
-        if (input.BestEarned.Sign <= 0 || input.Bonus.Sign < 0 || input.Gallery.Sign < 0)
-            return (low, high);
+        var earned = input.BestEarned;
+        if (earned.Sign <= 0 || input.Bonus.Sign < 0 || input.Gallery.Sign < 0)
+            return SameRootBand(earned);
         var rounded = prestige - GameDefine.constAngelFirstTime;
         if (input.Spent.Sign > 0)
             rounded -= input.Resets;
         double crowns = rounded.ToDouble(), bonus = input.Bonus.ToDouble(), raise = 1 + input.Gallery.ToDouble();
         if (!(crowns > 0) || !double.IsFinite(crowns * raise))
-            return (low, high);
+            return SameRootBand(earned);
         var (from, to) = RoundingCell(crowns);
         double rootTo = (to / raise - bonus) / GameDefine.constAngel, rootFrom = (from / raise - bonus) / GameDefine.constAngel;
-        if (rootTo > 0 && EarnedWithRoot(LastRootBelow(rootTo), 0.4) is { } top && top > high && SameCrowns(input, top, prestige))
-            high = top;
-        if (rootFrom > 0 && EarnedWithRoot(FirstRootFrom(rootFrom), -0.04) is { } bottom && bottom < low && SameCrowns(input, bottom, prestige))
-            low = bottom;
-        return (low, high);
+        BigNumber? high = rootTo > 0 && EarnedWithRoot(LastRootBelow(rootTo), 0.4) is { } top && top > earned && SameCrowns(input, top, prestige) ? top : (BigNumber?)null;
+        BigNumber? low = rootFrom > 0 && EarnedWithRoot(FirstRootFrom(rootFrom), -0.4) is { } bottom && bottom < earned && SameCrowns(input, bottom, prestige) ? bottom : (BigNumber?)null;
+        // The root's band is worked out only for a side whose end did not hold.
+        var root = high is null || low is null ? SameRootBand(earned) : default;
+        return (BigNumber.Min(low ?? root.Low, earned), BigNumber.Max(high ?? root.High, earned));
     }
 
     // The values before the rounding that round to these crowns, the upper end left out. Crowns below 1 keep one
@@ -123,12 +123,13 @@ public static class CrownFormula
         return Math.Ceiling(value / unit) * unit;
     }
 
-    // Earnings whose root rounds to that root: the root moved by a share of its last digit, squared.
+    // Earnings whose root rounds to that root: the root moved by a share of its last digit (of the finer digit just
+    // below a power of ten when moved down), squared.
     private static BigNumber? EarnedWithRoot(double root, double shareOfDigit)
     {
-        double moved = root + shareOfDigit * RootUnit(root);
+        double moved = root + shareOfDigit * RootUnit(shareOfDigit < 0 ? root * (1 - 1e-9) : root);
         double earned = moved * moved * 1e18;
-        return moved > 0 && double.IsFinite(earned) ? BigNumber.FromDouble(earned) : null;
+        return moved > 0 && double.IsFinite(earned) ? BigNumber.FromDouble(earned) : (BigNumber?)null;
     }
 
     private static bool SameCrowns(CrownInputs input, BigNumber earned, BigNumber prestige) =>
