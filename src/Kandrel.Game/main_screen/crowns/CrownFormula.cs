@@ -89,6 +89,10 @@ public static class CrownFormula
         double crowns = rounded.ToDouble(), bonus = input.Bonus.ToDouble(), raise = 1 + input.Gallery.ToDouble();
         if (!(crowns > 0) || !double.IsFinite(crowns * raise))
             return SameRootBand(earned);
+        // Where each last digit of the root moves the crowns by a whole crown or more, the root's band is the widest.
+        double rootNow = (crowns / raise - bonus) / GameDefine.constAngel;
+        if (rootNow > 0 && GameDefine.constAngel * raise * RootUnit(rootNow) >= 1)
+            return SameRootBand(earned);
         var (from, to) = RoundingCell(crowns);
         double rootTo = (to / raise - bonus) / GameDefine.constAngel, rootFrom = (from / raise - bonus) / GameDefine.constAngel;
         BigNumber? high = rootTo > 0 && EarnedWithRoot(LastRootBelow(rootTo), 0.4) is { } top && top > earned && SameCrowns(input, top, prestige) ? top : (BigNumber?)null;
