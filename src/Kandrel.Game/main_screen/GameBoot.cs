@@ -76,7 +76,7 @@ public static class GameBoot
     {
         BootCollections.Hold();
         GameArt.UsePictureCache(dataFolder);
-        ReadAhead(contentRoot);
+        ReadAhead(contentRoot, dataFolder);
         startedAheadFor = (contentRoot, dataFolder);
     }
 
@@ -96,7 +96,7 @@ public static class GameBoot
             {
                 // The kept pictures are read on a worker thread first, for the first scene, which shows pictures.
                 GameArt.UsePictureCache(host.DataFolder);
-                ReadAhead(host.Options.ContentRoot);
+                ReadAhead(host.Options.ContentRoot, host.DataFolder);
             }
         }
         // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
@@ -114,8 +114,8 @@ public static class GameBoot
     // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
     // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
-    // are read ahead.
-    private static void ReadAhead(string contentRoot)
+    // are read ahead, and so are the saved player and the location it was last in.
+    private static void ReadAhead(string contentRoot, string dataFolder)
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
         ConfigManager.ParseAhead(contentRoot);
@@ -123,5 +123,6 @@ public static class GameBoot
         _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.HashAhead(contentRoot);
+        _ = LocalStatisticsTracker.ReadAhead(dataFolder);
     }
 }

@@ -20,7 +20,24 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
     /// <summary>Key of the older single-file save.</summary>
     public string identifier = "LocalStatisticsTracker";
     /// <summary>Key of the player record.</summary>
-    public string playerDataID = "Kandrel_4_0_PlayerData";
+    public string playerDataID = PlayerDataKey;
+
+    /// <summary>The player record's key, as a store starts.</summary>
+    public const string PlayerDataKey = "Kandrel_4_0_PlayerData";
+
+    /// <summary>
+    /// Begins reading the player record of the folder on a worker thread, then the record of the location it was
+    /// last in, for the boot's loads to take; a load finding its file changed since reads it afresh.
+    /// </summary>
+    public static Task ReadAhead(string folder)
+    {
+        var files = new SaveFileStore(folder);
+        return files.ReadAhead(PlayerDataKey, typeof(PlayerData)).ContinueWith(read =>
+        {
+            if (read.Result is PlayerData player && Enum.IsDefined(player.currentLocationID))
+                files.ReadAhead(KeyOf((int)player.currentLocationID), typeof(LocalData));
+        }, TaskScheduler.Default);
+    }
 
     /// <summary>The game's store, over the player's data folder.</summary>
     public LocalStatisticsTracker()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kandrel.Engine;
 
 namespace Kandrel.Game.Data;
@@ -124,7 +125,8 @@ public sealed class SaveFileStore
             Log.Warning($"No save under \"{key}\"; a new record is made.");
             return new T();
         }
-        var main = Read<T>(path);
+        if (!TryTakeAhead(path, typeof(T), out var main))
+            main = Read<T>(path);
         if (main is { Sound: true })
         {
             trusted.Add(key);
@@ -185,13 +187,66 @@ public sealed class SaveFileStore
 
     private string BackupOf(string key) => PathOf(key) + ".bak";
 
-    /// <summary>What reading one file gave: whether it parsed, and whether its record is sound.</summary>
-    private sealed record FileRead(object Record, bool Parsed, bool Sound);
+    // Reads of files begun on worker threads at start-up, by path; the next load of the same record type takes
+    // each once, if the file is as it was when the read began, and says what the read found to say.
+    private static readonly ConcurrentDictionary<string, Ahead> ReadsAhead = new(StringComparer.Ordinal);
+
+    private sealed record Ahead(Type Type, (long Length, DateTime Written)? Stamp, Task<FileRead?> Read);
+
+    /// <summary>
+    /// Begins reading the file of a key as a record of the type on a worker thread, so the next
+    /// <see cref="Load{T}"/> of it finds it read; gives the record read (null when there is no file).
+    /// </summary>
+    public Task<object?> ReadAhead(string key, Type type)
+    {
+        string path = PathOf(key);
+        var ahead = new Ahead(type, Stamp(path), Task.Run(() => Read(path, type, deferred: [])));
+        ReadsAhead[path] = ahead;
+        return ahead.Read.ContinueWith(static t => t.Result?.Record, TaskScheduler.Default);
+    }
+
+    private static bool TryTakeAhead(string path, Type type, out FileRead? read)
+    {
+        read = null;
+        if (!ReadsAhead.TryRemove(path, out var ahead) || ahead.Type != type)
+            return false;
+        read = ahead.Read.Result;
+        if (ahead.Stamp is null || Stamp(path) != ahead.Stamp)
+            return false;
+        foreach (string error in read?.Errors ?? [])
+            Log.Error(error);
+        return true;
+    }
+
+    private static (long Length, DateTime Written)? Stamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What reading one file gave: whether it parsed, whether its record is sound, and what a read ahead has yet to log.</summary>
+    private sealed record FileRead(object Record, bool Parsed, bool Sound)
+    {
+        public List<string>? Errors { get; init; }
+    }
 
     private static FileRead? Read<T>(string path) where T : new() => Read(path, typeof(T));
 
-    /// <summary>Reads a file; null when it is missing. Never throws.</summary>
-    private static FileRead? Read(string path, Type type)
+    /// <summary>Reads a file; null when it is missing. Never throws. With <paramref name="deferred"/> its errors are kept there for the taker to log.</summary>
+    private static FileRead? Read(string path, Type type, List<string>? deferred = null)
+    {
+        var read = ReadLogging(path, type, deferred is null ? Log.Error : deferred.Add);
+        return read is null || deferred is null ? read : read with { Errors = deferred };
+    }
+
+    private static FileRead? ReadLogging(string path, Type type, Action<string> error)
     {
         try
         {
@@ -200,24 +255,24 @@ public sealed class SaveFileStore
             var info = new FileInfo(path);
             if (info.Length > MaxFileBytes)
             {
-                Log.Error($"Save file \"{path}\" is {info.Length} bytes, more than a save can be.");
+                error($"Save file \"{path}\" is {info.Length} bytes, more than a save can be.");
                 return new FileRead(Activator.CreateInstance(type)!, false, false);
             }
             string text = SaveText.FromBytes(File.ReadAllBytes(path));
             bool parsed = SaveText.TryReadChecked(text, type, out object record, out var faults);
             if (faults.Count > 0)
-                Log.Error($"Save file \"{path}\" is not a sound record: {string.Join(" ", faults.Take(5))}");
+                error($"Save file \"{path}\" is not a sound record: {string.Join(" ", faults.Take(5))}");
             return new FileRead(record, parsed, parsed && faults.Count == 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Save file \"{path}\" cannot be read: {e.Message}");
+            error($"Save file \"{path}\" cannot be read: {e.Message}");
             return new FileRead(Activator.CreateInstance(type)!, false, false);
         }
         catch (Exception e)
         {
             // The reader is built never to throw; should a file still find a way, it counts as unreadable.
-            Log.Error($"Save file \"{path}\" failed to load: {e}");
+            error($"Save file \"{path}\" failed to load: {e}");
             return new FileRead(Activator.CreateInstance(type)!, false, false);
         }
     }

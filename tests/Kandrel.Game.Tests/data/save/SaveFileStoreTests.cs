@@ -135,4 +135,38 @@ public sealed class SaveFileStoreTests : IDisposable
 
         Assert.Equal(1, store.Load<PlayerData>(Key).userHardCurrency);
     }
+
+    // A read ahead is taken only while its file stands as the read found it: the same length and write time.
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 8)]
+    public async Task A_load_takes_the_read_begun_ahead_unless_the_file_changed_since(bool changed, int loaded)
+    {
+        store.Save(Key, new PlayerData { userHardCurrency = 7 });
+        string path = fixture.PathOf(Key);
+        var written = File.GetLastWriteTimeUtc(path);
+        Assert.Equal(7, ((PlayerData)(await new SaveFileStore(fixture.Folder).ReadAhead(Key, typeof(PlayerData)))!).userHardCurrency);
+
+        // The same length either way; only the write time tells the change.
+        new SaveFileStore(fixture.Folder).Save(Key, new PlayerData { userHardCurrency = 8 });
+        Assert.Equal(new FileInfo(fixture.PathOf(Key + ".bak")).Length, new FileInfo(path).Length);
+        File.SetLastWriteTimeUtc(path, changed ? written.AddSeconds(1) : written);
+
+        Assert.Equal(loaded, store.Load<PlayerData>(Key).userHardCurrency);
+        Assert.Equal(8, store.Load<PlayerData>(Key).userHardCurrency);
+    }
+
+    [Fact]
+    public async Task A_read_ahead_of_a_damaged_file_logs_its_error_when_taken()
+    {
+        File.WriteAllText(fixture.PathOf(Key), "{ not a record");
+        await new SaveFileStore(fixture.Folder).ReadAhead(Key, typeof(PlayerData));
+        using var log = new Kandrel.Engine.LogRecorder();
+        Kandrel.Engine.Log.Enabled = true;
+
+        store.Load<PlayerData>(Key);
+
+        Assert.Contains(log.Messages, m => m.Contains("is not a sound record", StringComparison.Ordinal) || m.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.True(File.Exists(fixture.PathOf(Key + ".unreadable.1")));
+    }
 }
