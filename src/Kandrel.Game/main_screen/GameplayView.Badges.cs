@@ -11,6 +11,8 @@ namespace Kandrel.Game.MainScreen;
 public partial class GameplayView
 {
     private const int SecondLocationMapRow = 1;
+    // Asked on every sale in the first location.
+    private readonly ParsedText secondLocationPrice = new();
 
     /// <summary>
     /// Recomputes the upgrade, manager and menu badges. Unforced, a rule runs only while its shop is closed and
@@ -49,7 +51,7 @@ public partial class GameplayView
         var data = DataAPIManager.Instance;
         var location = data.LocalData.locationData;
         var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
-        showNotifyOnMenu = BadgeRules.ManagerAffordable(data.managerMoney, currentIndexManagerMoney, stages, data.UserMoney)
+        showNotifyOnMenu = BadgeRules.ManagerAffordable(data.managerMoney, currentIndexManagerMoney, stages, data.Wallet.MoneyAmount.Total)
             || BadgeRules.ManagerAffordable(data.managerAngel, currentIndexManagerAngel, stages, data.Wallet.Crowns);
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.availableManager, showNotifyOnMenu);
@@ -62,7 +64,7 @@ public partial class GameplayView
         var data = DataAPIManager.Instance;
         var location = data.LocalData.locationData;
         var stages = Farm.Instance?.m_listStageData ?? location.stageDatas;
-        showNotifyOnMenu = BadgeRules.UpgradeAffordable(location.upgradeByMoneyDataElement, currentUpgradeMoneyIndex, location.upgradeItemsLevel, stages, data.UserMoney)
+        showNotifyOnMenu = BadgeRules.UpgradeAffordable(location.upgradeByMoneyDataElement, currentUpgradeMoneyIndex, location.upgradeItemsLevel, stages, data.Wallet.MoneyAmount.Total)
             || BadgeRules.UpgradeAffordable(location.upgradeByAngelDataElement, currentUpgradeAngelIndex, location.upgradeItemsLevel, stages, data.Wallet.Crowns);
         var pools = PoolHandle.Instance;
         pools?.StatusNotifyIcon(PoolHandle.NameNotify.upgradeProfit, showNotifyOnMenu);
@@ -107,8 +109,8 @@ public partial class GameplayView
         if (location != GameDefine.LocationID.Kandrel3 || player.currentLocationID != GameDefine.LocationID.Kandrel2
             || player.availableLocation.Length <= SecondLocationMapRow || player.availableLocation[SecondLocationMapRow])
             return false;
-        var price = BigNumber.ParseLenient(ConfigManager.Instance.GetFactoryMapConfigWithIndex(SecondLocationMapRow).PRICE_UNLOCK);
-        if (data.UserMoney < price)
+        var price = secondLocationPrice.Of(ConfigManager.Instance.GetFactoryMapConfigWithIndex(SecondLocationMapRow).PRICE_UNLOCK);
+        if (data.Wallet.MoneyAmount.Total.CompareTo(price) < 0)
             return false;
         if (player.hasShowUnlockLocation[SecondLocationMapRow])
             return true;

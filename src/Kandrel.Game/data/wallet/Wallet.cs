@@ -16,8 +16,7 @@ public sealed class Wallet
 {
     private readonly Func<PlayerData> player;
     private readonly Func<LocationData> location;
-    private string? crownText;
-    private BigNumber crowns;
+    private readonly ParsedText crowns = new();
 
     /// <summary>A wallet over the records the functions find (they change with the location).</summary>
     public Wallet(Func<PlayerData> player, Func<LocationData> location)
@@ -33,20 +32,8 @@ public sealed class Wallet
     public SavedAmount MoneyAmount => location().Money;
 
     /// <summary>The current location's crowns.</summary>
-    public BigNumber Crowns
-    {
-        get
-        {
-            // Read on every money change by the badges; parsed once per change of the saved text.
-            string text = location().userAngle;
-            if (!ReferenceEquals(text, crownText))
-            {
-                crowns = BigNumber.ParseLenient(text);
-                crownText = text;
-            }
-            return crowns;
-        }
-    }
+    /// <remarks>Read on every money change by the badges; parsed once per change of the saved text.</remarks>
+    public BigNumber Crowns => crowns.Of(location().userAngle);
 
     /// <summary>The player's diamonds.</summary>
     public long Diamonds => player().userHardCurrency;

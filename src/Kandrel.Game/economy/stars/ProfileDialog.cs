@@ -87,7 +87,7 @@ public sealed class ProfileDialog : BaseDialog
         var data = DataAPIManager.Instance;
         var location = data.LocalData.locationData;
         var id = data.PlayerData.currentLocationID;
-        int n = StarRule.Count(StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, (int)id), location.LifetimeEarned.Value);
+        int n = StarRule.Count(StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, (int)id), location.LifetimeEarned.Total);
         starIncrease = n - location.userStar;
         if (starIncrease > 0)
         {

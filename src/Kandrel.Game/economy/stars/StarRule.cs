@@ -22,6 +22,40 @@ public static class StarRule
         return n;
     }
 
+    /// <inheritdoc cref="Count(IReadOnlyList{string}, BigNumber)"/>
+    /// <remarks>Read on every sale: each threshold text is parsed once, the earnings are compared as they are kept.</remarks>
+    public static int Count(IReadOnlyList<string> thresholds, DecimalAccumulator earned)
+    {
+        int n = 0;
+        for (int i = 0; i < thresholds.Count; i++)
+        {
+            var threshold = Threshold(thresholds[i], i);
+            if (threshold.Sign <= 0 || earned.CompareTo(threshold) < 0)
+                break;
+            n++;
+        }
+        return n;
+    }
+
+    private static string[] readTexts = [];
+    private static BigNumber[] readValues = [];
+
+    // The strict reading of the threshold at a position, kept while that position holds the same string.
+    private static BigNumber Threshold(string text, int index)
+    {
+        if (index >= readTexts.Length)
+        {
+            Array.Resize(ref readTexts, index + 1);
+            Array.Resize(ref readValues, index + 1);
+        }
+        if (!ReferenceEquals(readTexts[index], text))
+        {
+            readValues[index] = BigNumber.Parse(text);
+            readTexts[index] = text;
+        }
+        return readValues[index];
+    }
+
     /// <summary>The thresholds of a location number (1 to 8), or none when the table has no list for it.</summary>
     public static string[] ThresholdsOf(ProfileConfig table, int locationNumber)
     {

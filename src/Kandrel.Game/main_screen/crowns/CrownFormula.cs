@@ -72,6 +72,73 @@ public static class CrownFormula
         return (BigNumber.Min(low, bestEarned), BigNumber.Max(high, bestEarned));
     }
 
+    /// <summary>
+    /// The best earnings around the inputs' that give the same crowns, and so the same four values. The crowns never
+    /// fall as the earnings rise, so a band whose two ends give these crowns gives them throughout: the ends are
+    /// placed just inside the rounding cell of the crowns, found backwards through the formula, and each is kept
+    /// only when the formula itself gives these crowns there. Otherwise that side is the root's own band.
+    /// </summary>
+    public static (BigNumber Low, BigNumber High) SameValuesBand(CrownInputs input, BigNumber prestige)
+    {
+        var earned = input.BestEarned;
+        if (earned.Sign <= 0 || input.Bonus.Sign < 0 || input.Gallery.Sign < 0)
+            return SameRootBand(earned);
+        var rounded = prestige - GameDefine.constAngelFirstTime;
+        if (input.Spent.Sign > 0)
+            rounded -= input.Resets;
+        double crowns = rounded.ToDouble(), bonus = input.Bonus.ToDouble(), raise = 1 + input.Gallery.ToDouble();
+        if (!(crowns > 0) || !double.IsFinite(crowns * raise))
+            return SameRootBand(earned);
+        // Where each last digit of the root moves the crowns by a whole crown or more, the root's band is the widest.
+        double rootNow = (crowns / raise - bonus) / GameDefine.constAngel;
+        if (rootNow > 0 && GameDefine.constAngel * raise * RootUnit(rootNow) >= 1)
+            return SameRootBand(earned);
+        var (from, to) = RoundingCell(crowns);
+        double rootTo = (to / raise - bonus) / GameDefine.constAngel, rootFrom = (from / raise - bonus) / GameDefine.constAngel;
+        BigNumber? high = rootTo > 0 && EarnedWithRoot(LastRootBelow(rootTo), 0.4) is { } top && top > earned && SameCrowns(input, top, prestige) ? top : (BigNumber?)null;
+        BigNumber? low = rootFrom > 0 && EarnedWithRoot(FirstRootFrom(rootFrom), -0.4) is { } bottom && bottom < earned && SameCrowns(input, bottom, prestige) ? bottom : (BigNumber?)null;
+        // The root's band is worked out only for a side whose end did not hold.
+        var root = high is null || low is null ? SameRootBand(earned) : default;
+        return (BigNumber.Min(low ?? root.Low, earned), BigNumber.Max(high ?? root.High, earned));
+    }
+
+    // The values before the rounding that round to these crowns, the upper end left out. Crowns below 1 keep one
+    // significant digit, larger ones are whole; just below a power of ten the finer digit of the decade below rounds up.
+    private static (double From, double To) RoundingCell(double crowns)
+    {
+        double unit = crowns >= 1 ? 1 : Math.Pow(10, Math.Floor(Math.Log10(crowns) + 1e-9));
+        bool firstOfDecade = Math.Abs(crowns - unit) < unit * 1e-9;
+        return (crowns - (firstOfDecade ? unit / 20 : unit / 2), crowns + unit / 2);
+    }
+
+    // The root keeps five significant digits; these are the last of them below a value and the first at or above it.
+    private static double RootUnit(double root) => Math.Pow(10, Math.Floor(Math.Log10(root)) - 4);
+
+    private static double LastRootBelow(double value)
+    {
+        double unit = RootUnit(value);
+        double root = Math.Floor(value / unit) * unit;
+        return root >= value ? root - unit : root;
+    }
+
+    private static double FirstRootFrom(double value)
+    {
+        double unit = RootUnit(value);
+        return Math.Ceiling(value / unit) * unit;
+    }
+
+    // Earnings whose root rounds to that root: the root moved by a share of its last digit (of the finer digit just
+    // below a power of ten when moved down), squared.
+    private static BigNumber? EarnedWithRoot(double root, double shareOfDigit)
+    {
+        double moved = root + shareOfDigit * RootUnit(shareOfDigit < 0 ? root * (1 - 1e-9) : root);
+        double earned = moved * moved * 1e18;
+        return moved > 0 && double.IsFinite(earned) ? BigNumber.FromDouble(earned) : (BigNumber?)null;
+    }
+
+    private static bool SameCrowns(CrownInputs input, BigNumber earned, BigNumber prestige) =>
+        Compute(input with { BestEarned = earned }).Prestige == prestige;
+
     private static readonly BigNumber EarnedPerRootSquared = BigNumber.Parse("1" + new string('0', 18));
 
     private static BigNumber Root(BigNumber bestEarned) => (bestEarned * GameDefine.valueNeedToGetAngelInvert).Sqrt();

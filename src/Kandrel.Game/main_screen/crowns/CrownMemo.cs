@@ -6,7 +6,7 @@ namespace Kandrel.Game.MainScreen;
 /// <summary>
 /// The crown values of a location, kept while nothing they come from changes: every sale lands here, and the
 /// formula's big-number root would otherwise run on each. The record's texts are compared by reference (a new
-/// value is a new text); this play's earnings only have to stay inside the band where the root rounds the same.
+/// value is a new text); this play's earnings only have to stay inside the band where the crowns round the same.
 /// </summary>
 internal sealed class CrownMemo
 {
@@ -43,7 +43,7 @@ internal sealed class CrownMemo
     {
         var input = CrownInputs.Of(record, bonusOfGallery);
         values = CrownFormula.Compute(input);
-        var (from, to) = CrownFormula.SameRootBand(input.BestEarned);
+        var (from, to) = CrownFormula.SameValuesBand(input, values.Prestige);
         low.Set(from);
         high.Set(to);
         best.Set(BigNumber.ParseLenient(record.totalPreEarnThisPlay));

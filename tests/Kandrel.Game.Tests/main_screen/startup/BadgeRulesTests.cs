@@ -21,6 +21,7 @@ public class BadgeRulesTests
     {
         var managers = new List<LocationManagerConfigElement> { new() { StageIndex = stageIndex, Price = price } };
         Assert.Equal(lit, BadgeRules.ManagerAffordable(managers, index, Stages, BigNumber.Parse(funds)));
+        Assert.Equal(lit, BadgeRules.ManagerAffordable(managers, index, Stages, Kept(funds)));
     }
 
     [Theory]
@@ -35,5 +36,14 @@ public class BadgeRulesTests
     {
         var upgrades = new List<LocationUpgradeConfigElement> { new() { Id = 0, StageIndex = stageIndex, Price = "200", Power = "2" } };
         Assert.Equal(lit, BadgeRules.UpgradeAffordable(upgrades, 0, [level], Stages, BigNumber.Parse(funds)));
+        Assert.Equal(lit, BadgeRules.UpgradeAffordable(upgrades, 0, [level], Stages, Kept(funds)));
+    }
+
+    // The money as the wallet keeps it, a running total.
+    private static DecimalAccumulator Kept(string funds)
+    {
+        var total = new DecimalAccumulator();
+        total.Set(BigNumber.Parse(funds));
+        return total;
     }
 }
