@@ -61,7 +61,7 @@ public sealed class DesktopPlatform : IPlatform
             long now = Environment.TickCount64;
             if (reachabilityAt == 0)
             {
-                reachability = AskSystem();
+                reachability = FirstAnswer();
                 reachabilityAt = Math.Max(1, now);
                 Refresher.Start();
             }
@@ -77,6 +77,14 @@ public sealed class DesktopPlatform : IPlatform
     private volatile NetworkReachability reachability;
     private long reachabilityAt;
     private int refreshing;
+
+    // The first answer is asked on a worker as the platform is made (a start asks it first a few frames later);
+    // one asked too long ago for a first question is asked again.
+    private readonly Task<NetworkReachability> firstAsked = Task.Run(AskSystem);
+    private readonly long firstAskedAt = Environment.TickCount64;
+
+    private NetworkReachability FirstAnswer() =>
+        firstAsked.IsCompletedSuccessfully && Environment.TickCount64 - firstAskedAt < 1000 ? firstAsked.Result : AskSystem();
 
     private static NetworkReachability AskSystem() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
         ? NetworkReachability.ReachableViaLocalAreaNetwork

@@ -15,11 +15,16 @@ public sealed class AnalyticsRecorder
 {
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
     private readonly List<AnalyticsCall> calls = [];
-    private bool fileFailed;
+    private readonly Kandrel.Game.Services.StandInFile? file;
 
-    public AnalyticsRecorder(string? filePath) => FilePath = filePath;
+    public AnalyticsRecorder(string? filePath)
+    {
+        FilePath = filePath;
+        if (filePath is not null)
+            file = new Kandrel.Game.Services.StandInFile(filePath, nameof(AnalyticsRecorder));
+    }
 
-    /// <summary>The file the calls are appended to, or null to keep them in memory only.</summary>
+    /// <summary>The file the calls are appended to (on a worker thread), or null to keep them in memory only.</summary>
     public string? FilePath { get; }
 
     public IReadOnlyList<AnalyticsCall> Calls => calls;
@@ -33,26 +38,11 @@ public sealed class AnalyticsRecorder
     {
         var entry = new AnalyticsCall(sdk, call, name, parameters ?? NoParameters, value);
         calls.Add(entry);
-        Append(entry);
+        file?.Append(Line(entry, Time.UtcNow));
     }
 
-    private void Append(AnalyticsCall entry)
-    {
-        if (FilePath is null || fileFailed)
-            return;
-        string line = Line(entry, Time.UtcNow);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, line + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The game plays on without the file; the calls stay in memory.
-            fileFailed = true;
-            Log.Warning("AnalyticsRecorder: cannot write " + FilePath + ": " + e.Message);
-        }
-    }
+    /// <summary>Waits until the file holds every call so far.</summary>
+    public void Flush() => file?.Flush();
 
     /// <summary>
     /// The file's line for one call, written member by member: the serializer gives the same text, but describing
