@@ -7,7 +7,14 @@ public sealed class HostOptions
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The player's data folder; defaults to the XDG data home.</summary>
-    public string DataFolder { get; set; } = DefaultDataFolder();
+    /// <remarks>The default is looked up only when no folder was given: the lookup costs a start a few milliseconds.</remarks>
+    public string DataFolder
+    {
+        get => dataFolder ??= DefaultDataFolder();
+        set => dataFolder = value;
+    }
+
+    private string? dataFolder;
 
     /// <summary>The UTC clock; the headless host defaults to a manual one that advances with frames.</summary>
     public IUtcClock? UtcClock { get; set; }

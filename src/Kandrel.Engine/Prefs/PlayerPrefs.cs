@@ -19,13 +19,65 @@ public static class PlayerPrefs
     private static Dictionary<string, JsonElement> values = new(StringComparer.Ordinal);
     private static string? folder;
 
+    // A read of a folder's file begun on a worker before its host was made; the host's open takes it while the
+    // file stands as read (its length and write time), or else reads the file itself.
+    private static (string Path, (long Length, DateTime Written) Stamp, Task<Dictionary<string, JsonElement>?> Read)? ahead;
+
     /// <summary>Points the store at a data folder and reads what it holds there.</summary>
     public static void Open(string dataFolder)
     {
         lock (Gate)
         {
             folder = dataFolder;
-            values = ReadFile(Path.Combine(dataFolder, FileName));
+            string path = Path.Combine(dataFolder, FileName);
+            values = TakeAhead(path) ?? ReadFile(path);
+        }
+    }
+
+    /// <summary>Begins reading a data folder's file on a worker thread, for the next <see cref="Open"/> of that folder to take.</summary>
+    public static Task ReadAhead(string dataFolder)
+    {
+        string path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        if (Stamp(path) is not { } stamp)
+            return Task.CompletedTask;
+        var read = Task.Run(() =>
+        {
+            try
+            {
+                return Parse(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+            {
+                // The open reads it again and deals with it as it always has.
+                return null;
+            }
+        });
+        lock (Gate)
+            ahead = (path, stamp, read);
+        return read;
+    }
+
+    private static Dictionary<string, JsonElement>? TakeAhead(string path)
+    {
+        if (ahead is not { } taken)
+            return null;
+        ahead = null;
+        path = Path.GetFullPath(path);
+        if (taken.Path != path || Stamp(path) != taken.Stamp)
+            return null;
+        return taken.Read.Result;
+    }
+
+    private static (long Length, DateTime Written)? Stamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
@@ -135,17 +187,7 @@ public static class PlayerPrefs
             return empty;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            if (root.ValueKind == JsonValueKind.Null)
-                return empty;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new JsonException("The preferences file holds no object.");
-            // A key written twice keeps its last value.
-            var read = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (var property in root.EnumerateObject())
-                read[property.Name] = property.Value.Clone();
-            return read;
+            return Parse(File.ReadAllBytes(path));
         }
         catch (JsonException)
         {
@@ -154,5 +196,21 @@ public static class PlayerPrefs
             Log.Warning($"Preferences file was unreadable and was moved to {aside}.");
             return empty;
         }
+    }
+
+    /// <summary>The values of a file's text; JSON's null reads as none. Throws <see cref="JsonException"/> on anything but an object.</summary>
+    private static Dictionary<string, JsonElement> Parse(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        var read = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        if (root.ValueKind == JsonValueKind.Null)
+            return read;
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new JsonException("The preferences file holds no object.");
+        // A key written twice keeps its last value.
+        foreach (var property in root.EnumerateObject())
+            read[property.Name] = property.Value.Clone();
+        return read;
     }
 }

@@ -20,7 +20,8 @@ public sealed class SpritePictureCache
 
     private readonly object gate = new();
     private readonly object writing = new();
-    private readonly string key;
+    private readonly System.Reflection.Assembly[] generators;
+    private string? key;
     private Dictionary<string, Stored>? stored;
     private readonly Dictionary<string, (Sprite Drawn, bool Fresh)> kept = new(StringComparer.Ordinal);
     private bool changed;
@@ -30,11 +31,20 @@ public sealed class SpritePictureCache
     public SpritePictureCache(string path, params System.Reflection.Assembly[] generators)
     {
         Path = path;
+        this.generators = generators;
+    }
+
+    // Made where the file is first read or written (on the worker reading ahead, at a start): naming the assemblies
+    // costs a start's main thread some milliseconds.
+    private string Key => key ??= MakeKey(generators);
+
+    private static string MakeKey(System.Reflection.Assembly[] generators)
+    {
         var text = new StringBuilder("format ").Append(Format).Append(' ').Append(RuntimeInformation.FrameworkDescription)
             .Append(' ').Append(RuntimeInformation.ProcessArchitecture);
         foreach (var assembly in generators.Append(typeof(SpritePictureCache).Assembly).Distinct())
             text.Append(' ').Append(assembly.GetName().Name).Append('/').Append(assembly.ManifestModule.ModuleVersionId.ToString("N"));
-        key = text.ToString();
+        return text.ToString();
     }
 
     public string Path { get; }
@@ -176,7 +186,7 @@ public sealed class SpritePictureCache
         try
         {
             var reader = new BinaryReader(new MemoryStream(file), Encoding.UTF8);
-            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != Format || reader.ReadString() != key)
+            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != Format || reader.ReadString() != Key)
                 return found;
             int textureCount = reader.ReadInt32();
             if (textureCount < 0 || textureCount > file.Length / 16)
@@ -269,7 +279,7 @@ public sealed class SpritePictureCache
         var writer = new BinaryWriter(header, Encoding.UTF8);
         writer.Write(Magic);
         writer.Write(Format);
-        writer.Write(key);
+        writer.Write(Key);
         writer.Write(order.Count);
         foreach (var texture in order)
         {

@@ -68,13 +68,14 @@ public static class GameBoot
     private static (string ContentRoot, string DataFolder)? startedAheadFor;
 
     /// <summary>
-    /// Begins the start's head starts (the kept pictures, the services' settings, the tables, the readers, the
-    /// content's hash) before the host is made, so they run while it sets up; the next <see cref="Start"/> on a host
-    /// of those folders takes them instead of beginning them again.
+    /// Begins the start's head starts (the preferences, the kept pictures, the services' settings, the tables, the
+    /// readers, the content's hash, the saves) before the host is made, so they run while it sets up; the next
+    /// <see cref="Start"/> on a host of those folders takes them instead of beginning them again.
     /// </summary>
     public static void StartAhead(string contentRoot, string dataFolder)
     {
         BootCollections.Hold();
+        _ = PlayerPrefs.ReadAhead(dataFolder);
         GameArt.UsePictureCache(dataFolder);
         ReadAhead(contentRoot, dataFolder);
         startedAheadFor = (contentRoot, dataFolder);

@@ -90,6 +90,8 @@ public sealed class PlayerPrefsTests : IDisposable
         f.Dispose();
         File.WriteAllText(PrefsFile, content);
         using var log = new LogRecorder();
+        // Read ahead or not, the host's open deals with the damage the same way.
+        _ = PlayerPrefs.ReadAhead(folder);
         f = new EngineFixture(dataFolder: folder);
 
         Assert.False(PlayerPrefs.HasKey("anything"));
@@ -101,6 +103,26 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         using var saved = JsonDocument.Parse(File.ReadAllText(PrefsFile));
         Assert.Equal(1, saved.RootElement.GetProperty("fresh").GetInt32());
+    }
+
+    // A read begun ahead is taken only while the file stands as it was read: the same length and write time.
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 8)]
+    public async Task AHostTakesTheReadBegunAheadUnlessTheFileChangedSince(bool changed, int read)
+    {
+        f.Dispose();
+        File.WriteAllText(PrefsFile, "{\"coins\":7}");
+        var written = File.GetLastWriteTimeUtc(PrefsFile);
+        await PlayerPrefs.ReadAhead(folder);
+        File.WriteAllText(PrefsFile, "{\"coins\":8}");
+        File.SetLastWriteTimeUtc(PrefsFile, changed ? written.AddSeconds(1) : written);
+
+        f = new EngineFixture(dataFolder: folder);
+
+        Assert.Equal(read, PlayerPrefs.GetInt("coins"));
+        Restart();
+        Assert.Equal(8, PlayerPrefs.GetInt("coins"));
     }
 
     [Fact]
