@@ -43,20 +43,23 @@ public sealed partial class TopBar
         RefeshCrown();
     }
 
-    /// <summary>The prestige button, the menu's crown shortcut and the first-time crown unlock, from the crowns a reset would give now.</summary>
+    /// <summary>
+    /// The prestige button, the menu's crown shortcut and the first-time crown unlock, from the crowns a reset would
+    /// give now as they read: the formula runs again only when the gain would read otherwise.
+    /// </summary>
     public void SetUpBtnReset()
     {
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         var location = data.LocalData.locationData;
-        var gain = CrownGain();
+        var gain = AnglesResetDialog.ShownCrownGain();
         bool withButton;
         if (location.totalResetCount >= 1)
         {
             AllowMenuCrown(true);
             withButton = true;
         }
-        else if (gain - GameDefine.constAngelFirstTime >= 1)
+        else if (CrownFormula.OpensClaim(gain))
         {
             if (player.currentLocationID != GameDefine.LocationID.Kandrel2 || player.hasUnlockCrown)
             {
@@ -172,8 +175,6 @@ public sealed partial class TopBar
     public void GainXP(int amount)
     {
     }
-
-    private static BigNumber CrownGain() => AnglesResetDialog.CrownGain();
 
     private void AllowMenuCrown(bool allow)
     {
