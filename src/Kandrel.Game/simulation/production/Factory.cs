@@ -38,9 +38,9 @@ public sealed class Factory : Component
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
     private Action<BigNumber, ProductObj>? getMoney;
-    // Deliveries and sales repeat a few amounts: their floating texts are kept and handed out again.
-    private readonly string?[] recentTexts = new string?[32];
-    private int recentCursor;
+    // Deliveries repeat a few amounts, sales now and then: their floating texts are kept and handed out again,
+    // apart, since a sale's amount seldom repeats and would push the deliveries' out.
+    private readonly RecentTexts deliveredTexts = new(), paidTexts = new();
 
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
@@ -155,7 +155,7 @@ public sealed class Factory : Component
         if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
         held.Add(amount);
-        ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
+        ShowFloating(deliveredTexts, "+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
@@ -187,7 +187,7 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        ShowFloating("+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
+        ShowFloating(paidTexts, "+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
             DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? BoostPaidColour : PaidColour, 0.4f);
     }
 
@@ -231,21 +231,27 @@ public sealed class Factory : Component
             Float(label, text, position, colour, fade);
     }
 
-    // Deliveries and sales repeat their amounts: a label that last showed the same text keeps its string.
-    private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
+    private void ShowFloating(RecentTexts recent, string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
     {
         if (FreeLabel() is { } label)
-            Float(label, RecentText(prefix, amount), position, colour, fade);
+            Float(label, recent.Of(prefix, amount), position, colour, fade);
     }
 
-    private string RecentText(string prefix, BigNumber amount)
+    // The last texts of one kind: an amount that reads as one of them takes its string.
+    private sealed class RecentTexts
     {
-        string made = amount.ToShortString(prefix, recentTexts);
-        if (Array.IndexOf(recentTexts, made) >= 0)
+        private readonly string?[] texts = new string?[32];
+        private int cursor;
+
+        public string Of(string prefix, BigNumber amount)
+        {
+            string made = amount.ToShortString(prefix, texts);
+            if (Array.IndexOf(texts, made) >= 0)
+                return made;
+            texts[cursor] = made;
+            cursor = (cursor + 1) % texts.Length;
             return made;
-        recentTexts[recentCursor] = made;
-        recentCursor = (recentCursor + 1) % recentTexts.Length;
-        return made;
+        }
     }
 
     private WorldLabel? FreeLabel()
