@@ -101,6 +101,18 @@ public readonly partial struct BigNumber
         return new string(composed);
     }
 
+    /// <summary>Whether both values show the same short display form; large values are compared without making the texts.</summary>
+    public bool ReadsShortAs(BigNumber other)
+    {
+        Span<char> mine = stackalloc char[ShortTextRoom];
+        Span<char> theirs = stackalloc char[ShortTextRoom];
+        if (TryWriteShort(mine, out int a) && other.TryWriteShort(theirs, out int b))
+        {
+            return mine[..a].SequenceEqual(theirs[..b]);
+        }
+        return ToShortString() == other.ToShortString();
+    }
+
     private const int ShortTextRoom = 192;
 
     /// <summary>Writes the short display form when the value is large enough to be cut to its leading digits and fits; false otherwise.</summary>

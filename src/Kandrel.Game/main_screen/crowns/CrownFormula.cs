@@ -106,7 +106,7 @@ public static class CrownFormula
     public static bool OpensClaim(BigNumber gain) => gain - GameDefine.constAngelFirstTime >= 1;
 
     /// <summary>Two gains read the same on the top bar: the same short text, and both open the claim or neither does.</summary>
-    public static bool ReadSame(BigNumber a, BigNumber b) => a == b || (OpensClaim(a) == OpensClaim(b) && a.ToShortString() == b.ToShortString());
+    public static bool ReadSame(BigNumber a, BigNumber b) => a == b || (OpensClaim(a) == OpensClaim(b) && a.ReadsShortAs(b));
 
     /// <summary>
     /// The best earnings above the inputs' up to which the gain of a claim reads the same (see <see cref="ReadSame"/>),
