@@ -25,9 +25,10 @@ internal static class BootTrace
             lap.Restart();
         }
 
-        var options = HostOptions.Temporary(LateGame.ContentRoot);
-        options.DataFolder = folder;
+        var options = new HostOptions { ContentRoot = LateGame.ContentRoot, DataFolder = folder };
         StartupProfile.Start(folder, "bench");
+        GameBoot.StartAhead(LateGame.ContentRoot, folder);
+        Mark("reading begun");
         using var host = new HeadlessHost(options);
         Log.Enabled = false;
         Mark("host");

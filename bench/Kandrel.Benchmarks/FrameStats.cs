@@ -7,6 +7,7 @@ namespace Kandrel.Benchmarks;
 /// <summary>
 /// Counts what a late-game frame hands the window (`--stats`): draw items, those inside the view, texture changes
 /// as the renderer batches them, and the bytes the main thread allocates per steady frame over 5,000 frames.
+/// `--spin` runs one location for a while, a burst of reward icons in flight if asked, and gives the same bytes.
 /// </summary>
 internal static class FrameStats
 {
@@ -45,6 +46,7 @@ internal static class FrameStats
             var clock = Stopwatch.StartNew();
             double bestUpdate = double.MaxValue, bestBuild = double.MaxValue;
             long frames = 0;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             while (clock.Elapsed.TotalSeconds < seconds)
             {
                 var (update, build) = TimeHalves(host, 500);
@@ -52,7 +54,8 @@ internal static class FrameStats
                 bestUpdate = Math.Min(bestUpdate, update);
                 bestBuild = Math.Min(bestBuild, build);
             }
-            Console.WriteLine($"{frames} frames; quietest batch: update {bestUpdate:F0} us, draw list {bestBuild:F0} us");
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+            Console.WriteLine($"{frames} frames; quietest batch: update {bestUpdate:F0} us, draw list {bestBuild:F0} us; {bytes:F0} B per frame");
         }
         finally
         {

@@ -50,9 +50,10 @@ internal static class LateGame
     /// <summary>A host booted to the shown gameplay screen over the save in the folder (a fresh one when empty).</summary>
     public static HeadlessHost Boot(string folder)
     {
-        var options = HostOptions.Temporary(ContentRoot);
-        options.DataFolder = folder;
+        // Set up as the game's program sets its own up: no throw-away temporary folder name made first.
+        var options = new HostOptions { ContentRoot = ContentRoot, DataFolder = folder };
         StartupProfile.Start(folder, "bench");
+        GameBoot.StartAhead(ContentRoot, folder);
         var host = new HeadlessHost(options);
         Log.Enabled = false;
         if (Environment.GetEnvironmentVariable("KANDREL_BENCH_NO_ART") is null)

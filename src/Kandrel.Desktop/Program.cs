@@ -35,7 +35,11 @@ public static class Program
         }
         OpenLog(options, hostOptions.DataFolder);
         if (options.Scene == LaunchOptions.DefaultScene)
+        {
             StartupProfile.Start(hostOptions.DataFolder, options.Headless ? "headless" : "window");
+            // The boot's reading begins on worker threads while the host sets up (a window takes its time).
+            Kandrel.Game.MainScreen.GameBoot.StartAhead(hostOptions.ContentRoot, hostOptions.DataFolder);
+        }
         Kandrel.Game.Progression.LeaderboardSettings.ServerAddress = options.LeaderboardUrl;
         Kandrel.Engine.Art.FlatArt.Install();
         Kandrel.Game.Core.GameArt.Install();

@@ -63,12 +63,12 @@ public sealed class DesktopPlatform : IPlatform
             {
                 reachability = AskSystem();
                 reachabilityAt = Math.Max(1, now);
+                Refresher.Start();
             }
             else if (now - reachabilityAt >= 1000 && Interlocked.Exchange(ref refreshing, 1) == 0)
             {
                 reachabilityAt = Math.Max(1, now);
-                refresher ??= new Refresher(this);
-                ThreadPool.UnsafeQueueUserWorkItem(refresher, preferLocal: false);
+                Refresher.Ask(this);
             }
             return reachability;
         }
@@ -77,23 +77,63 @@ public sealed class DesktopPlatform : IPlatform
     private volatile NetworkReachability reachability;
     private long reachabilityAt;
     private int refreshing;
-    private Refresher? refresher;
 
     private static NetworkReachability AskSystem() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
         ? NetworkReachability.ReachableViaLocalAreaNetwork
         : NetworkReachability.NotReachable;
 
-    private sealed class Refresher(DesktopPlatform platform) : IThreadPoolWorkItem
+    // One thread of its own asks the system for every platform, one at a time: a work item handed to the thread
+    // pool could make the frame that asks start a pool thread, and allocate.
+    private static class Refresher
     {
-        public void Execute()
+        private static readonly object Gate = new();
+        private static readonly Queue<DesktopPlatform> Waiting = new(4);
+        private static Thread? thread;
+
+        /// <summary>Starts the thread, with the first answer, so no later frame makes it.</summary>
+        public static void Start()
         {
-            try
+            lock (Gate)
             {
-                platform.reachability = AskSystem();
+                if (thread is not null)
+                    return;
+                thread = new Thread(Run) { IsBackground = true, Name = "reachability" };
+                thread.Start();
             }
-            finally
+        }
+
+        public static void Ask(DesktopPlatform platform)
+        {
+            lock (Gate)
             {
-                Volatile.Write(ref platform.refreshing, 0);
+                Waiting.Enqueue(platform);
+                Monitor.Pulse(Gate);
+            }
+        }
+
+        private static void Run()
+        {
+            while (true)
+            {
+                DesktopPlatform platform;
+                lock (Gate)
+                {
+                    while (Waiting.Count == 0)
+                        Monitor.Wait(Gate);
+                    platform = Waiting.Dequeue();
+                }
+                try
+                {
+                    platform.reachability = AskSystem();
+                }
+                catch (Exception e) when (e is System.Net.NetworkInformation.NetworkInformationException or IOException)
+                {
+                    // The last answer stands until the next one.
+                }
+                finally
+                {
+                    Volatile.Write(ref platform.refreshing, 0);
+                }
             }
         }
     }

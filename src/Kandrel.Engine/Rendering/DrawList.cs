@@ -83,6 +83,21 @@ public sealed class DrawList
         Keyed(in slot);
     }
 
+    /// <summary>
+    /// Makes room for that many items at once, so a frame that draws more than any before (a pop-up over a full
+    /// screen, say) does not grow the list; never shrinks it.
+    /// </summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity <= items.Length)
+            return;
+        if (capacity > 1 << IndexBits)
+            throw new ArgumentOutOfRangeException(nameof(capacity), capacity, $"A frame cannot draw more than {1 << IndexBits} items.");
+        Array.Resize(ref items, capacity);
+        Array.Resize(ref keys, capacity);
+        keyBuffer = new ulong[capacity];
+    }
+
     /// <summary>The next free item (cleared), counted in; filled in place, so a quad is not copied on its way in.</summary>
     private ref DrawItem Next()
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Kandrel.Engine.UI;
 
@@ -23,6 +25,16 @@ public sealed class Label : Graphic
     private bool laidWrap;
     private bool laidAutoSize;
     private ITextMeasurer? laidMeasurer;
+    // Set through chars, the text lives in a string of the label's own that it writes over in place, so a
+    // countdown's new second makes no string; its runs and wrapped pieces are kept the same way. Only this
+    // frame's draw items (and Runs) see those strings: Text hands out a copy.
+    private bool ownsText;
+    private string? ownText;
+    private string? textCopy;
+    private List<string>? ownRunTexts;
+    private RichTextParser.RunText? ownRunText;
+    private List<string>? ownPieceTexts;
+    private TextLayout.PieceText? ownPieceText;
 
     public Label()
     {
@@ -31,15 +43,77 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => text;
+        get => ownsText ? textCopy ??= new string(text) : text;
         set
         {
             value ??= "";
             if (value == text)
                 return;
             text = value;
+            ownsText = false;
             runsDirty = true;
         }
+    }
+
+    /// <summary>
+    /// Sets the text from chars, for texts that change often (countdowns): the label copies them into a
+    /// buffer of its own and makes no string unless the length changes; the same chars again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(text))
+            return;
+        if (ownText is null || ownText.Length != value.Length)
+            ownText = new string(value);
+        else
+            value.CopyTo(Writable(ownText));
+        text = ownText;
+        ownsText = true;
+        textCopy = null;
+        runsDirty = true;
+    }
+
+    /// <summary>Whether the label shows exactly these chars, without making its text a string.</summary>
+    public bool TextEquals(ReadOnlySpan<char> value) => value.SequenceEqual(text);
+
+    private static Span<char> Writable(string s) => MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(s.AsSpan()), s.Length);
+
+    // A run of an owned text: the run's string of the last parse when it has the length, else a new one.
+    private string OwnRunText(StringBuilder chars, int index)
+    {
+        var texts = ownRunTexts ??= new List<string>();
+        if (index < texts.Count && texts[index].Length == chars.Length)
+        {
+            var into = Writable(texts[index]);
+            foreach (var chunk in chars.GetChunks())
+            {
+                chunk.Span.CopyTo(into);
+                into = into[chunk.Length..];
+            }
+            return texts[index];
+        }
+        return Keep(texts, index, chars.ToString());
+    }
+
+    // A wrapped line's piece of an owned text, kept the same way.
+    private string OwnPieceText(ReadOnlySpan<char> chars, int index)
+    {
+        var texts = ownPieceTexts ??= new List<string>();
+        if (index < texts.Count && texts[index].Length == chars.Length)
+        {
+            chars.CopyTo(Writable(texts[index]));
+            return texts[index];
+        }
+        return Keep(texts, index, new string(chars));
+    }
+
+    private static string Keep(List<string> texts, int index, string made)
+    {
+        if (index < texts.Count)
+            texts[index] = made;
+        else
+            texts.Add(made);
+        return made;
     }
 
     /// <summary>Off: the text is shown exactly as written, tags included.</summary>
@@ -131,7 +205,7 @@ public sealed class Label : Graphic
         }
     }
 
-    /// <summary>The runs the markup gave, for tests and tools.</summary>
+    /// <summary>The runs the markup gave, for tests and tools; of a text set by chars, valid until the text changes.</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
@@ -141,7 +215,7 @@ public sealed class Label : Graphic
                 // The list is reused, so a changed text makes only its runs' texts; text without markup is one run.
                 if (richText && text.Contains('<'))
                 {
-                    RichTextParser.ParseInto(runs, text, spriteNames);
+                    RichTextParser.ParseInto(runs, text, spriteNames, ownsText ? ownRunText ??= OwnRunText : null);
                 }
                 else
                 {
@@ -179,21 +253,26 @@ public sealed class Label : Graphic
         laidAutoSize = AutoSize;
         laidMeasurer = measurer;
         appliedFontSize = FontSize;
-        layout.Build(current, FontSize, LineSpacing, width, measurer);
-        if (!AutoSize || Fits(size))
-            return;
+        layout.Build(current, FontSize, LineSpacing, width, measurer, cutTexts: false);
+        if (AutoSize && !Fits(size))
+            ShrinkToFit(current, size, width, measurer);
+        layout.CutTexts(current, ownsText ? ownPieceText ??= OwnPieceText : null);
+    }
+
+    private void ShrinkToFit(IReadOnlyList<TextRun> current, Vector2 size, float width, ITextMeasurer measurer)
+    {
         // Largest whole size that fits, found by halving the range.
         int lo = (int)MathF.Floor(FontSizeMin), hi = (int)MathF.Ceiling(FontSize) - 1;
         int best = lo;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            layout.Build(current, mid, LineSpacing, width, measurer);
+            layout.Build(current, mid, LineSpacing, width, measurer, cutTexts: false);
             if (Fits(size)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
         appliedFontSize = best;
-        layout.Build(current, best, LineSpacing, width, measurer);
+        layout.Build(current, best, LineSpacing, width, measurer, cutTexts: false);
     }
 
     private bool Fits(Vector2 size) => layout.Height <= size.Y + 0.01f && layout.Width <= size.X + 0.01f;
@@ -260,8 +339,22 @@ public sealed class Label : Graphic
 
     protected internal override void OnCloned(Component original)
     {
-        runs = new List<TextRun>(((Label)original).runs);
+        var source = (Label)original;
+        runs = new List<TextRun>(source.runs);
         layout = new TextLayout();
         laidText = null;
+        // The copy must not share the strings the original writes over.
+        ownRunTexts = null;
+        ownRunText = null;
+        ownPieceTexts = null;
+        ownPieceText = null;
+        ownText = null;
+        textCopy = null;
+        if (source.ownsText)
+        {
+            text = new string(source.text);
+            ownsText = false;
+            runsDirty = true;
+        }
     }
 }

@@ -51,8 +51,11 @@ public static class RichTextParser
         public readonly List<Color> Colors = new(), Marks = new();
     }
 
-    /// <summary>As <see cref="Parse"/>, into a list that is cleared first.</summary>
-    public static void ParseInto(List<TextRun> runs, string text, IReadOnlyList<string>? spriteNames = null)
+    /// <summary>Makes the string of the run at that index from its chars.</summary>
+    public delegate string RunText(StringBuilder chars, int index);
+
+    /// <summary>As <see cref="Parse"/>, into a list that is cleared first; <paramref name="runText"/>, when given, makes the runs' strings.</summary>
+    public static void ParseInto(List<TextRun> runs, string text, IReadOnlyList<string>? spriteNames = null, RunText? runText = null)
     {
         runs.Clear();
         var work = scratch ??= new Scratch();
@@ -77,7 +80,7 @@ public static class RichTextParser
                         i = close + 1;
                         continue;
                     }
-                    Flush(runs, current, colors, marks);
+                    Flush(runs, current, colors, marks, runText);
                     switch (tag.Kind)
                     {
                         case TagKind.Color: colors.Add(tag.Color); break;
@@ -95,7 +98,7 @@ public static class RichTextParser
             current.Append(ch);
             i++;
         }
-        Flush(runs, current, colors, marks);
+        Flush(runs, current, colors, marks, runText);
     }
 
     /// <summary>The text without any tag the parser understands, for measuring and searching.</summary>
@@ -118,11 +121,11 @@ public static class RichTextParser
 
     private static Color? Top(List<Color> stack) => stack.Count > 0 ? stack[^1] : null;
 
-    private static void Flush(List<TextRun> runs, StringBuilder current, List<Color> colors, List<Color> marks)
+    private static void Flush(List<TextRun> runs, StringBuilder current, List<Color> colors, List<Color> marks, RunText? runText)
     {
         if (current.Length == 0)
             return;
-        runs.Add(new TextRun(current.ToString(), Top(colors), Top(marks)));
+        runs.Add(new TextRun(runText is null ? current.ToString() : runText(current, runs.Count), Top(colors), Top(marks)));
         current.Clear();
     }
 

@@ -41,7 +41,11 @@ internal sealed class TextLayout
 
     public float Height => LineCount * LineHeight;
 
-    public void Build(IReadOnlyList<TextRun> runs, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer)
+    /// <summary>Makes the string of the piece at that index from its chars.</summary>
+    public delegate string PieceText(ReadOnlySpan<char> chars, int index);
+
+    /// <summary>Lays the runs out; unless <paramref name="cutTexts"/> is off the pieces get their texts at once (see <see cref="CutTexts"/>).</summary>
+    public void Build(IReadOnlyList<TextRun> runs, float fontSize, float lineSpacing, float maxWidth, ITextMeasurer measurer, bool cutTexts = true)
     {
         pieces.Clear();
         lineWidths.Clear();
@@ -110,12 +114,25 @@ internal sealed class TextLayout
         Width = 0;
         foreach (var w in lineWidths)
             Width = Math.Max(Width, w);
+        if (cutTexts)
+            CutTexts(runs);
+    }
+
+    /// <summary>
+    /// Gives the pieces of the last build their texts, cut out of the runs it was built from: once, after the
+    /// builds a shrink to fit tries. A piece that is its whole run takes the run's string; <paramref name="pieceText"/>,
+    /// when given, makes the others.
+    /// </summary>
+    public void CutTexts(IReadOnlyList<TextRun> runs, PieceText? pieceText = null)
+    {
         for (int k = 0; k < pieces.Count; k++)
             if (!pieces[k].IsSprite && pieces[k].Text is null)
             {
                 var p = pieces[k];
                 var whole = runs[p.Run].Text;
-                p.Text = p.Start == 0 && p.End == whole.Length ? whole : p.End - p.Start == 1 && whole[p.Start] == ' ' ? " " : whole[p.Start..p.End];
+                p.Text = p.Start == 0 && p.End == whole.Length ? whole
+                    : p.End - p.Start == 1 && whole[p.Start] == ' ' ? " "
+                    : pieceText?.Invoke(whole.AsSpan(p.Start, p.End - p.Start), k) ?? whole[p.Start..p.End];
                 pieces[k] = p;
             }
     }
@@ -125,8 +142,9 @@ internal sealed class TextLayout
     // its beginning back on top.
     private static bool IsRightToLeft(IReadOnlyList<TextRun> runs)
     {
-        foreach (var run in runs)
-            if (!run.IsSprite && run.Text is { } t)
+        // By index: a foreach over the list's interface would box its enumerator at every build.
+        for (int r = 0; r < runs.Count; r++)
+            if (!runs[r].IsSprite && runs[r].Text is { } t)
                 foreach (char c in t)
                     if (c is >= '\u0600' and <= '\u06FF' or >= '\uFE70' and <= '\uFEFF')
                         return true;

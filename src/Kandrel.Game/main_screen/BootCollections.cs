@@ -20,7 +20,7 @@ public static class BootCollections
     /// <summary>Starts the hold, once a process; false when the runtime would not or it was taken already.</summary>
     public static bool Hold()
     {
-        if (Interlocked.Exchange(ref taken, 1) != 0 || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        if (Interlocked.Exchange(ref taken, 1) != 0 || Holding)
             return false;
         try
         {
@@ -32,10 +32,13 @@ public static class BootCollections
         }
     }
 
+    /// <summary>Whether a hold stands now.</summary>
+    public static bool Holding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
     /// <summary>Ends the hold if it still stands: the first screen shows, or the run quits.</summary>
     public static void Release()
     {
-        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+        if (!Holding)
             return;
         try
         {

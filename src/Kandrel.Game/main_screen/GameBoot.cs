@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -63,21 +64,40 @@ public static class GameBoot
     /// <remarks>A headless run ends on it with a non-zero exit code, so scripts see a boot that got nowhere.</remarks>
     public static string? StartUpFailure { get; internal set; }
 
+    // The folders whose head starts a program began before making its host; the next start takes them.
+    private static (string ContentRoot, string DataFolder)? startedAheadFor;
+
+    /// <summary>
+    /// Begins the start's head starts (the kept pictures, the services' settings, the tables, the readers, the
+    /// content's hash) before the host is made, so they run while it sets up; the next <see cref="Start"/> on a host
+    /// of those folders takes them instead of beginning them again.
+    /// </summary>
+    public static void StartAhead(string contentRoot, string dataFolder)
+    {
+        BootCollections.Hold();
+        GameArt.UsePictureCache(dataFolder);
+        ReadAhead(contentRoot);
+        startedAheadFor = (contentRoot, dataFolder);
+    }
+
     /// <summary>Registers everything and loads the first scene; the host's frames do the rest.</summary>
     public static void Start()
     {
         StartUpFailure = null;
         var host = EngineHost.Current;
+        var ahead = startedAheadFor;
+        startedAheadFor = null;
         if (host is not null)
         {
-            if (BootCollections.Hold())
+            BootCollections.Hold();
+            if (BootCollections.Holding)
                 host.Quitting += BootCollections.Release;
-            // The kept pictures, the services' settings and the tables are read on worker threads, for the boot to
-            // take, in the order it needs them: the first scene shows pictures, the boot scene's services need
-            // their settings, and the tables come last.
-            GameArt.UsePictureCache(host.DataFolder);
-            ThirdPartyConfig.ReadAhead(host.Options.ContentRoot);
-            ConfigManager.ParseAhead(host.Options.ContentRoot);
+            if (ahead != (host.Options.ContentRoot, host.DataFolder))
+            {
+                // The kept pictures are read on a worker thread first, for the first scene, which shows pictures.
+                GameArt.UsePictureCache(host.DataFolder);
+                ReadAhead(host.Options.ContentRoot);
+            }
         }
         // Registering installs the screens' own art recipes too, so it comes before any picture is drawn ahead.
         Register();
@@ -89,5 +109,19 @@ public static class GameBoot
             host.Quitting += () => GameArt.RememberStartUp(host.DataFolder);
         }
         SceneManager.LoadScene(0);
+    }
+
+    // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
+    // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
+    // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
+    // are read ahead.
+    private static void ReadAhead(string contentRoot)
+    {
+        ThirdPartyConfig.ReadAhead(contentRoot);
+        ConfigManager.ParseAhead(contentRoot);
+        _ = ReaderAhead.Prepare(static () => ConfigJson.Sheet, typeof(RESOURCE_CONFIG), typeof(SoundConfig));
+        _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
+        _ = LocalizationPackage.ReadAhead(contentRoot);
+        _ = ContentCheck.HashAhead(contentRoot);
     }
 }

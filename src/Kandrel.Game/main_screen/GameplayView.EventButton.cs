@@ -14,13 +14,13 @@ public partial class GameplayView
     private const int PunchDelayFrames = 10;
 
     /// <summary>The label for a countdown text; the first tick after an event starts or ends is plain, then coloured.</summary>
-    public static string EventLabel(bool running, bool isStartChangeEvent, string time) => (running, isStartChangeEvent) switch
+    public static string EventLabel(bool running, bool isStartChangeEvent, string time)
     {
-        (true, true) => "End in " + time,
-        (true, false) => "<color #005C00>End in " + time + "</color>",
-        (false, true) => "<color #FF0000>Start in " + time + "</color>",
-        (false, false) => "Start in " + time,
-    };
+        Span<char> chars = stackalloc char[EventTimeText.MaxLabelLength];
+        return new string(chars[..EventTimeText.Label(chars, running, running == isStartChangeEvent, time)]);
+    }
+
+    private readonly char[] eventLabel = new char[EventTimeText.MaxLabelLength];
 
     /// <summary>In the main locations and ALL the button promotes the event; inside an event it opens its leaderboard.</summary>
     public void OnEventButton()
@@ -69,24 +69,14 @@ public partial class GameplayView
         FinishAnimShow();
     }
 
-    private string? shownEventTime, shownEventLabel;
-    private bool shownEventRunning, shownEventStart;
-
     /// <summary>The countdown handed by the scheduler, as the label table says.</summary>
-    public void UpdateTimeEventTxt(string time)
+    public void UpdateTimeEventTxt(ReadOnlySpan<char> time)
     {
         if (timeEventTxt is null)
             return;
         bool running = EventFactoryManager.Instance.HaveEventActive;
-        // Told every frame; the label is composed again only when what it says changes.
-        if (!ReferenceEquals(time, shownEventTime) || running != shownEventRunning || isStartChangeEvent != shownEventStart || timeEventTxt.Text != shownEventLabel)
-        {
-            shownEventTime = time;
-            shownEventRunning = running;
-            shownEventStart = isStartChangeEvent;
-            shownEventLabel = EventLabel(running, isStartChangeEvent, time);
-            timeEventTxt.Text = shownEventLabel;
-        }
+        // Told every frame; the label takes the chars and changes only when they do.
+        timeEventTxt.SetText(eventLabel.AsSpan(0, EventTimeText.Label(eventLabel, running, running == isStartChangeEvent, time)));
         if (running && isStartChangeEvent)
         {
             StartPunch();

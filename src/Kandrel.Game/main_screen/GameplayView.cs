@@ -53,10 +53,14 @@ public partial class GameplayView : BaseView, IGameplayScreen
     /// <summary>Banner, interstitial and native ads may show.</summary>
     public bool IsShowBanner => true;
 
+    // A location of twenty floors draws some 1,600 items; reserved once, no frame of play grows the draw list.
+    private const int DrawItemsReserved = 2048;
+
     protected override void Awake()
     {
         base.Awake();
         instance.Set(this);
+        EngineHost.Current?.DrawList.Reserve(DrawItemsReserved);
         BindControls();
         FollowGalleryBonuses();
         var tickets = GoldTicketManager.Instance;

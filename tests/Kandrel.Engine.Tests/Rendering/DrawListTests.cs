@@ -121,6 +121,22 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void AReservedListTakesAFrameLargerThanAnyBeforeWithoutGrowingAndSortsItAlike()
+    {
+        var list = f.Host.DrawList;
+        list.Reserve(2048);
+        list.Clear();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 2000; i++)
+            list.AddQuad(DrawSpace.World, i % 3, -i, Texture2D.WhitePixel, default, Matrix3x2.Identity, Color.White);
+        list.Sort();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Enumerable.Range(0, 2000).OrderBy(i => i % 3).ThenByDescending(i => i), list.Items.ToArray().Select(i => i.Sequence));
+    }
+
+    [Fact]
     public void SortedItemsReadAlikeByIndexAndInOrderAndAnItemAddedLaterUndoesTheSort()
     {
         var list = f.Host.DrawList;

@@ -15,11 +15,16 @@ internal sealed class BootFixture : IDisposable
     /// <summary>The shipped content next to the test binaries.</summary>
     public static readonly string ShippedContent = Path.Combine(AppContext.BaseDirectory, "content");
     private readonly string contentRoot;
+    private readonly string? readAheadFrom;
     private HeadlessHost? host;
 
-    public BootFixture(string? contentRoot = null)
+    /// <param name="contentRoot">The content the host runs on; the shipped content when null.</param>
+    /// <param name="readAheadFrom">When given, each start begins its reading from this content folder before its host
+    /// is made, as the program does.</param>
+    public BootFixture(string? contentRoot = null, string? readAheadFrom = null)
     {
         this.contentRoot = contentRoot ?? ShippedContent;
+        this.readAheadFrom = readAheadFrom;
         DataFolder = Path.Combine(Path.GetTempPath(), "kandrel-boot-tests", Guid.NewGuid().ToString("N"));
         Start();
     }
@@ -109,6 +114,8 @@ internal sealed class BootFixture : IDisposable
     {
         var options = HostOptions.Temporary(contentRoot);
         options.DataFolder = DataFolder;
+        if (readAheadFrom is not null)
+            GameBoot.StartAhead(readAheadFrom, DataFolder);
         host = new HeadlessHost(options);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;

@@ -138,6 +138,48 @@ public class BootSequenceTests
         }
     }
 
+    [Fact]
+    public void ReadingBegunBeforeTheHostBootsToTheSameLocationTablesAndMoney()
+    {
+        static string Seen(BootFixture game)
+        {
+            var config = ConfigManager.Instance;
+            return string.Join(" ", game.Data.UserMoney.ToString(), game.Data.PlayerData.currentLocationID, config.CurrentStageConfigs.Length,
+                config.GetLenghtTaskConfig(), config.GetLenghtChallengeConfig(), config.GetLenghtIncomeBoostConfig(), Farm.Instance!.m_listStage.Count);
+        }
+        string plain;
+        using (var first = new BootFixture())
+        {
+            first.Enter();
+            plain = Seen(first);
+        }
+        using var game = new BootFixture(readAheadFrom: BootFixture.ShippedContent);
+        game.Enter();
+        Assert.Equal(plain, Seen(game));
+        game.Restart();
+        game.Enter();
+        Assert.Null(game.Boot.ConfigProblem);
+    }
+
+    [Fact]
+    public void ReadingBegunForOtherContentIsNotTakenAndTheBrokenTableIsStillNamed()
+    {
+        string content = CopyContentWith("Config/SkipConfig.json", "{\"sheets\": [ {\"name\": ");
+        try
+        {
+            using (var sound = new BootFixture(BootFixture.ShippedContent, readAheadFrom: content))
+                sound.Enter();
+            using var broken = new BootFixture(content, readAheadFrom: BootFixture.ShippedContent);
+            broken.Step(300);
+            Assert.Equal("Config/SkipConfig", broken.Boot.ConfigProblem?.Resource);
+            Assert.Null(Farm.Instance);
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
     private static string CopyContentWith(string relativePath, string text)
     {
         string root = Path.Combine(Path.GetTempPath(), "kandrel-boot-content", Guid.NewGuid().ToString("N"));

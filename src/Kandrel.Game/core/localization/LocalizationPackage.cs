@@ -85,24 +85,69 @@ public static class LocalizationPackage
     /// <summary>Reads every text file of a folder in name order; a broken file is named in the log and skipped.</summary>
     public static Dictionary<string, Dictionary<string, string>> Load(string folder)
     {
+        var early = Interlocked.Exchange(ref ahead, null) is { } taken && taken.Folder == folder ? taken.Files.Value : null;
         var result = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         if (!Directory.Exists(folder))
             return result;
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            try
-            {
-                var part = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(File.ReadAllText(file));
-                if (part is null)
-                    continue;
-                foreach (var (key, byLanguage) in part)
-                    result[key] = byLanguage;
-            }
-            catch (JsonException e)
-            {
-                Log.Error($"Localisation file {Path.GetFileName(file)} is unreadable: {e.Message}");
-            }
+            string text = File.ReadAllText(file);
+            var read = early is not null && early.TryGetValue(file, out var done) && done.Text == text ? done : Parse(text);
+            if (read.Problem is { } problem)
+                Log.Error($"Localisation file {Path.GetFileName(file)} is unreadable: {problem}");
+            if (read.Part is null)
+                continue;
+            foreach (var (key, byLanguage) in read.Part)
+                result[key] = byLanguage;
         }
         return result;
+    }
+
+    /// <summary>
+    /// Starts reading and parsing the text files of the content folder on a worker thread, for the first look-up to
+    /// take. That look-up still reads every file and parses afresh any whose text differs from the one read ahead,
+    /// so it finds the same texts and names the same broken files either way.
+    /// </summary>
+    public static Task ReadAhead(string contentRoot)
+    {
+        string folder = Path.Combine(contentRoot, Folder);
+        var work = new WorkAhead<Dictionary<string, FileRead>?>(() =>
+        {
+            try
+            {
+                var files = new Dictionary<string, FileRead>(StringComparer.Ordinal);
+                foreach (var file in Directory.GetFiles(folder, "*.json"))
+                {
+                    string text = File.ReadAllText(file);
+                    files[file] = Parse(text);
+                }
+                return files;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The look-up reads the folder itself and meets the fault where it always did.
+                return null;
+            }
+        });
+        ahead = new Ahead(folder, work);
+        return work.Settled;
+    }
+
+    private sealed record FileRead(string Text, Dictionary<string, Dictionary<string, string>>? Part, string? Problem);
+
+    private sealed record Ahead(string Folder, WorkAhead<Dictionary<string, FileRead>?> Files);
+
+    private static Ahead? ahead;
+
+    private static FileRead Parse(string text)
+    {
+        try
+        {
+            return new FileRead(text, JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(text), null);
+        }
+        catch (JsonException e)
+        {
+            return new FileRead(text, null, e.Message);
+        }
     }
 }

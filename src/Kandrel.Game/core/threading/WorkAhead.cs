@@ -12,7 +12,7 @@ public sealed class WorkAhead<T>
     public WorkAhead(Func<T> run)
     {
         work = new Lazy<T>(run, LazyThreadSafetyMode.ExecutionAndPublication);
-        Task.Run(() =>
+        Settled = Task.Run(() =>
         {
             try
             {
@@ -24,6 +24,9 @@ public sealed class WorkAhead<T>
             }
         });
     }
+
+    /// <summary>Done once the work has run on the worker thread or been found under way there, whatever it gave.</summary>
+    public Task Settled { get; }
 
     /// <summary>What the work gave; throws what it threw.</summary>
     public T Value => work.Value;

@@ -22,13 +22,23 @@ public static class DialogAdSets
         DialogIndex.UnlockLocationDialog, DialogIndex.LevelRewardDialog,
     };
 
-    /// <summary>
-    /// Built when the dialog manager starts, not on first need: the chest's dialog grants an opening still on screen
-    /// when the game quits, and the quit reaches components in the order they were made, so it must come before the
-    /// data layer's, which saves and closes.
-    /// </summary>
-    public static readonly IReadOnlyList<DialogIndex> BuiltAtStart = [DialogIndex.OpenChestDialog];
-
     /// <summary>Every member that names a dialog, in increasing number.</summary>
-    public static IEnumerable<DialogIndex> Listed => Enum.GetValues<DialogIndex>().Where(i => i != DialogIndex.COUNT).Order();
+    public static ReadOnlySpan<DialogIndex> Listed => named;
+
+    private static readonly DialogIndex[] named = NamedDialogs();
+
+    // Plain arrays of numbers: the generic enum and sequence helpers would each be compiled for this type at start.
+    private static DialogIndex[] NamedDialogs()
+    {
+        var numbers = (int[])Enum.GetValuesAsUnderlyingType(typeof(DialogIndex));
+        Array.Sort(numbers);
+        int count = 0;
+        foreach (int n in numbers)
+            if (n != (int)DialogIndex.COUNT)
+                numbers[count++] = n;
+        var dialogs = new DialogIndex[count];
+        for (int i = 0; i < count; i++)
+            dialogs[i] = (DialogIndex)numbers[i];
+        return dialogs;
+    }
 }

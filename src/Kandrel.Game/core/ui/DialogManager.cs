@@ -49,9 +49,17 @@ public partial class DialogManager : Singleton_Template<DialogManager>
                 Log.Error("Dialog " + PathOf(index) + " is missing or has no dialog component.");
                 unbuildable.Add(index);
             }
-        foreach (var index in DialogAdSets.BuiltAtStart)
-            FindDialog(index);
         isLoaded = true;
+    }
+
+    // Dialogs are built on first need, most after the data layer, and the quit reaches components in the order they
+    // were made: the dialogs that must act before the data layer saves and closes hear the quit from here.
+    protected override void OnApplicationQuit()
+    {
+        foreach (var dialog in new List<BaseDialog>(dicDialog.Values))
+            if (dialog && dialog is IQuitBeforeSave early)
+                early.QuitBeforeSave();
+        base.OnApplicationQuit();
     }
 
     private static string PathOf(DialogIndex index) => "Dialog/" + index;

@@ -79,14 +79,28 @@ public sealed partial class DataAPIManager
         return stageIndex >= 0 && stageIndex < stages.Count && !stages[stageIndex].isLocked;
     }
 
-    // Keys are computed once per element; the order of equal elements is kept, as the player sees it.
+    // Keys are computed once per element; the order of equal elements is kept, as the player sees it. The lists are
+    // a location's few dozen rows, so an insertion sort does; the sequence helpers would be compiled for every key
+    // type at start.
     private static void StableSort<T, TKey>(List<T> list, Func<T, TKey> keyOf, Comparison<TKey> compare)
     {
-        var sorted = list.Select(item => (Item: item, Key: keyOf(item)))
-            .OrderBy(pair => pair.Key, Comparer<TKey>.Create(compare))
-            .Select(pair => pair.Item)
-            .ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        int count = list.Count;
+        var items = new T[count];
+        var keys = new TKey[count];
+        for (int i = 0; i < count; i++)
+        {
+            var item = list[i];
+            var key = keyOf(item);
+            int at = i;
+            for (; at > 0 && compare(keys[at - 1], key) > 0; at--)
+            {
+                items[at] = items[at - 1];
+                keys[at] = keys[at - 1];
+            }
+            items[at] = item;
+            keys[at] = key;
+        }
+        for (int i = 0; i < count; i++)
+            list[i] = items[i];
     }
 }

@@ -40,10 +40,21 @@ public sealed partial class ConfigManager
     internal readonly ConfigTable<FactoryEventConfig> FactoryEventTable = ConfigTable<FactoryEventConfig>.Sheet("Config/FactoryEventConfig");
 
     // The table fields above, in the order they are written.
-    private IConfigTable[] Tables => tables ??= typeof(ConfigManager)
-        .GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
-        .Where(f => typeof(IConfigTable).IsAssignableFrom(f.FieldType))
-        .OrderBy(f => f.MetadataToken)
-        .Select(f => (IConfigTable)f.GetValue(this)!)
-        .ToArray();
+    private IConfigTable[] Tables => tables ??= TablesInOrder();
+
+    // Sorted by hand: the sequence helpers would first be compiled for these key types, on every start.
+    private IConfigTable[] TablesInOrder()
+    {
+        var fields = Array.FindAll(typeof(ConfigManager).GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public),
+            f => typeof(IConfigTable).IsAssignableFrom(f.FieldType));
+        for (int i = 1; i < fields.Length; i++)
+        {
+            var field = fields[i];
+            int at = i;
+            for (; at > 0 && fields[at - 1].MetadataToken > field.MetadataToken; at--)
+                fields[at] = fields[at - 1];
+            fields[at] = field;
+        }
+        return Array.ConvertAll(fields, f => (IConfigTable)f.GetValue(this)!);
+    }
 }

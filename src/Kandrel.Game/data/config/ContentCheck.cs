@@ -43,7 +43,7 @@ public static class ContentCheck
         if (cacheFolder is null || !Directory.Exists(contentRoot))
             return FirstProblem(read, contentRoot);
         string record = Path.Combine(cacheFolder, "content-check.txt");
-        string key = CleanRecord(contentRoot);
+        string key = TakeRecord(contentRoot);
         try
         {
             if (File.Exists(record) && File.ReadAllText(record) == key)
@@ -67,6 +67,42 @@ public static class ContentCheck
             }
         }
         return first;
+    }
+
+    // The record hashed on a worker thread from the start of the boot, with the folder's stamp from before the hashing.
+    private sealed record Hashed(long Stamp, string Record);
+
+    private static (string Root, WorkAhead<Hashed> Work)? recordAhead;
+
+    /// <summary>
+    /// Starts hashing the content folder on a worker thread for the next check with a cache folder to take. That check
+    /// hashes afresh when the folder's files changed since, so it compares the bytes it checks either way.
+    /// </summary>
+    public static Task HashAhead(string contentRoot)
+    {
+        var work = new WorkAhead<Hashed>(() => new Hashed(Stamp(contentRoot), CleanRecord(contentRoot)));
+        recordAhead = (contentRoot, work);
+        return work.Settled;
+    }
+
+    private static string TakeRecord(string contentRoot)
+    {
+        var taken = recordAhead;
+        recordAhead = null;
+        if (taken is { } ahead && ahead.Root == contentRoot)
+        {
+            try
+            {
+                var early = ahead.Work.Value;
+                if (early.Stamp == Stamp(contentRoot))
+                    return early.Record;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Hashed afresh below, which meets the fault again if it is still there.
+            }
+        }
+        return CleanRecord(contentRoot);
     }
 
     /// <summary>The record of a clean check: a hash of every content file's path and bytes and of the checking code.</summary>

@@ -31,7 +31,11 @@ public sealed class SaveFileStore
     }
 
     /// <summary>Writes a record under a key; the folder is made when missing.</summary>
-    public void Save(string key, object record) => WriteBytes(key, SaveText.ToBytes(record), record.GetType());
+    public void Save(string key, object record)
+    {
+        var type = record.GetType();
+        SaveText.ToBytes(record, bytes => WriteBytes(key, bytes, type));
+    }
 
     /// <summary>Times a save is tried before it fails.</summary>
     public const int SaveAttempts = 3;
@@ -43,7 +47,10 @@ public sealed class SaveFileStore
     /// </summary>
     /// <exception cref="IOException">Every attempt failed; the message names the folder.</exception>
     /// <param name="recordType">The type of record the key holds, to check an old file not known sound; without it such a file is not kept as backup.</param>
-    public void WriteBytes(string key, byte[] bytes, Type? recordType = null)
+    public void WriteBytes(string key, byte[] bytes, Type? recordType = null) => WriteBytes(key, bytes.AsSpan(), recordType);
+
+    /// <summary>As <see cref="WriteBytes(string, byte[], Type?)"/>, from a span.</summary>
+    public void WriteBytes(string key, ReadOnlySpan<byte> bytes, Type? recordType = null)
     {
         string path = PathOf(key);
         Exception? last = null;
@@ -67,10 +74,11 @@ public sealed class SaveFileStore
         throw new IOException($"The save \"{key}\" cannot be written in {Folder}: {last!.Message}", last);
     }
 
-    private void Write(string key, string path, string temp, byte[] bytes, Type? recordType)
+    private void Write(string key, string path, string temp, ReadOnlySpan<byte> bytes, Type? recordType)
     {
         Directory.CreateDirectory(Folder);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // Written in one call: the stream needs no buffer of its own.
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 
 namespace Kandrel.Game.Data;
@@ -14,13 +15,42 @@ public static class SaveText
     /// <summary>The bytes of the record's save file: the byte-order mark, then its text.</summary>
     public static byte[] ToBytes(object record)
     {
-        string text = ToText(record);
-        var preamble = Utf8.Preamble;
-        var bytes = new byte[preamble.Length + Utf8.GetByteCount(text)];
-        preamble.CopyTo(bytes);
-        Utf8.GetBytes(text, 0, text.Length, bytes, preamble.Length);
-        return bytes;
+        byte[] made = [];
+        ToBytes(record, bytes => made = bytes.ToArray());
+        return made;
     }
+
+    /// <summary>Takes the bytes of a save file, valid only during the call.</summary>
+    public delegate void BytesUse(ReadOnlySpan<byte> bytes);
+
+    /// <summary>
+    /// As <see cref="ToBytes(object)"/>, handed to <paramref name="use"/> from a pooled buffer: the text goes from the
+    /// writer's builder straight into the bytes, so a save makes neither the text as a string nor the file's bytes anew.
+    /// </summary>
+    public static void ToBytes(object record, BytesUse use) => SaveTextWriter.Write(record, text =>
+    {
+        var encoder = Utf8.GetEncoder();
+        var preamble = Utf8.Preamble;
+        int count = preamble.Length;
+        foreach (var chunk in text.GetChunks())
+            count += encoder.GetByteCount(chunk.Span, flush: false);
+        count += encoder.GetByteCount([], flush: true);
+        encoder.Reset();
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(count);
+        try
+        {
+            preamble.CopyTo(buffer);
+            var into = buffer.AsSpan(preamble.Length, count - preamble.Length);
+            foreach (var chunk in text.GetChunks())
+                into = into[encoder.GetBytes(chunk.Span, into, flush: false)..];
+            encoder.GetBytes([], into, flush: true);
+            use(buffer.AsSpan(0, count));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    });
 
     /// <summary>The text of a save file's bytes, without a leading byte-order mark.</summary>
     public static string FromBytes(ReadOnlySpan<byte> bytes)

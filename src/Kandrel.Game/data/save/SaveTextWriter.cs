@@ -15,18 +15,39 @@ internal sealed class SaveTextWriter
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    private readonly StringBuilder sb = new(4096);
+    private readonly StringBuilder sb;
 
-    private SaveTextWriter()
-    {
-    }
+    private SaveTextWriter(StringBuilder sb) => this.sb = sb;
+
+    // A save text runs to some 70,000 chars late in the game: the builder is kept between saves, so a save
+    // does not grow one afresh each time.
+    [ThreadStatic]
+    private static StringBuilder? kept;
 
     /// <summary>The record's save text, without the byte-order mark.</summary>
     public static string Write(object record)
     {
-        var writer = new SaveTextWriter();
-        writer.WriteRecord(record, 1);
-        return writer.sb.ToString();
+        string text = "";
+        Write(record, built => text = built.ToString());
+        return text;
+    }
+
+    /// <summary>Writes the record's save text and hands it to <paramref name="use"/>; the chars are valid only during the call.</summary>
+    public static void Write(object record, Action<StringBuilder> use)
+    {
+        // A save written while another is being handed over (a log line of a record, say) takes a builder of its own.
+        var sb = kept ?? new StringBuilder(4096);
+        kept = null;
+        try
+        {
+            new SaveTextWriter(sb.Clear()).WriteRecord(record, 1);
+            use(sb);
+        }
+        finally
+        {
+            sb.Clear();
+            kept = sb;
+        }
     }
 
     /// <summary>Appends a double in the save form: general format of 15 digits, ".0" when it reads as an integer.</summary>
@@ -35,9 +56,10 @@ internal sealed class SaveTextWriter
         // Infinity and NaN have no JSON form; a file that holds one could not be read back.
         if (!double.IsFinite(value))
             value = 0;
-        string text = value.ToString("G15", Invariant);
-        sb.Append(text);
-        if (text.AsSpan().IndexOfAny('.', 'e', 'E') < 0)
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int n, "G15", Invariant);
+        sb.Append(text[..n]);
+        if (text[..n].IndexOfAny('.', 'e', 'E') < 0)
             sb.Append(".0");
     }
 
@@ -45,13 +67,20 @@ internal sealed class SaveTextWriter
     public static void AppendFloat(StringBuilder sb, float value)
     {
         if (value == float.MaxValue || value == float.MinValue || !float.IsFinite(value))
+        {
             AppendDouble(sb, value);
-        else
-            AppendDouble(sb, double.Parse(value.ToString("G7", Invariant), Invariant));
+            return;
+        }
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int n, "G7", Invariant);
+        AppendDouble(sb, double.Parse(text[..n], Invariant));
     }
 
     /// <summary>Appends a quoted string with the save escapes.</summary>
-    public static void AppendString(StringBuilder sb, string value)
+    public static void AppendString(StringBuilder sb, string value) => AppendString(sb, value.AsSpan());
+
+    /// <summary>As <see cref="AppendString(StringBuilder, string)"/>, from chars.</summary>
+    public static void AppendString(StringBuilder sb, ReadOnlySpan<char> value)
     {
         sb.Append('"');
         foreach (char c in value)
@@ -69,7 +98,7 @@ internal sealed class SaveTextWriter
                 case '\0': sb.Append("\\0"); break;
                 default:
                     if (c > 127)
-                        sb.Append("\\u").Append(((int)c).ToString("x4", Invariant));
+                        sb.Append(Invariant, $"\\u{(int)c:x4}");
                     else
                         sb.Append(c);
                     break;
@@ -87,11 +116,11 @@ internal sealed class SaveTextWriter
             case string s: AppendString(sb, s); return;
             case double d: AppendDouble(sb, d); return;
             case float f: AppendFloat(sb, f); return;
-            case DateTime date: AppendString(sb, date.ToString("O", Invariant)); return;
+            case DateTime date: AppendDate(date); return;
             case Vector3 v: WriteVector(v, depth); return;
             case Enum e: WriteEnum(e); return;
             case byte or sbyte or short or ushort or int or uint or long or ulong:
-                sb.Append(((IFormattable)value).ToString(null, Invariant));
+                AppendInteger((ISpanFormattable)value);
                 return;
             case IList list:
                 WriteList(list, depth);
@@ -100,6 +129,20 @@ internal sealed class SaveTextWriter
                 WriteRecord(value, depth);
                 return;
         }
+    }
+
+    private void AppendDate(DateTime date)
+    {
+        Span<char> text = stackalloc char[40];
+        date.TryFormat(text, out int n, "O", Invariant);
+        AppendString(sb, text[..n]);
+    }
+
+    private void AppendInteger(ISpanFormattable value)
+    {
+        Span<char> text = stackalloc char[24];
+        value.TryFormat(text, out int n, default, Invariant);
+        sb.Append(text[..n]);
     }
 
     private void WriteRecord(object record, int depth)

@@ -91,8 +91,25 @@ public partial class GameplayView
         totalSeconds - (now - startedAt).TotalSeconds;
 
     /// <summary>A countdown shown as hours, minutes and seconds of the span ("hh:mm:ss").</summary>
-    public static string Clock(double seconds) =>
-        TimeSpan.FromSeconds(Math.Clamp(seconds, 0, MaxClockSeconds)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    public static string Clock(double seconds)
+    {
+        Span<char> chars = stackalloc char[ClockLength];
+        return new string(chars[..Clock(chars, seconds)]);
+    }
+
+    /// <summary>As <see cref="Clock(double)"/>, written into the chars given; returns how many it wrote.</summary>
+    public static int Clock(Span<char> into, double seconds)
+    {
+        TimeSpan.FromSeconds(Math.Clamp(seconds, 0, MaxClockSeconds)).TryFormat(into, out int written, @"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        return written;
+    }
+
+    private const int ClockLength = 8;
+    // The boost countdowns are formatted here every frame; the labels take the chars and change once a second.
+    private readonly char[] clockChars = new char[ClockLength];
+
+    private void SetClock(Kandrel.Engine.UI.Label? label, double seconds) =>
+        label?.SetText(clockChars.AsSpan(0, Clock(clockChars, seconds)));
 
     // The world manager ends the speed boost itself; the view only follows it.
     private void TickSpeedBoost(LocationData location, DateTime now)
@@ -101,7 +118,10 @@ public partial class GameplayView
         {
             isShowBoostSpeed = true;
             double left = BoostRemaining(location.totalTimeBoostSpeed, location.boostSpeedTimePoint, now);
-            SetLabel(txtBoostSpeedTime, left < 0 ? SpeedBoostLabel : Clock(left));
+            if (left < 0)
+                SetLabel(txtBoostSpeedTime, SpeedBoostLabel);
+            else
+                SetClock(txtBoostSpeedTime, left);
             return;
         }
         if (!isShowBoostSpeed)
@@ -132,7 +152,7 @@ public partial class GameplayView
             if (progressDoubleCash is not null)
                 progressDoubleCash.FillAmount = (float)(left / maxBoostProfitTime);
             PlayAnimCash(true);
-            SetLabel(txtBoostProfitTime, Clock(left));
+            SetClock(txtBoostProfitTime, left);
             return;
         }
         if (!isShowDoubleCash)

@@ -121,11 +121,14 @@ public partial class GameplayView
         if (!isFinishSetUp)
             return;
         PushNotification.ClearNotify();
-        var reminders = InGameReminders.Build(DataAPIManager.Instance.LocalData.locationData, Time.UtcNow,
+        InGameReminders.Fill(reminders, DataAPIManager.Instance.LocalData.locationData, Time.UtcNow,
             TimeChestCDManager.Instance.GetRemainingCDChest());
         foreach (var reminder in reminders)
             PushNotification.AddNotify(reminder.Delay, reminder.Text, "", "");
     }
+
+    // Refreshed every 30 seconds of play: the same six places each time.
+    private readonly InGameReminder[] reminders = new InGameReminder[InGameReminders.Count];
 
     /// <summary>
     /// The interstitial rule: once start-up has reached its marker, the tutorial is done and more than 5 minutes

@@ -25,16 +25,27 @@ public static class InGameReminders
     // A saved total far past any cap still gives a delay the scheduler can hold.
     private const double MaxSeconds = 1e9;
 
+    /// <summary>How many reminders there are.</summary>
+    public const int Count = 6;
+
     /// <summary>The six reminders for the location's record now; timeChestLeft is the chest's cooldown in seconds.</summary>
-    public static IReadOnlyList<InGameReminder> Build(LocationData location, DateTime now, double timeChestLeft) =>
-    [
-        new(FreeSkipCooldown, FreeSkip),
-        new(TimeSpan.FromSeconds(GameDefine.timeNextSpinFree), FreeSpin),
-        new(TimeSpan.FromMinutes(GameDefine.minuteOfflineReward), OfflineBonus),
-        Boost(GameplayView.BoostRemaining(location.totalTimeBoostSpeed, location.boostSpeedTimePoint, now), SpeedAvailable, SpeedRunOut),
-        Boost(GameplayView.BoostRemaining(location.totalTimeBoostProfit, location.boostProfitTimePoint, now), ProfitAvailable, ProfitRunOut),
-        new(Countdown(timeChestLeft), TimeChest),
-    ];
+    public static IReadOnlyList<InGameReminder> Build(LocationData location, DateTime now, double timeChestLeft)
+    {
+        var reminders = new InGameReminder[Count];
+        Fill(reminders, location, now, timeChestLeft);
+        return reminders;
+    }
+
+    /// <summary>As <see cref="Build"/>, into the first six places given: the view refreshes them every 30 seconds.</summary>
+    public static void Fill(Span<InGameReminder> into, LocationData location, DateTime now, double timeChestLeft)
+    {
+        into[0] = new(FreeSkipCooldown, FreeSkip);
+        into[1] = new(TimeSpan.FromSeconds(GameDefine.timeNextSpinFree), FreeSpin);
+        into[2] = new(TimeSpan.FromMinutes(GameDefine.minuteOfflineReward), OfflineBonus);
+        into[3] = Boost(GameplayView.BoostRemaining(location.totalTimeBoostSpeed, location.boostSpeedTimePoint, now), SpeedAvailable, SpeedRunOut);
+        into[4] = Boost(GameplayView.BoostRemaining(location.totalTimeBoostProfit, location.boostProfitTimePoint, now), ProfitAvailable, ProfitRunOut);
+        into[5] = new(Countdown(timeChestLeft), TimeChest);
+    }
 
     // Time left counts in whole seconds, the fraction dropped.
     private static InGameReminder Boost(double left, string available, string runOut) =>

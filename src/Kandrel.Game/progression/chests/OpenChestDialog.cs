@@ -12,7 +12,7 @@ namespace Kandrel.Game.Progression;
 /// them. The rewards are granted once per opening, however the dialog goes: its button, the back key, or any
 /// other hide (a location switch hides every dialog).
 /// </summary>
-public sealed class OpenChestDialog : BaseDialog, IBackKeyOverride
+public sealed class OpenChestDialog : BaseDialog, IBackKeyOverride, IQuitBeforeSave
 {
     public const int maxRewardCount = 3;
     /// <summary>Seconds the chest takes to open before the claim is offered.</summary>
@@ -113,8 +113,8 @@ public sealed class OpenChestDialog : BaseDialog, IBackKeyOverride
         base.OnHide();
     }
 
-    // The chest's bar was already emptied, so a quit with the dialog still up grants it and saves, or it is lost.
-    protected override void OnApplicationQuit()
+    /// <summary>The chest's bar was already emptied, so a quit with the dialog still up grants it and saves, or it is lost.</summary>
+    public void QuitBeforeSave()
     {
         if (!pending)
             return;

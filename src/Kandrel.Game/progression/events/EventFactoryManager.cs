@@ -8,6 +8,9 @@ using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
 
+/// <summary>Told a countdown's text every frame; the chars are valid only during the call.</summary>
+public delegate void CountdownListener(ReadOnlySpan<char> time);
+
 /// <summary>
 /// The weekly event scheduler: the US-time clock, the current event window and its countdown callbacks, and
 /// the settlement of an event that ended. It ticks itself each frame while the gameplay view plays.
@@ -18,9 +21,9 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
     public const float OfflineGraceSeconds = 0.75f;
 
     /// <summary>Each frame of a running event: the time left.</summary>
-    public readonly List<Action<string>> OnUpdateTime = [], OnUpdateTimeSpan = [];
+    public readonly List<CountdownListener> OnUpdateTime = [], OnUpdateTimeSpan = [];
     /// <summary>Each frame before the event starts: the time until the start.</summary>
-    public readonly List<Action<string>> OnUpdateNextTime = [], OnUpdateNextTimeSpan = [];
+    public readonly List<CountdownListener> OnUpdateNextTime = [], OnUpdateNextTimeSpan = [];
     /// <summary>Run once the clock is known.</summary>
     public readonly List<Action> OnGetTimeFinish = [];
     /// <summary>Run after the refresh that follows the end of an event.</summary>
@@ -35,7 +38,7 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
     /// <summary>Start and end of the current window, US time.</summary>
     public DateTime beginDateG, endDateG;
     /// <summary>The last time-left text of a running event.</summary>
-    public string timeTest = "";
+    public string timeTest => timeLeftText.Text;
     /// <summary>The clock is known; the scheduler works only then.</summary>
     public bool isSetUp;
     /// <summary>The scheduler's "now" in US time. It keeps running while offline: offline is its own flag.</summary>
@@ -82,10 +85,7 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         if (now < beginDateG)
             Tell(OnUpdateNextTime, OnUpdateNextTimeSpan, untilStartText.For((beginDateG - now).Ticks));
         else if (now <= endDateG)
-        {
-            timeTest = timeLeftText.For((endDateG - now).Ticks);
-            Tell(OnUpdateTime, OnUpdateTimeSpan, timeTest);
-        }
+            Tell(OnUpdateTime, OnUpdateTimeSpan, timeLeftText.For((endDateG - now).Ticks));
         else
         {
             RefeshCurrentEventID();
@@ -144,19 +144,19 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
 
     private readonly CountdownText untilStartText = new(), timeLeftText = new();
 
-    private static void Tell(List<Action<string>> first, List<Action<string>> second, string text)
+    private static void Tell(List<CountdownListener> first, List<CountdownListener> second, ReadOnlySpan<char> text)
     {
         TellEach(first, text);
         TellEach(second, text);
     }
 
     // Over a copy, as a listener may leave while told; the copy is rented, as this runs every frame.
-    private static void TellEach(List<Action<string>> handlers, string text)
+    private static void TellEach(List<CountdownListener> handlers, ReadOnlySpan<char> text)
     {
         int count = handlers.Count;
         if (count == 0)
             return;
-        var copy = ArrayPool<Action<string>>.Shared.Rent(count);
+        var copy = ArrayPool<CountdownListener>.Shared.Rent(count);
         handlers.CopyTo(copy);
         try
         {
@@ -166,7 +166,7 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         finally
         {
             Array.Clear(copy, 0, count);
-            ArrayPool<Action<string>>.Shared.Return(copy);
+            ArrayPool<CountdownListener>.Shared.Return(copy);
         }
     }
 

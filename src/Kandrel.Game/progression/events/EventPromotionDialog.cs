@@ -50,37 +50,29 @@ public sealed class EventPromotionDialog : BaseDialog
     }
 
     /// <summary>The countdown; the button and picture follow an event starting or ending in the same frame.</summary>
-    public void UpdateTimeTxt(string time)
+    public void UpdateTimeTxt(ReadOnlySpan<char> time)
     {
         var events = EventFactoryManager.Instance;
-        if (events.HaveEventActive)
+        bool running = events.HaveEventActive;
+        // The first tick after the event starts or ends is plain, then coloured.
+        bool plain = running == isShowBtnJoin;
+        if (running && isShowBtnJoin)
         {
-            if (isShowBtnJoin)
-            {
-                if (btnJoin is not null)
-                    UtilityHandler.FormatButtonState(btnJoin, true, false);
-                isShowBtnJoin = false;
-                timeTxt?.Text = EndIn + time;
-            }
-            else
-            {
-                timeTxt?.Text = "<color #005C00>" + EndIn + time + "</color>";
-            }
-            return;
+            if (btnJoin is not null)
+                UtilityHandler.FormatButtonState(btnJoin, true, false);
+            isShowBtnJoin = false;
         }
-        if (!isShowBtnJoin)
+        else if (!running && !isShowBtnJoin)
         {
             if (btnJoin is not null)
                 UtilityHandler.FormatButtonState(btnJoin, false, false);
             ShowEvent(events);
             isShowBtnJoin = true;
-            timeTxt?.Text = StartIn + time;
         }
-        else
-        {
-            timeTxt?.Text = "<color #FF0000>" + StartIn + time + "</color>";
-        }
+        timeTxt?.SetText(label.AsSpan(0, EventTimeText.Label(label, running, plain, time)));
     }
+
+    private readonly char[] label = new char[EventTimeText.MaxLabelLength];
 
     /// <summary>Join the current event: in it already, just close; offline, say so; else switch into it.</summary>
     public void JoinBtnHandle() => JoinCurrentEvent(this);
@@ -116,7 +108,7 @@ public sealed class EventPromotionDialog : BaseDialog
         nameEventTxt?.Text = row.NAME_MAP;
     }
 
-    private void Follow(List<Action<string>> list)
+    private void Follow(List<CountdownListener> list)
     {
         list.Remove(UpdateTimeTxt);
         list.Add(UpdateTimeTxt);

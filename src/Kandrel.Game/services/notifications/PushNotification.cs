@@ -16,7 +16,12 @@ public sealed class PushNotification : SingletonMonoV2<PushNotification>
     private static readonly Color Accent = new(1f, 68 / 255f, 68 / 255f, 1f);
 
     private readonly List<NotifyData> scheduleNotifies = [];
-    private PushNotificationConfig notificationConfig = new();
+    private PushNotificationConfig? takenConfig;
+    private bool configured;
+
+    // Taken from the settings at first need after Init, not in Init: the settings are still being read on a worker
+    // thread at start, and the start would wait for them. Before Init the defaults hold.
+    private PushNotificationConfig notificationConfig => takenConfig ??= configured ? ThirdPartyConfig.Settings.pushNotiConfig : new();
 
     /// <summary>The queued in-game reminders.</summary>
     public IReadOnlyList<NotifyData> Queue => scheduleNotifies;
@@ -25,7 +30,8 @@ public sealed class PushNotification : SingletonMonoV2<PushNotification>
     public static void Init()
     {
         var push = Ins;
-        push.notificationConfig = ThirdPartyConfig.Settings.pushNotiConfig;
+        push.configured = true;
+        push.takenConfig = null;
         ServicePorts.Notifications.CancelAllDisplayed();
         if (PlayerPrefs.GetInt(AllowKey, 0) != 1)
             PlayerPrefs.SetInt(AllowKey, 1);

@@ -25,6 +25,13 @@ public class DialogManagerTests
     }
 
     [Fact]
+    public void The_listed_dialogs_are_every_member_but_the_count_in_increasing_number()
+    {
+        var expected = Enum.GetValues<DialogIndex>().Where(i => i != DialogIndex.COUNT).Order().ToArray();
+        Assert.Equal(expected, DialogAdSets.Listed.ToArray());
+    }
+
+    [Fact]
     public void A_dialog_is_built_on_first_need_and_only_once()
     {
         using var f = new UiFixture((DialogIndex.UpgradeDialog, UiFixture.Recording(DialogIndex.UpgradeDialog)));

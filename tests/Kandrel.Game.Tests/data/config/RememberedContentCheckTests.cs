@@ -61,6 +61,28 @@ public sealed class RememberedContentCheckTests : IDisposable
     }
 
     [Fact]
+    public async Task AContentHashedAheadAndChangedBeforeTheCheckIsHashedAfresh()
+    {
+        Assert.Null(Check());
+        await ContentCheck.HashAhead(content);
+        File.WriteAllText(SkipConfig, "{\"sheets\": [ {\"name\": ");
+
+        Assert.Equal("Config/SkipConfig", Check()?.Resource);
+    }
+
+    [Fact]
+    public async Task AContentHashedAheadAndUnchangedIsTakenAsHashed()
+    {
+        Assert.Null(Check());
+        await ContentCheck.HashAhead(content);
+
+        reads = 0;
+        Assert.Null(Check());
+        Assert.Equal(0, reads);
+        Assert.Equal(ContentCheck.CleanRecord(content), File.ReadAllText(Path.Combine(cache, "content-check.txt")));
+    }
+
+    [Fact]
     public void AProblemIsFoundOnEveryStartAndNeverRemembered()
     {
         File.WriteAllText(SkipConfig, "{\"sheets\": [ {\"name\": ");

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 using Xunit.Abstractions;
@@ -9,16 +10,20 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 
 /// <summary>
 /// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
-/// and the conveyor busy, the top bar counting. Once warm, a frame (update and the draw list) allocates nothing
-/// on the main thread; only the frames where a sale lands or a countdown shows a new second still do (the money
-/// is a big number, the countdown a new text).
+/// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
+/// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
+/// event of their own may, each for its reason:
+/// a sale (the money is a big number: its crowns and its floating "+$" text), a product packed and a delivery
+/// reaching the factory (their amounts' texts), the stack pool growing (a new stack object when more are in
+/// flight than ever before this run; the pool keeps it) and the reminders' 30-second refresh, which reports and
+/// stores the first login of each local day.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const int Stages = 10;
 
     [Fact]
-    public void ASteadyLateGameFrameAllocatesNothingButForSalesAndNewSeconds()
+    public void ASteadyLateGameFrameAllocatesNothingButOnItsNamedEvents()
     {
         using var game = LateGame();
         var host = game.Host;
@@ -26,26 +31,52 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         for (int i = 0; i < 300; i++)
             Frame(host);
 
-        var moneyMoved = new HashSet<int>();
+        var events = new string?[600];
         int frame = 0;
-        Action<WalletChanged> onMoney = _ => moneyMoved.Add(frame);
+        Action<WalletChanged> onMoney = _ => events[frame] = "sale";
         GameNotifications.Listen(onMoney);
-        var bytes = new long[600];
+        var bytes = new long[events.Length];
+        var seen = Seen.Now();
         for (frame = 0; frame < bytes.Length; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(host);
             bytes[frame] = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Looked at outside the measured frame.
+            var now = Seen.Now();
+            events[frame] ??= now.EventSince(seen);
+            seen = now;
         }
         GameNotifications.Unlisten(onMoney);
 
         for (int i = 0; i < bytes.Length; i++)
             if (bytes[i] > 0)
-                output.WriteLine($"frame {i}: {bytes[i]} B{(moneyMoved.Contains(i) ? " (money)" : "")}");
-        // Anything made every frame would show in every frame; the rest is bounded by what sales and seconds make.
+                output.WriteLine($"frame {i}: {bytes[i]} B ({events[i] ?? "no event"})");
+        var unexplained = Enumerable.Range(0, bytes.Length).Where(i => bytes[i] > 0 && events[i] is null).Select(i => $"frame {i}: {bytes[i]} B").ToList();
+        Assert.True(unexplained.Count == 0, "frames that allocated with no event: " + string.Join(", ", unexplained));
+        // The events themselves stay rare and small.
         int allocating = bytes.Count(b => b > 0);
         Assert.True(allocating < bytes.Length / 4, $"{allocating} of {bytes.Length} frames allocated");
         Assert.True(bytes.Sum() < 200L * bytes.Length, $"{bytes.Sum()} B over {bytes.Length} frames");
+    }
+
+    // What the frame's named events leave behind, to tell which one a frame had; looking allocates nothing, so
+    // the looking brings on no collection of its own.
+    private readonly record struct Seen(float ProductMadeAt, int FloatingCursor, int Stacks, float SinceRefresh)
+    {
+        public static Seen Now()
+        {
+            var factory = Factory.Instance!;
+            return new(factory.createProductTimePoint, factory.currentPoolCursor,
+                SimpleResourcesManager.Instance.PooledCopies(LocationScene.StackPoolName, false).Count, GameplayView.Instance!.m_notifySchedule);
+        }
+
+        public string? EventSince(Seen before) =>
+            Stacks > before.Stacks ? "stack pool grew"
+            : SinceRefresh < before.SinceRefresh ? "reminder refresh, first login of the day"
+            : ProductMadeAt != before.ProductMadeAt ? "product packed"
+            : FloatingCursor != before.FloatingCursor ? "delivery"
+            : null;
     }
 
     private static void Frame(HeadlessHost host)

@@ -40,15 +40,7 @@ public sealed class AnalyticsRecorder
     {
         if (FilePath is null || fileFailed)
             return;
-        var line = JsonSerializer.Serialize(new
-        {
-            utc = Time.UtcNow.ToString("o", CultureInfo.InvariantCulture),
-            sdk = entry.Sdk,
-            call = entry.Call,
-            name = entry.Name,
-            parameters = entry.Parameters,
-            value = entry.Value,
-        });
+        string line = Line(entry, Time.UtcNow);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
@@ -60,5 +52,39 @@ public sealed class AnalyticsRecorder
             fileFailed = true;
             Log.Warning("AnalyticsRecorder: cannot write " + FilePath + ": " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// The file's line for one call, written member by member: the serializer gives the same text, but describing
+    /// the record's shape to it first costs a start some milliseconds on the main thread.
+    /// </summary>
+    internal static string Line(AnalyticsCall entry, DateTime utc)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("utc", utc.ToString("o", CultureInfo.InvariantCulture));
+            json.WriteString("sdk", entry.Sdk);
+            json.WriteString("call", entry.Call);
+            json.WriteString("name", entry.Name);
+            if (entry.Parameters is { } parameters)
+            {
+                json.WriteStartObject("parameters");
+                foreach (var (key, text) in parameters)
+                    json.WriteString(key, text);
+                json.WriteEndObject();
+            }
+            else
+            {
+                json.WriteNull("parameters");
+            }
+            if (entry.Value is { } value)
+                json.WriteNumber("value", value);
+            else
+                json.WriteNull("value");
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }
