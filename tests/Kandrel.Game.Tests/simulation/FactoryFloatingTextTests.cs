@@ -6,24 +6,44 @@ namespace Kandrel.Game.Tests.Simulation;
 
 public class FactoryFloatingTextTests
 {
-    // Sales seldom repeat an amount; however many land, a delivery that repeats one keeps its text.
+    // Sales seldom repeat an amount: once the labels have shown texts of these lengths, new amounts make no string.
     [Fact]
-    public void ManySalesDoNotPushOutTheTextOfARepeatedDelivery()
+    public void NewAmountsShowTheirShortTextsWithoutMakingStrings()
     {
         using var game = new LocationFixture();
         var factory = Factory.Instance!;
-        var delivery = BigNumber.Parse("207360000000");
+        for (int i = 0; i < 2 * factory.poolText.Length; i++)
+            Delivered(factory, BigNumber.Parse("207360000000") + i * 1_000_000_000L);
 
-        string first = Delivered(factory, delivery);
-        for (int i = 1; i <= 40; i++)
+        var amounts = Enumerable.Range(0, factory.poolText.Length).Select(i => BigNumber.Parse("215000000000") + i * 1_000_000_000L).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var amount in amounts)
         {
             HideTexts(factory);
-            factory.OnGetMoney(BigNumber.Parse("115188480000") + i * 1_000_000_000L, null!);
+            factory.AddResource(amount);
         }
-        string again = Delivered(factory, delivery);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("+ 207,360M", again);
-        Assert.Same(first, again);
+        Assert.Equal("+ 207,360M", Delivered(factory, BigNumber.Parse("207360000000")));
+        Assert.Equal("+ 1,234", Delivered(factory, 1234));
+        Assert.Equal(0, bytes);
+    }
+
+    // What a caller read stays as it was, though the label writes its own text over in place.
+    [Fact]
+    public void ALabelsTextReadEarlierKeepsWhatItSaid()
+    {
+        using var game = new LocationFixture();
+        var label = new GameObject("label").AddComponent<WorldLabel>();
+        label.SetText("+ 207,360M");
+        string read = label.Text;
+        label.SetText("+ 999,999M");
+
+        Assert.Equal("+ 207,360M", read);
+        Assert.Equal("+ 999,999M", label.Text);
+        var copy = EngineObject.Instantiate(label);
+        label.SetText("+ 111,111M");
+        Assert.Equal("+ 999,999M", copy.Text);
     }
 
     private static string Delivered(Factory factory, BigNumber amount)

@@ -38,10 +38,6 @@ public sealed class Factory : Component
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
     private Action<BigNumber, ProductObj>? getMoney;
-    // Deliveries repeat a few amounts, sales now and then: their floating texts are kept and handed out again,
-    // apart, since a sale's amount seldom repeats and would push the deliveries' out.
-    private readonly RecentTexts deliveredTexts = new(), paidTexts = new();
-
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
     public float TimeToCreateProduct { get => timeToCreateProduct; set => timeToCreateProduct = value; }
@@ -155,7 +151,7 @@ public sealed class Factory : Component
         if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
         held.Add(amount);
-        ShowFloating(deliveredTexts, "+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
+        ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
@@ -187,7 +183,7 @@ public sealed class Factory : Component
             m *= farm.paramGoldenPig;
         var money = (m == 1 ? amount : amount * m).RoundFixed(2);
         DataAPIManager.Instance.AddMoney(money);
-        ShowFloating(paidTexts, "+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
+        ShowFloating("+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
             DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? BoostPaidColour : PaidColour, 0.4f);
     }
 
@@ -231,27 +227,17 @@ public sealed class Factory : Component
             Float(label, text, position, colour, fade);
     }
 
-    private void ShowFloating(RecentTexts recent, string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
+    // Sales and deliveries seldom repeat an amount: the label takes the chars, so a new amount makes no string.
+    private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
     {
-        if (FreeLabel() is { } label)
-            Float(label, recent.Of(prefix, amount), position, colour, fade);
-    }
-
-    // The last texts of one kind: an amount that reads as one of them takes its string.
-    private sealed class RecentTexts
-    {
-        private readonly string?[] texts = new string?[32];
-        private int cursor;
-
-        public string Of(string prefix, BigNumber amount)
-        {
-            string made = amount.ToShortString(prefix, texts);
-            if (Array.IndexOf(texts, made) >= 0)
-                return made;
-            texts[cursor] = made;
-            cursor = (cursor + 1) % texts.Length;
-            return made;
-        }
+        if (FreeLabel() is not { } label)
+            return;
+        Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+        if (amount.TryWriteShortString(prefix, chars, out int written))
+            label.SetText(chars[..written]);
+        else
+            label.Text = prefix + amount.ToShortString();
+        Float(label, position, colour, fade);
     }
 
     private WorldLabel? FreeLabel()
@@ -270,6 +256,11 @@ public sealed class Factory : Component
     private static void Float(WorldLabel label, string text, Vector3 position, Color colour, float fade)
     {
         label.Text = text;
+        Float(label, position, colour, fade);
+    }
+
+    private static void Float(WorldLabel label, Vector3 position, Color colour, float fade)
+    {
         label.Color = colour;
         label.Transform.LocalPosition = position;
         label.GameObject.SetActive(true);

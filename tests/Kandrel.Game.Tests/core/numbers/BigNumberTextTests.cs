@@ -127,4 +127,25 @@ public class BigNumberTextTests
         Assert.Equal(same, x.ReadsShortAs(y));
         Assert.Equal(same, y.ReadsShortAs(x));
     }
+
+    // Labels that take chars show what the string form shows, for every kind of value.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("0.005")]
+    [InlineData("12.5")]
+    [InlineData("-3.25")]
+    [InlineData("1234")]
+    [InlineData("12960000")]
+    [InlineData("-1234567")]
+    [InlineData("207360000000")]
+    [InlineData("91111111111111111111111111111111111111111111")]
+    public void TheShortFormWrittenIntoCharsReadsAsItsString(string value)
+    {
+        var number = BigNumber.Parse(value);
+        Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+
+        Assert.True(number.TryWriteShortString("+$", chars, out int written));
+        Assert.Equal("+$" + number.ToShortString(), chars[..written].ToString());
+        Assert.False(number.TryWriteShortString("+$", chars[..2], out _));
+    }
 }
