@@ -87,7 +87,12 @@ public sealed partial class TopBar
         // Most sales leave the gain as it was; its label keeps its text then.
         if (txtValueResetAngel is not null && (shownResetGain is not { } shown || shown != gain))
         {
-            txtValueResetAngel.Text = "x" + gain.ToShortString();
+            // Written as chars: the gain moves on many sales late in a play.
+            Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+            if (gain.TryWriteShortString("x", chars, out int written))
+                txtValueResetAngel.SetText(chars[..written]);
+            else
+                txtValueResetAngel.Text = "x" + gain.ToShortString();
             shownResetGain = gain;
         }
         SetUpInfo();
