@@ -9,6 +9,37 @@ internal sealed class AllocationProbe : EventListener
     private readonly Dictionary<string, int> samples = new();
     private bool on;
 
+    /// <summary>Every late-game frame that allocates (`--per-frame STAGES FRAMES`), with its bytes, after a long warm-up.</summary>
+    public static void PerFrame(int stages, int frames)
+    {
+        string folder = LateGame.MakeSave(stages);
+        try
+        {
+            using var host = LateGame.Boot(folder);
+            host.Step(1200);
+            for (int i = 0; i < 3000; i++)
+                LateGame.Frame(host);
+            var sizes = new List<long>();
+            for (int f = 0; f < frames; f++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                LateGame.Frame(host);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes > 0)
+                {
+                    Console.WriteLine($"frame {f}: {bytes} B");
+                    sizes.Add(bytes);
+                }
+            }
+            sizes.Sort();
+            Console.WriteLine($"{sizes.Count} of {frames} frames allocated {sizes.Sum()} B; median {(sizes.Count > 0 ? sizes[sizes.Count / 2] : 0)} B, largest {(sizes.Count > 0 ? sizes[^1] : 0)} B");
+        }
+        finally
+        {
+            LateGame.Delete(folder);
+        }
+    }
+
     public static void Print()
     {
         string folder = LateGame.MakeSave(20);

@@ -28,6 +28,12 @@ public static class Program
             FrameStats.Spin(int.Parse(spinStages, invariant), double.Parse(spinSeconds, invariant), spinRest is [var icons] ? int.Parse(icons, invariant) : 0);
             return;
         }
+        if (args is ["--per-frame", var pfStages, var pfFrames])
+        {
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            AllocationProbe.PerFrame(int.Parse(pfStages, invariant), int.Parse(pfFrames, invariant));
+            return;
+        }
         if (args is ["--allocations"])
         {
             AllocationProbe.Print();

@@ -43,20 +43,23 @@ public sealed partial class TopBar
         RefeshCrown();
     }
 
-    /// <summary>The prestige button, the menu's crown shortcut and the first-time crown unlock, from the crowns a reset would give now.</summary>
+    /// <summary>
+    /// The prestige button, the menu's crown shortcut and the first-time crown unlock, from the crowns a reset would
+    /// give now as they read: the formula runs again only when the gain would read otherwise.
+    /// </summary>
     public void SetUpBtnReset()
     {
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         var location = data.LocalData.locationData;
-        var gain = CrownGain();
+        var gain = AnglesResetDialog.ShownCrownGain();
         bool withButton;
         if (location.totalResetCount >= 1)
         {
             AllowMenuCrown(true);
             withButton = true;
         }
-        else if (gain - GameDefine.constAngelFirstTime >= 1)
+        else if (CrownFormula.OpensClaim(gain))
         {
             if (player.currentLocationID != GameDefine.LocationID.Kandrel2 || player.hasUnlockCrown)
             {
@@ -84,7 +87,12 @@ public sealed partial class TopBar
         // Most sales leave the gain as it was; its label keeps its text then.
         if (txtValueResetAngel is not null && (shownResetGain is not { } shown || shown != gain))
         {
-            txtValueResetAngel.Text = "x" + gain.ToShortString();
+            // Written as chars: the gain moves on many sales late in a play.
+            Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+            if (gain.TryWriteShortString("x", chars, out int written))
+                txtValueResetAngel.SetText(chars[..written]);
+            else
+                txtValueResetAngel.Text = "x" + gain.ToShortString();
             shownResetGain = gain;
         }
         SetUpInfo();
@@ -172,8 +180,6 @@ public sealed partial class TopBar
     public void GainXP(int amount)
     {
     }
-
-    private static BigNumber CrownGain() => AnglesResetDialog.CrownGain();
 
     private void AllowMenuCrown(bool allow)
     {

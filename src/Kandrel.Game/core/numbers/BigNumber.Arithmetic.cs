@@ -127,6 +127,31 @@ public readonly partial struct BigNumber
         {
             return Zero;
         }
+        return SqrtFromDouble() ?? SqrtByDigits();
+    }
+
+    // The double's root is off by a few parts in 10^16: it settles the five digits unless the root lies that close
+    // to where they would round otherwise or gain a digit; then the integer root does. Most roots take no big integer.
+    private BigNumber? SqrtFromDouble()
+    {
+        double value = (double)unscaled;
+        double root = Math.Sqrt(value) * Math.Pow(10, -scale / 2.0);
+        if (!double.IsFinite(value) || !double.IsNormal(root))
+        {
+            return null;
+        }
+        int exponent = (int)Math.Floor(Math.Log10(root));
+        double leading = root / Math.Pow(10, exponent - 4);
+        if (leading < 10000.001 || leading > 99999.4 || Math.Abs(leading - Math.Floor(leading) - 0.5) < 1e-6)
+        {
+            return null;
+        }
+        return new BigNumber((long)Math.Floor(leading + 0.5), 4 - exponent);
+    }
+
+    /// <summary>The square root to 5 significant digits from the integer root; positive values only.</summary>
+    internal BigNumber SqrtByDigits()
+    {
         // Widen to at least 40 digits with an even scale so the integer root carries 20 digits.
         int extra = Math.Max(0, 40 - DecimalPowers.DigitCount(unscaled));
         if ((scale + extra) % 2 != 0)

@@ -78,27 +78,64 @@ public readonly partial struct BigNumber
         return current is not null && composed.SequenceEqual(current) ? current : new string(composed);
     }
 
+    /// <summary>Chars enough for <see cref="TryWriteShortString"/>.</summary>
+    public const int ShortTextCapacity = ShortTextRoom;
+
     /// <summary>
-    /// The short display form after a prefix, as the first of the texts that already reads so, or a new string when
-    /// none does: a few repeated amounts keep a few strings.
+    /// Writes the prefix and the short display form into chars (of <see cref="ShortTextCapacity"/>), for labels that
+    /// take chars: a large value makes no string. False when they don't fit.
     /// </summary>
-    public string ToShortString(string prefix, ReadOnlySpan<string?> known)
+    public bool TryWriteShortString(string prefix, Span<char> destination, out int written)
     {
-        Span<char> text = stackalloc char[ShortTextRoom];
-        if (prefix.Length > 64 || !TryWriteShort(text[prefix.Length..], out int written))
+        written = 0;
+        if (prefix.Length > destination.Length || !TryWriteShortForm(destination[prefix.Length..], out int shown))
         {
-            string built = prefix + ToShortString();
-            foreach (string? candidate in known)
-                if (built == candidate)
-                    return candidate;
-            return built;
+            return false;
         }
-        prefix.CopyTo(text);
-        var composed = text[..(prefix.Length + written)];
-        foreach (string? candidate in known)
-            if (candidate is not null && composed.SequenceEqual(candidate))
-                return candidate;
-        return new string(composed);
+        prefix.CopyTo(destination);
+        written = prefix.Length + shown;
+        return true;
+    }
+
+    // The short display form of any value into chars, as ToShortString makes it; false when it doesn't fit.
+    private bool TryWriteShortForm(Span<char> destination, out int written)
+    {
+        if (TryWriteShort(destination, out written))
+        {
+            return true;
+        }
+        if (unscaled.IsZero)
+        {
+            return "0".AsSpan().TryCopyTo(destination) && (written = 1) == 1;
+        }
+        long bits = unscaled.GetBitLength();
+        int capacity = FullTextCapacity(bits);
+        if (capacity > StackTextLimit)
+        {
+            return false;
+        }
+        Span<char> buffer = stackalloc char[capacity];
+        var full = buffer[..WriteFullText(buffer, bits)];
+        int point = full.IndexOf('.');
+        int length = point < 0 ? full.Length : point;
+        if (ShortDisplayForm.Room(length) > destination.Length)
+        {
+            return false;
+        }
+        written = ShortDisplayForm.Write(full, length, point < 0 ? default : full[(point + 1)..], destination);
+        return true;
+    }
+
+    /// <summary>Whether both values show the same short display form; large values are compared without making the texts.</summary>
+    public bool ReadsShortAs(BigNumber other)
+    {
+        Span<char> mine = stackalloc char[ShortTextRoom];
+        Span<char> theirs = stackalloc char[ShortTextRoom];
+        if (TryWriteShort(mine, out int a) && other.TryWriteShort(theirs, out int b))
+        {
+            return mine[..a].SequenceEqual(theirs[..b]);
+        }
+        return ToShortString() == other.ToShortString();
     }
 
     private const int ShortTextRoom = 192;

@@ -108,8 +108,17 @@ public sealed class AnglesResetDialog : BaseDialog
         return prestige > prePrestige ? prestige - prePrestige : BigNumber.Zero;
     }
 
-    /// <summary>Crowns a claim would add now, with or without the dialog.</summary>
-    public static BigNumber CrownGain() => Current?.ValueIncreasePrestige() ?? Evaluate(GalleryBonuses.Crown).Gain;
+    /// <summary>
+    /// Crowns a claim would add now as the top bar shows them: reading the same as the exact gain (see
+    /// <see cref="CrownMemo.ShownGain"/>); exact while the dialog shows, which then refreshes as every sale lands.
+    /// </summary>
+    public static BigNumber ShownCrownGain()
+    {
+        var dialog = Current;
+        if (dialog is not null && (DialogManager.Instance?.IsDialogVisible(DialogIndex.AnglesResetDialog) ?? false))
+            return dialog.ValueIncreasePrestige();
+        return Memo.ShownGain(Location, dialog?.totalGallery ?? GalleryBonuses.Crown);
+    }
 
     /// <summary>Stores the profit multiplier of the crowns owned now; run after every crown payment.</summary>
     public static void UpdateProfit()

@@ -102,6 +102,67 @@ public static class CrownFormula
         return (BigNumber.Min(low ?? root.Low, earned), BigNumber.Max(high ?? root.High, earned));
     }
 
+    /// <summary>Whether a claim of that gain is open before the first claim: it must add a crown past the first claim's own.</summary>
+    public static bool OpensClaim(BigNumber gain) => gain - GameDefine.constAngelFirstTime >= 1;
+
+    /// <summary>Two gains read the same on the top bar: the same short text, and both open the claim or neither does.</summary>
+    public static bool ReadSame(BigNumber a, BigNumber b) => a == b || (OpensClaim(a) == OpensClaim(b) && a.ReadsShortAs(b));
+
+    /// <summary>
+    /// The best earnings above the inputs' up to which the gain of a claim reads the same (see <see cref="ReadSame"/>),
+    /// or none when no such end was found. The gain never falls as the earnings rise and each short text is one run
+    /// of gains, so an end that reads the same covers every earning between: the end is placed just below the first
+    /// gain whose last shown digit or claim rule differs, found backwards through the formula, and kept only when
+    /// the formula itself reads the same there (one root digit lower is tried once when it does not).
+    /// </summary>
+    public static BigNumber? SameShownGainHigh(CrownInputs input, CrownValues values)
+    {
+        var earned = input.BestEarned;
+        if (earned.Sign <= 0 || input.Bonus.Sign < 0 || input.Gallery.Sign < 0)
+            return null;
+        var gain = values.Gain;
+        double shown = gain.ToDouble(), owned = values.PrePrestige.ToDouble();
+        double top = NextShownGain(shown);
+        if (!OpensClaim(gain))
+            top = Math.Min(top, GameDefine.constAngelFirstTime + 1);
+        double claimed = GameDefine.constAngelFirstTime + (input.Spent.Sign > 0 ? input.Resets : 0);
+        double bonus = input.Bonus.ToDouble(), raise = 1 + input.Gallery.ToDouble();
+        double before = BelowRounding(top + owned - claimed);
+        double rootBound = (before / raise - bonus) / GameDefine.constAngel;
+        if (!(rootBound > 0) || !double.IsFinite(rootBound))
+            return null;
+        double root = LastRootBelow(rootBound);
+        for (int tries = 0; tries < 2 && root > 0; tries++, root = LastRootBelow(root))
+        {
+            if (EarnedWithRoot(root, 0.4) is not { } end || end <= earned)
+                return null;
+            if (ReadSame(gain, Compute(input with { BestEarned = end }).Gain))
+                return end;
+        }
+        return null;
+    }
+
+    // The first gain above this one whose short text reads otherwise: the short form cuts every digit past its last
+    // shown one, two decimals below five whole digits.
+    private static double NextShownGain(double gain)
+    {
+        if (gain < 1e4)
+            return (Math.Floor(gain * 100 + 1e-6) + 1) / 100;
+        int length = (int)Math.Floor(Math.Log10(gain)) + 1;
+        double unit = Math.Pow(10, length - ShortDisplayForm.Shown(length, out _));
+        return (Math.Floor(gain / unit) + 1) * unit;
+    }
+
+    // The value before the rounding below which the crowns round under the bound: whole crowns from 1 up, one
+    // significant digit below.
+    private static double BelowRounding(double bound)
+    {
+        if (bound > 1)
+            return Math.Ceiling(bound - 1e-9) - 0.5;
+        double unit = Math.Pow(10, Math.Floor(Math.Log10(bound) - 1e-9));
+        return (Math.Ceiling(bound / unit - 1e-9) - 0.5) * unit;
+    }
+
     // The values before the rounding that round to these crowns, the upper end left out. Crowns below 1 keep one
     // significant digit, larger ones are whole; just below a power of ten the finer digit of the decade below rounds up.
     private static (double From, double To) RoundingCell(double crowns)

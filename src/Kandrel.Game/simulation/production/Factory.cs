@@ -38,10 +38,6 @@ public sealed class Factory : Component
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
     private Action<BigNumber, ProductObj>? getMoney;
-    // Deliveries and sales repeat a few amounts: their floating texts are kept and handed out again.
-    private readonly string?[] recentTexts = new string?[32];
-    private int recentCursor;
-
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
     public float TimeToCreateProduct { get => timeToCreateProduct; set => timeToCreateProduct = value; }
@@ -231,21 +227,17 @@ public sealed class Factory : Component
             Float(label, text, position, colour, fade);
     }
 
-    // Deliveries and sales repeat their amounts: a label that last showed the same text keeps its string.
+    // Sales and deliveries seldom repeat an amount: the label takes the chars, so a new amount makes no string.
     private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
     {
-        if (FreeLabel() is { } label)
-            Float(label, RecentText(prefix, amount), position, colour, fade);
-    }
-
-    private string RecentText(string prefix, BigNumber amount)
-    {
-        string made = amount.ToShortString(prefix, recentTexts);
-        if (Array.IndexOf(recentTexts, made) >= 0)
-            return made;
-        recentTexts[recentCursor] = made;
-        recentCursor = (recentCursor + 1) % recentTexts.Length;
-        return made;
+        if (FreeLabel() is not { } label)
+            return;
+        Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+        if (amount.TryWriteShortString(prefix, chars, out int written))
+            label.SetText(chars[..written]);
+        else
+            label.Text = prefix + amount.ToShortString();
+        Float(label, position, colour, fade);
     }
 
     private WorldLabel? FreeLabel()
@@ -264,6 +256,11 @@ public sealed class Factory : Component
     private static void Float(WorldLabel label, string text, Vector3 position, Color colour, float fade)
     {
         label.Text = text;
+        Float(label, position, colour, fade);
+    }
+
+    private static void Float(WorldLabel label, Vector3 position, Color colour, float fade)
+    {
         label.Color = colour;
         label.Transform.LocalPosition = position;
         label.GameObject.SetActive(true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kandrel.Engine;
 
 namespace Kandrel.Game.Simulation;
@@ -8,7 +9,58 @@ public sealed class WorldLabel : LayeredRenderer
 {
     public WorldLabel() : base("Default") => SortingOrder = 100;
 
-    public string Text { get; set; } = "";
+    private const int LongestOwnedText = 32;
+
+    private string text = "";
+    // Set through chars, the label shows a string of its own, one per length, written over in place: a floating
+    // amount that changes on every sale makes no string. Only this frame's draw items see it; Text hands out a copy.
+    private string?[]? ownByLength;
+    private bool ownsText;
+    private string? textCopy;
+
+    public string Text
+    {
+        get => ownsText ? textCopy ??= new string(text) : text;
+        set
+        {
+            text = value ?? "";
+            ownsText = false;
+        }
+    }
+
+    /// <summary>Sets the text from chars, copied into a string of the label's own of that length when it is short.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.Length > LongestOwnedText)
+        {
+            Text = new string(value);
+            return;
+        }
+        ref string? own = ref (ownByLength ??= new string?[LongestOwnedText + 1])[value.Length];
+        if (ownsText && ReferenceEquals(text, own) && value.SequenceEqual(own))
+            return;
+        if (own is null)
+            own = new string(value);
+        else
+            value.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(own.AsSpan()), own.Length));
+        text = own;
+        ownsText = true;
+        textCopy = null;
+    }
+
+    // A copy must not share the strings the original writes over.
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        ownByLength = null;
+        textCopy = null;
+        if (ownsText)
+        {
+            text = new string(text);
+            ownsText = false;
+        }
+    }
+
     public Color Color { get; set; } = Color.White;
     /// <summary>Height of a line in world units.</summary>
     public float Size { get; set; } = 0.25f;
@@ -18,7 +70,7 @@ public sealed class WorldLabel : LayeredRenderer
         get
         {
             const float fontPixels = 20f;
-            float width = (EngineHost.Current?.TextMeasurer.Measure(Text, fontPixels).X ?? Text.Length * fontPixels * 0.6f) * Size / fontPixels;
+            float width = (EngineHost.Current?.TextMeasurer.Measure(text, fontPixels).X ?? text.Length * fontPixels * 0.6f) * Size / fontPixels;
             var scale = Transform.LossyScale;
             var p = Transform.Position;
             return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(width * MathF.Abs(scale.X), Size * MathF.Abs(scale.Y)));
@@ -27,12 +79,12 @@ public sealed class WorldLabel : LayeredRenderer
 
     public override void Submit(DrawList list)
     {
-        if (Text.Length == 0 || Color.A <= 0)
+        if (text.Length == 0 || Color.A <= 0)
             return;
         const float fontPixels = 20f;
         float unit = Size / fontPixels;
-        var width = EngineHost.Current?.TextMeasurer.Measure(Text, fontPixels).X ?? Text.Length * fontPixels * 0.6f;
+        var width = EngineHost.Current?.TextMeasurer.Measure(text, fontPixels).X ?? text.Length * fontPixels * 0.6f;
         var local = Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(-width * unit / 2, Size / 2);
-        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, Text, fontPixels, local * Transform.WorldMatrix, Color);
+        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, text, fontPixels, local * Transform.WorldMatrix, Color);
     }
 }

@@ -103,4 +103,46 @@ public class BigNumberArithmeticTests
     {
         Assert.Equal(expected, N(value).Sqrt().ToString());
     }
+
+    // The root taken through a double must give the digits of the integer root, also where they round otherwise
+    // (a root of exactly half a last digit, or just either side), gain a digit, or leave the double's range.
+    [Theory]
+    [InlineData("1.0001000025")] // 1.00005: half rounds up
+    [InlineData("1.0001000024999999999999999999")]
+    [InlineData("1.0001000025000000000000000001")]
+    [InlineData("9999900000.25")] // 99999.5: rounds to 100000
+    [InlineData("9999899999.9999")]
+    [InlineData("99999999999999999999")]
+    [InlineData("100000000000000000000")]
+    [InlineData("100000000000000000001")]
+    [InlineData("0.00000000000000000000000000000004")]
+    [InlineData("12345678901234567890123456789012345678901234567890123456789012345678901234567890123456789012345678901")]
+    [InlineData("2249999999999999.999999")]
+    [InlineData("0.0000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000009")]
+    public void TheQuickRootHasTheIntegerRootsDigits(string value)
+    {
+        var n = N(value);
+        Assert.Equal(n.SqrtByDigits().ToString(), n.Sqrt().ToString());
+    }
+
+    [Fact]
+    public void TheQuickRootHasTheIntegerRootsDigitsOverManyValues()
+    {
+        var random = new Random(26);
+        for (int i = 0; i < 4000; i++)
+        {
+            var digits = new char[random.Next(1, 120)];
+            for (int d = 0; d < digits.Length; d++)
+                digits[d] = (char)('0' + random.Next(d == 0 ? 1 : 0, 10));
+            var n = N(new string(digits)) * N("0." + new string('0', random.Next(0, 30)) + "1");
+            Assert.Equal(n.SqrtByDigits().ToString(), n.Sqrt().ToString());
+        }
+        // Squares of five-digit roots moved by a hair either way sit on the rounding edges.
+        for (int root = 10000; root < 100000; root += 37)
+        {
+            var half = N(root.ToString()) + N("0.5");
+            foreach (var moved in new[] { half * half, half * half + N("0.000000000001"), half * half - N("0.000000000001") })
+                Assert.Equal(moved.SqrtByDigits().ToString(), moved.Sqrt().ToString());
+        }
+    }
 }

@@ -103,4 +103,49 @@ public class BigNumberTextTests
         var number = BigNumber.Parse(new string('8', 2500));
         Assert.Equal("$" + number.ToShortString(), number.ToShortString("$", "", null));
     }
+
+    // Whether two values read the same must agree with their short texts, at the cut digit and across suffixes.
+    [Theory]
+    [InlineData("999999999", "999999000", true)]
+    [InlineData("999999999", "1000000000", false)]
+    [InlineData("1234567", "1234999", true)]
+    [InlineData("1234567", "1235000", false)]
+    [InlineData("123456", "123457", false)]
+    [InlineData("200.019", "200.01", true)]
+    [InlineData("200.02", "200.01", false)]
+    [InlineData("200", "200.001", true)]
+    [InlineData("0", "0.001", true)]
+    [InlineData("-1234567", "-1234000", true)]
+    [InlineData("-1234567", "1234567", false)]
+    [InlineData("91111111111111111111111111111111111111111111", "91111999999999999999999999999999999999999999", true)]
+    [InlineData("91111111111111111111111111111111111111111111", "9111111111111111111111111111111111111111111", false)]
+    public void ReadingTheSameAgreesWithTheShortTexts(string a, string b, bool same)
+    {
+        var x = BigNumber.Parse(a);
+        var y = BigNumber.Parse(b);
+        Assert.Equal(same, x.ToShortString() == y.ToShortString());
+        Assert.Equal(same, x.ReadsShortAs(y));
+        Assert.Equal(same, y.ReadsShortAs(x));
+    }
+
+    // Labels that take chars show what the string form shows, for every kind of value.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("0.005")]
+    [InlineData("12.5")]
+    [InlineData("-3.25")]
+    [InlineData("1234")]
+    [InlineData("12960000")]
+    [InlineData("-1234567")]
+    [InlineData("207360000000")]
+    [InlineData("91111111111111111111111111111111111111111111")]
+    public void TheShortFormWrittenIntoCharsReadsAsItsString(string value)
+    {
+        var number = BigNumber.Parse(value);
+        Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
+
+        Assert.True(number.TryWriteShortString("+$", chars, out int written));
+        Assert.Equal("+$" + number.ToShortString(), chars[..written].ToString());
+        Assert.False(number.TryWriteShortString("+$", chars[..2], out _));
+    }
 }

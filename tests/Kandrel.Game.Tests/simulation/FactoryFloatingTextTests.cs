@@ -1,0 +1,61 @@
+using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Simulation;
+
+namespace Kandrel.Game.Tests.Simulation;
+
+public class FactoryFloatingTextTests
+{
+    // Sales seldom repeat an amount: once the labels have shown texts of these lengths, new amounts make no string.
+    [Fact]
+    public void NewAmountsShowTheirShortTextsWithoutMakingStrings()
+    {
+        using var game = new LocationFixture();
+        var factory = Factory.Instance!;
+        for (int i = 0; i < 2 * factory.poolText.Length; i++)
+            Delivered(factory, BigNumber.Parse("207360000000") + i * 1_000_000_000L);
+
+        var amounts = Enumerable.Range(0, factory.poolText.Length).Select(i => BigNumber.Parse("215000000000") + i * 1_000_000_000L).ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var amount in amounts)
+        {
+            HideTexts(factory);
+            factory.AddResource(amount);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("+ 207,360M", Delivered(factory, BigNumber.Parse("207360000000")));
+        Assert.Equal("+ 1,234", Delivered(factory, 1234));
+        Assert.Equal(0, bytes);
+    }
+
+    // What a caller read stays as it was, though the label writes its own text over in place.
+    [Fact]
+    public void ALabelsTextReadEarlierKeepsWhatItSaid()
+    {
+        using var game = new LocationFixture();
+        var label = new GameObject("label").AddComponent<WorldLabel>();
+        label.SetText("+ 207,360M");
+        string read = label.Text;
+        label.SetText("+ 999,999M");
+
+        Assert.Equal("+ 207,360M", read);
+        Assert.Equal("+ 999,999M", label.Text);
+        var copy = EngineObject.Instantiate(label);
+        label.SetText("+ 111,111M");
+        Assert.Equal("+ 999,999M", copy.Text);
+    }
+
+    private static string Delivered(Factory factory, BigNumber amount)
+    {
+        HideTexts(factory);
+        factory.AddResource(amount);
+        return factory.poolText.Single(label => label.GameObject.ActiveSelf).Text;
+    }
+
+    private static void HideTexts(Factory factory)
+    {
+        foreach (var label in factory.poolText)
+            label.GameObject.SetActive(false);
+    }
+}
