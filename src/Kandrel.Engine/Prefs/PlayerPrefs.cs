@@ -38,7 +38,7 @@ public static class PlayerPrefs
     public static Task ReadAhead(string dataFolder)
     {
         string path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
-        if (Stamp(path) is not { } stamp)
+        if (FileStamp.Of(path) is not { } stamp)
             return Task.CompletedTask;
         var read = Task.Run(() =>
         {
@@ -63,22 +63,9 @@ public static class PlayerPrefs
             return null;
         ahead = null;
         path = Path.GetFullPath(path);
-        if (taken.Path != path || Stamp(path) != taken.Stamp)
+        if (taken.Path != path || FileStamp.Of(path) != taken.Stamp)
             return null;
         return taken.Read.Result;
-    }
-
-    private static (long Length, DateTime Written)? Stamp(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     /// <summary>Forgets everything in memory without touching the file (a new host starts clean).</summary>

@@ -208,7 +208,7 @@ public sealed class SaveFileStore
     public Task<object?> ReadAhead(string key, Type type)
     {
         string path = PathOf(key);
-        var ahead = new Ahead(type, Stamp(path), Task.Run(() => Read(path, type, deferred: [])));
+        var ahead = new Ahead(type, FileStamp.Of(path), Task.Run(() => Read(path, type, deferred: [])));
         ReadsAhead[path] = ahead;
         return ahead.Read.ContinueWith(static t => t.Result?.Record, TaskScheduler.Default);
     }
@@ -219,24 +219,11 @@ public sealed class SaveFileStore
         if (!ReadsAhead.TryRemove(path, out var ahead) || ahead.Type != type)
             return false;
         read = ahead.Read.Result;
-        if (ahead.Stamp is null || Stamp(path) != ahead.Stamp)
+        if (ahead.Stamp is null || FileStamp.Of(path) != ahead.Stamp)
             return false;
         foreach (string error in read?.Errors ?? [])
             Log.Error(error);
         return true;
-    }
-
-    private static (long Length, DateTime Written)? Stamp(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     /// <summary>What reading one file gave: whether it parsed, whether its record is sound, and what a read ahead has yet to log.</summary>
