@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Kandrel.Engine.UI;
@@ -66,7 +65,7 @@ public sealed class Label : Graphic
         if (ownText is null || ownText.Length != value.Length)
             ownText = new string(value);
         else
-            value.CopyTo(Writable(ownText));
+            value.CopyTo(OwnedText.Writable(ownText));
         text = ownText;
         ownsText = true;
         textCopy = null;
@@ -76,15 +75,13 @@ public sealed class Label : Graphic
     /// <summary>Whether the label shows exactly these chars, without making its text a string.</summary>
     public bool TextEquals(ReadOnlySpan<char> value) => value.SequenceEqual(text);
 
-    private static Span<char> Writable(string s) => MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(s.AsSpan()), s.Length);
-
     // A run of an owned text: the run's string of the last parse when it has the length, else a new one.
     private string OwnRunText(StringBuilder chars, int index)
     {
         var texts = ownRunTexts ??= new List<string>();
         if (index < texts.Count && texts[index].Length == chars.Length)
         {
-            var into = Writable(texts[index]);
+            var into = OwnedText.Writable(texts[index]);
             foreach (var chunk in chars.GetChunks())
             {
                 chunk.Span.CopyTo(into);
@@ -101,7 +98,7 @@ public sealed class Label : Graphic
         var texts = ownPieceTexts ??= new List<string>();
         if (index < texts.Count && texts[index].Length == chars.Length)
         {
-            chars.CopyTo(Writable(texts[index]));
+            chars.CopyTo(OwnedText.Writable(texts[index]));
             return texts[index];
         }
         return Keep(texts, index, new string(chars));

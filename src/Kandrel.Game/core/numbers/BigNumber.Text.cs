@@ -115,15 +115,7 @@ public readonly partial struct BigNumber
             return false;
         }
         Span<char> buffer = stackalloc char[capacity];
-        var full = buffer[..WriteFullText(buffer, bits)];
-        int point = full.IndexOf('.');
-        int length = point < 0 ? full.Length : point;
-        if (ShortDisplayForm.Room(length) > destination.Length)
-        {
-            return false;
-        }
-        written = ShortDisplayForm.Write(full, length, point < 0 ? default : full[(point + 1)..], destination);
-        return true;
+        return ShortDisplayForm.TryFormat(buffer[..WriteFullText(buffer, bits)], destination, out written);
     }
 
     /// <summary>Whether both values show the same short display form; large values are compared without making the texts.</summary>

@@ -13,10 +13,24 @@ internal static class ShortDisplayForm
     /// <summary>The display form of a full decimal text (see <see cref="BigNumber.ToString"/>).</summary>
     public static string Format(ReadOnlySpan<char> full)
     {
-        int point = full.IndexOf('.');
-        int length = point < 0 ? full.Length : point;
-        ReadOnlySpan<char> fraction = point < 0 ? default : full[(point + 1)..];
+        int length = IntegerLength(full, out var fraction);
         return Compose(full, length, fraction);
+    }
+
+    /// <summary>As <see cref="Format"/>, into chars; false when they have less than <see cref="Room"/>.</summary>
+    public static bool TryFormat(ReadOnlySpan<char> full, Span<char> text, out int written)
+    {
+        int length = IntegerLength(full, out var fraction);
+        written = Room(length) <= text.Length ? Write(full, length, fraction, text) : 0;
+        return written > 0;
+    }
+
+    // The length of the part before the point, and the fraction digits after it.
+    private static int IntegerLength(ReadOnlySpan<char> full, out ReadOnlySpan<char> fraction)
+    {
+        int point = full.IndexOf('.');
+        fraction = point < 0 ? default : full[(point + 1)..];
+        return point < 0 ? full.Length : point;
     }
 
     /// <summary>How many leading characters an integer part of the given length shows, and under which suffix code.</summary>

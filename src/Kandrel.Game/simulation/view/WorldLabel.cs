@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Simulation;
 
@@ -42,7 +42,7 @@ public sealed class WorldLabel : LayeredRenderer
         if (own is null)
             own = new string(value);
         else
-            value.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(own.AsSpan()), own.Length));
+            value.CopyTo(OwnedText.Writable(own));
         text = own;
         ownsText = true;
         textCopy = null;
