@@ -44,6 +44,12 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
 
     public static BalloonBooster? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<BalloonBooster>(true);
 
+    /// <summary>
+    /// Known from the location's build: the pig is built hidden and wakes on its first flight, and searching the
+    /// scene for it then would cost that frame.
+    /// </summary>
+    internal static void Built(BalloonBooster pig) => instance = pig;
+
     protected override void Awake()
     {
         instance = this;

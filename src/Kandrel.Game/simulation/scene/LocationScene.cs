@@ -161,6 +161,15 @@ public static partial class LocationScene
     /// <summary>The pig's skins: the plain pig, the two advertised boosts and the x5 money offer.</summary>
     public static readonly string[] PigSkins = ["default", "ADS20X", "ADS5X", "5X"];
 
+    /// <summary>The pictures the pig's slots show: it is built hidden, so nothing asks for them until it first flies.</summary>
+    public static readonly string[] PigPictures = ["pig_balloon", "pig_body"];
+
+    /// <summary>
+    /// Draws the pig's pictures on worker threads (or takes them from the kept pictures), so its first flight finds
+    /// them ready instead of drawing them in that frame.
+    /// </summary>
+    public static Task DrawPigAhead() => SpriteLibrary.Warm(PigPictures);
+
     /// <summary>
     /// The golden pig: a skeleton of balloon and body whose skin picks the balloon, a coin trail behind it, and a
     /// tap area that sits on the pig's body for either flight direction.
@@ -172,8 +181,8 @@ public static partial class LocationScene
         var body = Child(pig, "pigObj", Vector3.Zero);
         var data = new SkeletonData();
         data.Skins.AddRange(PigSkins);
-        data.Slots.Add(new SlotData("balloon", "pig_balloon", new Vector2(0, 0.3f), new Vector2(0.5f, 0.55f)) { Motion = 0.5f });
-        data.Slots.Add(new SlotData("body", "pig_body", new Vector2(0, -0.28f), new Vector2(0.9f, 0.6f)));
+        data.Slots.Add(new SlotData("balloon", PigPictures[0], new Vector2(0, 0.3f), new Vector2(0.5f, 0.55f)) { Motion = 0.5f });
+        data.Slots.Add(new SlotData("body", PigPictures[1], new Vector2(0, -0.28f), new Vector2(0.9f, 0.6f)));
         data.Animations["animationR"] = 1.2f;
         data.Animations["animationL"] = 1.2f;
         var anim = body.AddComponent<SkeletonAnimation>();
@@ -195,6 +204,7 @@ public static partial class LocationScene
         booster.MarginYMinPos2 = Child(band, "MarginYMinPos2", new Vector3(0, 1, 0)).Transform;
         booster.MarginYMaxPos2 = Child(band, "MarginYMaxPos2", new Vector3(0, 3, 0)).Transform;
         pig.SetActive(false);
+        BalloonBooster.Built(booster);
     }
 
     /// <summary>Spacing of the main conveyor's segments.</summary>
