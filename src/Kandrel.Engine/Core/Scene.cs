@@ -22,6 +22,16 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => roots;
 
+    /// <summary>
+    /// Makes room for that many more roots than the scene has now, so objects that come and go as roots by the
+    /// hundred (a pool's copies riding free of their parents) grow no list in the frame that sees the most of them.
+    /// </summary>
+    public void ReserveRoots(int more)
+    {
+        members.EnsureCapacity(members.Count + more);
+        roots.EnsureCapacity(roots.Count + more);
+    }
+
     internal void AddRoot(GameObject go)
     {
         if (members.Add(go))

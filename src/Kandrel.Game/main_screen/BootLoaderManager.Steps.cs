@@ -93,5 +93,6 @@ public sealed partial class BootLoaderManager
         DataAPIManager.Instance.PlayerData.totalPlayTime++;
         _ = GameArt.KeepPicturesInBackground();
         _ = LocationScene.DrawPigAhead();
+        Farm.Instance?.ReadyStackPool();
     }
 }

@@ -6,12 +6,18 @@ namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {
+    private static readonly Vector2[] Corners = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(-0.5f, 0.5f), new(0.5f, 0.5f)];
+    private static readonly List<SpriteRenderer> boundRenderers = new();
+    private static readonly List<SkeletonAnimation> boundSkeletons = new();
+
     /// <summary>A box of no size at the object's position, grown over every active sprite renderer and skeleton part in it and its children.</summary>
     public static Rect GetObjectBound(GameObject obj)
     {
         Vector3 p = obj.Transform.Position;
         Vector2 min = new(p.X, p.Y), max = min;
-        foreach (SpriteRenderer renderer in obj.GetComponentsInChildren<SpriteRenderer>())
+        // Kept lists: the golden pig measures itself at each launch, on the main thread.
+        obj.GetComponentsInChildren(boundRenderers);
+        foreach (SpriteRenderer renderer in boundRenderers)
         {
             if (!renderer.Enabled)
                 continue;
@@ -19,19 +25,22 @@ public static partial class UtilityHandler
             min = Vector2.Min(min, bounds.Min);
             max = Vector2.Max(max, bounds.Max);
         }
-        foreach (SkeletonAnimation skeleton in obj.GetComponentsInChildren<SkeletonAnimation>())
+        boundRenderers.Clear();
+        obj.GetComponentsInChildren(boundSkeletons);
+        foreach (SkeletonAnimation skeleton in boundSkeletons)
         {
             if (!skeleton.Enabled || skeleton.Data is not { } data)
                 continue;
             Matrix3x2 world = skeleton.Transform.WorldMatrix;
             foreach (SlotData slot in data.Slots)
-                foreach (Vector2 corner in new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f) })
+                foreach (Vector2 corner in Corners)
                 {
                     Vector2 p2 = Vector2.Transform(slot.Offset + corner * slot.Size, world);
                     min = Vector2.Min(min, p2);
                     max = Vector2.Max(max, p2);
                 }
         }
+        boundSkeletons.Clear();
         return Rect.FromMinMax(min, max);
     }
 

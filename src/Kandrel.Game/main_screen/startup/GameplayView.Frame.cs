@@ -59,6 +59,7 @@ public partial class GameplayView
         {
             hasRefreshedReminders = true;
             ScheduleGameNotification();
+            Kandrel.Game.Services.PlinthHelper.ReadLoginDay();
             return;
         }
         if (m_notifySchedule <= ReminderRefreshSeconds)

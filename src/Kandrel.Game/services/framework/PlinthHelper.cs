@@ -36,12 +36,37 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
     /// <summary>On the first check of a new local day: the analytics day counter, and today stored at once.</summary>
     public static void CheckAndSendFirstLoginOfDay()
     {
-        var today = DeviceClock.Now.Date;
+        var today = Today();
+        if (today == checkedDay)
+            return;
+        checkedDay = today;
         if (today <= StoredLoginDate(today))
             return;
         TrackingManager.OnFirstLoginDay();
         PlayerPrefs.SetString(LastLoginKey, today.Ticks.ToString(CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// Reads the stored date ahead, at start-up: when today is already counted, the checks every 30 seconds of play
+    /// read nothing until the day changes. Reports nothing.
+    /// </summary>
+    public static void ReadLoginDay()
+    {
+        var today = Today();
+        if (today <= StoredLoginDate(today))
+            checkedDay = today;
+    }
+
+    // The day this run last checked or found counted: the stored date is then today or later, so a check skips
+    // reading it (a read makes a new string each time).
+    private static DateTime checkedDay;
+    private static EngineHost? run;
+
+    private static DateTime Today()
+    {
+        SingletonRun.Follow(ref run, static () => checkedDay = default);
+        return DeviceClock.Now.Date;
     }
 
     /// <summary>Switches every non-rewarded format by the hook, asking it afresh for each; hides the banner when it says no.</summary>

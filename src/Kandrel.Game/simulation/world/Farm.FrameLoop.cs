@@ -26,6 +26,7 @@ public sealed partial class Farm
         UpdateTimedSpeedBoost();
         UpdateTutorialTriggers();
         UpdateDragPermission();
+        ReadyStacks();
     }
 
     private void UpdateVisibility()

@@ -4,6 +4,7 @@ using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
+using orvix.tracking;
 using Xunit.Abstractions;
 
 namespace Kandrel.Game.Tests.MainScreen.Frame;
@@ -14,9 +15,9 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
 /// event of their own may, each for its reason:
 /// a sale (the money is a big number: its crowns and its floating "+$" text), a product packed and a delivery
-/// reaching the factory (their amounts' texts), the stack pool growing (a new stack object when more are in
-/// flight than ever before this run; the pool keeps it) and the reminders' 30-second refresh, which reports and
-/// stores the first login of each local day.
+/// reaching the factory (their amounts' texts) and the first login of the local day, reported and stored at a
+/// 30-second reminder refresh. The stack pool is made ready once the first screen shows, and the other refreshes
+/// read nothing, so neither has an excuse.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
@@ -62,18 +63,16 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     // What the frame's named events leave behind, to tell which one a frame had; looking allocates nothing, so
     // the looking brings on no collection of its own.
-    private readonly record struct Seen(float ProductMadeAt, int FloatingCursor, int Stacks, float SinceRefresh)
+    private readonly record struct Seen(float ProductMadeAt, int FloatingCursor, int PlayedDays)
     {
         public static Seen Now()
         {
             var factory = Factory.Instance!;
-            return new(factory.createProductTimePoint, factory.currentPoolCursor,
-                SimpleResourcesManager.Instance.PooledCopies(LocationScene.StackPoolName, false).Count, GameplayView.Instance!.m_notifySchedule);
+            return new(factory.createProductTimePoint, factory.currentPoolCursor, PlayerPrefs.GetInt(TrackingManager.PlayedDayKey, 0));
         }
 
         public string? EventSince(Seen before) =>
-            Stacks > before.Stacks ? "stack pool grew"
-            : SinceRefresh < before.SinceRefresh ? "reminder refresh, first login of the day"
+            PlayedDays != before.PlayedDays ? "first login of the day"
             : ProductMadeAt != before.ProductMadeAt ? "product packed"
             : FloatingCursor != before.FloatingCursor ? "delivery"
             : null;
