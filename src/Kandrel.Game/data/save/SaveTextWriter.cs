@@ -122,6 +122,20 @@ internal sealed class SaveTextWriter
             case byte or sbyte or short or ushort or int or uint or long or ulong:
                 AppendInteger((ISpanFormattable)value);
                 return;
+            // Numbers and flags in a row are written as their own type: through the list they would be boxed one by
+            // one. The type is matched exactly, as an array of enums also passes for one of their numbers.
+            case int[] ints when ints.GetType() == typeof(int[]):
+                WriteInts(ints, depth);
+                return;
+            case List<int> intList:
+                WriteInts(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(intList), depth);
+                return;
+            case float[] floats when floats.GetType() == typeof(float[]):
+                WriteFloats(floats, depth);
+                return;
+            case bool[] flags when flags.GetType() == typeof(bool[]):
+                WriteFlags(flags, depth);
+                return;
             case IList list:
                 WriteList(list, depth);
                 return;
@@ -171,6 +185,47 @@ internal sealed class SaveTextWriter
             if (i > 0)
                 sb.Append(',');
             WriteValue(list[i], depth + 1);
+        }
+        sb.Append(']');
+    }
+
+    private void WriteInts(ReadOnlySpan<int> values, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append('[');
+        Span<char> text = stackalloc char[12];
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (i > 0)
+                sb.Append(',');
+            values[i].TryFormat(text, out int n, default, Invariant);
+            sb.Append(text[..n]);
+        }
+        sb.Append(']');
+    }
+
+    private void WriteFloats(float[] values, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append('[');
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (i > 0)
+                sb.Append(',');
+            AppendFloat(sb, values[i]);
+        }
+        sb.Append(']');
+    }
+
+    private void WriteFlags(bool[] values, int depth)
+    {
+        CheckDepth(depth);
+        sb.Append('[');
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (i > 0)
+                sb.Append(',');
+            sb.Append(values[i] ? "true" : "false");
         }
         sb.Append(']');
     }

@@ -99,6 +99,30 @@ public class SaveValueFormTests
         Assert.Equal(new System.Numerics.Vector3(0.1f, 2f, -3.5f), read.locationData.stageDatas[0].resourceTopPos![0]);
     }
 
+    [Fact]
+    public void Rows_of_numbers_flags_and_enums_hold_each_value_in_its_own_form()
+    {
+        var stage = new StageData
+        {
+            stackTop = [0, -7, int.MaxValue, int.MinValue],
+            slotEslapedTime = [0.1f, 5f, 16777216f, float.MaxValue, -2.5f, float.NaN],
+            tappedOnSlot = [true, false],
+            workerState = [WorkerState.CreateResource],
+        };
+        var local = new LocalData();
+        local.locationData.stageDatas.Add(stage);
+        local.questData.reachTarget = [3, -1, 1000000];
+
+        string text = SaveText.ToText(local);
+
+        Assert.Contains("\"stackTop\":[0,-7,2147483647,-2147483648]", text);
+        Assert.Contains("\"slotEslapedTime\":[0.1,5.0,16777220.0,3.40282346638529E+38,-2.5,0.0]", text);
+        Assert.Contains("\"tappedOnSlot\":[true,false]", text);
+        // Enums stay names, though their array also passes for one of numbers.
+        Assert.Contains("\"workerState\":[\"CreateResource\"]", text);
+        Assert.Contains("\"reachTarget\":[3,-1,1000000]", text);
+    }
+
     [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
