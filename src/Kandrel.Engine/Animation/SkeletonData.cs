@@ -26,7 +26,16 @@ public sealed class SkeletonData
         return attachment;
     }
 
-    internal static string SkinnedName(string attachment, string skin) => attachment + "_" + skin;
+    // Made once per attachment and skin: a skeleton that changes skin now and then (the golden pig at each launch)
+    // would otherwise join the name again each time.
+    private readonly Dictionary<(string Attachment, string Skin), string> skinnedNames = new();
+
+    internal string SkinnedName(string attachment, string skin)
+    {
+        if (!skinnedNames.TryGetValue((attachment, skin), out var name))
+            skinnedNames[(attachment, skin)] = name = attachment + "_" + skin;
+        return name;
+    }
 
     public float DurationOf(string animation) => Animations.TryGetValue(animation, out var d) && d > 0 ? d : 1f;
 }

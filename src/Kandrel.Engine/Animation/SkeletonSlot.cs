@@ -42,7 +42,7 @@ public sealed class SkeletonSlot
         if (skin is null)
             return attachment;
         if (!Resolved(skin, attachment))
-            Remember(skin, attachment, SkeletonData.SkinnedName(attachment, skin));
+            Remember(skin, attachment, data.SkinnedName(attachment, skin));
         // Asked each time: the skinned picture may be registered later.
         return SpriteLibrary.Has(resolvedName) ? resolvedName : attachment;
     }
