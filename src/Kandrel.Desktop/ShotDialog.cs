@@ -12,7 +12,8 @@ namespace Kandrel.Desktop;
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
 /// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
 /// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone, "ad" for a
-/// boost's rewarded ad). With KANDREL_SHOT_AD=interstitial the game shows an interstitial instead.
+/// boost's rewarded ad; with the name "None", "pig" launches the golden pig). With KANDREL_SHOT_AD=interstitial the
+/// game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
 {
@@ -23,7 +24,7 @@ internal static class ShotDialog
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
         if (name == "None")
         {
-            Routines.Start(null, ClearScreen());
+            Routines.Start(null, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") == "pig" ? PigInFlight() : ClearScreen());
             return;
         }
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
@@ -41,6 +42,18 @@ internal static class ShotDialog
         view.ActionStartGame.Clear();
         view.FinishSetUp();
         DialogManager.Instance.HideAllDialog();
+    }
+
+    // "None" with the step "pig": the pop-ups are kept away and the golden pig is launched at once, to be seen in flight.
+    private static IEnumerator PigInFlight()
+    {
+        yield return ClearScreen();
+        BalloonBooster.Instance?.SetBooster(Kandrel.Game.Data.GameDefine.BoosterType.SpeedWork, ConfigManager.Instance.GetGoldenPigConfig(0));
+        while (true)
+        {
+            DialogManager.Instance.HideAllDialog();
+            yield return new WaitForSecondsRealtime(0.2f);
+        }
     }
 
     private static IEnumerator Open(DialogIndex index, string step)

@@ -92,7 +92,5 @@ public sealed partial class BootLoaderManager
         ViewManager.Instance.SwitchView(ViewIndex.GameplayView, null, false, false, null);
         DataAPIManager.Instance.PlayerData.totalPlayTime++;
         _ = GameArt.KeepPicturesInBackground();
-        _ = LocationScene.DrawPigAhead();
-        Farm.Instance?.ReadyStackPool();
     }
 }

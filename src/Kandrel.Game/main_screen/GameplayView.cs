@@ -92,6 +92,10 @@ public partial class GameplayView : BaseView, IGameplayScreen
     {
         isEndShowAnimFinish = true;
         BootCollections.Release();
+        // Once the screen is up, and out of the start's way: what the first pig flight and the busiest stretch of
+        // play would otherwise make in their own frames.
+        _ = LocationScene.DrawPigAhead();
+        Farm.Instance?.ReadyStackPool();
         base.OnEndShowAnimation();
     }
 

@@ -2,7 +2,7 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 
-// The stack pool made ready for what the location keeps in flight, a few copies a frame once its first screen shows,
+// The stack pool made ready for what the location keeps in flight, a few copies a frame once the gameplay screen is up,
 // so it grows in the first seconds of play rather than now and then in a steady frame; and room in the scene for
 // them riding free.
 public sealed partial class Farm

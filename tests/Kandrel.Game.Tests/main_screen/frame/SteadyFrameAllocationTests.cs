@@ -16,7 +16,7 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// event of their own may, each for its reason:
 /// a sale (the money is a big number: its crowns and its floating "+$" text), a product packed and a delivery
 /// reaching the factory (their amounts' texts) and the first login of the local day, reported and stored at a
-/// 30-second reminder refresh. The stack pool is made ready once the first screen shows, and the other refreshes
+/// 30-second reminder refresh. The stack pool is made ready once the gameplay screen is up, and the other refreshes
 /// read nothing, so neither has an excuse.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
