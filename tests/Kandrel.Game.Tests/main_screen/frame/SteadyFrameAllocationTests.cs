@@ -12,9 +12,8 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
 /// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
-/// event of their own may, each for its reason:
-/// a sale (the money is a big number: its crowns and its floating "+$" text), a product packed and a delivery
-/// reaching the factory (their amounts' texts), the stack pool growing (a new stack object when more are in
+/// event of their own may, each for its reason (a sale is none of them: its money, crowns and floating "+$" text
+/// allocate nothing): a product packed and a delivery reaching the factory (their amounts' numbers), the stack pool growing (a new stack object when more are in
 /// flight than ever before this run; the pool keeps it) and the reminders' 30-second refresh, which reports and
 /// stores the first login of each local day.
 /// </summary>
@@ -32,9 +31,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             Frame(host);
 
         var events = new string?[600];
-        int frame = 0;
-        Action<WalletChanged> onMoney = _ => events[frame] = "sale";
-        GameNotifications.Listen(onMoney);
+        int frame;
         var bytes = new long[events.Length];
         var seen = Seen.Now();
         for (frame = 0; frame < bytes.Length; frame++)
@@ -47,7 +44,6 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             events[frame] ??= now.EventSince(seen);
             seen = now;
         }
-        GameNotifications.Unlisten(onMoney);
 
         for (int i = 0; i < bytes.Length; i++)
             if (bytes[i] > 0)
