@@ -49,8 +49,10 @@ internal static class BootTrace
             frames.Add((host.Clock.FrameCount, frame.Elapsed.TotalMilliseconds, JitInfo.GetCompiledMethodCount() - before, MainThreadFaults() - faultsBefore));
         }
         Mark($"{frames.Count} frames");
+        var (run, queued) = MainThreadSchedule();
         double all = total.Elapsed.TotalMilliseconds;
         Console.WriteLine($"boot work: {all:F0} ms, {JitInfo.GetCompiledMethodCount()} methods compiled in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms (on all threads: the start compiles ahead in the background)");
+        Console.WriteLine($"  on the main thread: {JitInfo.GetCompiledMethodCount(currentThread: true)} methods compiled in {JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms; {run:F0} ms running, {queued:F0} ms waiting for a core, the rest blocked");
         long methods = 0, faults = 0;
         double jit = 0;
         foreach (var (name, ms, m, j, f) in phases)
@@ -74,6 +76,21 @@ internal static class BootTrace
 
     // The main thread's minor page faults so far (first touches of fresh memory), where the system tells them.
     private static long MainThreadFaults() => CountFaults ? Faults("/proc/thread-self/stat") : 0;
+
+    // The main thread's time on a core and its time ready but waiting for one, where the system tells them.
+    private static (double RunMs, double QueuedMs) MainThreadSchedule()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/thread-self/schedstat").Split(' ');
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            return (long.Parse(fields[0], invariant) / 1e6, long.Parse(fields[1], invariant) / 1e6);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return (0, 0);
+        }
+    }
 
     private static long ProcessFaults() => Faults("/proc/self/stat");
 

@@ -49,6 +49,12 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    /// <summary>
+    /// Finds, on a worker thread, which frame hooks every component type of the assemblies overrides, so a start's
+    /// first scenes register their components without stopping to look each type up. Returns at once.
+    /// </summary>
+    public static Task PrepareHooksAhead(params System.Reflection.Assembly[] assemblies) => HookTable.PrepareAhead(assemblies);
+
     internal void MarkDestroyed() => Lifecycle.DestroyComponent(this);
 
     /// <summary>Runs once, when the component first exists on an active object in a loaded scene.</summary>

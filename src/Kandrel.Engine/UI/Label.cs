@@ -29,6 +29,8 @@ public sealed class Label : Graphic
     // frame's draw items (and Runs) see those strings: Text hands out a copy.
     private bool ownsText;
     private string? ownText;
+    private string?[]? ownTexts;
+    private const int KeptTextLengths = 48;
     private string? textCopy;
     private List<string>? ownRunTexts;
     private RichTextParser.RunText? ownRunText;
@@ -63,13 +65,22 @@ public sealed class Label : Graphic
         if (value.SequenceEqual(text))
             return;
         if (ownText is null || ownText.Length != value.Length)
-            ownText = new string(value);
-        else
-            value.CopyTo(OwnedText.Writable(ownText));
+            ownText = OwnTextOf(value.Length);
+        value.CopyTo(OwnedText.Writable(ownText));
         text = ownText;
         ownsText = true;
         textCopy = null;
         runsDirty = true;
+    }
+
+    // One own string per length shown: an amount whose short form grows and shrinks again (a floating "+$")
+    // finds its string of that length still there.
+    private string OwnTextOf(int length)
+    {
+        if (length >= KeptTextLengths)
+            return new string('\0', length);
+        var kept = ownTexts ??= new string?[KeptTextLengths];
+        return kept[length] ??= new string('\0', length);
     }
 
     /// <summary>Whether the label shows exactly these chars, without making its text a string.</summary>
@@ -346,6 +357,7 @@ public sealed class Label : Graphic
         ownPieceTexts = null;
         ownPieceText = null;
         ownText = null;
+        ownTexts = null;
         textCopy = null;
         if (source.ownsText)
         {

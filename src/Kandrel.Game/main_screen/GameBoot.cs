@@ -115,7 +115,8 @@ public static class GameBoot
     // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
     // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
-    // are read ahead, and so are the saved player and the location it was last in.
+    // are read ahead, and so are the saved player and the location it was last in, and which frame hooks each
+    // component type has.
     private static void ReadAhead(string contentRoot, string dataFolder)
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
@@ -125,5 +126,6 @@ public static class GameBoot
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.HashAhead(contentRoot);
         _ = LocalStatisticsTracker.ReadAhead(dataFolder);
+        _ = Component.PrepareHooksAhead(typeof(Component).Assembly, typeof(GameBoot).Assembly);
     }
 }

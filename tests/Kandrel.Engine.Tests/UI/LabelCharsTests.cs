@@ -95,4 +95,25 @@ public sealed class LabelCharsTests : IDisposable
         Assert.Equal("plain", label.Text);
         Assert.Same(label.Text, label.Text);
     }
+
+    // Floating amounts grow and shrink by a char ("+$999.99K", "+$1.00M"): each length keeps its own string.
+    [Fact]
+    public void TextsOfLengthsShownBeforeMakeNoGarbage()
+    {
+        var label = Make("amount", 200, false);
+        var amounts = new[] { "+$999.99K", "+$1.00M", "+$12.5M", "+ 7", "+$999.99K" };
+        int n = 0;
+
+        long bytes = Allocated(() =>
+        {
+            label.SetText(amounts[n++ % amounts.Length]);
+            _ = label.TextBounds;
+        }, amounts.Length);
+
+        Assert.Equal(0, bytes);
+        label.SetText("+$1.00M");
+        _ = label.TextBounds;
+        Assert.Equal("+$1.00M", label.Runs[0].Text);
+        Assert.Equal("+$1.00M", label.Text);
+    }
 }

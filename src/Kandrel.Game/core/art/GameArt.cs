@@ -20,7 +20,13 @@ public static partial class GameArt
     ];
 
     /// <summary>The name families, tried in order; the first whose pattern takes the whole name draws it.</summary>
-    public static IReadOnlyList<ArtRule> Rules { get; } = BuildRules();
+    /// <remarks>
+    /// Made at the first name drawn, not when the class is first touched: a later start takes its pictures from the
+    /// kept file and never builds the patterns, which cost the main thread milliseconds.
+    /// </remarks>
+    public static IReadOnlyList<ArtRule> Rules => LazyRules.Value;
+
+    private static readonly Lazy<IReadOnlyList<ArtRule>> LazyRules = new(BuildRules, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Adds the provider to the sprite library (again after a library reset) and the engine-art aliases.</summary>
     public static void Install()

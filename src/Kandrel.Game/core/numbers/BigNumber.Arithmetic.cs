@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Kandrel.Game.Core;
@@ -35,7 +34,19 @@ public readonly partial struct BigNumber
     public static BigNumber operator -(BigNumber a) => new(-a.unscaled, a.scale);
 
     /// <summary>The exact product.</summary>
-    public static BigNumber operator *(BigNumber a, BigNumber b) => new(a.unscaled * b.unscaled, a.scale + b.scale);
+    public static BigNumber operator *(BigNumber a, BigNumber b)
+    {
+        // A power of ten (the crowns' 10^-18, a whole 1) only moves the point: the other's digits are shared, not copied.
+        if (b.unscaled.IsOne)
+        {
+            return new(a.unscaled, a.scale + b.scale);
+        }
+        if (a.unscaled.IsOne)
+        {
+            return new(b.unscaled, a.scale + b.scale);
+        }
+        return new(a.unscaled * b.unscaled, a.scale + b.scale);
+    }
 
     /// <summary>The exact product with a whole number.</summary>
     public static BigNumber operator *(BigNumber a, long b) => new(a.unscaled * b, a.scale);
@@ -66,13 +77,12 @@ public readonly partial struct BigNumber
         {
             return Zero;
         }
-        string divisor = b.ToString();
-        float single = float.Parse(divisor, CultureInfo.InvariantCulture);
+        float single = b.ToFloat();
         if (float.IsFinite(single))
         {
             return a * FromFloat(1f / single);
         }
-        double wide = double.Parse(divisor, CultureInfo.InvariantCulture);
+        double wide = b.ToDouble();
         if (double.IsFinite(wide))
         {
             return a * FromSignificantText(1.0 / wide, "G15");
@@ -127,14 +137,19 @@ public readonly partial struct BigNumber
         {
             return Zero;
         }
-        return SqrtFromDouble() ?? SqrtByDigits();
+        return SqrtOfDouble((double)unscaled, scale) ?? SqrtByDigits();
     }
 
-    // The double's root is off by a few parts in 10^16: it settles the five digits unless the root lies that close
-    // to where they would round otherwise or gain a digit; then the integer root does. Most roots take no big integer.
-    private BigNumber? SqrtFromDouble()
+    /// <summary>
+    /// The square root of value × 10^-scale to 5 significant digits, as <see cref="Sqrt"/> gives it, from a double
+    /// within a few parts in 10^16 of the value; none when the double cannot settle the digits.
+    /// </summary>
+    /// <remarks>
+    /// The double's root is off by a few parts in 10^16: it settles the five digits unless the root lies that close
+    /// to where they would round otherwise or gain a digit; then the integer root does. Most roots take no big integer.
+    /// </remarks>
+    internal static BigNumber? SqrtOfDouble(double value, int scale)
     {
-        double value = (double)unscaled;
         double root = Math.Sqrt(value) * Math.Pow(10, -scale / 2.0);
         if (!double.IsFinite(value) || !double.IsNormal(root))
         {

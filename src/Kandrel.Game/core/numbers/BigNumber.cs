@@ -66,10 +66,18 @@ public readonly partial struct BigNumber : IEquatable<BigNumber>, IComparable<Bi
     public BigNumber Abs() => unscaled.Sign < 0 ? new(-unscaled, scale) : this;
 
     /// <summary>The nearest double; infinite beyond the double range.</summary>
-    public double ToDouble() => double.Parse(ToString(), System.Globalization.CultureInfo.InvariantCulture);
+    public double ToDouble() => ReadFullText<double>();
 
     /// <summary>The nearest single-precision value; infinite beyond its range.</summary>
-    public float ToFloat() => float.Parse(ToString(), System.Globalization.CultureInfo.InvariantCulture);
+    public float ToFloat() => ReadFullText<float>();
+
+    // The full text read back by the runtime's parser, which rounds correctly; written on the stack when it fits.
+    private T ReadFullText<T>() where T : ISpanParsable<T>
+    {
+        int capacity = TextCapacity;
+        Span<char> text = capacity <= StackTextLimit ? stackalloc char[capacity] : new char[capacity];
+        return T.Parse(text[..WriteText(text)], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The same value with the trailing fraction zeros taken out.</summary>
     private BigNumber Normalized()

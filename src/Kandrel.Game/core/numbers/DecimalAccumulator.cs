@@ -35,6 +35,8 @@ public sealed class DecimalAccumulator
         count = 0;
         scale = 0;
         negative = false;
+        // Raised here too: setting 0 combines nothing, yet the amount may have changed.
+        Version++;
         Combine(value, subtract: false);
     }
 
@@ -123,6 +125,13 @@ public sealed class DecimalAccumulator
     {
         Span<char> text = TextCapacity <= StackLimit ? stackalloc char[TextCapacity] : new char[TextCapacity];
         return new string(text[..WriteText(text)]);
+    }
+
+    /// <summary>The nearest double (infinite beyond its range), read from the full text without making it.</summary>
+    public double ToDouble()
+    {
+        Span<char> text = TextCapacity <= StackLimit ? stackalloc char[TextCapacity] : new char[TextCapacity];
+        return double.Parse(text[..WriteText(text)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The amount as a big number (made afresh: for reads that are not every frame).</summary>

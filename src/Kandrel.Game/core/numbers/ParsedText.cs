@@ -9,6 +9,9 @@ public sealed class ParsedText
     private string? text;
     private BigNumber value;
 
+    /// <summary>The text read last.</summary>
+    public string? Text => text;
+
     /// <summary>The number the text reads as, the one read last time when the text is the same string.</summary>
     public BigNumber Of(string? source)
     {

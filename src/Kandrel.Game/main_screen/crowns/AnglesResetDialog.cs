@@ -109,15 +109,15 @@ public sealed class AnglesResetDialog : BaseDialog
     }
 
     /// <summary>
-    /// Crowns a claim would add now as the top bar shows them: reading the same as the exact gain (see
-    /// <see cref="CrownMemo.ShownGain"/>); exact while the dialog shows, which then refreshes as every sale lands.
+    /// Crowns a claim would add now, as the top bar shows them: kept while the record and the root of the earnings
+    /// stay as they were; while the dialog shows, it refreshes as every sale lands.
     /// </summary>
     public static BigNumber ShownCrownGain()
     {
         var dialog = Current;
         if (dialog is not null && (DialogManager.Instance?.IsDialogVisible(DialogIndex.AnglesResetDialog) ?? false))
             return dialog.ValueIncreasePrestige();
-        return Memo.ShownGain(Location, dialog?.totalGallery ?? GalleryBonuses.Crown);
+        return Memo.Of(Location, dialog?.totalGallery ?? GalleryBonuses.Crown).Gain;
     }
 
     /// <summary>Stores the profit multiplier of the crowns owned now; run after every crown payment.</summary>

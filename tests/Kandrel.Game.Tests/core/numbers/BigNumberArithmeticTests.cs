@@ -32,9 +32,50 @@ public class BigNumberArithmeticTests
     [InlineData("0.001", "0.001", "0.000001")]
     [InlineData("123456789012345678901234567890", "1e10", "1234567890123456789012345678900000000000")]
     [InlineData("0", "-3.5", "0")]
+    // A power of ten only moves the point: on either side, signed, at zero and past whole numbers.
+    [InlineData("123456789012345678901234567890", "0.000000000000000001", "123456789012.34567890123456789")]
+    [InlineData("0.000000000000000001", "-123456789012345678901234567890.5", "-123456789012.3456789012345678905")]
+    [InlineData("1", "-0.25", "-0.25")]
+    [InlineData("1000", "0.001", "1")]
+    [InlineData("0.01", "0", "0")]
+    [InlineData("-1", "1e40", "-10000000000000000000000000000000000000000")]
     public void MultiplicationIsExact(string a, string b, string product)
     {
         Assert.Equal(product, (N(a) * N(b)).ToString());
+        Assert.Equal(product, (N(b) * N(a)).ToString());
+    }
+
+    [Fact]
+    public void APowerOfTenMakesNoNewDigits()
+    {
+        var amount = N("123456789012345678901234567890");
+        var shift = N("0.000000000000000001");
+        _ = amount * shift;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var product = amount * shift;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(N("123456789012.34567890123456789"), product);
+    }
+
+    // The runtime reads the full text with correct rounding; written on the stack it must read the same as the string.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0.1")]
+    [InlineData("123456789012345678901234567890.123456789")]
+    [InlineData("9007199254740993")] // 2^53 + 1: halfway, rounds to even
+    [InlineData("0.0000000000000000000000000000000000001")]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    [InlineData("1e-400")]
+    public void DoublesAreReadFromTheFullText(string text)
+    {
+        var value = N(text);
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        Assert.Equal(double.Parse(value.ToString(), invariant), value.ToDouble());
+        Assert.Equal(float.Parse(value.ToString(), invariant), value.ToFloat());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _ = value.ToDouble();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

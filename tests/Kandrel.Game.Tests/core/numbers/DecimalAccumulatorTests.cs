@@ -88,4 +88,28 @@ public class DecimalAccumulatorTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void SettingZeroCountsAsAChange()
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse("42"));
+        int version = tally.Version;
+        tally.Set(BigNumber.Zero);
+        Assert.NotEqual(version, tally.Version);
+        Assert.True(tally.IsZero);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0.5")]
+    [InlineData("123456789012345678901234567890.25")]
+    [InlineData("0.000000000000000000000000000001")]
+    [InlineData("1" + "00000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000000")]
+    public void ReadsAsDoubleAsItsNumberDoes(string amount)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(amount));
+        Assert.Equal(BigNumber.Parse(amount).ToDouble(), tally.ToDouble());
+    }
 }

@@ -6,39 +6,49 @@ namespace Kandrel.Game.Tests.MainScreen;
 
 public class CrownMemoTests
 {
-    private static CrownInputs Earned(BigNumber earned) => new(earned, BigNumber.Zero, BigNumber.Zero, BigNumber.Zero, 0, BigNumber.Zero, false);
-
-    // From 10^26 earned the root passes 10^4, so every one of its five digits shows in the crowns.
+    // From 10^26 earned the root passes 10^4, so every one of its five digits shows in the crowns. The root of the
+    // running total (from its double) must be the big number's root, also where the double can hardly tell.
     [Theory]
-    [InlineData("100000000000000000000000000")] // the root is 10000 exactly: just below it has a finer last digit
-    [InlineData("9999800001000000000000000000")] // the root is 99999: just above it rounds to 100000
-    [InlineData("9999899999999999999999999999")]
+    [InlineData("100000000000000000000000000")] // the root is 10000 exactly
+    [InlineData("99999999999999999999999999")] // just below: a finer last digit
+    [InlineData("9999800001000000000000000000")] // the root is 99999
+    [InlineData("9999899999999999999999999999")] // just below 99999.5: stays
+    [InlineData("9999900000250000000000000000")] // 99999.5 exactly: rounds up to 100000
     [InlineData("4712345678901234567890123456789")]
+    [InlineData("2500050000250000000000000000")] // 50000.5 squared: half rounds away from zero
+    [InlineData("2500049999999999999999999999.99999")]
     [InlineData("91111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111111")]
+    [InlineData("0.000001")]
     [InlineData("1")]
     [InlineData("0")]
-    public void EveryEarningInTheBandGivesTheSameCrowns(string earned)
+    [InlineData("-5")]
+    public void TheRootOfTheRunningTotalIsTheRootOfItsNumber(string earned)
     {
-        var e = BigNumber.Parse(earned);
-        var (low, high) = CrownFormula.SameRootBand(e);
+        var total = new DecimalAccumulator();
+        total.Set(BigNumber.Parse(earned));
 
-        Assert.True(low <= e && e <= high, $"{low} .. {high} leaves out {e}");
-        var values = CrownFormula.Compute(Earned(e));
-        Assert.Equal(values, CrownFormula.Compute(Earned(low)));
-        Assert.Equal(values, CrownFormula.Compute(Earned(high)));
+        Assert.Equal(CrownFormula.Root(BigNumber.Parse(earned)), CrownFormula.Root(total));
     }
 
     [Fact]
-    public void TheBandSpansManySalesOfALateGame()
+    public void TheRootsAgreeOverManyEarnings()
     {
-        var e = BigNumber.Parse("4712345678901234567890123456789");
-        var (low, high) = CrownFormula.SameRootBand(e);
-
-        Assert.True(high - low > e * BigNumber.Parse("0.00001"), $"{low} .. {high}");
+        var random = new Random(26);
+        var total = new DecimalAccumulator();
+        for (int i = 0; i < 5000; i++)
+        {
+            var digits = new char[random.Next(1, 60)];
+            for (int d = 0; d < digits.Length; d++)
+                digits[d] = (char)('0' + random.Next(10));
+            string text = random.Next(3) == 0 ? new string(digits) + "." + random.Next(1000) : new string(digits);
+            total.Set(BigNumber.Parse(text));
+            Assert.Equal(CrownFormula.Root(BigNumber.Parse(text)), CrownFormula.Root(total));
+        }
     }
 
     // Earnings, offer bonus, gallery bonus, crowns spent, claims, gold: around the edges where the crowns round
-    // differently (one significant digit below a crown, whole crowns above, the first of a decade).
+    // differently (one significant digit below a crown, whole crowns above, the first of a decade); the kept values
+    // follow earnings swept across each.
     [Theory]
     [InlineData("228963024000", "0", "0", "0", 0, false)] // 0.0096 crowns round to 0.01
     [InlineData("562500000000", "0", "0", "0", 0, false)] // 0.015 exactly: half rounds up
@@ -54,27 +64,17 @@ public class CrownMemoTests
     [InlineData("1", "0", "0", "0", 0, false)]
     [InlineData("0", "0", "0", "0", 0, false)]
     [InlineData("0", "4", "0", "0", 0, false)]
-    public void EveryEarningInTheCrownBandGivesTheSameValues(string earned, string bonus, string gallery, string spent, long resets, bool gold)
+    public void KeptValuesFollowEarningsAcrossTheRoundingEdges(string earned, string bonus, string gallery, string spent, long resets, bool gold)
     {
-        var input = new CrownInputs(BigNumber.Parse(earned), BigNumber.Parse(bonus), BigNumber.Parse(gallery), BigNumber.Parse(spent), resets, BigNumber.Parse("7"), gold);
-        var values = CrownFormula.Compute(input);
-        var (low, high) = CrownFormula.SameValuesBand(input, values.Prestige);
-
-        Assert.True(low <= input.BestEarned && input.BestEarned <= high, $"{low} .. {high} leaves out {input.BestEarned}");
-        for (int i = 0; i <= 16; i++)
+        var memo = new CrownMemo();
+        var location = new LocationData { bonusPrestigeAngel = bonus, totalAngelSpentThisPlay = spent, totalResetCount = resets, userAngle = "7", isGoldAngel = gold };
+        var bonusOfGallery = BigNumber.Parse(gallery);
+        var e = BigNumber.Parse(earned);
+        for (int i = 0; i <= 64; i++)
         {
-            var e = low + (high - low) * i / 16;
-            Assert.Equal(values, CrownFormula.Compute(input with { BestEarned = e }));
+            location.EarnedThisPlay.Set(e * (960 + i) / 1000);
+            Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, bonusOfGallery)), memo.Of(location, bonusOfGallery));
         }
-    }
-
-    [Fact]
-    public void BelowACrownTheBandSpansEarningsThatGrowByHalf()
-    {
-        var input = Earned(BigNumber.Parse("228963024000"));
-        var (low, high) = CrownFormula.SameValuesBand(input, CrownFormula.Compute(input).Prestige);
-
-        Assert.True(high > input.BestEarned * 3 / 2, $"{low} .. {high}");
     }
 
     // Each sale adds a share of what was earned so far, as early in a play; the kept values follow every step.

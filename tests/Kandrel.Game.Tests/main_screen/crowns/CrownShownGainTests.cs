@@ -6,7 +6,7 @@ using Kandrel.Game.Tests.Economy;
 namespace Kandrel.Game.Tests.MainScreen;
 
 /// <summary>
-/// The gain the top bar shows is kept over the earnings where it reads the same; it must never hide a change of
+/// The gain the top bar shows is kept while the record and the earnings' root stay; it must never hide a change of
 /// its short text or of the first claim's rule, whatever the other inputs.
 /// </summary>
 public class CrownShownGainTests
@@ -37,8 +37,8 @@ public class CrownShownGainTests
         {
             location.EarnedThisPlay.Add((location.EarnedThisPlay.Value * part).RoundFixed(0));
             var exact = CrownFormula.Compute(CrownInputs.Of(location, bonusOfGallery)).Gain;
-            var shown = memo.ShownGain(location, bonusOfGallery);
-            Assert.True(CrownFormula.ReadSame(exact, shown), $"sale {i}: {shown} shown for {exact}");
+            var shown = memo.Of(location, bonusOfGallery).Gain;
+            Assert.True(exact == shown, $"sale {i}: {shown} shown for {exact}");
             texts.Add(exact.ToShortString());
         }
         // Every row crosses at least one change of the text.
@@ -55,7 +55,7 @@ public class CrownShownGainTests
         {
             location.EarnedThisPlay.Add(BigNumber.Parse("100000000000"));
             var exact = CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)).Gain;
-            opened = CrownFormula.OpensClaim(memo.ShownGain(location, BigNumber.Zero));
+            opened = CrownFormula.OpensClaim(memo.Of(location, BigNumber.Zero).Gain);
             Assert.Equal(CrownFormula.OpensClaim(exact), opened);
         }
         Assert.True(opened);
@@ -69,7 +69,7 @@ public class CrownShownGainTests
         for (int i = 0; i < 300; i++)
         {
             location.EarnedThisPlay.Add(BigNumber.Parse("5000000000000000000000000000"));
-            memo.ShownGain(location, BigNumber.Zero);
+            _ = memo.Of(location, BigNumber.Zero);
             if (i % 7 == 0)
                 Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)), memo.Of(location, BigNumber.Zero));
         }
@@ -80,40 +80,36 @@ public class CrownShownGainTests
     {
         var memo = new CrownMemo();
         var location = Location("2493000000000000000000000000000000", "0", "0", "0", 0);
-        memo.ShownGain(location, BigNumber.Zero);
+        _ = memo.Of(location, BigNumber.Zero);
         location.userAngle = "500000000";
-        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)).Gain, memo.ShownGain(location, BigNumber.Zero));
+        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)).Gain, memo.Of(location, BigNumber.Zero).Gain);
         location.bonusPrestigeAngel = "700000000";
-        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)).Gain, memo.ShownGain(location, BigNumber.Zero));
+        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, BigNumber.Zero)).Gain, memo.Of(location, BigNumber.Zero).Gain);
         var gallery = BigNumber.Parse("0.5");
-        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, gallery)).Gain, memo.ShownGain(location, gallery));
+        Assert.Equal(CrownFormula.Compute(CrownInputs.Of(location, gallery)).Gain, memo.Of(location, gallery).Gain);
     }
 
-    // Where the short text keeps four digits the shown gain is worked out far less often than the exact values:
-    // a sale inside its band allocates nothing.
+    // Late in a play every sale moves the root's last digit: the values follow each, and no sale allocates.
     [Fact]
-    public void MostSalesOfALateGameAllocateNothingForTheShownGain()
+    public void NoSaleOfALateGameAllocatesForTheCrowns()
     {
-        var shownMemo = new CrownMemo();
-        var exactMemo = new CrownMemo();
+        var memo = new CrownMemo();
         var location = Location("2600000000000000000000000000000000", "0", "0", "0", 0);
-        var sale = BigNumber.Parse("130000000000000000000000000");
-        shownMemo.ShownGain(location, BigNumber.Zero);
-        exactMemo.Of(location, BigNumber.Zero);
-        int shownMisses = 0, exactMisses = 0;
+        var sale = BigNumber.Parse("20000000000000000000000000000");
+        location.EarnedThisPlay.Add(sale);
+        _ = memo.Of(location, BigNumber.Zero);
+        var gains = new HashSet<BigNumber>();
+        long bytes = 0;
         for (int i = 0; i < 2000; i++)
         {
             location.EarnedThisPlay.Add(sale);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            shownMemo.ShownGain(location, BigNumber.Zero);
-            long middle = GC.GetAllocatedBytesForCurrentThread();
-            exactMemo.Of(location, BigNumber.Zero);
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            shownMisses += middle > before ? 1 : 0;
-            exactMisses += after > middle ? 1 : 0;
+            var gain = memo.Of(location, BigNumber.Zero).Gain;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            gains.Add(gain);
         }
-        Assert.True(exactMisses > 20, $"{exactMisses} misses of the exact values");
-        Assert.True(shownMisses * 4 < exactMisses, $"{shownMisses} misses of the shown gain, {exactMisses} of the exact values");
+        Assert.True(gains.Count > 200, $"{gains.Count} gains");
+        Assert.Equal(0, bytes);
     }
 
     // The top bar of a booted game shows the exact gain as sales land, the claim button as the exact gain opens it.

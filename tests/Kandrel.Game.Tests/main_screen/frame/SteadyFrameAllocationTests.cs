@@ -13,11 +13,10 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
 /// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
-/// event of their own may, each for its reason:
-/// a sale (the money is a big number: its crowns and its floating "+$" text), a product packed and a delivery
-/// reaching the factory (their amounts' texts) and the first login of the local day, reported and stored at a
-/// 30-second reminder refresh. The stack pool is made ready once the gameplay screen is up, and the other refreshes
-/// read nothing, so neither has an excuse.
+/// event of their own may, each for its reason (a sale is none of them: its money, crowns and floating "+$" text
+/// allocate nothing): a product packed and a delivery reaching the factory (their amounts' numbers) and the first
+/// login of the local day, reported and stored at a 30-second reminder refresh. The stack pool is made ready once
+/// the gameplay screen is up, and the other refreshes read nothing, so neither has an excuse.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
@@ -33,9 +32,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             Frame(host);
 
         var events = new string?[600];
-        int frame = 0;
-        Action<WalletChanged> onMoney = _ => events[frame] = "sale";
-        GameNotifications.Listen(onMoney);
+        int frame;
         var bytes = new long[events.Length];
         var seen = Seen.Now();
         for (frame = 0; frame < bytes.Length; frame++)
@@ -48,7 +45,6 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             events[frame] ??= now.EventSince(seen);
             seen = now;
         }
-        GameNotifications.Unlisten(onMoney);
 
         for (int i = 0; i < bytes.Length; i++)
             if (bytes[i] > 0)
