@@ -125,16 +125,16 @@ internal sealed class SaveTextWriter
             // Numbers and flags in a row are written as their own type: through the list they would be boxed one by
             // one. The type is matched exactly, as an array of enums also passes for one of their numbers.
             case int[] ints when ints.GetType() == typeof(int[]):
-                WriteInts(ints, depth);
+                WriteRow<int>(ints, depth, static (sb, v) => AppendInt(sb, v));
                 return;
             case List<int> intList:
-                WriteInts(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(intList), depth);
+                WriteRow<int>(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(intList), depth, static (sb, v) => AppendInt(sb, v));
                 return;
             case float[] floats when floats.GetType() == typeof(float[]):
-                WriteFloats(floats, depth);
+                WriteRow<float>(floats, depth, static (sb, v) => AppendFloat(sb, v));
                 return;
             case bool[] flags when flags.GetType() == typeof(bool[]):
-                WriteFlags(flags, depth);
+                WriteRow<bool>(flags, depth, static (sb, v) => sb.Append(v ? "true" : "false"));
                 return;
             case IList list:
                 WriteList(list, depth);
@@ -189,45 +189,24 @@ internal sealed class SaveTextWriter
         sb.Append(']');
     }
 
-    private void WriteInts(ReadOnlySpan<int> values, int depth)
+    private void WriteRow<T>(ReadOnlySpan<T> values, int depth, Action<StringBuilder, T> append)
     {
         CheckDepth(depth);
         sb.Append('[');
+        for (int i = 0; i < values.Length; i++)
+        {
+            if (i > 0)
+                sb.Append(',');
+            append(sb, values[i]);
+        }
+        sb.Append(']');
+    }
+
+    private static void AppendInt(StringBuilder sb, int value)
+    {
         Span<char> text = stackalloc char[12];
-        for (int i = 0; i < values.Length; i++)
-        {
-            if (i > 0)
-                sb.Append(',');
-            values[i].TryFormat(text, out int n, default, Invariant);
-            sb.Append(text[..n]);
-        }
-        sb.Append(']');
-    }
-
-    private void WriteFloats(float[] values, int depth)
-    {
-        CheckDepth(depth);
-        sb.Append('[');
-        for (int i = 0; i < values.Length; i++)
-        {
-            if (i > 0)
-                sb.Append(',');
-            AppendFloat(sb, values[i]);
-        }
-        sb.Append(']');
-    }
-
-    private void WriteFlags(bool[] values, int depth)
-    {
-        CheckDepth(depth);
-        sb.Append('[');
-        for (int i = 0; i < values.Length; i++)
-        {
-            if (i > 0)
-                sb.Append(',');
-            sb.Append(values[i] ? "true" : "false");
-        }
-        sb.Append(']');
+        value.TryFormat(text, out int n, default, Invariant);
+        sb.Append(text[..n]);
     }
 
     private void WriteEnum(Enum value)
