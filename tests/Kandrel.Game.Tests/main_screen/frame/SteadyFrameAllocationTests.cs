@@ -27,7 +27,8 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         using var game = LateGame();
         var host = game.Host;
         host.Step(1200);
-        for (int i = 0; i < 300; i++)
+        // Long enough for the running totals to reach the size the restarted money keeps them at.
+        for (int i = 0; i < 1200; i++)
             Frame(host);
 
         var events = new string?[600];
