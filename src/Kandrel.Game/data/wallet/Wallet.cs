@@ -8,7 +8,7 @@ namespace Kandrel.Game.Data;
 /// </summary>
 /// <remarks>
 /// Money earned from a running amount (a sale) comes as that amount, not as a number: read it while the
-/// notification is raised, through <see cref="Sign"/> and <see cref="AddTo"/>; <see cref="Delta"/> makes its number.
+/// notification is raised, through <see cref="Sign"/> and <see cref="AddTo(DecimalAccumulator)"/>; <see cref="Delta"/> makes its number.
 /// </remarks>
 public readonly struct WalletChanged
 {
@@ -49,6 +49,15 @@ public readonly struct WalletChanged
         else
             total.Add(delta);
     }
+
+    /// <summary>The saved amount += the change, without making a number.</summary>
+    public void AddTo(SavedAmount amount)
+    {
+        if (earned is not null)
+            amount.Add(earned);
+        else
+            amount.Add(delta);
+    }
 }
 
 /// <summary>
@@ -87,27 +96,20 @@ public sealed class Wallet
     /// <summary>Earned money: raises the money, the lifetime earnings and the earnings of this play.</summary>
     /// <param name="amount">The money earned; nothing happens unless it is positive.</param>
     /// <param name="held">True when reward icons fly in to show it.</param>
-    public void EarnMoney(BigNumber amount, bool held = false)
-    {
-        if (amount.Sign <= 0)
-            return;
-        var record = location();
-        record.LifetimeEarned.Add(amount);
-        record.EarnedThisPlay.Add(amount);
-        record.Money.Add(amount);
-        Changed(GameDefine.CurrencyType.UserMoney, amount, held);
-    }
+    public void EarnMoney(BigNumber amount, bool held = false) => Earn(new WalletChanged(GameDefine.CurrencyType.UserMoney, amount, held));
 
     /// <summary>Earned money from a running amount (a sale's): as <see cref="EarnMoney(BigNumber, bool)"/>, making no number.</summary>
-    public void EarnMoney(DecimalAccumulator amount, bool held = false)
+    public void EarnMoney(DecimalAccumulator amount, bool held = false) => Earn(new WalletChanged(GameDefine.CurrencyType.UserMoney, amount, held));
+
+    private void Earn(WalletChanged change)
     {
-        if (amount.Sign <= 0)
+        if (change.Sign <= 0)
             return;
         var record = location();
-        record.LifetimeEarned.Add(amount);
-        record.EarnedThisPlay.Add(amount);
-        record.Money.Add(amount);
-        GameNotifications.Raise(new WalletChanged(GameDefine.CurrencyType.UserMoney, amount, held));
+        change.AddTo(record.LifetimeEarned);
+        change.AddTo(record.EarnedThisPlay);
+        change.AddTo(record.Money);
+        GameNotifications.Raise(change);
     }
 
     /// <summary>Takes money, never below 0; callers check affordability first.</summary>
