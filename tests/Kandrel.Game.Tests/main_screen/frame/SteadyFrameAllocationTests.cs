@@ -12,10 +12,10 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
 /// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
-/// event of their own may, each for its reason (a sale is none of them: its money, crowns and floating "+$" text
-/// allocate nothing): a product packed and a delivery reaching the factory (their amounts' numbers), the stack pool growing (a new stack object when more are in
-/// flight than ever before this run; the pool keeps it) and the reminders' 30-second refresh, which reports and
-/// stores the first login of each local day.
+/// event of their own may, each for its reason (a sale, a product packed and a delivery reaching the factory are
+/// none of them: their amounts, money, crowns and floating texts allocate nothing): the stack pool growing (a new
+/// stack object when more are in flight than ever before this run; the pool keeps it) and the reminders' 30-second
+/// refresh, which reports and stores the first login of each local day.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
@@ -27,7 +27,8 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         using var game = LateGame();
         var host = game.Host;
         host.Step(1200);
-        for (int i = 0; i < 300; i++)
+        // Long enough for the running totals to reach the size the restarted money keeps them at.
+        for (int i = 0; i < 1200; i++)
             Frame(host);
 
         var events = new string?[600];
@@ -58,20 +59,14 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     // What the frame's named events leave behind, to tell which one a frame had; looking allocates nothing, so
     // the looking brings on no collection of its own.
-    private readonly record struct Seen(float ProductMadeAt, int FloatingCursor, int Stacks, float SinceRefresh)
+    private readonly record struct Seen(int Stacks, float SinceRefresh)
     {
-        public static Seen Now()
-        {
-            var factory = Factory.Instance!;
-            return new(factory.createProductTimePoint, factory.currentPoolCursor,
-                SimpleResourcesManager.Instance.PooledCopies(LocationScene.StackPoolName, false).Count, GameplayView.Instance!.m_notifySchedule);
-        }
+        public static Seen Now() =>
+            new(SimpleResourcesManager.Instance.PooledCopies(LocationScene.StackPoolName, false).Count, GameplayView.Instance!.m_notifySchedule);
 
         public string? EventSince(Seen before) =>
             Stacks > before.Stacks ? "stack pool grew"
             : SinceRefresh < before.SinceRefresh ? "reminder refresh, first login of the day"
-            : ProductMadeAt != before.ProductMadeAt ? "product packed"
-            : FloatingCursor != before.FloatingCursor ? "delivery"
             : null;
     }
 
