@@ -116,7 +116,7 @@ public static class GameBoot
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
     // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
     // are read ahead, and so are the saved player and the location it was last in, and which frame hooks each
-    // component type has.
+    // component type has; the number code the first stage shows is run once ahead.
     private static void ReadAhead(string contentRoot, string dataFolder)
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
@@ -127,5 +127,6 @@ public static class GameBoot
         _ = ContentCheck.HashAhead(contentRoot);
         _ = LocalStatisticsTracker.ReadAhead(dataFolder);
         _ = Component.PrepareHooksAhead(typeof(Component).Assembly, typeof(GameBoot).Assembly);
+        _ = NumbersAhead.Start();
     }
 }

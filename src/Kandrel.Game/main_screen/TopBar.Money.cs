@@ -14,11 +14,13 @@ public sealed partial class TopBar
             return;
         switch (change.Currency)
         {
-            case GameDefine.CurrencyType.UserMoney when change.Delta.Sign == 0:
+            case GameDefine.CurrencyType.UserMoney when change.Sign == 0:
                 ResetMoney();
                 break;
-            case GameDefine.CurrencyType.UserMoney when change.Delta.Sign > 0:
-                AddMoney(change.Delta);
+            case GameDefine.CurrencyType.UserMoney when change.Sign > 0:
+                lastShownMoney.Set(shownMoney);
+                change.AddTo(shownMoney);
+                RefeshUserMoney();
                 break;
             case GameDefine.CurrencyType.UserMoney:
                 ConsumeMoney(-change.Delta);

@@ -49,18 +49,60 @@ public class TopBarMoneyTests
         Assert.Equal(saved, game.Top.currentUserMoney);
     }
 
+    // A sale earns from its running amount, other earnings from a number: the display and the records move alike.
     [Theory]
-    [InlineData(false, 250)]
-    [InlineData(true, 0)]
-    public void EarningsMoveTheDisplayUnlessIconsFlyInToShowThem(bool held, int shownRise)
+    [InlineData(false, false, 250)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 250)]
+    [InlineData(true, true, 0)]
+    public void EarningsMoveTheDisplayUnlessIconsFlyInToShowThem(bool held, bool fromRunningAmount, int shownRise)
     {
         using var game = new BootFixture();
         game.Enter();
         var before = game.Top.currentUserMoney;
+        var location = game.Data.LocalData.locationData;
+        var (money, lifetime, thisPlay) = (game.Data.UserMoney, location.LifetimeEarned.Value, location.EarnedThisPlay.Value);
+        var changes = new List<WalletChanged>();
+        var deltas = new List<BigNumber>();
+        void Heard(WalletChanged change)
+        {
+            changes.Add(change);
+            deltas.Add(change.Delta);
+        }
+        GameNotifications.Listen<WalletChanged>(Heard);
+        var amount = new DecimalAccumulator();
+        amount.Set(250);
 
-        game.Data.Wallet.EarnMoney(250, held);
+        if (fromRunningAmount)
+            game.Data.Wallet.EarnMoney(amount, held);
+        else
+            game.Data.Wallet.EarnMoney(250, held);
+        GameNotifications.Unlisten<WalletChanged>(Heard);
 
         Assert.Equal(before + shownRise, game.Top.currentUserMoney);
+        Assert.Equal(money + 250, game.Data.UserMoney);
+        Assert.Equal(lifetime + 250, location.LifetimeEarned.Value);
+        Assert.Equal(thisPlay + 250, location.EarnedThisPlay.Value);
+        var change = Assert.Single(changes);
+        Assert.Equal((GameDefine.CurrencyType.UserMoney, 1, held), (change.Currency, change.Sign, change.Held));
+        Assert.Equal(250, deltas[0]);
+    }
+
+    [Fact]
+    public void NothingIsEarnedFromARunningAmountOfZero()
+    {
+        using var game = new BootFixture();
+        game.Enter();
+        var money = game.Data.UserMoney;
+        int heard = 0;
+        void Heard(WalletChanged change) => heard++;
+        GameNotifications.Listen<WalletChanged>(Heard);
+
+        game.Data.Wallet.EarnMoney(new DecimalAccumulator());
+        GameNotifications.Unlisten<WalletChanged>(Heard);
+
+        Assert.Equal(money, game.Data.UserMoney);
+        Assert.Equal(0, heard);
     }
 
     [Fact]

@@ -56,6 +56,84 @@ public sealed class DecimalAccumulator
     /// <summary>The amount += value.</summary>
     public void Add(BigNumber value) => Combine(value, subtract: false);
 
+    /// <summary>The amount += the other accumulator's.</summary>
+    public void Add(DecimalAccumulator other)
+    {
+        int capacity = other.TextCapacity;
+        Span<char> text = capacity <= StackLimit ? stackalloc char[capacity] : new char[capacity];
+        Combine(Parsed.Of(text[..other.WriteText(text)]), subtract: false);
+    }
+
+    /// <summary>The amount *= factor, exactly (a boost's multiplier: the factor is small).</summary>
+    public void Multiply(BigNumber factor)
+    {
+        int capacity = factor.TextCapacity;
+        Span<char> text = capacity <= StackLimit ? stackalloc char[capacity] : new char[capacity];
+        var other = Parsed.Of(text[..factor.WriteText(text)]);
+        if (count == 0)
+            return;
+        if (other.IsZero)
+        {
+            Set(BigNumber.Zero);
+            return;
+        }
+        int places = other.Fraction.Length;
+        int width = other.Integer.Length + places;
+        int top = count + width + 1;
+        Span<int> product = top <= StackLimit ? stackalloc int[top] : new int[top];
+        product.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            if (digits[i] == 0)
+                continue;
+            for (int k = 0; k < width; k++)
+                product[i + k] += digits[i] * other.DigitAt(k - places);
+        }
+        Grow(top);
+        int carry = 0;
+        for (int i = 0; i < top; i++)
+        {
+            int sum = product[i] + carry;
+            digits[i] = (byte)(sum % 10);
+            carry = sum / 10;
+        }
+        count = top;
+        scale += places;
+        negative = negative != other.Negative;
+        Trim();
+        Version++;
+    }
+
+    /// <summary>
+    /// The fixed rounding of <see cref="BigNumber.RoundFixed"/>, in place: with a fraction, p + d significant digits
+    /// are kept, d being the characters before the point ("-" and a leading "0" count), rounded half away from zero.
+    /// </summary>
+    public void RoundFixed(int places)
+    {
+        int lowest = 0;
+        while (lowest < count && digits[lowest] == 0)
+            lowest++;
+        if (lowest >= scale)
+            return;
+        int kept = places + Math.Max(1, count - scale) + (negative ? 1 : 0);
+        int cut = count - kept;
+        if (cut <= lowest)
+            return;
+        bool up = digits[cut - 1] >= 5;
+        Array.Clear(digits, 0, cut);
+        if (up)
+        {
+            Grow(count + 1);
+            int i = cut;
+            while (digits[i] == 9)
+                digits[i++] = 0;
+            digits[i]++;
+            count = Math.Max(count, i + 1);
+        }
+        Trim();
+        Version++;
+    }
+
     /// <summary>The amount -= value.</summary>
     public void Subtract(BigNumber value) => Combine(value, subtract: true);
 
@@ -147,17 +225,31 @@ public sealed class DecimalAccumulator
     /// </summary>
     public string ToShortString(string prefix, string? current)
     {
+        int room = ShortTextCapacity(prefix);
+        Span<char> text = room <= StackLimit ? stackalloc char[room] : new char[room];
+        var shown = text[..WriteShortText(prefix, text)];
+        return current is not null && shown.SequenceEqual(current) ? current : new string(shown);
+    }
+
+    /// <summary>Room <see cref="WriteShortText"/> needs after that prefix.</summary>
+    public int ShortTextCapacity(string prefix) => prefix.Length + ShortDisplayForm.Room(IntegerTextLength);
+
+    /// <summary>
+    /// Writes the prefix and the short display form into a destination of at least <see cref="ShortTextCapacity"/>
+    /// characters, for labels that take chars; returns the length.
+    /// </summary>
+    public int WriteShortText(string prefix, Span<char> destination)
+    {
         Span<char> full = TextCapacity <= StackLimit ? stackalloc char[TextCapacity] : new char[TextCapacity];
         full = full[..WriteText(full)];
         int point = full.IndexOf('.');
-        int length = point < 0 ? full.Length : point;
         var fraction = point < 0 ? default : full[(point + 1)..];
-        int room = prefix.Length + ShortDisplayForm.Room(length);
-        Span<char> text = room <= StackLimit ? stackalloc char[room] : new char[room];
-        prefix.CopyTo(text);
-        var shown = text[..(prefix.Length + ShortDisplayForm.Write(full, length, fraction, text[prefix.Length..]))];
-        return current is not null && shown.SequenceEqual(current) ? current : new string(shown);
+        prefix.CopyTo(destination);
+        return prefix.Length + ShortDisplayForm.Write(full, IntegerTextLength, fraction, destination[prefix.Length..]);
     }
+
+    // The characters of the full text before the point: the sign, and a "0" for an amount below 1.
+    private int IntegerTextLength => (negative ? 1 : 0) + Math.Max(1, count - scale);
 
     private int DigitAt(int exponent)
     {
@@ -182,7 +274,11 @@ public sealed class DecimalAccumulator
     {
         int capacity = value.TextCapacity;
         Span<char> text = capacity <= StackLimit ? stackalloc char[capacity] : new char[capacity];
-        var other = Parsed.Of(text[..value.WriteText(text)]);
+        Combine(Parsed.Of(text[..value.WriteText(text)]), subtract);
+    }
+
+    private void Combine(in Parsed other, bool subtract)
+    {
         if (other.IsZero)
             return;
         bool otherNegative = other.Negative != subtract;
@@ -205,11 +301,17 @@ public sealed class DecimalAccumulator
             negative = otherNegative;
         }
         count = top;
+        Trim();
+        Version++;
+    }
+
+    // Leading zeros dropped; zero is never negative.
+    private void Trim()
+    {
         while (count > 0 && digits[count - 1] == 0)
             count--;
         if (count == 0)
             negative = false;
-        Version++;
     }
 
     private void AddMagnitude(in Parsed other, int top)

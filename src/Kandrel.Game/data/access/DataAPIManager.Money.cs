@@ -18,6 +18,9 @@ public sealed partial class DataAPIManager
     /// <summary>Adds earned money to the money, the lifetime earnings and the earnings of this play; nothing is saved.</summary>
     public void AddMoney(BigNumber money) => Wallet.EarnMoney(money);
 
+    /// <inheritdoc cref="AddMoney(BigNumber)"/>
+    public void AddMoney(DecimalAccumulator money) => Wallet.EarnMoney(money);
+
     /// <summary>Takes money from the current location, never below 0; callers check affordability first. Nothing is saved.</summary>
     public void ConsumeMoney(BigNumber money) => Wallet.SpendMoney(money);
 }

@@ -55,6 +55,14 @@ public sealed class SavedAmount
         Changed();
     }
 
+    /// <summary>The total += amount.</summary>
+    public void Add(DecimalAccumulator amount)
+    {
+        total.Add(amount);
+        text = null;
+        Changed();
+    }
+
     /// <summary>The total = amount.</summary>
     public void Set(BigNumber amount)
     {

@@ -6,7 +6,59 @@ namespace Kandrel.Game.Data;
 /// A saved currency changed by Delta (negative for a spend; zero for a reset). Held means the change is shown
 /// later, piece by piece, by reward icons flying in; the top bar leaves its display as it is until they land.
 /// </summary>
-public readonly record struct WalletChanged(GameDefine.CurrencyType Currency, BigNumber Delta, bool Held);
+/// <remarks>
+/// Money earned from a running amount (a sale) comes as that amount, not as a number: read it while the
+/// notification is raised, through <see cref="Sign"/> and <see cref="AddTo(DecimalAccumulator)"/>; <see cref="Delta"/> makes its number.
+/// </remarks>
+public readonly struct WalletChanged
+{
+    private readonly BigNumber delta;
+    private readonly DecimalAccumulator? earned;
+
+    /// <summary>A change by a number.</summary>
+    public WalletChanged(GameDefine.CurrencyType currency, BigNumber delta, bool held)
+    {
+        Currency = currency;
+        this.delta = delta;
+        Held = held;
+    }
+
+    /// <summary>A change by the current value of a running amount.</summary>
+    public WalletChanged(GameDefine.CurrencyType currency, DecimalAccumulator earned, bool held)
+    {
+        Currency = currency;
+        this.earned = earned;
+        Held = held;
+    }
+
+    public GameDefine.CurrencyType Currency { get; }
+
+    public bool Held { get; }
+
+    /// <summary>The change as a number (made afresh for a running amount).</summary>
+    public BigNumber Delta => earned?.ToBigNumber() ?? delta;
+
+    /// <summary>-1, 0 or 1 as the change is negative, zero or positive.</summary>
+    public int Sign => earned?.Sign ?? delta.Sign;
+
+    /// <summary>The total += the change, without making a number.</summary>
+    public void AddTo(DecimalAccumulator total)
+    {
+        if (earned is not null)
+            total.Add(earned);
+        else
+            total.Add(delta);
+    }
+
+    /// <summary>The saved amount += the change, without making a number.</summary>
+    public void AddTo(SavedAmount amount)
+    {
+        if (earned is not null)
+            amount.Add(earned);
+        else
+            amount.Add(delta);
+    }
+}
 
 /// <summary>
 /// The one owner of the saved currencies: the current location's money and crowns, the player's diamonds and
@@ -44,15 +96,20 @@ public sealed class Wallet
     /// <summary>Earned money: raises the money, the lifetime earnings and the earnings of this play.</summary>
     /// <param name="amount">The money earned; nothing happens unless it is positive.</param>
     /// <param name="held">True when reward icons fly in to show it.</param>
-    public void EarnMoney(BigNumber amount, bool held = false)
+    public void EarnMoney(BigNumber amount, bool held = false) => Earn(new WalletChanged(GameDefine.CurrencyType.UserMoney, amount, held));
+
+    /// <summary>Earned money from a running amount (a sale's): as <see cref="EarnMoney(BigNumber, bool)"/>, making no number.</summary>
+    public void EarnMoney(DecimalAccumulator amount, bool held = false) => Earn(new WalletChanged(GameDefine.CurrencyType.UserMoney, amount, held));
+
+    private void Earn(WalletChanged change)
     {
-        if (amount.Sign <= 0)
+        if (change.Sign <= 0)
             return;
         var record = location();
-        record.LifetimeEarned.Add(amount);
-        record.EarnedThisPlay.Add(amount);
-        record.Money.Add(amount);
-        Changed(GameDefine.CurrencyType.UserMoney, amount, held);
+        change.AddTo(record.LifetimeEarned);
+        change.AddTo(record.EarnedThisPlay);
+        change.AddTo(record.Money);
+        GameNotifications.Raise(change);
     }
 
     /// <summary>Takes money, never below 0; callers check affordability first.</summary>

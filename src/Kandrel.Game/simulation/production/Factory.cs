@@ -19,6 +19,9 @@ public sealed class Factory : Component
     private static readonly Color PaidColour = new(0.62f, 1f, 0.45f);
     private static readonly Color BoostPaidColour = new(1, 0, 1);
     private static Factory? instance;
+    // "+$" and the longest short form, six digits with a comma and a two-letter suffix: the floating labels make
+    // their strings of these lengths with the pool, not on a sale that first shows one.
+    private const int LongestFloatingText = 11;
 
     public float baseFactoryCreateProductTime = -1;
     public float createProductTimePoint;
@@ -27,6 +30,8 @@ public sealed class Factory : Component
     public BigNumber totalResourceAmount { get => held.ToBigNumber(); set => held.Set(value); }
     // Every delivery adds to it: a running total, changed in place.
     private readonly DecimalAccumulator held = new();
+    // A sale's money, worked out in place from the product's amount.
+    private readonly DecimalAccumulator paid = new();
     public string resourcePerProduct = "2";
     public string resourcePerProductIncreaseOffset = "2";
     public Vector3 m_initPos;
@@ -37,7 +42,7 @@ public sealed class Factory : Component
     public int currentPoolCursor;
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
-    private Action<BigNumber, ProductObj>? getMoney;
+    private Action<DecimalAccumulator, ProductObj>? getMoney;
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
     public float TimeToCreateProduct { get => timeToCreateProduct; set => timeToCreateProduct = value; }
@@ -166,7 +171,7 @@ public sealed class Factory : Component
         go!.Transform.SetParent(Transform, false);
         var begin = m_beginProductPos?.LocalPosition ?? Vector3.Zero;
         go.Transform.LocalPosition = begin;
-        product.Setup(begin, m_endProductPos?.LocalPosition ?? Vector3.Zero, totalResourceAmount);
+        product.Setup(begin, m_endProductPos?.LocalPosition ?? Vector3.Zero, held);
         product.onGetMoney = getMoney ??= OnGetMoney;
         currentActiveObj.Add(product);
         createProductTimePoint = Farm.GameTime;
@@ -174,16 +179,19 @@ public sealed class Factory : Component
     }
 
     /// <summary>A product reached the market: its amount, doubled by the x2-profit boost and multiplied by a pig boost, becomes money.</summary>
-    public void OnGetMoney(BigNumber amount, ProductObj product)
+    public void OnGetMoney(DecimalAccumulator amount, ProductObj product)
     {
         currentActiveObj.Remove(product);
         float m = DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? 2 : 1;
         var farm = Farm.Instance;
         if (farm is not null && (farm.isGainBoostSpeed || farm.isGainBoostTimeMachine))
             m *= farm.paramGoldenPig;
-        var money = (m == 1 ? amount : amount * m).RoundFixed(2);
-        DataAPIManager.Instance.AddMoney(money);
-        ShowFloating("+$", money, m_textShowPos?.LocalPosition ?? Vector3.Zero,
+        paid.Set(amount);
+        if (m != 1)
+            paid.Multiply(BigNumber.FromFloat(m));
+        paid.RoundFixed(2);
+        DataAPIManager.Instance.AddMoney(paid);
+        ShowFloating("+$", paid, m_textShowPos?.LocalPosition ?? Vector3.Zero,
             DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? BoostPaidColour : PaidColour, 0.4f);
     }
 
@@ -240,6 +248,16 @@ public sealed class Factory : Component
         Float(label, position, colour, fade);
     }
 
+    private void ShowFloating(string prefix, DecimalAccumulator amount, Vector3 position, Color colour, float fade)
+    {
+        if (FreeLabel() is not { } label)
+            return;
+        int room = amount.ShortTextCapacity(prefix);
+        Span<char> chars = room <= BigNumber.ShortTextCapacity ? stackalloc char[room] : new char[room];
+        label.SetText(chars[..amount.WriteShortText(prefix, chars)]);
+        Float(label, position, colour, fade);
+    }
+
     private WorldLabel? FreeLabel()
     {
         for (int i = currentPoolCursor; i < poolText.Length; i++)
@@ -279,6 +297,7 @@ public sealed class Factory : Component
             label.Size = 0.38f;
             label.SortingLayerName = "ResourceUp";
             label.SortingOrder = 32000;
+            label.KeepOwnTexts(LongestFloatingText);
             go.AddComponent<FloatingText>();
             go.Transform.LocalPosition = end;
             go.SetActive(false);

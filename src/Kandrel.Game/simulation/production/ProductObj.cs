@@ -10,11 +10,12 @@ public sealed class ProductObj : Component
 {
     private const float TumbleTime = 1f;
 
-    public BigNumber m_resource;
+    /// <summary>What the factory packed into it: its own copy, set again each time the pool hands it out.</summary>
+    public readonly DecimalAccumulator m_resource = new();
     public Vector3 targetMovingPos;
     /// <summary>On its way and not yet paid.</summary>
     public bool hasInit;
-    public Action<BigNumber, ProductObj>? onGetMoney;
+    public Action<DecimalAccumulator, ProductObj>? onGetMoney;
     public SpriteRenderer? m_spriteRenderer;
     public bool isDoingAnim;
     public float zRotSpeed = 5;
@@ -23,10 +24,10 @@ public sealed class ProductObj : Component
 
     protected override void Awake() => m_spriteRenderer = GetComponent<SpriteRenderer>();
 
-    public void Setup(Vector3 begin, Vector3 end, BigNumber amount)
+    public void Setup(Vector3 begin, Vector3 end, DecimalAccumulator amount)
     {
         targetMovingPos = end;
-        m_resource = amount;
+        m_resource.Set(amount);
         hasInit = true;
         m_spriteRenderer?.Color = Color.White;
         isDoingAnim = false;

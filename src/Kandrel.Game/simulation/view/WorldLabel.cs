@@ -48,6 +48,14 @@ public sealed class WorldLabel : LayeredRenderer
         textCopy = null;
     }
 
+    /// <summary>Makes the label's own strings of every length up to that one now, so texts set as chars later make none.</summary>
+    public void KeepOwnTexts(int longest)
+    {
+        var own = ownByLength ??= new string?[LongestOwnedText + 1];
+        for (int length = 1; length <= Math.Min(longest, LongestOwnedText); length++)
+            own[length] ??= new string('\0', length);
+    }
+
     // A copy must not share the strings the original writes over.
     protected override void OnCloned(Component original)
     {

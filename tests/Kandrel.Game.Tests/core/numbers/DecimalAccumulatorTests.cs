@@ -112,4 +112,70 @@ public class DecimalAccumulatorTests
         tally.Set(BigNumber.Parse(amount));
         Assert.Equal(BigNumber.Parse(amount).ToDouble(), tally.ToDouble());
     }
+
+    // Each row: an amount and a factor; multiplied then rounded in place as the big numbers are, carries and signs too.
+    [Theory]
+    [InlineData("12.345", "1")]
+    [InlineData("12.345", "2")]
+    [InlineData("0.12345", "1")]
+    [InlineData("0.005", "1")]
+    [InlineData("9.995", "1")]
+    [InlineData("99999.999", "1")]
+    [InlineData("-12.345", "1")]
+    [InlineData("-12.3456", "1")]
+    [InlineData("3.333", "3.4")]
+    [InlineData("123456789012345678901234567890.125", "2.5")]
+    [InlineData("7", "0")]
+    [InlineData("0", "2")]
+    [InlineData("1.5", "-0.25")]
+    [InlineData("250", "1.7")]
+    public void MultipliesAndRoundsAsBigNumbersDo(string amount, string factor)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(amount));
+        tally.Multiply(BigNumber.Parse(factor));
+        var expected = BigNumber.Parse(amount) * BigNumber.Parse(factor);
+        Assert.Equal(expected.ToString(), tally.ToString());
+
+        tally.RoundFixed(2);
+        Assert.Equal(expected.RoundFixed(2).ToString(), tally.ToString());
+        Assert.Equal(0, tally.CompareTo(expected.RoundFixed(2)));
+    }
+
+    [Theory]
+    [InlineData("5", "2.25")]
+    [InlineData("-1.5", "1.5")]
+    [InlineData("0.001", "-7")]
+    [InlineData("91111111111111111111111111111111", "88888888888888888888888888888889.5")]
+    public void AddsAnotherAccumulatorAsItsNumber(string start, string other)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(start));
+        var added = new DecimalAccumulator();
+        added.Set(BigNumber.Parse(other));
+
+        tally.Add(added);
+
+        Assert.Equal((BigNumber.Parse(start) + BigNumber.Parse(other)).ToString(), tally.ToString());
+        Assert.Equal(other, added.ToString());
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("0.5")]
+    [InlineData("12.5")]
+    [InlineData("1234.56")]
+    [InlineData("12345.67")]
+    [InlineData("123456789")]
+    [InlineData("98765432109876543210987654321.25")]
+    public void WritesTheShortFormAfterAPrefixAsTheBigNumberDoes(string amount)
+    {
+        var tally = new DecimalAccumulator();
+        tally.Set(BigNumber.Parse(amount));
+        Span<char> chars = stackalloc char[tally.ShortTextCapacity("+$")];
+
+        int written = tally.WriteShortText("+$", chars);
+
+        Assert.Equal("+$" + BigNumber.Parse(amount).ToShortString(), new string(chars[..written]));
+    }
 }

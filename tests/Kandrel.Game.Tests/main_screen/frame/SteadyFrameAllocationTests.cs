@@ -13,10 +13,10 @@ namespace Kandrel.Game.Tests.MainScreen.Frame;
 /// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
 /// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
-/// event of their own may, each for its reason (a sale is none of them: its money, crowns and floating "+$" text
-/// allocate nothing): a product packed and a delivery reaching the factory (their amounts' numbers) and the first
-/// login of the local day, reported and stored at a 30-second reminder refresh. The stack pool is made ready once
-/// the gameplay screen is up, and the other refreshes read nothing, so neither has an excuse.
+/// event of their own may, each for its reason (a sale, a product packed and a delivery reaching the factory are
+/// none of them: their amounts, money, crowns and floating texts allocate nothing): only the first login of the
+/// local day, reported and stored at a 30-second reminder refresh. The stack pool is made ready once the gameplay
+/// screen is up, and the other refreshes read nothing, so neither has an excuse.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
@@ -28,7 +28,8 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         using var game = LateGame();
         var host = game.Host;
         host.Step(1200);
-        for (int i = 0; i < 300; i++)
+        // Long enough for the running totals to reach the size the restarted money keeps them at.
+        for (int i = 0; i < 1200; i++)
             Frame(host);
 
         var events = new string?[600];
@@ -59,18 +60,12 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     // What the frame's named events leave behind, to tell which one a frame had; looking allocates nothing, so
     // the looking brings on no collection of its own.
-    private readonly record struct Seen(float ProductMadeAt, int FloatingCursor, int PlayedDays)
+    private readonly record struct Seen(int PlayedDays)
     {
-        public static Seen Now()
-        {
-            var factory = Factory.Instance!;
-            return new(factory.createProductTimePoint, factory.currentPoolCursor, PlayerPrefs.GetInt(TrackingManager.PlayedDayKey, 0));
-        }
+        public static Seen Now() => new(PlayerPrefs.GetInt(TrackingManager.PlayedDayKey, 0));
 
         public string? EventSince(Seen before) =>
             PlayedDays != before.PlayedDays ? "first login of the day"
-            : ProductMadeAt != before.ProductMadeAt ? "product packed"
-            : FloatingCursor != before.FloatingCursor ? "delivery"
             : null;
     }
 
