@@ -20,6 +20,13 @@ public static class Log
     public static bool ToConsole { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An info line of two parts, joined only when the line is written: for lines on paths that run often.</summary>
+    public static void Info(string message, string detail)
+    {
+        if (Enabled && LogLevel.Info >= MinimumLevel)
+            Write(LogLevel.Info, message + detail);
+    }
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString());

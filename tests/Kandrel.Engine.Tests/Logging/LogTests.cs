@@ -26,6 +26,24 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void ALineOfTwoPartsIsJoinedOnlyWhenWritten()
+    {
+        using var rec = new LogRecorder();
+        string detail = "coin";
+        Log.Info("Play Sound", detail);
+        Log.MinimumLevel = LogLevel.Warning;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Log.Info("Play Sound", detail);
+        Log.MinimumLevel = LogLevel.Info;
+        Log.Enabled = false;
+        Log.Info("Play Sound", detail);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([(LogLevel.Info, "Play Sound" + "coin")], rec.Lines);
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void FileGetsEveryLineWithItsLevel()
     {
         var path = Path.Combine(Path.GetTempPath(), "kandrel-log-" + Guid.NewGuid().ToString("N"), "logs", "game.log");

@@ -152,7 +152,9 @@ public sealed partial class SimpleSoundManager : Singleton_Template<SimpleSoundM
                 roots++;
         if (roots <= MaxRootRecords)
             return;
-        int oldest = m_ClipInfoList.FindIndex(r => r.audioSource == m_rootAudioSource);
+        int oldest = 0;
+        while (m_ClipInfoList[oldest].audioSource != m_rootAudioSource)
+            oldest++;
         UnloadAudioClip(m_ClipInfoList[oldest].clipName);
         m_ClipInfoList.RemoveAt(oldest);
     }
