@@ -28,9 +28,10 @@ public sealed class Label : Graphic
     // countdown's new second makes no string; its runs and wrapped pieces are kept the same way. Only this
     // frame's draw items (and Runs) see those strings: Text hands out a copy.
     private bool ownsText;
-    private string? ownText;
-    private string?[]? ownTexts;
-    private const int KeptTextLengths = 48;
+    // One own string per length shown: an amount whose short form grows and shrinks again (a floating "+$")
+    // finds its string of that length still there.
+    private OwnedTextsByLength? ownTexts;
+    private const int LongestKeptText = 47;
     private string? textCopy;
     private List<string>? ownRunTexts;
     private RichTextParser.RunText? ownRunText;
@@ -64,23 +65,10 @@ public sealed class Label : Graphic
     {
         if (value.SequenceEqual(text))
             return;
-        if (ownText is null || ownText.Length != value.Length)
-            ownText = OwnTextOf(value.Length);
-        value.CopyTo(OwnedText.Writable(ownText));
-        text = ownText;
+        text = (ownTexts ??= new OwnedTextsByLength(LongestKeptText)).Write(value) ?? new string(value);
         ownsText = true;
         textCopy = null;
         runsDirty = true;
-    }
-
-    // One own string per length shown: an amount whose short form grows and shrinks again (a floating "+$")
-    // finds its string of that length still there.
-    private string OwnTextOf(int length)
-    {
-        if (length >= KeptTextLengths)
-            return new string('\0', length);
-        var kept = ownTexts ??= new string?[KeptTextLengths];
-        return kept[length] ??= new string('\0', length);
     }
 
     /// <summary>Whether the label shows exactly these chars, without making its text a string.</summary>
@@ -356,7 +344,6 @@ public sealed class Label : Graphic
         ownRunText = null;
         ownPieceTexts = null;
         ownPieceText = null;
-        ownText = null;
         ownTexts = null;
         textCopy = null;
         if (source.ownsText)

@@ -14,7 +14,7 @@ public sealed class WorldLabel : LayeredRenderer
     private string text = "";
     // Set through chars, the label shows a string of its own, one per length, written over in place: a floating
     // amount that changes on every sale makes no string. Only this frame's draw items see it; Text hands out a copy.
-    private string?[]? ownByLength;
+    private OwnedTextsByLength? ownByLength;
     private bool ownsText;
     private string? textCopy;
 
@@ -36,25 +36,15 @@ public sealed class WorldLabel : LayeredRenderer
             Text = new string(value);
             return;
         }
-        ref string? own = ref (ownByLength ??= new string?[LongestOwnedText + 1])[value.Length];
-        if (ownsText && ReferenceEquals(text, own) && value.SequenceEqual(own))
+        if (ownsText && value.SequenceEqual(text))
             return;
-        if (own is null)
-            own = new string(value);
-        else
-            value.CopyTo(OwnedText.Writable(own));
-        text = own;
+        text = (ownByLength ??= new OwnedTextsByLength(LongestOwnedText)).Write(value)!;
         ownsText = true;
         textCopy = null;
     }
 
     /// <summary>Makes the label's own strings of every length up to that one now, so texts set as chars later make none.</summary>
-    public void KeepOwnTexts(int longest)
-    {
-        var own = ownByLength ??= new string?[LongestOwnedText + 1];
-        for (int length = 1; length <= Math.Min(longest, LongestOwnedText); length++)
-            own[length] ??= new string('\0', length);
-    }
+    public void KeepOwnTexts(int longest) => (ownByLength ??= new OwnedTextsByLength(LongestOwnedText)).MakeUpTo(longest);
 
     // A copy must not share the strings the original writes over.
     protected override void OnCloned(Component original)
