@@ -121,7 +121,8 @@ public static class GameBoot
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
         ConfigManager.ParseAhead(contentRoot);
-        _ = ReaderAhead.Prepare(static () => ConfigJson.Sheet, typeof(RESOURCE_CONFIG), typeof(SoundConfig));
+        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<RESOURCE_CONFIG>(ConfigJson.Sheet), typeof(RESOURCE_CONFIG));
+        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<SoundConfig>(ConfigJson.Sheet), typeof(SoundConfig));
         _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.HashAhead(contentRoot);

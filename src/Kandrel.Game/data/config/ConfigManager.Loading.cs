@@ -54,6 +54,7 @@ public sealed partial class ConfigManager
         var all = Tables;
         var early = Interlocked.Exchange(ref ahead, null);
         var parsed = new Func<object>[all.Length];
+        var toParse = new List<(int Index, Func<object> Parse)>();
         for (int i = 0; i < all.Length; i++)
         {
             var table = all[i];
@@ -77,8 +78,13 @@ public sealed partial class ConfigManager
                 parsed[i] = () => done.Table;
                 continue;
             }
-            var parsing = new WorkAhead<object>(() => table.Parse(text));
-            parsed[i] = () => parsing.Value;
+            toParse.Add((i, () => table.Parse(text)));
+        }
+        var parsing = WorkAhead<object>.InLanes(toParse.ConvertAll(entry => entry.Parse), WorkAhead<object>.StartUpLanes);
+        for (int k = 0; k < toParse.Count; k++)
+        {
+            var work = parsing[k];
+            parsed[toParse[k].Index] = () => work.Value;
         }
         for (int i = 0; i < all.Length; i++)
         {
@@ -99,7 +105,7 @@ public sealed partial class ConfigManager
     public static void ParseAhead(string contentRoot)
     {
         var reader = new ContentFolderTextReader(contentRoot);
-        ahead = Array.ConvertAll(new ConfigManager().Tables, table => new WorkAhead<(string Text, object Table)?>(() =>
+        ahead = WorkAhead<(string Text, object Table)?>.InLanes(Array.ConvertAll(new ConfigManager().Tables, table => (Func<(string Text, object Table)?>)(() =>
         {
             try
             {
@@ -110,7 +116,7 @@ public sealed partial class ConfigManager
                 // The load meets the same fault through its own reader and reports it in its place.
                 return null;
             }
-        }));
+        })), WorkAhead<(string Text, object Table)?>.StartUpLanes);
     }
 
     /// <summary>Reads one sheet table resource.</summary>

@@ -118,4 +118,31 @@ public class ConfigJsonReaderTests
         Assert.Equal(["10", "100"], profile.Option![0].Arr!);
         Assert.Equal("Kandrel 2.0", profile.Option[0].Name);
     }
+
+    [Fact]
+    public void EachTableTypeReadsWithItsOwnCopyOfTheSettingsMadeOnce()
+    {
+        var factory = ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet);
+
+        Assert.Same(factory, ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet));
+        Assert.NotSame(factory, ConfigJson.SettingsOf<StageConfig>(ConfigJson.Sheet));
+        Assert.NotSame(factory, ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Text));
+        Assert.Equal(ConfigJson.Sheet.UnmappedMemberHandling, factory.UnmappedMemberHandling);
+        Assert.Equal(ConfigJson.Sheet.Converters, factory.Converters);
+    }
+
+    [Fact]
+    public void ATypeOutsideTheBuiltShapesStillReads()
+    {
+        var table = ConfigJson.Parse<LooseTable>("{\"name\":\"a\",\"count\":\"3\"}", ConfigJson.Text)!;
+
+        Assert.Equal(("a", 3), (table.Name, table.Count));
+    }
+
+    public sealed class LooseTable
+    {
+        public string? Name { get; set; }
+
+        public int Count { get; set; }
+    }
 }

@@ -35,7 +35,46 @@ internal static class ConfigJson
 
     /// <summary>Parses a whole JSON text as T; a text of JSON null gives null.</summary>
     public static T? Parse<T>(string json, JsonSerializerOptions options) where T : class =>
-        JsonSerializer.Deserialize<T>(json, options);
+        JsonSerializer.Deserialize<T>(json, SettingsOf<T>(options));
+
+    /// <summary>The copy of the settings that T is parsed with, so its reader can be made ready ahead of the parse.</summary>
+    public static JsonSerializerOptions SettingsOf<T>(JsonSerializerOptions options) => OwnSettings<T>.Of(options);
+
+    // Each table type reads with its own copy of the settings it is given: the reader makes a type ready under a
+    // lock of its settings' cache, so the tables parsed side by side at start-up would otherwise wait on one another.
+    // The reader shares one cache between equal settings; a shape source of the copy's own keeps the caches apart.
+    private static class OwnSettings<T>
+    {
+        private static readonly Lock Gate = new();
+        private static Copy[] kept = [];
+
+        public static JsonSerializerOptions Of(JsonSerializerOptions options)
+        {
+            if (Find(Volatile.Read(ref kept), options) is { } found)
+                return found;
+            lock (Gate)
+            {
+                if (Find(kept, options) is { } madeMeanwhile)
+                    return madeMeanwhile;
+                var settings = new JsonSerializerOptions(options) { TypeInfoResolver = options.TypeInfoResolver!.WithAddedModifier(static _ => { }) };
+                var copy = new Copy(options, Freeze(settings));
+                Volatile.Write(ref kept, [.. kept, copy]);
+                return copy.Settings;
+            }
+        }
+
+        private static JsonSerializerOptions? Find(Copy[] copies, JsonSerializerOptions options)
+        {
+            foreach (var copy in copies)
+            {
+                if (ReferenceEquals(copy.From, options))
+                    return copy.Settings;
+            }
+            return null;
+        }
+
+        private sealed record Copy(JsonSerializerOptions From, JsonSerializerOptions Settings);
+    }
 
     private static StrictTextEnumConverter<Reward> RewardConverter(bool alsoNames) => new(
         new Dictionary<string, Reward>
@@ -52,22 +91,19 @@ internal static class ConfigJson
 
     /// <summary>Every column of a sheet row must be in the file: a missing one is a fault, never a silent 0.</summary>
     /// <remarks>The JSON texts stay lenient readers; a column missing there reads as null, which the shape check refuses.</remarks>
-    private static DefaultJsonTypeInfoResolver RequiredColumns() => new()
+    private static IJsonTypeInfoResolver RequiredColumns() => Shapes().WithAddedModifier(static info =>
     {
-        Modifiers =
+        if (info.Kind != JsonTypeInfoKind.Object || IsTableRoot(info.Type))
+            return;
+        foreach (var property in info.Properties)
         {
-            static info =>
-            {
-                if (info.Kind != JsonTypeInfoKind.Object || IsTableRoot(info.Type))
-                    return;
-                foreach (var property in info.Properties)
-                {
-                    if (property.Set is not null)
-                        property.IsRequired = true;
-                }
-            },
-        },
-    };
+            if (property.Set is not null)
+                property.IsRequired = true;
+        }
+    });
+
+    // The shapes made at build time; a type they lack is still read, by reflection.
+    private static IJsonTypeInfoResolver Shapes() => JsonTypeInfoResolver.Combine(ConfigJsonContext.Default, new DefaultJsonTypeInfoResolver());
 
     private static bool IsTableRoot(Type type)
     {
@@ -83,6 +119,7 @@ internal static class ConfigJson
     {
         var options = new JsonSerializerOptions
         {
+            TypeInfoResolver = Shapes(),
             PropertyNameCaseInsensitive = true,
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
         };
