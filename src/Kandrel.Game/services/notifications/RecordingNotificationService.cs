@@ -62,11 +62,15 @@ public sealed class RecordingNotificationService : INotificationService
 
     private void Write() => file?.Replace(PlanText);
 
+    // The plan is copied under the lock and written out after it: the game thread must not wait on the writing.
     private string PlanText()
     {
+        (LocalNotification Notification, DateTime Due)[] plan;
         lock (gate)
+            plan = [.. scheduled.Values];
+        return JsonSerializer.Serialize(new
         {
-            var plan = scheduled.Values.Select(s => new
+            scheduled = plan.Select(s => new
             {
                 id = s.Notification.Id,
                 delayMs = s.Notification.DelayMs,
@@ -74,8 +78,7 @@ public sealed class RecordingNotificationService : INotificationService
                 title = s.Notification.Title,
                 text = s.Notification.Text,
                 channel = s.Notification.Channel,
-            });
-            return JsonSerializer.Serialize(new { scheduled = plan }, Writing);
-        }
+            }),
+        }, Writing);
     }
 }
