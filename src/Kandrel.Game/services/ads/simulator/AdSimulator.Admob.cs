@@ -115,12 +115,8 @@ public sealed partial class AdSimulator : IAndroidBridge
     }
 
     // The helper answers on its own thread; the simulator waits for the hand-over so runs stay repeatable.
-    private void Reply(string method, string content, double delay = 0) => After(delay, () =>
-    {
-        var worker = new Thread(() => AndroidMessages.Send(NativeAdmob.ReceiverName, method, content)) { IsBackground = true, Name = "AdmobAdsHelper" };
-        worker.Start();
-        worker.Join();
-    });
+    private void Reply(string method, string content, double delay = 0) =>
+        After(delay, () => HelperThread.Run(() => AndroidMessages.Send(NativeAdmob.ReceiverName, method, content)));
 
     private static int Number(object[] args, int index) => index < args.Length && args[index] is int value ? value : 0;
 
