@@ -174,6 +174,16 @@ public static class SpriteAtlas
         return false;
     }
 
+    /// <summary>
+    /// Makes the first page on a worker thread, so the first picture packed (on the main thread, at start-up) does
+    /// not wait while the page's memory is made.
+    /// </summary>
+    public static Task MakeFirstPageAhead() => Task.Run(() =>
+    {
+        lock (Gate)
+            First();
+    });
+
     private static Page First()
     {
         if (Pages.Count == 0)

@@ -16,13 +16,15 @@ public static partial class GameArt
 
     /// <summary>
     /// Has the sprite library take pictures from the data folder's file before drawing them, and keep what it draws
-    /// there. The file is keyed by this build of the art code, so a new build draws afresh.
+    /// there. The file is keyed by this build of the art code, so a new build draws afresh. The file is read, and
+    /// the atlas's first page made, on worker threads.
     /// </summary>
     public static void UsePictureCache(string dataFolder)
     {
         var cache = new SpritePictureCache(PicturesPath(dataFolder), typeof(GameArt).Assembly);
         SpriteLibrary.Cache = cache;
         cache.ReadAhead();
+        _ = SpriteAtlas.MakeFirstPageAhead();
     }
 
     /// <summary>Writes the pictures drawn so far on a worker thread, so a run that never quits cleanly still leaves them.</summary>
