@@ -70,8 +70,16 @@ public sealed partial class TopBar
 
     private T? Find<T>(string path) where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 
-    private static Image[] Stars(Transform? layout) =>
-        layout?.Find("StarGroup") is { } group
-            ? Enumerable.Range(0, group.ChildCount).Select(i => group.GetChild(i).GameObject.GetComponent<Image>()).OfType<Image>().ToArray()
-            : [];
+    private static Image[] Stars(Transform? layout)
+    {
+        if (layout?.Find("StarGroup") is not { } group)
+            return [];
+        var stars = new List<Image>(group.ChildCount);
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            if (group.GetChild(i).GameObject.GetComponent<Image>() is { } star)
+                stars.Add(star);
+        }
+        return [.. stars];
+    }
 }

@@ -129,5 +129,5 @@ public sealed class StartUpArtTests : IDisposable
     }
 
     [Fact]
-    public void AMissingListIsNoProblem() => Assert.True(GameArt.WarmStartUp(folder).IsCompletedSuccessfully);
+    public async Task AMissingListIsNoProblem() => await GameArt.WarmStartUp(folder);
 }
