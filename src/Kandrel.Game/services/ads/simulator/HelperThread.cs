@@ -21,7 +21,8 @@ internal static class HelperThread
     public static void Run(Action work)
     {
         _ = Serving.Value;
-        using var handedOver = new ManualResetEventSlim();
+        // Not disposed: the helper may still be inside Set when the wait returns, and the event holds no handle.
+        var handedOver = new ManualResetEventSlim();
         Messages.Add((work, handedOver));
         handedOver.Wait();
     }
