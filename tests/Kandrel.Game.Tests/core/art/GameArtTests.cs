@@ -24,6 +24,25 @@ public sealed class GameArtTests : IDisposable
             placeholders.Length + " of " + names.Count + " game sprite names are still placeholders:\n" + string.Join("\n", placeholders));
     }
 
+    [Fact]
+    public void SkippingBlocksFarFromAnEdgeDrawsThePicturesMeasuredPixelByPixel()
+    {
+        var names = GameSpriteNames.All();
+        var skipping = names.Select(Pixels).ToArray();
+        SpriteLibrary.Clear();
+        GameArt.Install();
+        ArtCanvas.MeasureEveryPixel = true;
+        try
+        {
+            var differing = names.Where((name, i) => !Pixels(name).AsSpan().SequenceEqual(skipping[i])).ToArray();
+            Assert.True(differing.Length == 0, "drawn differently when every pixel is measured:\n" + string.Join("\n", differing));
+        }
+        finally
+        {
+            ArtCanvas.MeasureEveryPixel = false;
+        }
+    }
+
     [Theory]
     [InlineData("stage_back")]
     [InlineData("stage_floor_gold")]
