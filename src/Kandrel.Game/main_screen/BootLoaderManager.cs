@@ -43,7 +43,7 @@ public sealed partial class BootLoaderManager : Component
         var config = ConfigManager.Instance;
         config.ResourceReader ??= path => Resources.Load<TextAsset>(path)?.Text;
         config.ContentRoot = EngineHost.Current?.Options.ContentRoot;
-        config.CheckCacheFolder = EngineHost.Current is { } host ? Path.Combine(host.DataFolder, "cache") : null;
+        config.CheckCacheFolder = EngineHost.Current is { } host ? GameBoot.CheckCacheFolder(host.DataFolder) : null;
         StartCoroutine(GuardedRoutine.Run<ConfigLoadException>(config.InitConfig(OnConfigLoaded), OnConfigFailed));
     }
 

@@ -60,6 +60,9 @@ public static class GameBoot
         ProgressionHooks.Install();
     }
 
+    /// <summary>Where a start remembers that the content passed its check.</summary>
+    internal static string CheckCacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
+
     /// <summary>What stopped the start-up, as the loading view shows it; null while it has not stopped.</summary>
     /// <remarks>A headless run ends on it with a non-zero exit code, so scripts see a boot that got nowhere.</remarks>
     public static string? StartUpFailure { get; internal set; }
@@ -69,7 +72,7 @@ public static class GameBoot
 
     /// <summary>
     /// Begins the start's head starts (the preferences, the kept pictures, the services' settings, the tables, the
-    /// readers, the content's hash, the saves) before the host is made, so they run while it sets up; the next
+    /// readers, the content's hash and, when it changed, its check, the saves) before the host is made, so they run while it sets up; the next
     /// <see cref="Start"/> on a host of those folders takes them instead of beginning them again.
     /// </summary>
     public static void StartAhead(string contentRoot, string dataFolder)
@@ -114,9 +117,10 @@ public static class GameBoot
 
     // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
-    // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets), and the texts
-    // are read ahead, and so are the saved player and the location it was last in, and which frame hooks each
-    // component type has; the number code the first stage shows is run once ahead.
+    // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets); the texts,
+    // the saved player and the location it was last in are read ahead, and so is which frame hooks each component
+    // type has; the content is hashed, and checked too when it is not the content that passed last time; the number
+    // code the first stage shows is run once ahead.
     private static void ReadAhead(string contentRoot, string dataFolder)
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
@@ -125,7 +129,7 @@ public static class GameBoot
         _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<SoundConfig>(ConfigJson.Sheet), typeof(SoundConfig));
         _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
-        _ = ContentCheck.HashAhead(contentRoot);
+        _ = ContentCheck.CheckAhead(contentRoot, CheckCacheFolder(dataFolder));
         _ = LocalStatisticsTracker.ReadAhead(dataFolder);
         _ = Component.PrepareHooksAhead(typeof(Component).Assembly, typeof(GameBoot).Assembly);
         _ = NumbersAhead.Start();

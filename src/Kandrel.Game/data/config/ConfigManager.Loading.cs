@@ -52,7 +52,8 @@ public sealed partial class ConfigManager
     public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
     {
         var all = Tables;
-        var early = Interlocked.Exchange(ref ahead, null);
+        // The tables parsed ahead are the start's: a load that reports every problem (the content check) parses its own.
+        var early = onProblem is null ? Interlocked.Exchange(ref ahead, null) : null;
         var parsed = new Func<object>[all.Length];
         var toParse = new List<(int Index, Func<object> Parse)>();
         for (int i = 0; i < all.Length; i++)

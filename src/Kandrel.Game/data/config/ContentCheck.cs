@@ -43,16 +43,11 @@ public static class ContentCheck
         if (cacheFolder is null || !Directory.Exists(contentRoot))
             return FirstProblem(read, contentRoot);
         string record = Path.Combine(cacheFolder, "content-check.txt");
-        string key = TakeRecord(contentRoot);
-        try
-        {
-            if (File.Exists(record) && File.ReadAllText(record) == key)
-                return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
-        var first = FirstProblem(read, contentRoot);
+        var early = TakeAhead(contentRoot);
+        string key = early?.Record ?? CleanRecord(contentRoot);
+        if (KeptRecord(record) == key)
+            return null;
+        var first = early?.Checked is { } verdict && verdict.ReadsTheSame(read) ? verdict.First : FirstProblem(read, contentRoot);
         if (first is null)
         {
             try
@@ -69,23 +64,80 @@ public static class ContentCheck
         return first;
     }
 
-    // The record hashed on a worker thread from the start of the boot, with the folder's stamp from before the hashing.
-    private sealed record Hashed(long Stamp, string Record);
+    private static string? KeptRecord(string record)
+    {
+        try
+        {
+            return File.Exists(record) ? File.ReadAllText(record) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
-    private static (string Root, WorkAhead<Hashed> Work)? recordAhead;
+    /// <summary>A check run ahead through the content folder: its first problem, and every text it was given.</summary>
+    private sealed record Verdict(ConfigLoadException? First, IReadOnlyDictionary<string, string?> Texts)
+    {
+        // The check is a matter of the texts it reads and of the files under the root, which the stamp covers; so its
+        // verdict holds for another reader that gives the same texts.
+        public bool ReadsTheSame(ConfigTextReader read)
+        {
+            try
+            {
+                return Texts.All(text => string.Equals(read(text.Key), text.Value, StringComparison.Ordinal));
+            }
+            catch (Exception)
+            {
+                // That reader's fault is the check's to report.
+                return false;
+            }
+        }
+    }
+
+    // Hashed on a worker thread from the start of the boot, with the folder's stamp from before the hashing; when the
+    // kept record did not match, the check was run there too.
+    private sealed record Ahead(long Stamp, string Record, Verdict? Checked);
+
+    private static (string Root, WorkAhead<Ahead> Work)? recordAhead;
 
     /// <summary>
-    /// Starts hashing the content folder on a worker thread for the next check with a cache folder to take. That check
-    /// hashes afresh when the folder's files changed since, so it compares the bytes it checks either way.
+    /// Starts hashing the content folder on a worker thread for the next check with that cache folder to take, and
+    /// checking it there when the kept record is not that of this content. The check hashes afresh when the
+    /// folder's files changed since, and takes a verdict reached ahead only when its own reader gives the same
+    /// texts, so it compares the bytes it checks either way.
     /// </summary>
-    public static Task HashAhead(string contentRoot)
+    public static Task CheckAhead(string contentRoot, string cacheFolder)
     {
-        var work = new WorkAhead<Hashed>(() => new Hashed(Stamp(contentRoot), CleanRecord(contentRoot)));
+        var work = new WorkAhead<Ahead>(() =>
+        {
+            long stamp = Stamp(contentRoot);
+            string record = CleanRecord(contentRoot);
+            if (KeptRecord(Path.Combine(cacheFolder, "content-check.txt")) == record)
+                return new Ahead(stamp, record, null);
+            var files = new ContentFolderTextReader(contentRoot);
+            var texts = new System.Collections.Concurrent.ConcurrentDictionary<string, string?>(StringComparer.Ordinal);
+            bool unread = false;
+            var first = Find(path =>
+            {
+                try
+                {
+                    return texts[path] = files.Read(path);
+                }
+                catch (Exception)
+                {
+                    // A text this check could not read leaves the verdict to the start's own reader.
+                    unread = true;
+                    throw;
+                }
+            }, contentRoot).First;
+            return new Ahead(stamp, record, unread ? null : new Verdict(first, texts));
+        });
         recordAhead = (contentRoot, work);
         return work.Settled;
     }
 
-    private static string TakeRecord(string contentRoot)
+    private static Ahead? TakeAhead(string contentRoot)
     {
         var taken = recordAhead;
         recordAhead = null;
@@ -95,14 +147,14 @@ public static class ContentCheck
             {
                 var early = ahead.Work.Value;
                 if (early.Stamp == Stamp(contentRoot))
-                    return early.Record;
+                    return early;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception)
             {
-                // Hashed afresh below, which meets the fault again if it is still there.
+                // Hashed and checked afresh, which meets the fault again if it is still there.
             }
         }
-        return CleanRecord(contentRoot);
+        return null;
     }
 
     /// <summary>The record of a clean check: a hash of every content file's path and bytes and of the checking code.</summary>

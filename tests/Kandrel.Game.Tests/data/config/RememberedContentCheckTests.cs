@@ -64,7 +64,7 @@ public sealed class RememberedContentCheckTests : IDisposable
     public async Task AContentHashedAheadAndChangedBeforeTheCheckIsHashedAfresh()
     {
         Assert.Null(Check());
-        await ContentCheck.HashAhead(content);
+        await ContentCheck.CheckAhead(content, cache);
         File.WriteAllText(SkipConfig, "{\"sheets\": [ {\"name\": ");
 
         Assert.Equal("Config/SkipConfig", Check()?.Resource);
@@ -74,12 +74,35 @@ public sealed class RememberedContentCheckTests : IDisposable
     public async Task AContentHashedAheadAndUnchangedIsTakenAsHashed()
     {
         Assert.Null(Check());
-        await ContentCheck.HashAhead(content);
+        await ContentCheck.CheckAhead(content, cache);
 
         reads = 0;
         Assert.Null(Check());
         Assert.Equal(0, reads);
         Assert.Equal(ContentCheck.CleanRecord(content), File.ReadAllText(Path.Combine(cache, "content-check.txt")));
+    }
+
+    [Fact]
+    public async Task AProblemFoundAheadIsTheStartsWhenItsReaderGivesTheSameTexts()
+    {
+        File.WriteAllText(SkipConfig, "{\"sheets\": [ {\"name\": ");
+        await ContentCheck.CheckAhead(content, cache);
+
+        Assert.Equal("Config/SkipConfig", Check()?.Resource);
+        Assert.False(File.Exists(Path.Combine(cache, "content-check.txt")));
+    }
+
+    [Fact]
+    public async Task AVerdictReachedAheadIsNotTakenForAReaderThatGivesOtherTexts()
+    {
+        await ContentCheck.CheckAhead(content, cache);
+        var files = new ContentFolderTextReader(content);
+
+        var problem = ContentCheck.FirstProblem(
+            path => path == "Config/SkipConfig" ? "{\"sheets\": [ {\"name\": " : files.Read(path), content, cache);
+
+        Assert.Equal("Config/SkipConfig", problem?.Resource);
+        Assert.False(File.Exists(Path.Combine(cache, "content-check.txt")));
     }
 
     [Fact]
