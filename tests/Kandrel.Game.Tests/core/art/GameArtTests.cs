@@ -27,7 +27,7 @@ public sealed class GameArtTests : IDisposable
     [Fact]
     public void SkippingBlocksFarFromAnEdgeDrawsThePicturesMeasuredPixelByPixel()
     {
-        var names = GameSpriteNames.All();
+        var names = GameSpriteNames.All().Union(FlatArt.Recipes.Keys).ToArray();
         var skipping = names.Select(Pixels).ToArray();
         SpriteLibrary.Clear();
         GameArt.Install();
