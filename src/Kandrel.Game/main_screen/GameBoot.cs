@@ -72,8 +72,9 @@ public static class GameBoot
 
     /// <summary>
     /// Begins the start's head starts (the preferences, the kept pictures, the services' settings, the tables, the
-    /// readers, the content's hash and, when it changed, its check, the saves) before the host is made, so they run while it sets up; the next
-    /// <see cref="Start"/> on a host of those folders takes them instead of beginning them again.
+    /// readers, the content's hash and, when it changed, its check, the saves) before the host is made, so they run
+    /// while it sets up; the next <see cref="Start"/> on a host of those folders takes them instead of beginning them
+    /// again.
     /// </summary>
     public static void StartAhead(string contentRoot, string dataFolder)
     {

@@ -42,7 +42,7 @@ public static class ContentCheck
     {
         if (cacheFolder is null || !Directory.Exists(contentRoot))
             return FirstProblem(read, contentRoot);
-        string record = Path.Combine(cacheFolder, "content-check.txt");
+        string record = RecordPath(cacheFolder);
         var early = TakeAhead(contentRoot);
         string key = early?.Record ?? CleanRecord(contentRoot);
         if (KeptRecord(record) == key)
@@ -63,6 +63,8 @@ public static class ContentCheck
         }
         return first;
     }
+
+    private static string RecordPath(string cacheFolder) => Path.Combine(cacheFolder, "content-check.txt");
 
     private static string? KeptRecord(string record)
     {
@@ -113,7 +115,7 @@ public static class ContentCheck
         {
             long stamp = Stamp(contentRoot);
             string record = CleanRecord(contentRoot);
-            if (KeptRecord(Path.Combine(cacheFolder, "content-check.txt")) == record)
+            if (KeptRecord(RecordPath(cacheFolder)) == record)
                 return new Ahead(stamp, record, null);
             var files = new ContentFolderTextReader(contentRoot);
             var texts = new System.Collections.Concurrent.ConcurrentDictionary<string, string?>(StringComparer.Ordinal);
