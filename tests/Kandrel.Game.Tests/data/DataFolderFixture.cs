@@ -12,7 +12,7 @@ internal sealed class DataFolderFixture : IDisposable
 
     public DataFolderFixture()
     {
-        Folder = Path.Combine(Path.GetTempPath(), "kandrel-data-tests", Guid.NewGuid().ToString("N"));
+        Folder = Path.Combine(TestFolders.Root, "kandrel-data-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
     }
 

@@ -182,7 +182,7 @@ public class BootSequenceTests
 
     private static string CopyContentWith(string relativePath, string text)
     {
-        string root = Path.Combine(Path.GetTempPath(), "kandrel-boot-content", Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(TestFolders.Root, "kandrel-boot-content", Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.EnumerateFiles(BootFixture.ShippedContent, "*", SearchOption.AllDirectories))
         {
             string target = Path.Combine(root, Path.GetRelativePath(BootFixture.ShippedContent, file));

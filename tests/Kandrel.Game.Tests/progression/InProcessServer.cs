@@ -5,7 +5,7 @@ namespace Kandrel.Game.Tests.Progression;
 /// <summary>The real leaderboard server in this process, on a free loopback port over a fresh file.</summary>
 internal sealed class InProcessServer : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "kandrel-server", Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(TestFolders.Root, "kandrel-server", Guid.NewGuid().ToString("N"));
 
     public InProcessServer() =>
         Server = LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = Path.Combine(folder, "boards.db") }).GetAwaiter().GetResult();

@@ -5,7 +5,8 @@ namespace Kandrel.Game.Data;
 /// <summary>
 /// A big amount of a record that changes every sale (money, earnings): kept as an exact running total and saved as
 /// its full decimal text, which is written only when someone reads it. A text set from outside is kept as it stands
-/// until the next change, so a save reads back exactly what was loaded.
+/// until the next change, so a save reads back exactly what was loaded. A text longer than any amount the game
+/// writes is kept unread (the total is 0): the save check turns it away, and reading it would cost seconds.
 /// </summary>
 public sealed class SavedAmount
 {
@@ -28,7 +29,7 @@ public sealed class SavedAmount
         set
         {
             text = value ?? "0";
-            total.Set(BigNumber.ParseLenient(text));
+            total.Set(text.Length <= SaveRecordCheck.MaxNumberTextLength ? BigNumber.ParseLenient(text) : BigNumber.Zero);
             Changed();
         }
     }

@@ -7,7 +7,7 @@ namespace Kandrel.Game.Tests.Core.Art;
 /// <summary>The pictures one run asked for are drawn ahead, on worker threads, at the next start.</summary>
 public sealed class StartUpArtTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "kandrel-art-names", Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(TestFolders.Root, "kandrel-art-names", Guid.NewGuid().ToString("N"));
 
     public StartUpArtTests()
     {

@@ -11,7 +11,7 @@ public class LocalizeManagerTests
     /// <summary>A host over a content folder holding only a few texts, with the view and dialog managers in the scene.</summary>
     private sealed class Fixture : IDisposable
     {
-        private readonly string content = Path.Combine(Path.GetTempPath(), "kandrel-l10n-" + Guid.NewGuid().ToString("N"));
+        private readonly string content = Path.Combine(TestFolders.Root, "kandrel-l10n-" + Guid.NewGuid().ToString("N"));
 
         public Fixture(bool withScreens = true)
         {

@@ -6,7 +6,7 @@ namespace Kandrel.Game.Tests;
 /// <summary>Texts read ahead on a worker are taken only where each file still holds the text read.</summary>
 public sealed class TextsReadAheadTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "kandrel-texts-ahead", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(TestFolders.Root, "kandrel-texts-ahead", Guid.NewGuid().ToString("N"));
     private string Folder => Path.Combine(root, LocalizationPackage.Folder);
 
     public TextsReadAheadTests()

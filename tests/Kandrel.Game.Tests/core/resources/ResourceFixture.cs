@@ -6,7 +6,7 @@ namespace Kandrel.Game.Tests;
 /// <summary>A headless host over a content folder holding a resource table and sprite sheets written by the test.</summary>
 internal sealed class ResourceFixture : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "kandrel-res-" + Guid.NewGuid().ToString("N"));
+    private readonly string content = Path.Combine(TestFolders.Root, "kandrel-res-" + Guid.NewGuid().ToString("N"));
 
     public ResourceFixture()
     {

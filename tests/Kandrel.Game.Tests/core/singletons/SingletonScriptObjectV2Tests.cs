@@ -16,7 +16,7 @@ public class SingletonScriptObjectV2Tests
     [Fact]
     public void A_missing_asset_gives_null_quietly_and_is_looked_for_again_on_the_next_call()
     {
-        string content = Path.Combine(Path.GetTempPath(), "kandrel-assets-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(TestFolders.Root, "kandrel-assets-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "GameAssets"));
         try
         {

@@ -10,7 +10,7 @@ internal sealed class SoundFixture : IDisposable
 
     public SoundFixture(string tableJson, params (string Name, float Seconds)[] clips)
     {
-        content = Path.Combine(Path.GetTempPath(), "kandrel-sound-" + Guid.NewGuid().ToString("N"));
+        content = Path.Combine(TestFolders.Root, "kandrel-sound-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "Sound"));
         Directory.CreateDirectory(Path.Combine(content, "Config"));
         foreach (var (name, seconds) in clips)

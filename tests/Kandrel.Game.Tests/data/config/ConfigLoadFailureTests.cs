@@ -87,7 +87,7 @@ public class ConfigLoadFailureTests
     [Fact]
     public void TheContentCheckPrintsEveryProblemWithItsPlace()
     {
-        string root = Path.Combine(Path.GetTempPath(), "kandrel-content-" + Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(TestFolders.Root, "kandrel-content-" + Guid.NewGuid().ToString("N"));
         try
         {
             CopyFolder(ShippedConfig.ContentRoot, root);

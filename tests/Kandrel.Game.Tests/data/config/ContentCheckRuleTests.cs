@@ -48,7 +48,7 @@ public class ContentCheckRuleTests
     [MemberData(nameof(Faults))]
     public void EachFaultIsReportedAtItsPlace(string file, string change, string expected)
     {
-        string root = Path.Combine(Path.GetTempPath(), "kandrel-rules-" + Guid.NewGuid().ToString("N"));
+        string root = Path.Combine(TestFolders.Root, "kandrel-rules-" + Guid.NewGuid().ToString("N"));
         try
         {
             CopyFolder(ShippedConfig.ContentRoot, root);

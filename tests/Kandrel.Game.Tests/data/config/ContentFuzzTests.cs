@@ -12,7 +12,7 @@ namespace Kandrel.Game.Tests;
 public sealed class ContentFuzzTests : IDisposable
 {
     private static readonly string Shipped = ShippedConfig.ContentRoot;
-    private readonly string root = Path.Combine(Path.GetTempPath(), "kandrel-content-fuzz-" + Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(TestFolders.Root, "kandrel-content-fuzz-" + Guid.NewGuid().ToString("N"));
 
     public ContentFuzzTests()
     {

@@ -6,7 +6,7 @@ namespace Kandrel.Game.Tests;
 public sealed class RememberedContentCheckTests : IDisposable
 {
     private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
-    private readonly string root = Path.Combine(Path.GetTempPath(), "kandrel-check-cache", Guid.NewGuid().ToString("N"));
+    private readonly string root = Path.Combine(TestFolders.Root, "kandrel-check-cache", Guid.NewGuid().ToString("N"));
     private readonly string content;
     private readonly string cache;
     private int reads;

@@ -4,7 +4,7 @@ namespace Kandrel.Game.Tests.Services;
 
 public sealed class StandInFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "kandrel-standin-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(TestFolders.Root, "kandrel-standin-" + Guid.NewGuid().ToString("N"));
 
     private string FilePath => Path.Combine(folder, "standins", "calls.jsonl");
 

@@ -27,7 +27,7 @@ public class ThirdPartyConfigTests
     [InlineData("{\"adsConfig\":{\"android\":{\"formats\":[{\"type\":1,\"displays\":[{\"networkId\":\"ADMOB\"},null]}]},\"networks\":[{\"id\":2}]}}")]
     public void AnAssetWithSectionsMissingLoadsWithTheirDefaults(string json)
     {
-        string content = Path.Combine(Path.GetTempPath(), "kandrel-settings-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(TestFolders.Root, "kandrel-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "GameAssets"));
         File.WriteAllText(Path.Combine(content, "GameAssets", "ThirdPartyConfig.json"), json);
         try
@@ -51,7 +51,7 @@ public class ThirdPartyConfigTests
     [Fact]
     public void AnAssetReadAheadGivesWayToTheOneTheResourcesHold()
     {
-        string content = Path.Combine(Path.GetTempPath(), "kandrel-settings-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(TestFolders.Root, "kandrel-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "GameAssets"));
         File.WriteAllText(Path.Combine(content, "GameAssets", "ThirdPartyConfig.json"), "{\"pushNotiConfig\":{\"ingameDelay\":7}}");
         try
@@ -96,7 +96,7 @@ public class ThirdPartyConfigTests
     [Fact]
     public void WithoutAnAssetTheServicesRunOnDefaults()
     {
-        string content = Path.Combine(Path.GetTempPath(), "kandrel-settings-" + Guid.NewGuid().ToString("N"));
+        string content = Path.Combine(TestFolders.Root, "kandrel-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(content);
         try
         {

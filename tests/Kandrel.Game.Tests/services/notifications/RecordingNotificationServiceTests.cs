@@ -5,7 +5,7 @@ namespace Kandrel.Game.Tests.Services.Notifications;
 
 public sealed class RecordingNotificationServiceTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "kandrel-notify-" + Guid.NewGuid().ToString("N"));
+    private readonly string folder = Path.Combine(TestFolders.Root, "kandrel-notify-" + Guid.NewGuid().ToString("N"));
 
     private string FilePath => Path.Combine(folder, "standins", "notifications.json");
 

@@ -25,7 +25,7 @@ internal sealed class BootFixture : IDisposable
     {
         this.contentRoot = contentRoot ?? ShippedContent;
         this.readAheadFrom = readAheadFrom;
-        DataFolder = Path.Combine(Path.GetTempPath(), "kandrel-boot-tests", Guid.NewGuid().ToString("N"));
+        DataFolder = Path.Combine(TestFolders.Root, "kandrel-boot-tests", Guid.NewGuid().ToString("N"));
         Start();
     }
 

@@ -18,7 +18,7 @@ internal abstract class RestartableGame : IDisposable
 
     protected RestartableGame(string? dataFolder, string folderName)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), folderName, Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(TestFolders.Root, folderName, Guid.NewGuid().ToString("N"));
     }
 
     public string DataFolder { get; }
