@@ -129,5 +129,17 @@ public sealed class StartUpArtTests : IDisposable
     }
 
     [Fact]
-    public async Task AMissingListIsNoProblem() => await GameArt.WarmStartUp(folder);
+    public async Task AMissingListIsNoProblem()
+    {
+        // Neither the data folder nor the content holds a list: a first start on a bare install.
+        await GameArt.WarmStartUp(folder, Path.Combine(folder, "content"));
+
+        Assert.False(SpriteLibrary.Has("worker_3_Idle"));
+        Assert.Empty(SpriteLibrary.MissingNames);
+        Assert.False(Directory.Exists(folder)); // reading ahead writes nothing
+        // The run draws on demand and keeps its own list for the next start.
+        SpriteLibrary.Get("item_2_7");
+        GameArt.RememberStartUp(folder);
+        Assert.Equal(["item_2_7"], File.ReadAllLines(GameArt.StartUpNamesPath(folder)).Skip(1));
+    }
 }
