@@ -45,6 +45,35 @@ public sealed class LeaderboardServerTests(ITestOutputHelper output) : IAsyncLif
         Assert.StartsWith("4~^" + twenty + "~^", await server.Reply($"request=get&package_game_name={Board}&user_id=u20&type=1"));
     }
 
+    // Posts as "request user score"; the expected order is of the three tied players.
+    public static TheoryData<string[], string[]> TiePosts => new()
+    {
+        { ["update a 500", "update b 500", "update c 500", "update a 500"], ["a", "b", "c"] },
+        { ["update a 500", "update b 500", "update c 500", "updatescore a 500"], ["a", "b", "c"] },
+        { ["update a 500", "update b 500", "update c 500", "updatescore b 500", "update b 500"], ["a", "b", "c"] },
+        { ["update a 400", "update b 500", "update c 500", "update a 500"], ["b", "c", "a"] },
+        { ["update a 500", "update b 500", "update c 500", "updatescore a 600", "updatescore a 500"], ["b", "c", "a"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(TiePosts))]
+    public async Task Among_equal_scores_a_repost_keeps_its_place_and_a_new_score_goes_last(string[] posts, string[] expected)
+    {
+        string reply = "";
+        foreach (string post in posts)
+        {
+            string[] part = post.Split(' ');
+            reply = part[0] == "update"
+                ? await server.Submit(Board, part[1], part[2])
+                : await server.Reply($"request=updatescore&package_game_name={Board}&user_id={part[1]}&user_score={part[2]}&type=1");
+        }
+
+        var order = (await server.Top(Board)).Split("~^")[3].Split("@$").Select(r => r.Split("!&")[0]).ToArray();
+        Assert.Equal(expected, order);
+        string last = posts[^1].Split(' ')[1];
+        Assert.Equal($"{Array.IndexOf(expected, last) + 1}~^500~^0~^", reply);
+    }
+
     [Fact]
     public async Task Two_boards_are_kept_apart()
     {

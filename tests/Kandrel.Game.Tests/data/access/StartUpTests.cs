@@ -66,6 +66,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("77", fixture.NewStore().LoadLocalData(GameDefine.LocationID.Kandrel2).locationData.userMoney);
     }
 
+    [Theory]
+    [InlineData(GameDefine.LocationID.ALL)]
+    [InlineData((GameDefine.LocationID)0)]
+    public void Switching_to_no_location_loads_the_first_one(GameDefine.LocationID none)
+    {
+        var data = fixture.Started();
+        data.PlayerData.totalPlayTime = 4;
+        data.LocalData.locationData.userMoney = "77";
+        data.ForceSave();
+
+        data.PlayerData.currentLocationID = none;
+        data.InitData(null);
+
+        Assert.Equal(GameDefine.LocationID.Kandrel2, data.PlayerData.currentLocationID);
+        Assert.Equal("77", data.LocalData.locationData.userMoney);
+    }
+
     [Fact]
     public void Free_cash_charges_not_yet_taken_over_come_from_the_first_location_record()
     {

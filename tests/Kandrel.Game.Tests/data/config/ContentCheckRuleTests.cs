@@ -34,6 +34,7 @@ public class ContentCheckRuleTests
         { "GalleryChestConfig", "dataArray.1.amount_item_max=8", "GalleryChestConfig.json, row 1, column amount_item_max: a chest shows at most 7 piles" },
         { "GalleryConfig", "dataArray.2.fragment_level_up=0", "GalleryConfig.json, row 2, column fragment_level_up: must be above 0" },
         { "LuckySpinConfig", "dataArray.3.item_id=\"NONE\"", "LuckySpinConfig.json, row 3, column item_id: a prize needs a named item" },
+        { "LuckySpinConfig", "dataArray.5.ratio=0", "LuckySpinConfig.json, row 5, column ratio: must be above 0." },
         { "SoundConfig", "dataArray.1.sound_play_type=\"SEQUENCE\"", "SoundConfig.json, row 1, column sound_play_type: music must be PARALLEL" },
         { "SoundConfig", "dataArray.0.sound_list=[\"sfx_missing\"]", "SoundConfig.json, row 0, column sound_list: the clip \"sfx_missing\"" },
         { "RESOURCE_CONFIG", "dataArray.1.preload=false", "RESOURCE_CONFIG.json, row 1, column preload_count:" },

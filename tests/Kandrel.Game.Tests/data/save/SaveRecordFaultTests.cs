@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 
@@ -152,6 +153,63 @@ public sealed class SaveRecordFaultTests : IDisposable
         AssertSound(LocationKey, path);
     }
 
+    /// <summary>A field of a late-game record set out of its range: a location id no location has, a negative time or rate.</summary>
+    public static TheoryData<string, string, string> OutOfRange => new()
+    {
+        { PlayerKey, "currentLocationID", "\"ALL\"" },
+        { PlayerKey, "currentLocationID", "0" },
+        { PlayerKey, "prevLocationID", "10" },
+        { PlayerKey, "lastEventID", "10" },
+        { PlayerKey, "justUnlockedLocation", "0" },
+        { PlayerKey, "userXP", "-1.0" },
+        { PlayerKey, "startPlayingTime", "-1" },
+        { PlayerKey, "totalPlayTime", "-1" },
+        { LocationKey, "locationData.totalTimeBoostSpeed", "-1.0" },
+        { LocationKey, "locationData.totalTimeBoostProfit", "-0.5" },
+        { LocationKey, "locationData.totalResetCount", "-1" },
+        { LocationKey, "locationData.stageDatas.0.workerSpeed", "-1.0" },
+        { LocationKey, "locationData.stageDatas.1.slotSpeed", "-1.75" },
+        { LocationKey, "locationData.stageDatas.0.internalConveyorSpeed", "-2.5" },
+        { LocationKey, "locationData.stageDatas.0.createScreenOffProductTimePoint", "-1.0" },
+        { LocationKey, "locationData.stageDatas.2.slotEslapedTime.3", "-0.1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_field_out_of_its_range_fails_the_check_and_alone_is_repaired(string key, string path, string bad)
+    {
+        var (type, text) = LateGameText(key, path, bad);
+        string member = type.Name + "." + Regex.Replace(path, @"\.(\d+)", "[$1]");
+
+        Assert.True(SaveText.TryReadChecked(text, type, out _, out var faults));
+        Assert.True(faults.Exists(f => f.StartsWith(member + " ", StringComparison.Ordinal)), $"{member} = {bad} passed the check");
+
+        // With no backup to fall back on, the store keeps the rest of the record.
+        File.WriteAllText(fixture.PathOf(key), text);
+        var store = fixture.NewStore();
+        object read = key == PlayerKey ? store.LoadPlayerData() : store.LoadLocalData(1);
+        Assert.Empty(SaveRecordCheck.Faults(read));
+        if (read is PlayerData player)
+            Assert.Equal(123456789, player.userHardCurrency);
+        else
+            Assert.Equal(LateGameRecords.Money + "1", ((LocalData)read).locationData.lifeTimeEarning);
+    }
+
+    [Theory]
+    [InlineData(PlayerKey, "currentLocationID", "\"Kandrel2\"")]
+    [InlineData(PlayerKey, "currentLocationID", "\"Event5\"")]
+    [InlineData(PlayerKey, "lastEventID", "\"ALL\"")]
+    [InlineData(PlayerKey, "userXP", "0.0")]
+    [InlineData(LocationKey, "locationData.totalTimeBoostSpeed", "0.0")]
+    [InlineData(LocationKey, "locationData.stageDatas.0.slotSpeed", "0.0")]
+    public void A_field_at_the_edge_of_its_range_passes_the_check(string key, string path, string edge)
+    {
+        var (type, text) = LateGameText(key, path, edge);
+
+        Assert.True(SaveText.TryReadChecked(text, type, out _, out var faults));
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void A_boost_started_in_the_future_runs_at_most_its_cap_from_now()
     {
@@ -198,6 +256,11 @@ public sealed class SaveRecordFaultTests : IDisposable
         data.ForceSave();
         return data.PlayerData.userID!;
     }
+
+    // A late-game record of the key with one field set to a raw value.
+    private static (Type Type, string Text) LateGameText(string key, string path, string raw) => key == PlayerKey
+        ? (typeof(PlayerData), Replace(SaveText.ToText(LateGameRecords.Player()), path, raw))
+        : (typeof(LocalData), Replace(SaveText.ToText(LateGameRecords.Location(stages: 3)), path, raw));
 
     private void AssertSound(string key, string because)
     {
