@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
@@ -45,17 +46,48 @@ public class OfferPlayTests
         Assert.True(game.Farm.isWaitForBoost);
     }
 
-    [Fact]
-    public void AnAdThatIsNotWatchedLeavesTheOfferOpenAndUnpaid()
+    public static TheoryData<string> AdOffers => new() { "x5 pig", "crown" };
+
+    [Theory]
+    [MemberData(nameof(AdOffers))]
+    public void AnAdThatIsNotWatchedLeavesTheOfferOpenAndUnpaid(string offer)
     {
-        using var game = new BootedGame();
-        var dialog = game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
-        var before = game.Money;
-        dialog.btnWatchAds!.Press();
-        game.Host.Step(30);
-        Assert.Equal(before, game.Money);
-        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.X5PigDialog));
-        Assert.NotNull(dialog.x5Param);
+        // Online, so the x5 pig asks for the ad instead of showing its connection message.
+        using var game = new ProgressionGame();
+        game.FinishTutorial();
+        SimulatedAds.WaitForRewarded(game.Host);
+        var answers = new List<string>();
+        BaseDialog dialog;
+        Button watch, close;
+        if (offer == "x5 pig")
+        {
+            var pig = game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
+            (dialog, watch, close) = (pig, pig.btnWatchAds!, pig.btnClose!);
+        }
+        else
+        {
+            var crown = game.Show<CrownOfferDialog>(DialogIndex.CrownOfferDialog,
+                new CrownOfferDialogParam { crownFullBonusGet = "1234567", crownNormalGet = "1.1M" });
+            crown.OnBtnHandle.Add(answers.Add);
+            (dialog, watch, close) = (crown, crown.btnWatchAds!, crown.btnClose!);
+        }
+        var before = game.Data.UserMoney;
+
+        SimulatedAds.Tap(game.Host, watch);
+        SimulatedAds.WatchAndClose(game.Host, 1);
+
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog), "the ad layer never answered");
+        Assert.Equal(before, game.Data.UserMoney);
+        Assert.Empty(answers);
+        Assert.True(game.Dialogs.IsDialogVisible(dialog.dialogIndex), "the offer closed on an ad that was not watched");
+        Assert.True(dialog is not X5PigDialog shown || shown.x5Param is not null, "the x5 pig's amounts were taken");
+
+        // Still the whole offer: its Close takes the plain choice.
+        SimulatedAds.Tap(game.Host, close);
+        game.Host.Step(300);
+        Assert.Equal(dialog is X5PigDialog ? before + 1500 : before, game.Data.UserMoney);
+        Assert.Equal(dialog is CrownOfferDialog ? ["no"] : [], answers);
+        (dialog as CrownOfferDialog)?.OnBtnHandle.Clear();
     }
 
     [Theory]

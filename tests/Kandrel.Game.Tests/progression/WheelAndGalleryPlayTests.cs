@@ -9,7 +9,7 @@ namespace Kandrel.Game.Tests.Progression;
 public class WheelAndGalleryPlayTests
 {
     [Fact]
-    public void TheFreeSpinPaysThenAnHourLaterTheAdSpinWithoutAnAdGrantsNothing()
+    public void TheFreeSpinPaysThenAnHourLaterTheAdSpinClosedEarlyGrantsNothing()
     {
         using var game = new BootedGame();
         game.FinishTutorial();
@@ -35,9 +35,11 @@ public class WheelAndGalleryPlayTests
         Assert.True(wheel.hasSpinFree, "the countdown's end did not bring the wheel back");
         Assert.True(wheel.btnAds!.GameObject.ActiveSelf);
         var lastSpin = game.Location.lastSpinTime;
-        wheel.btnAds.Press();
-        game.Host.Step(60);
-        Assert.False(wheel.spinning);
+        SimulatedAds.WaitForRewarded(game.Host);
+        SimulatedAds.Tap(game.Host, wheel.btnAds);
+        SimulatedAds.WatchAndClose(game.Host, 1);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog), "the ad layer never answered");
+        Assert.False(wheel.spinning, "the wheel turned for an ad closed before its reward");
         Assert.Equal(lastSpin, game.Location.lastSpinTime);
         Assert.Equal(diamonds + 10, game.Data.Wallet.Diamonds);
         Assert.True(wheel.SILVER!.ActiveSelf);

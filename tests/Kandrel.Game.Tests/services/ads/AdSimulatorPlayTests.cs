@@ -59,6 +59,53 @@ public class AdSimulatorPlayTests
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
     }
 
+    [Theory]
+    [InlineData(0.6)]
+    [InlineData(0.95)]
+    public void ARewardedAdClosedBeforeItsBarIsFullGrantsNothing(double shareWatched)
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var simulator = AdsPorts.Simulator;
+        SimulatedAds.WaitForRewarded(game.Host);
+        var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+
+        Tap(game, dialog.btnWatchAds!);
+        SimulatedAds.WatchAndClose(game.Host, simulator.Config.rewardedLength * shareWatched);
+
+        Assert.False(game.Location.isBoostingSpeed, "a rewarded ad closed at " + shareWatched + " of its length paid");
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog), "the ad layer never answered");
+    }
+
+    [Fact]
+    public void AnInterstitialStaysUntilItsWaitIsOverAndThenItsCloseButtonCloses()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var simulator = AdsPorts.Simulator;
+        // Interstitials come more than 5 minutes after the first start and past the cooldown from start-up.
+        game.Host.ManualUtc!.Advance(TimeSpan.FromMinutes(6));
+        game.Host.StepSeconds(InterstitialController.InterstitialInteval + 1);
+        Assert.True(AdsFacade.IsAvailable(AdsType.INTERSTITIAL), "no interstitial loaded");
+        var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+
+        Tap(game, dialog.btnCancel!);
+        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "closing a dialog brought no interstitial");
+        Assert.Equal(AdsType.INTERSTITIAL, simulator.Showing!.Format);
+        var close = simulator.View!.CloseButton!;
+        game.Host.StepSeconds(simulator.Config.interstitialClose / 2);
+        Tap(game, close);
+        game.Host.Step(5);
+        Assert.True(simulator.Showing is not null, "the interstitial closed before its wait was over");
+        Assert.Equal((0f, true), (Time.TimeScale, Input.PollingBlocked));
+
+        game.Host.StepSeconds(simulator.Config.interstitialClose / 2 + 0.1);
+        Tap(game, close);
+        game.Host.Step(5);
+        Assert.Null(simulator.Showing);
+        Assert.False(Input.PollingBlocked);
+    }
+
     [Fact]
     public void TheMainScreenAsksForABannerAndTheSimulatorDrawsItAlongTheBottom()
     {
