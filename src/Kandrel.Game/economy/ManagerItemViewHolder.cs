@@ -8,7 +8,7 @@ using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Economy;
 
 /// <summary>One visible row of the manager shop: avatar, name, description, and the hire button with its price.</summary>
-public sealed class ManagerItemViewHolder : Component
+public sealed class ManagerItemViewHolder : Component, IShopRowView
 {
     public GameObject? avatar;
     public Image? imgAvatar, imgProduct;

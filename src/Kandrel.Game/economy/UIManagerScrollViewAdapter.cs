@@ -1,12 +1,11 @@
 using Kandrel.Engine;
-using Kandrel.Engine.UI;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
 
 /// <summary>The manager shop's list: the saved rows for sale, sorted when the shop opens, shown through a recycling list.</summary>
-public sealed class UIManagerScrollViewAdapter : Component
+public sealed class UIManagerScrollViewAdapter : ShopScrollAdapter<ManagerItemSlot, ManagerItemViewHolder>
 {
     /// <summary>The list shown; after a refresh the saved list itself.</summary>
     public List<LocationManagerConfigElement> currentManagerData = [];
@@ -19,60 +18,25 @@ public sealed class UIManagerScrollViewAdapter : Component
     public bool isTutorialLocked;
     /// <summary>The tutorial has spotlit the first row, whose button may be tapped.</summary>
     public bool isFreeItemFocused;
-    private List<ManagerItemSlot> models = [];
-    private RecyclingList? list;
-    private bool started;
 
-    public IReadOnlyList<ManagerItemSlot> Models => models;
-
-    public RecyclingList? List => list;
-
-    protected override void Awake()
-    {
-        list = GetComponent<RecyclingList>();
-        if (list is null)
-            return;
-        list.CreateRow = ManagerDialogPrefab.Row;
-        list.BindRow = BindRow;
-    }
-
-    protected override void Start()
-    {
-        started = true;
-        ResetManagerData(true);
-    }
-
-    protected override void Update()
-    {
-        foreach (var holder in currentViewHolder)
-            holder.UpdatePrice();
-    }
+    protected override List<ManagerItemViewHolder> BoundViews => currentViewHolder;
 
     /// <summary>Shows the saved rows for sale; sorted and from the top when asked (opening), as they stand otherwise (a hire).</summary>
     public void ResetManagerData(bool isNeedToScrollToTop)
     {
-        if (!started || list is null)
+        if (!CanRefresh)
             return;
-        currentViewHolder.Clear();
         var data = DataAPIManager.Instance;
         currentManagerData = data.LocalData.locationData.managerDataElement;
         if (isNeedToScrollToTop)
             data.SortManagerDataByAvailablePrice(currentManagerData);
         var config = ConfigManager.Instance;
-        models = currentManagerData.Select(row => new ManagerItemSlot(config.GetCurrentManagetData(row.StageIndex, row.Type) ?? row)).ToList();
-        list.ResetItems(models.Count);
-        freeItem = list.RowOf(0)?.GetComponent<ManagerItemViewHolder>();
+        Show(currentManagerData.Select(row => new ManagerItemSlot(config.GetCurrentManagetData(row.StageIndex, row.Type) ?? row)));
+        freeItem = List!.RowOf(0)?.GetComponent<ManagerItemViewHolder>();
         if (isNeedToScrollToTop)
             ScrollToTop();
         if (ShopTutorial.IsManagerStep)
             DoTutorialLockUI();
-    }
-
-    /// <summary>Glides to the first row in 0.2 s, once the list has started and is on screen.</summary>
-    public void ScrollToTop()
-    {
-        if (started && list is not null && GameObject.ActiveInHierarchy)
-            list.ScrollToIndex(0, 0.2f);
     }
 
     /// <summary>While the tutorial leads the first hire, no row's button reacts.</summary>
@@ -103,9 +67,9 @@ public sealed class UIManagerScrollViewAdapter : Component
     /// <summary>Whether a row's button may react now, as far as the tutorial is concerned.</summary>
     public bool IsAllowedByTutorial(ManagerItemViewHolder holder) => !isTutorialLocked || (isFreeItemFocused && holder == freeItem);
 
-    private void BindRow(GameObject row, int index)
-    {
-        if (index < models.Count && row.GetComponent<ManagerItemViewHolder>() is { } holder)
-            holder.UpdateViews(models[index], this);
-    }
+    protected override GameObject CreateRow() => ManagerDialogPrefab.Row();
+
+    protected override void RefreshOnStart() => ResetManagerData(true);
+
+    protected override void Bind(ManagerItemViewHolder view, ManagerItemSlot model) => view.UpdateViews(model, this);
 }

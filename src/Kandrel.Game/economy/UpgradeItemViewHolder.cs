@@ -8,7 +8,7 @@ using Kandrel.Game.Core;
 namespace Kandrel.Game.Economy;
 
 /// <summary>One visible row of the upgrade shop: icon, text, and the buy button of its currency.</summary>
-public sealed class UpgradeItemViewHolder : Component
+public sealed class UpgradeItemViewHolder : Component, IShopRowView
 {
     public Image? imgIcon, imgIconAllProduct, imgIconCrown;
     public Button? btnBuyMoney, btnBuyCrown;

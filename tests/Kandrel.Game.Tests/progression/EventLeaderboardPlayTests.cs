@@ -24,7 +24,7 @@ public sealed class EventLeaderboardPlayTests
             var dialog = first.OpenLeaderboard(Event);
 
             firstId = first.Data.UserID!;
-            firstScore = EventLeaderboardDialog.ScoreText(first.Data.LocalData.locationData.lifeTimeEarning);
+            firstScore = EventScore.Text(first.Data.LocalData.locationData.lifeTimeEarning);
             var entry = server.Server.Store.StandingOf(board, firstId);
             Assert.True(entry.Rank == 1, $"rank {entry.Rank} on the server");
             Assert.True(BigNumber.Parse(entry.Score) >= BigNumber.Parse("1") && BigNumber.Parse(entry.Score) <= BigNumber.Parse(firstScore), $"score {entry.Score}, earnings {firstScore}");

@@ -126,7 +126,7 @@ public sealed partial class EventLeaderboardDialog : BaseDialog
         var data = DataAPIManager.Instance;
         string user = data.UserID ?? "", name = data.UserName ?? "";
         DialogManager.Instance.ShowDialog(DialogIndex.QuickLoadingDialog, new LoadingPopupParam(true, SubmitTimeOut, null));
-        TessikLeaderBoardServices.Instance.SubmitScore(GameDefine.leaderBoardID, user, ScoreText(data.LocalData.locationData.lifeTimeEarning), name, (ok, entry) =>
+        TessikLeaderBoardServices.Instance.SubmitScore(GameDefine.leaderBoardID, user, EventScore.Text(data.LocalData.locationData.lifeTimeEarning), name, (ok, entry) =>
         {
             isAllowHideWithBackKey = true;
             if (!ok || entry is null)
@@ -173,16 +173,6 @@ public sealed partial class EventLeaderboardDialog : BaseDialog
                 currentUserAvatar = picture;
                 ShowAvatar(picture);
             });
-    }
-
-    /// <summary>The whole score of a location's earnings as decimal digits.</summary>
-    public static string ScoreText(string? lifeTimeEarning)
-    {
-        var value = BigNumber.ParseLenient(lifeTimeEarning);
-        string text = value.ToString();
-        int dot = text.IndexOf('.');
-        string whole = dot < 0 ? text : text[..dot];
-        return value.Sign <= 0 || !LeaderboardQuery.IsDigits(whole) ? "0" : whole;
     }
 
     private void ShowAvatar(Texture2D picture)

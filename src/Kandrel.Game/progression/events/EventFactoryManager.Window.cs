@@ -6,20 +6,8 @@ namespace Kandrel.Game.Progression;
 
 public partial class EventFactoryManager
 {
-    /// <summary>Event table row of the event waiting to be settled; -1 for none.</summary>
-    public int lastPlayedEventId = -1;
-    /// <summary>The score to submit for it, whole decimal digits.</summary>
-    public string lastEarningInEvent = "0";
-    /// <summary>The last refresh found an event waiting to be settled.</summary>
-    public bool hasPastLastEvent;
-    /// <summary>The settlement has been attempted since the last refresh.</summary>
-    public bool hasCheckLastReward;
-    /// <summary>The saved record of the event waiting to be settled.</summary>
-    public LocalData? lastLocalData;
-    /// <summary>Its location; ALL for none.</summary>
-    public GameDefine.LocationID lastLocationId = GameDefine.LocationID.ALL;
-    /// <summary>The settlement's request is on its way.</summary>
-    public bool isSettling;
+    /// <summary>The ended event waiting to be settled.</summary>
+    public PendingSettlement Settlement { get; } = new();
 
     /// <summary>
     /// Recomputes the window from the stored event and now. An event that ended in this week or the last and
@@ -28,12 +16,7 @@ public partial class EventFactoryManager
     /// </summary>
     public void RefeshCurrentEventID()
     {
-        lastPlayedEventId = -1;
-        hasPastLastEvent = false;
-        hasCheckLastReward = false;
-        lastEarningInEvent = "0";
-        lastLocalData = null;
-        lastLocationId = GameDefine.LocationID.ALL;
+        Settlement.Clear();
         currentUSTime = UtilityHandler.GetCurrentUsTime();
         var player = DataAPIManager.Instance.PlayerData;
         var config = ConfigManager.Instance;
@@ -73,13 +56,10 @@ public partial class EventFactoryManager
     public void ResetLastData()
     {
         var player = DataAPIManager.Instance.PlayerData;
-        if (lastLocalData is { locationData.isAvailable: true } && IsEventLocation(lastLocationId))
-            ClearRecord(lastLocationId);
+        if (Settlement.HoldsRecord)
+            ClearRecord(Settlement.lastLocationId);
         player.lastEventID = GameDefine.LocationID.ALL;
-        lastPlayedEventId = -1;
-        hasPastLastEvent = false;
-        lastLocalData = null;
-        lastLocationId = GameDefine.LocationID.ALL;
+        Settlement.Forget();
         DataAPIManager.Instance.DataController.DataDAO?.SavePlayerData();
     }
 
@@ -98,11 +78,7 @@ public partial class EventFactoryManager
             player.lastEventID = GameDefine.LocationID.ALL;
             return;
         }
-        lastLocationId = pending;
-        lastLocalData = RecordOf(pending);
-        lastPlayedEventId = (int)pending - (int)GameDefine.LocationID.Event1;
-        lastEarningInEvent = EventLeaderboardDialog.ScoreText(lastLocalData.locationData.lifeTimeEarning);
-        hasPastLastEvent = true;
+        Settlement.Take(pending, RecordOf(pending));
     }
 
     // The event that comes round starts from a fresh record, unless the player is in it or it waits to be settled.
@@ -125,21 +101,18 @@ public partial class EventFactoryManager
 
     private void StartSettlement()
     {
-        var player = DataAPIManager.Instance.PlayerData;
-        // Inside the event the live record holds the latest earnings.
-        string score = player.currentLocationID == lastLocationId
-            ? EventLeaderboardDialog.ScoreText(DataAPIManager.Instance.LocalData.locationData.lifeTimeEarning)
-            : lastEarningInEvent;
-        var settled = lastLocationId;
-        isSettling = true;
-        EventSettlement.Submit(lastPlayedEventId + 1, score,
+        var data = DataAPIManager.Instance;
+        string score = Settlement.ScoreAt(data.PlayerData.currentLocationID, () => data.LocalData);
+        var settled = Settlement.lastLocationId;
+        Settlement.Begin();
+        EventSettlement.Submit(Settlement.EventNumber, score,
             () => RunOutsideSwitch(() => FinishSettlement(settled)),
             () => RunOutsideSwitch(() => AbandonSettlement(settled)));
     }
 
     private void FinishSettlement(GameDefine.LocationID settled)
     {
-        isSettling = false;
+        Settlement.End();
         var data = DataAPIManager.Instance;
         bool inside = data.PlayerData.currentLocationID == settled;
         if (inside)
@@ -153,7 +126,7 @@ public partial class EventFactoryManager
     // inside the ended event goes back all the same.
     private void AbandonSettlement(GameDefine.LocationID settled)
     {
-        isSettling = false;
+        Settlement.End();
         if (DataAPIManager.Instance.PlayerData.currentLocationID == settled)
             EventHooks.Screen?.GetBackToPrevLocation();
     }

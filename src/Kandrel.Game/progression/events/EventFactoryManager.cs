@@ -74,10 +74,9 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
         currentUSTime = UtilityHandler.GetCurrentUsTime();
         if (!IsConnectInternet)
             return;
-        if (!hasCheckLastReward)
+        if (!Settlement.hasCheckLastReward)
         {
-            hasCheckLastReward = true;
-            if (hasPastLastEvent && lastPlayedEventId >= 0)
+            if (Settlement.Attempt())
                 StartSettlement();
             return;
         }

@@ -6,14 +6,10 @@ using Kandrel.Game.Core;
 namespace Kandrel.Game.Simulation;
 
 /// <summary>The product belt's drag surface: a drag speeds the belt up and switches the factory to fast production meanwhile.</summary>
-public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDragHandler
+public sealed class ProductTransferConveyor : SpeedUpConveyor, IBeginDragHandler, IDragHandler
 {
     private static ProductTransferConveyor? instance;
 
-    public Vector3 beginDragPos;
-    public float eslapedTimeIncreaseSpeed;
-    public float timeIncreaseSpeed = 1;
-    public bool isSpeedUp;
     /// <summary>Drags are ignored while set (the tutorial sets it).</summary>
     public bool isLockDrag;
     /// <summary>Only a surface with this set reacts and runs.</summary>
@@ -45,48 +41,17 @@ public sealed class ProductTransferConveyor : Component, IBeginDragHandler, IDra
     {
         if (!isDragControlActive || isLockDrag)
             return;
-        SpeedUp(Vector2.Distance(e.Position, new Vector2(beginDragPos.X, beginDragPos.Y)) / 100f / 3f);
-    }
-
-    /// <summary>Starts or extends a speed-up; the factory produces fast while it lasts.</summary>
-    public void SpeedUp(float seconds)
-    {
-        if (!isSpeedUp)
-            eslapedTimeIncreaseSpeed = 0;
-        timeIncreaseSpeed = seconds;
-        isSpeedUp = true;
-        Factory.Instance?.SetSpeedUp(true);
+        SpeedUp(DragSeconds(e));
     }
 
     protected override void Update()
     {
-        if (!isDragControlActive)
-            return;
-        var belt = ProductTransfer.Instance;
-        if (isSpeedUp)
-        {
-            eslapedTimeIncreaseSpeed += Time.SmoothDeltaTime;
-            belt.TransferSpeed = belt.TransferSpeed + 0.05f;
-            animationTimeScale += 0.05f;
-            if (belt.TransferSpeed > 2)
-                belt.TransferSpeed = 2;
-            if (eslapedTimeIncreaseSpeed > timeIncreaseSpeed)
-            {
-                isSpeedUp = false;
-                Factory.Instance?.SetSpeedUp(false);
-            }
-            return;
-        }
-        float rest = belt.RestSpeed(Factory.Instance?.m_Level ?? 1);
-        if (belt.TransferSpeed > rest)
-        {
-            animationTimeScale -= 0.1f;
-            belt.TransferSpeed = belt.TransferSpeed - 0.1f;
-            if (belt.TransferSpeed < rest)
-            {
-                belt.TransferSpeed = rest;
-                animationTimeScale = 1;
-            }
-        }
+        if (isDragControlActive)
+            base.Update();
     }
+
+    // The belt's animation runs faster with the speed-up and is back to normal once the belt is at rest.
+    protected override void Quickened() => animationTimeScale += 0.05f;
+
+    protected override void Slowed(bool atRest) => animationTimeScale = atRest ? 1 : animationTimeScale - 0.1f;
 }
