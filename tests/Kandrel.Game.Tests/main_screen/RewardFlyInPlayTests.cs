@@ -71,6 +71,27 @@ public class RewardFlyInPlayTests
     }
 
     [Fact]
+    public void A_grant_that_does_not_divide_evenly_lands_exactly_while_a_later_grant_still_flies()
+    {
+        using var game = new BootFixture();
+        game.EnterPastTheTutorial();
+        var farm = Farm.Instance!;
+        var fly = BundleRewardMovement.Instance;
+
+        // 1000 over 30 icons leaves a remainder for the last one. An icon lands 1.6 to 2.7 s after its claim, so a
+        // second grant claimed 1.3 s later lands none of its icons before the first has landed all of its own.
+        farm.ClaimReward(GameDefine.ITEM_ID.MONEY, "1000");
+        game.Host.StepSeconds(1.3);
+        farm.ClaimReward(GameDefine.ITEM_ID.MONEY, "500");
+        Assert.True(game.StepUntil(() => fly.IconsInFlight <= 30, 600), "the first grant's icons land");
+
+        Assert.Equal(30, fly.IconsInFlight);
+        Assert.Equal("500", (game.Data.UserMoney - game.Top.currentUserMoney).ToString());
+        Assert.True(game.StepUntil(() => fly.IconsInFlight == 0, 600), "the second grant's icons land");
+        Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);
+    }
+
+    [Fact]
     public void A_save_taken_while_the_icons_fly_keeps_the_whole_reward()
     {
         using var game = new BootFixture();

@@ -40,6 +40,30 @@ public class DailyChallengeTests
         Assert.Equal(2, game.Local.locationData.totalCompleteChallInDay);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheClaimThatUsesUpAPeriodIsNotOfferedAgainInTheNext(bool restartBetween)
+    {
+        using var game = new ProgressionGame();
+        Boost(10);
+        Assert.NotNull(DailyChallengesManager.Instance.ClaimChallenge());
+        Boost(10);
+        Assert.NotNull(DailyChallengesManager.Instance.ClaimChallenge());
+        Assert.Equal(2, Current(game).currentChallengesConfig!.ID);
+        if (restartBetween)
+            game.Restart();
+
+        game.Advance(TimeSpan.FromSeconds(Period + 1));
+
+        var manager = DailyChallengesManager.Instance;
+        Assert.False(manager.isSignalFinishChall, "the badge stays off until the new challenge is done");
+        Assert.Null(manager.ClaimChallenge());
+        Assert.Equal(3, Current(game).currentChallengesConfig!.ID);
+        Assert.Equal(0, Current(game).currentTarget);
+        Assert.Equal(0, game.Local.locationData.totalCompleteChallInDay);
+    }
+
     [Fact]
     public void APeriodEndingHalfDoneStartsTheNextChallengeFromNothing()
     {

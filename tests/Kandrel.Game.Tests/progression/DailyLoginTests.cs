@@ -47,7 +47,9 @@ public class DailyLoginTests
     [InlineData("2026-03-15T08:00:00", 0.4, false)]
     public void AClaimedDayIsFollowedByTheNextOnlyOnALaterCalendarDate(string start, double days, bool offered)
     {
-        using var game = new ProgressionGame(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime());
+        // The start is the game's UTC clock, not the machine's local time.
+        using var game = new ProgressionGame(DateTime.Parse(start, System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AssumeUniversal | System.Globalization.DateTimeStyles.AdjustToUniversal));
         Assert.Equal(1, ClaimOffered(game));
         long diamonds = game.Player.userHardCurrency;
 

@@ -54,6 +54,11 @@ public class BoostRulesTests
     [InlineData(72000, 72100, 1, 14400, 14400)] // ran out unseen: exactly A, however large the stale total
     [InlineData(72000, 72100, 2, 28800, 28800)]
     [InlineData(14400, 20000, 1, 14400, 14400)]
+    [InlineData(57600, 7600, 1, 14400, 64400)] // the stored total leaves exactly A: still a plain grant
+    [InlineData(57601, 7600, 1, 21999, 72000)] // a second past it: topped up to the cap
+    [InlineData(57599, 7600, 1, 14400, 64399)]
+    [InlineData(43200, 7600, 2, 28800, 64400)]
+    [InlineData(43201, 7600, 2, 36399, 72000)]
     public void AGrantFollowsTheStoredTotalAndTheTimeLeft(double total, double elapsed, int factor, double grant, double remainingAfter)
     {
         var boost = new Boost(total, elapsed);

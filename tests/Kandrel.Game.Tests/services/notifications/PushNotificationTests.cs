@@ -70,6 +70,10 @@ public class PushNotificationTests
     [InlineData(23, 30, 600, "1@1+08:00:00")]
     [InlineData(7, 49, 600, "1@0+08:00:00")]
     [InlineData(21, 49, 600, "1@0+21:59:00")]
+    [InlineData(21, 50, 600, "1@1+08:00:00")] // due at 22:00, the night's first minute
+    [InlineData(22, 49, 600, "1@1+08:00:00")] // due at 22:59
+    [InlineData(7, 50, 600, "1@0+08:00:00")] // due at 08:00, the morning's first minute: kept
+    [InlineData(7, 51, 600, "1@0+08:01:00")]
     public void QueuedRemindersKeepOutOfTheNight(int hour, int minute, int delaySeconds, string first)
     {
         using var scheduler = new Scheduler(new TimeSpan(hour, minute, 0));
