@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 
@@ -56,6 +57,25 @@ public class OfferPlayTests
         Assert.Equal(before, game.Money);
         Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.X5PigDialog));
         Assert.NotNull(dialog.x5Param);
+    }
+
+    [Fact]
+    public void AnAdThatNeverAnswersGivesUpAfterTheBusyTimeOutAndItsLateAnswerPaysNothing()
+    {
+        using var game = new BootedGame();
+        var dialog = game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
+        var before = game.Money;
+        using var ads = new ScriptedAds(true, hold: true);
+        dialog.btnWatchAds!.Press();
+        game.Host.StepSeconds(1);
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+
+        game.Host.StepSeconds(BusyRewardedAds.BusyTimeOut);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+        ads.Answer(true);
+        game.Host.Step(30);
+        Assert.Equal(before, game.Money);
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.X5PigDialog));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
+using Kandrel.Game.Services;
 using Kandrel.Game.Tests.Economy;
 using orvix.ads;
 using AdsFacade = orvix.ads.Ads;
@@ -57,6 +58,27 @@ public class AdSimulatorPlayTests
         Assert.Equal(14400, game.Location.totalTimeBoostSpeed);
         Assert.Equal((scale, false, false), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+    }
+
+    [Fact]
+    public void AnAdWatchedPastTheBusyTimeOutStillGrantsWhenItCloses()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var simulator = AdsPorts.Simulator;
+        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no rewarded ad loaded");
+        var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+
+        Tap(game, dialog.btnWatchAds!);
+        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "the ad never opened");
+        game.Host.StepSeconds(BusyRewardedAds.BusyTimeOut + 1);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+        Assert.False(game.Location.isBoostingSpeed);
+
+        Tap(game, simulator.View!.CloseButton!);
+        game.Host.StepSeconds(1);
+        Assert.Null(simulator.Showing);
+        Assert.True(game.Location.isBoostingSpeed);
     }
 
     [Fact]
