@@ -56,6 +56,7 @@ public static class GameBoot
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
+        RewardedAds.Service = new BusyRewardedAds();
         EconomyHooks.Install();
         ProgressionHooks.Install();
     }

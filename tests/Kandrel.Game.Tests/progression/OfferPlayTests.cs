@@ -3,6 +3,7 @@ using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 
@@ -88,6 +89,25 @@ public class OfferPlayTests
         Assert.Equal(dialog is X5PigDialog ? before + 1500 : before, game.Data.UserMoney);
         Assert.Equal(dialog is CrownOfferDialog ? ["no"] : [], answers);
         (dialog as CrownOfferDialog)?.OnBtnHandle.Clear();
+    }
+
+    [Fact]
+    public void AnAdThatNeverAnswersGivesUpAfterTheBusyTimeOutAndItsLateAnswerPaysNothing()
+    {
+        using var game = new BootedGame();
+        var dialog = game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
+        var before = game.Money;
+        using var ads = new ScriptedAds(true, hold: true);
+        dialog.btnWatchAds!.Press();
+        game.Host.StepSeconds(1);
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+
+        game.Host.StepSeconds(BusyRewardedAds.BusyTimeOut);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+        ads.Answer(true);
+        game.Host.Step(30);
+        Assert.Equal(before, game.Money);
+        Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.X5PigDialog));
     }
 
     [Theory]

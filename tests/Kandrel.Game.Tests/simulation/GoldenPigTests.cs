@@ -57,6 +57,39 @@ public class GoldenPigTests
         Assert.True(game.Money.IsZero);
     }
 
+    // An advertised pig asks the rewarded-ad service once; the boost comes with the reward only, the row always moves
+    // on, and the next pig is armed unless a watched time machine runs.
+    [Theory]
+    [InlineData(GameDefine.BoosterType.SpeedWork, true, true, true)]
+    [InlineData(GameDefine.BoosterType.SpeedWork, false, false, true)]
+    [InlineData(GameDefine.BoosterType.TimeMachine, true, true, false)]
+    [InlineData(GameDefine.BoosterType.TimeMachine, false, false, true)]
+    public void An_advertised_pig_boosts_on_a_watched_ad_only_and_moves_the_row_on(GameDefine.BoosterType type, bool watched, bool boosted, bool armed)
+    {
+        using var game = new LocationFixture();
+        var farm = game.Farm;
+        var online = SimulationPorts.IsOnline;
+        SimulationPorts.IsOnline = static () => true;
+        try
+        {
+            using var ads = new ScriptedAds(watched);
+            int row = farm.indexGoldenPigConfig;
+            var pig = Launch(farm, type, GameDefine.SpecialGift.REWARDADS, 60, 2);
+            farm.isWaitForBoost = false;
+
+            pig.OnGetBooster();
+
+            Assert.Equal(1, ads.Requests);
+            Assert.Equal(boosted, type == GameDefine.BoosterType.SpeedWork ? farm.isGainBoostSpeed : farm.isGainBoostTimeMachine);
+            Assert.Equal(row + 1, farm.indexGoldenPigConfig);
+            Assert.Equal(armed, farm.isWaitForBoost);
+        }
+        finally
+        {
+            SimulationPorts.IsOnline = online;
+        }
+    }
+
     [Fact]
     public void APigIsRefusedWhileABoostRunsAndAMissedPigMovesTheRowOnByOne()
     {

@@ -1,12 +1,12 @@
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using orvix.ads;
+using Kandrel.Game.Services;
 
 namespace Kandrel.Game.Economy;
 
 /// <summary>
 /// The old level-up dialog, which the game no longer lists. Its plain reward button grants nothing; its ad
-/// button asks for a rewarded ad whose answer only takes the busy dialog away.
+/// button asks for a rewarded ad and grants nothing, whatever it answers.
 /// </summary>
 public sealed class LevelUpDialog : BaseDialog
 {
@@ -23,7 +23,6 @@ public sealed class LevelUpDialog : BaseDialog
         btnGetAdsReward?.OnClick.AddListener(AdsRewardHandle);
     }
 
-    /// <summary>Asks for a rewarded ad; whatever it answers, the busy dialog goes away.</summary>
-    public void AdsRewardHandle() =>
-        Ads.ShowRewardAds(_ => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog, false, null));
+    /// <summary>Asks for a rewarded ad; whatever it answers, nothing is granted.</summary>
+    public void AdsRewardHandle() => RewardedAds.Show(static _ => { });
 }

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 
 namespace Kandrel.Game.Progression;
 
 /// <summary>
 /// What the offers pay with and how they ask for a rewarded ad: diamonds from the player record, the money
-/// prefix of the location, and an ad request shown behind the busy dialog.
+/// prefix of the location, and a rewarded-ad request.
 /// </summary>
 public static class OfferWallet
 {
@@ -35,19 +36,6 @@ public static class OfferWallet
     /// <summary>A whole number as the system writes it.</summary>
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// Asks for a rewarded ad behind the busy dialog; the busy dialog hides when the answer comes, and only an
-    /// earned reward runs <paramref name="onEarned"/>.
-    /// </summary>
-    public static void ShowRewardedAd(Action onEarned)
-    {
-        var dialogs = DialogManager.Instance;
-        dialogs?.ShowDialog(DialogIndex.QuickLoadingDialog, new LoadingPopupParam(false, 0, null));
-        orvix.ads.Ads.ShowRewardAds(earned =>
-        {
-            dialogs?.HideDialog(DialogIndex.QuickLoadingDialog);
-            if (earned)
-                onEarned();
-        });
-    }
+    /// <summary>Asks for a rewarded ad; only an earned reward runs <paramref name="onEarned"/>.</summary>
+    public static void ShowRewardedAd(Action onEarned) => RewardedOffer.Ask(onEarned);
 }

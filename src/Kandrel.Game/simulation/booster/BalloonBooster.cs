@@ -4,6 +4,7 @@ using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 
 namespace Kandrel.Game.Simulation;
 
@@ -262,9 +263,8 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             farm.SetupBoostTime();
             return;
         }
-        SimulationPorts.ShowRewardAds(earned =>
+        RewardedAds.Show(earned =>
         {
-            SimulationPorts.HideBusyDialog();
             if (earned)
             {
                 GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));

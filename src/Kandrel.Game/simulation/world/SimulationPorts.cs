@@ -7,7 +7,7 @@ namespace Kandrel.Game.Simulation;
 
 /// <summary>
 /// The framework services the production simulation calls that live outside it. Sound, haptics,
-/// connectivity, pooled effects, analytics and ads go to their managers; the dialog ones answer safely
+/// connectivity, pooled effects and analytics go to their managers; the dialog ones answer safely
 /// (nothing shown, nothing visible) until start-up calls <see cref="UseDialogManager"/>.
 /// </summary>
 public static class SimulationPorts
@@ -42,9 +42,6 @@ public static class SimulationPorts
     /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets.</summary>
     public static Action<int> AskForBuyGoldTicket { get; set; } = static _ => { };
 
-    /// <summary>Hides the busy dialog that a rewarded-ad request showed.</summary>
-    public static Action HideBusyDialog { get; set; } = static () => { };
-
     /// <summary>Shows the stock confirm-only message dialog with a title and a text.</summary>
     public static Action<string, string> ShowMessage { get; set; } = static (_, _) => { };
 
@@ -77,9 +74,6 @@ public static class SimulationPorts
 
     /// <summary>Seconds of the reward fly-in's hops, move and landing bounce.</summary>
     public const float FlyStart = 2f, FlyMove = 1f, FlyEnd = 0.3f;
-
-    /// <summary>Asks for a rewarded advertisement; the callback says whether the reward was earned.</summary>
-    public static Action<Action<bool>> ShowRewardAds { get; set; } = static answer => orvix.ads.Ads.ShowRewardAds(answer);
 
     private static void FlyWithBounce(Sprite? sprite, Vector3 start, int count, GameObject? target, float scale, Action? arrived)
     {
@@ -115,7 +109,6 @@ public static class SimulationPorts
                 DialogManager.Instance?.ShowDialog(index, param as DialogParam);
         };
         AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
-        HideBusyDialog = static () => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog);
         ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
             new ConfirmPopupParam(title, text, false, null, null, null, null, false));
     }

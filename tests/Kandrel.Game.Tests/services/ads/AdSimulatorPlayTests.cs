@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
+using Kandrel.Game.Services;
 using Kandrel.Game.Tests.Economy;
 using orvix.ads;
 using AdsFacade = orvix.ads.Ads;
@@ -17,18 +18,29 @@ public class AdSimulatorPlayTests
         game.Host.Step();
     }
 
+    // Past the tutorial, with a rewarded ad loaded, the speed boost's dialog open.
+    private static BoostDialog SpeedBoostWithAnAdReady(BootedGame game)
+    {
+        game.FinishTutorial();
+        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no rewarded ad loaded");
+        return game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+    }
+
+    private static void TapUntilTheAdOpens(BootedGame game, Component button, string which)
+    {
+        Tap(game, button);
+        Assert.True(game.Host.StepUntil(() => AdsPorts.Simulator.Showing is not null, 60), which + " never opened");
+    }
+
     [Fact]
     public void AWatchedSpeedBoostAdGrantsTheBoostAndOneClosedEarlyGrantsNothing()
     {
         using var game = new BootedGame();
-        game.FinishTutorial();
         var simulator = AdsPorts.Simulator;
-        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no rewarded ad loaded");
-        var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
+        var dialog = SpeedBoostWithAnAdReady(game);
         float scale = Time.TimeScale;
 
-        Tap(game, dialog.btnWatchAds!);
-        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "the ad never opened");
+        TapUntilTheAdOpens(game, dialog.btnWatchAds!, "the ad");
         game.Host.Step();
         Assert.Equal((0f, true, true), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
         Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
@@ -46,9 +58,7 @@ public class AdSimulatorPlayTests
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
 
         Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no second rewarded ad loaded");
-        var unlocked = dialog.btnWatchAdsUnlock!;
-        Tap(game, unlocked);
-        Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "the second ad never opened");
+        TapUntilTheAdOpens(game, dialog.btnWatchAdsUnlock!, "the second ad");
         game.Host.StepSeconds(1);
         Tap(game, simulator.View!.CloseButton!);
         game.Host.StepSeconds(1.5);
@@ -104,6 +114,24 @@ public class AdSimulatorPlayTests
         game.Host.Step(5);
         Assert.Null(simulator.Showing);
         Assert.False(Input.PollingBlocked);
+    }
+
+    [Fact]
+    public void AnAdWatchedPastTheBusyTimeOutStillGrantsWhenItCloses()
+    {
+        using var game = new BootedGame();
+        var simulator = AdsPorts.Simulator;
+        var dialog = SpeedBoostWithAnAdReady(game);
+
+        TapUntilTheAdOpens(game, dialog.btnWatchAds!, "the ad");
+        game.Host.StepSeconds(BusyRewardedAds.BusyTimeOut + 1);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
+        Assert.False(game.Location.isBoostingSpeed);
+
+        Tap(game, simulator.View!.CloseButton!);
+        game.Host.StepSeconds(1);
+        Assert.Null(simulator.Showing);
+        Assert.True(game.Location.isBoostingSpeed);
     }
 
     [Fact]

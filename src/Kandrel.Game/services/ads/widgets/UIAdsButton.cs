@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Services;
 
 namespace orvix.ads;
 
@@ -97,7 +98,7 @@ public sealed class UIRewardInterstitialButton : UIAdsButton
 }
 
 /// <summary>
-/// Shows a rewarded ad when tapped and tells its result once it has closed. While rewarded ads may not show,
+/// Shows a rewarded ad when tapped, through the game's rewarded-ad service, and tells its result once it has closed. While rewarded ads may not show,
 /// its <see cref="content"/> child is switched off; the button itself stays on, listening, so it comes back
 /// by itself.
 /// </summary>
@@ -130,7 +131,7 @@ public sealed class UIRewardAdsButton : UIAdsButton
     {
         button?.Interactable = false;
         bool shown = false;
-        shown = Shows(() => Ads.ShowRewardAds(completed =>
+        shown = Shows(() => RewardedAds.Show(completed =>
         {
             UpdateAvailabilityAds();
             if (shown)
