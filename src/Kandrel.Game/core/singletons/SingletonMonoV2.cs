@@ -9,22 +9,21 @@ namespace Kandrel.Game.Core;
 /// <remarks>Derived classes that override Awake, Start or OnDestroy call the base's.</remarks>
 public abstract class SingletonMonoV2<T> : Component where T : SingletonMonoV2<T>, new()
 {
-    private static T? _instance;
-    private static bool applicationIsQuitting;
-    private static EngineHost? run;
+    private static Slot Run => RunPart<Slot>.Current;
 
     /// <summary>The component, found or made on first use (main thread); after a destruction, the old reference, live or not.</summary>
     public static T Ins
     {
         get
         {
-            FollowRun();
-            if (_instance != null || applicationIsQuitting)
-                return _instance!;
-            _instance = SceneManager.FindObjectOfType<T>() ?? new GameObject("(Singleton) " + typeof(T).FullName).AddComponent<T>();
-            if (_instance.Transform.Parent is null)
-                DontDestroyOnLoad(_instance.GameObject);
-            return _instance;
+            Slot run = Run;
+            if (run.instance != null || run.destroyed)
+                return run.instance!;
+            var made = SceneManager.FindObjectOfType<T>() ?? new GameObject("(Singleton) " + typeof(T).FullName).AddComponent<T>();
+            run.instance = made;
+            if (made.Transform.Parent is null)
+                DontDestroyOnLoad(made.GameObject);
+            return made;
         }
     }
 
@@ -36,24 +35,21 @@ public abstract class SingletonMonoV2<T> : Component where T : SingletonMonoV2<T
     /// <summary>Adopts the scene's component when none is bound yet; a later duplicate is left alone.</summary>
     protected override void Start()
     {
-        FollowRun();
-        if (_instance != null)
+        Slot run = Run;
+        if (run.instance != null)
             return;
-        _instance = SceneManager.FindObjectOfType<T>();
-        if (_instance != null && _instance.Transform.Parent is null)
+        run.instance = SceneManager.FindObjectOfType<T>();
+        if (run.instance != null && run.instance.Transform.Parent is null)
             DontDestroyOnLoad(GameObject);
     }
 
     /// <summary>Any destruction of a component of the type closes the accessor for good.</summary>
-    protected override void OnDestroy()
-    {
-        FollowRun();
-        applicationIsQuitting = true;
-    }
+    protected override void OnDestroy() => Run.destroyed = true;
 
-    private static void FollowRun() => SingletonRun.Follow(ref run, () =>
+    // The run's component of this type, and whether one has been destroyed in the run.
+    private sealed class Slot
     {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
+        public T? instance;
+        public bool destroyed;
+    }
 }

@@ -13,9 +13,7 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
     /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
     public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true };
 
-    private static T? _instance;
-    private static bool unreadable;
-    private static EngineHost? run;
+    private static Slot Run => RunPart<Slot>.Current;
     // The asset read on a worker thread ahead of its first use, with the text it was read from.
     private static WorkAhead<(string Text, T Value)?>? ahead;
 
@@ -47,21 +45,16 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
     {
         get
         {
-            SingletonRun.Follow(ref run, () =>
-            {
-                _instance = null;
-                unreadable = false;
-            });
-            if (_instance is not null || unreadable)
-                return _instance;
-            _instance = Load();
-            if (_instance is not null)
-                _instance.GetType().GetMethod("Init", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.Invoke(_instance, null);
-            return _instance;
+            Slot run = Run;
+            if (run.instance is not null || run.unreadable)
+                return run.instance;
+            run.instance = Load(run);
+            run.instance?.GetType().GetMethod("Init", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.Invoke(run.instance, null);
+            return run.instance;
         }
     }
 
-    private static T? Load()
+    private static T? Load(Slot run)
     {
         string path = "GameAssets/" + typeof(T).Name;
         // A missing asset is a normal answer here, so look for the file before asking the store, which would log.
@@ -79,9 +72,16 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
         catch (JsonException e)
         {
             // The services run on their defaults; the content check names the file and start-up stops on it.
-            unreadable = true;
+            run.unreadable = true;
             Log.Error($"Settings asset {path}.json is unreadable (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
             return null;
         }
+    }
+
+    // The run's asset, and whether its text would not read.
+    private sealed class Slot
+    {
+        public T? instance;
+        public bool unreadable;
     }
 }

@@ -8,57 +8,54 @@ namespace Simple_Utility_Template;
 /// loaded scenes or makes one, keeps it across scene loads, and says in the log what it did.
 /// </summary>
 /// <remarks>
-/// Each closed type has its own instance, lock and quitting flag. They belong to one engine run:
+/// Each closed type has its own instance, lock and quitting flag. They belong to the current <see cref="GameRun"/>:
 /// a new host starts them afresh, as a new process would.
 /// </remarks>
 public abstract class Singleton_Template<T> : Component where T : Singleton_Template<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static bool applicationIsQuitting;
-    private static EngineHost? run;
+    private static Slot Run => RunPart<Slot>.Current;
 
     /// <summary>The manager; null once the application is quitting (with a warning in the log).</summary>
     public static T Instance
     {
         get
         {
-            FollowRun();
+            Slot run = Run;
             // Tested before the lock, so a quitting game never waits on it.
-            if (applicationIsQuitting)
+            if (run.quitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null!;
             }
             // Read once before the lock: the manager is asked for many times a frame, and once held it is only
-            // replaced by a new run (above) or its destruction, which the engine's null test sees.
-            var held = Volatile.Read(ref _instance);
+            // replaced by a new run or its destruction, which the engine's null test sees.
+            var held = Volatile.Read(ref run.instance);
             if (held != null)
                 return held;
-            lock (_lock)
+            lock (run.gate)
             {
-                if (_instance != null)
-                    return _instance;
+                if (run.instance != null)
+                    return run.instance;
                 T[] found = SceneManager.FindObjectsOfType<T>();
-                _instance = found.Length > 0 ? found[0] : null;
+                run.instance = found.Length > 0 ? found[0] : null;
                 if (found.Length > 1)
                 {
                     Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
-                    return _instance!;
+                    return run.instance!;
                 }
-                if (_instance == null)
+                if (run.instance == null)
                 {
                     var singleton = new GameObject("(singleton) " + typeof(T).FullName);
-                    _instance = singleton.AddComponent<T>();
+                    run.instance = singleton.AddComponent<T>();
                     DontDestroyOnLoad(singleton);
                     Log.Info("[Singleton] An instance of " + typeof(T).FullName + " is needed in the scene, so '" + singleton + "' was created with DontDestroyOnLoad.");
                 }
                 else
                 {
-                    DontDestroyOnLoad(_instance.GameObject);
-                    Log.Info("[Singleton] Using instance already created: " + _instance.GameObject.Name);
+                    DontDestroyOnLoad(run.instance.GameObject);
+                    Log.Info("[Singleton] Using instance already created: " + run.instance.GameObject.Name);
                 }
-                return _instance;
+                return run.instance;
             }
         }
     }
@@ -68,20 +65,22 @@ public abstract class Singleton_Template<T> : Component where T : Singleton_Temp
     {
         get
         {
-            FollowRun();
-            if (applicationIsQuitting)
+            Slot run = Run;
+            if (run.quitting)
                 return null;
-            lock (_lock)
-                return _instance ? _instance : _instance = SceneManager.FindObjectOfType<T>(true);
+            lock (run.gate)
+                return run.instance ? run.instance : run.instance = SceneManager.FindObjectOfType<T>(true);
         }
     }
 
-    private static void FollowRun() => SingletonRun.Follow(ref run, () =>
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
-
     /// <summary>From quit on, <see cref="Instance"/> hands out nothing; a manager that must stay reachable while quitting overrides this.</summary>
-    protected override void OnApplicationQuit() => applicationIsQuitting = true;
+    protected override void OnApplicationQuit() => Run.quitting = true;
+
+    // The run's manager of this type, and whether the run quits.
+    private sealed class Slot
+    {
+        public readonly object gate = new();
+        public T? instance;
+        public bool quitting;
+    }
 }

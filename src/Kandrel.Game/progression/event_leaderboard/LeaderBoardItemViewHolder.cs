@@ -11,9 +11,6 @@ public sealed class LeaderBoardItemViewHolder : Component
 {
     public const int NameLength = 20;
 
-    /// <summary>Facebook id to picture, shared by every row for the run.</summary>
-    private static readonly Dictionary<string, Sprite> avatarList = [];
-    private static EngineHost? avatarRun;
 
     public Label? txtPlayerName, txtPlayerScore, txtPlayerRank;
     public Image? imgAvatar;
@@ -88,12 +85,10 @@ public sealed class LeaderBoardItemViewHolder : Component
             imgAvatar.Sprite = sprite;
     }
 
-    // Pictures belong to one engine run, as a new process would start without them.
-    private static Dictionary<string, Sprite> Avatars()
-    {
-        SingletonRun.Follow(ref avatarRun, avatarList.Clear);
-        return avatarList;
-    }
+    // Facebook id to picture, shared by every row of one run: a new run starts without them, as a new process would.
+    private static Dictionary<string, Sprite> Avatars() => RunPart<AvatarPictures>.Current;
 
     private T? Find<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();
 }
+
+internal sealed class AvatarPictures : Dictionary<string, Sprite>;

@@ -13,36 +13,36 @@ namespace Kandrel.Game.Progression;
 public static class GalleryBonuses
 {
     private const float Percent = 0.01f;
-    private static EngineHost? run;
-    private static BigNumber profit, speed, crown;
-    private static Action? changed;
 
     /// <summary>The profit total, a fraction added to every stage's profit.</summary>
-    public static BigNumber Profit => Follow(ref profit);
+    public static BigNumber Profit => Run.profit;
 
     /// <summary>The speed total, a fraction taken off every worker's work time.</summary>
-    public static BigNumber Speed => Follow(ref speed);
+    public static BigNumber Speed => Run.speed;
 
     /// <summary>The crown total, a fraction added to the crowns of a claim.</summary>
-    public static BigNumber Crown => Follow(ref crown);
+    public static BigNumber Crown => Run.crown;
 
     /// <summary>Raised after every recomputation; the listeners belong to the running game.</summary>
     public static event Action? Changed
     {
-        add { Follow(ref profit); changed += value; }
-        remove { changed -= value; }
+        add => Run.changed += value;
+        remove => Run.changed -= value;
     }
+
+    // A new run of the game starts with no bonus and no listener, as a new process would.
+    private static Totals Run => RunPart<Totals>.Current;
 
     /// <summary>Recomputes the three totals from the stars saved now and tells the listeners.</summary>
     public static void Recompute()
     {
-        Follow(ref profit);
+        var run = Run;
         var player = DataAPIManager.Instance.PlayerData;
         var config = ConfigManager.Instance;
-        profit = Total(GameDefine.SpriteIconGallery.Profit, player, config);
-        speed = Total(GameDefine.SpriteIconGallery.Speed, player, config);
-        crown = Total(GameDefine.SpriteIconGallery.Crown, player, config);
-        changed?.Invoke();
+        run.profit = Total(GameDefine.SpriteIconGallery.Profit, player, config);
+        run.speed = Total(GameDefine.SpriteIconGallery.Speed, player, config);
+        run.crown = Total(GameDefine.SpriteIconGallery.Crown, player, config);
+        run.changed?.Invoke();
     }
 
     /// <summary>One total for the player's current location.</summary>
@@ -74,14 +74,9 @@ public static class GalleryBonuses
         };
     }
 
-    // A new run of the game starts with no bonus and no listener, as a new process would.
-    private static BigNumber Follow(ref BigNumber value)
+    private sealed class Totals
     {
-        SingletonRun.Follow(ref run, static () =>
-        {
-            profit = speed = crown = BigNumber.Zero;
-            changed = null;
-        });
-        return value;
+        public BigNumber profit, speed, crown;
+        public Action? changed;
     }
 }

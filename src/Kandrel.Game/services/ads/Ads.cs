@@ -12,8 +12,6 @@ namespace orvix.ads;
 /// </summary>
 public sealed partial class Ads : SingletonMonoV2<Ads>
 {
-    private static EngineHost? run;
-    private static RunState state = new();
 
     private readonly Dictionary<AdsNetworkID, AdsNetwork> adsNetworks = [];
     private readonly Dictionary<AdsType, AdsController> adsControllers = [];
@@ -51,14 +49,7 @@ public sealed partial class Ads : SingletonMonoV2<Ads>
     /// <summary>The device's pixel density, which sets the banners' height in pixels.</summary>
     internal static float ScreenDpi => (Shared.adsConfig ?? ThirdPartyConfig.Settings.adsConfig).simulator.dpi;
 
-    private static RunState Shared
-    {
-        get
-        {
-            SingletonRun.Follow(ref run, () => state = new RunState());
-            return state;
-        }
-    }
+    private static RunState Shared => RunPart<RunState>.Current;
 
     /// <summary>Builds the networks, the controllers and their displayers; runs once.</summary>
     public static void Init()

@@ -10,45 +10,29 @@ namespace Kandrel.Game.Services;
 /// </summary>
 public static class FirebaseManager
 {
-    private static EngineHost? run;
-    private static bool initialized;
-    private static StartupSignal ready = new();
-    private static StartupSignal failed = new();
+    private static State Run => RunPart<State>.Current;
 
     /// <summary>True once the check reported Firebase usable.</summary>
     public static bool Initialized
     {
-        get
-        {
-            Follow();
-            return initialized;
-        }
+        get => Run.initialized;
     }
 
     /// <summary>Raised on the main thread when Firebase is available; a late handler is called at once.</summary>
     public static StartupSignal onInitialized
     {
-        get
-        {
-            Follow();
-            return ready;
-        }
+        get => Run.ready;
     }
 
     /// <summary>Raised on the main thread when the check reports a problem or fails; a late handler is called at once.</summary>
     public static StartupSignal onInitializeFailed
     {
-        get
-        {
-            Follow();
-            return failed;
-        }
+        get => Run.failed;
     }
 
     /// <summary>Starts the check and returns at once.</summary>
     public static void Init()
     {
-        Follow();
         Log.Info("FirebaseManager: Init");
         _ = MainThreadDispatcherV2.Ins;
         Task<DependencyStatus> check;
@@ -73,15 +57,15 @@ public static class FirebaseManager
     /// <summary>The check's status, on the main thread.</summary>
     public static void OnInitialized(DependencyStatus status)
     {
-        Follow();
-        initialized = status == DependencyStatus.Available;
-        if (!initialized)
+        var run = Run;
+        run.initialized = status == DependencyStatus.Available;
+        if (!run.initialized)
         {
             Log.Error("Could not resolve all Firebase dependencies: " + status);
-            failed.Raise();
+            run.failed.Raise();
             return;
         }
-        ready.Raise();
+        run.ready.Raise();
         var firebase = ServicePorts.Firebase;
         firebase.TokenReceived += OnTokenReceived;
         firebase.SubscribeTopic("generic");
@@ -93,16 +77,16 @@ public static class FirebaseManager
 
     private static void OnCheckFailed(string reason)
     {
-        Follow();
-        initialized = false;
+        var run = Run;
+        run.initialized = false;
         Log.Error("Firebase start-up failed: " + reason);
-        failed.Raise();
+        run.failed.Raise();
     }
 
-    private static void Follow() => SingletonRun.Follow(ref run, () =>
+    private sealed class State
     {
-        initialized = false;
-        ready = new StartupSignal();
-        failed = new StartupSignal();
-    });
+        public readonly StartupSignal ready = new();
+        public readonly StartupSignal failed = new();
+        public bool initialized;
+    }
 }

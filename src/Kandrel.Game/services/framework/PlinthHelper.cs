@@ -37,9 +37,10 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
     public static void CheckAndSendFirstLoginOfDay()
     {
         var today = Today();
-        if (today == checkedDay)
+        var run = Run;
+        if (today == run.checkedDay)
             return;
-        checkedDay = today;
+        run.checkedDay = today;
         if (today <= StoredLoginDate(today))
             return;
         TrackingManager.OnFirstLoginDay();
@@ -55,19 +56,12 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
     {
         var today = Today();
         if (today <= StoredLoginDate(today))
-            checkedDay = today;
+            Run.checkedDay = today;
     }
 
-    // The day this run last checked or found counted: the stored date is then today or later, so a check skips
-    // reading it (a read makes a new string each time).
-    private static DateTime checkedDay;
-    private static EngineHost? run;
+    private static LoginDay Run => RunPart<LoginDay>.Current;
 
-    private static DateTime Today()
-    {
-        SingletonRun.Follow(ref run, static () => checkedDay = default);
-        return DeviceClock.Now.Date;
-    }
+    private static DateTime Today() => DeviceClock.Now.Date;
 
     /// <summary>Switches every non-rewarded format by the hook, asking it afresh for each; hides the banner when it says no.</summary>
     public static void UpdateBanner()
@@ -98,5 +92,12 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
             return new DateTime(ticks);
         Log.Warning("PlinthHelper: the stored login date is not a date, counted as yesterday");
         return today.AddDays(-1);
+    }
+
+    // The day this run last checked or found counted: the stored date is then today or later, so a check skips
+    // reading it (a read makes a new string each time).
+    private sealed class LoginDay
+    {
+        public DateTime checkedDay;
     }
 }

@@ -10,74 +10,49 @@ namespace orvix.ads;
 /// </summary>
 public static class AdsPorts
 {
-    private static EngineHost? run;
-    private static AdSimulator? simulator;
-    private static IIronSourceSdk? ironSource;
-    private static IMaxSdk? max;
-    private static IAndroidBridge? android;
-    private static bool developmentBuild;
+    private static Ports Run => RunPart<Ports>.Current;
 
     /// <summary>The simulator behind every port that was not replaced.</summary>
     public static AdSimulator Simulator
     {
         get
         {
-            Follow();
-            return simulator ??= new AdSimulator(ThirdPartyConfig.Settings.adsConfig.simulator);
+            var run = Run;
+            return run.simulator ??= new AdSimulator(ThirdPartyConfig.Settings.adsConfig.simulator);
         }
     }
 
     public static IIronSourceSdk IronSource
     {
-        get => Get(ref ironSource) ?? Simulator;
-        set => Set(ref ironSource, value);
+        get => Run.ironSource ?? Simulator;
+        set => Run.ironSource = value;
     }
 
     public static IMaxSdk Max
     {
-        get => Get(ref max) ?? Simulator;
-        set => Set(ref max, value);
+        get => Run.max ?? Simulator;
+        set => Run.max = value;
     }
 
     public static IAndroidBridge Android
     {
-        get => Get(ref android) ?? Simulator;
-        set => Set(ref android, value);
+        get => Run.android ?? Simulator;
+        set => Run.android = value;
     }
 
     /// <summary>A development build answers "available" for IronSource and MAX full-screen ads; ours is not one.</summary>
     public static bool DevelopmentBuild
     {
-        get
-        {
-            Follow();
-            return developmentBuild;
-        }
-        set
-        {
-            Follow();
-            developmentBuild = value;
-        }
+        get => Run.developmentBuild;
+        set => Run.developmentBuild = value;
     }
 
-    private static T? Get<T>(ref T? port) where T : class
+    private sealed class Ports
     {
-        Follow();
-        return port;
+        public AdSimulator? simulator;
+        public IIronSourceSdk? ironSource;
+        public IMaxSdk? max;
+        public IAndroidBridge? android;
+        public bool developmentBuild;
     }
-
-    private static void Set<T>(ref T? port, T value) where T : class
-    {
-        Follow();
-        port = value;
-    }
-
-    private static void Follow() => SingletonRun.Follow(ref run, () =>
-    {
-        simulator = null;
-        ironSource = null;
-        max = null;
-        android = null;
-        developmentBuild = false;
-    });
 }

@@ -11,9 +11,6 @@ namespace Kandrel.Game.Services;
 /// </summary>
 public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>
 {
-    private static ThirdPartyConfig? fallback;
-    private static EngineHost? fallbackRun;
-
     public bool useGoogleMobileAds;
     public bool useIronSrcAds;
     public bool useEngineMakerAds;
@@ -33,14 +30,14 @@ public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>
         {
             if (Ins is { } loaded)
                 return loaded;
-            SingletonRun.Follow(ref fallbackRun, () => fallback = null);
-            if (fallback is null)
+            var run = RunPart<Fallback>.Current;
+            if (run.config is null)
             {
                 Log.Warning("ThirdPartyConfig: no settings asset, the services run on their defaults");
-                fallback = new ThirdPartyConfig();
-                fallback.Init();
+                run.config = new ThirdPartyConfig();
+                run.config.Init();
             }
-            return fallback;
+            return run.config;
         }
     }
 
@@ -53,5 +50,10 @@ public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>
         adsConfig.Normalise();
         pushNotiConfig ??= new PushNotificationConfig();
         pushNotiConfig.contents ??= [];
+    }
+
+    private sealed class Fallback
+    {
+        public ThirdPartyConfig? config;
     }
 }

@@ -14,9 +14,6 @@ public sealed class NativeAdmob : SingletonMonoV2<NativeAdmob>, IAndroidMessageR
     public const string admobAdsHelperClassName = "com.orvixs.admob.AdmobAdsHelper";
     public const string ReceiverName = "Orvix_NativeAdmob";
 
-    private static EngineHost? run;
-    private static NativeAdsEvents? nativeAdsEvent;
-    private static RewardedInterstitialEvents? rewardedInterstitialEvent;
 
     private static readonly Dictionary<string, Func<NativeAdmob, string, Action?>> messages = new(StringComparer.Ordinal)
     {
@@ -36,24 +33,10 @@ public sealed class NativeAdmob : SingletonMonoV2<NativeAdmob>, IAndroidMessageR
     public event Action? OnInitialized;
 
     /// <summary>The native-ad events of this run.</summary>
-    public static NativeAdsEvents NativeAdsEvent
-    {
-        get
-        {
-            Follow();
-            return nativeAdsEvent!;
-        }
-    }
+    public static NativeAdsEvents NativeAdsEvent => RunPart<NativeAdsEvents>.Current;
 
     /// <summary>The rewarded-interstitial events of this run.</summary>
-    public static RewardedInterstitialEvents RewardedInterstitialEvent
-    {
-        get
-        {
-            Follow();
-            return rewardedInterstitialEvent!;
-        }
-    }
+    public static RewardedInterstitialEvents RewardedInterstitialEvent => RunPart<RewardedInterstitialEvents>.Current;
 
     /// <summary>Asks the helper to start; it answers "OnInit".</summary>
     public static void Initialize() => AndroidUtil.CallJavaStaticMethod(admobAdsHelperClassName, "Init");
@@ -123,12 +106,6 @@ public sealed class NativeAdmob : SingletonMonoV2<NativeAdmob>, IAndroidMessageR
         var events = RewardedInterstitialEvent;
         return () => events.RaisePaidEvent(type, amount);
     }
-
-    private static void Follow() => SingletonRun.Follow(ref run, () =>
-    {
-        nativeAdsEvent = new NativeAdsEvents();
-        rewardedInterstitialEvent = new RewardedInterstitialEvents();
-    });
 
     /// <summary>Revenue of a native ad: ad unit, value in micros, currency code, precision type.</summary>
     public delegate void AdsPaidListener(string adUnit, long valueMicros, string currencyCode, int precisionType);
