@@ -13,7 +13,7 @@ public static class ProgressionPorts
     public const float ToastSeconds = 3f;
 
     /// <summary>Shows the milestone toast of a stage: its product icon, a title, and a tap that opens the stage's quest detail.</summary>
-    public static Action<string, string, Action> ShowToast { get; set; } = ShowOnToast;
+    public static Action<string, string, Action> ShowToast { get => RunPart<Ports>.Current.showToast; set => RunPart<Ports>.Current.showToast = value; }
 
     /// <summary>The stage records of the location: the world manager's list, or the saved one before it is built.</summary>
     public static List<StageData> StageRecords() => Farm.Instance?.m_listStageData ?? DataAPIManager.Instance.UserStageData;
@@ -26,4 +26,10 @@ public static class ProgressionPorts
     public static void ShowQuestToast(int stageIndex, string title) =>
         ShowToast(QuestManager.ProductIcon(stageIndex), title, () => DialogManager.Instance?.ShowDialog(DialogIndex.QuestDetailDialog,
             new QuestDetailDialogParam { QuestInd = stageIndex }, false, null, false));
+
+    // What this run shows toasts with; tests put their own in.
+    private sealed class Ports
+    {
+        public Action<string, string, Action> showToast = ShowOnToast;
+    }
 }

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
@@ -21,7 +22,15 @@ public interface IEventScreen
 /// <summary>The boot points this at the gameplay screen; until then no screen answers.</summary>
 public static class EventHooks
 {
-    public static Func<IEventScreen?> ScreenSource { get; set; } = static () => null;
+    public static Func<IEventScreen?> ScreenSource { get => Run.screenSource; set => Run.screenSource = value; }
 
-    public static IEventScreen? Screen => ScreenSource();
+    public static IEventScreen? Screen => Run.screenSource();
+
+    private static Hooks Run => RunPart<Hooks>.Current;
+
+    // What the boot of this run connected.
+    private sealed class Hooks
+    {
+        public Func<IEventScreen?> screenSource = static () => null;
+    }
 }

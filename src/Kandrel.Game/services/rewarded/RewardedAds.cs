@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 using orvix.ads;
 
 namespace Kandrel.Game.Services;
@@ -10,10 +11,16 @@ namespace Kandrel.Game.Services;
 public static class RewardedAds
 {
     /// <summary>The service the requests go to; tests put in one over a scripted ad layer.</summary>
-    public static IRewardedAds Service { get; set; } = new AdLayerOnly();
+    public static IRewardedAds Service { get => RunPart<Filled>.Current.service; set => RunPart<Filled>.Current.service = value; }
 
     /// <summary>Asks the service for a rewarded ad; the answer says whether the reward was earned.</summary>
     public static void Show(Action<bool> answer) => Service.Show(answer);
+
+    // The service this run's boot put in.
+    private sealed class Filled
+    {
+        public IRewardedAds service = new AdLayerOnly();
+    }
 
     private sealed class AdLayerOnly : IRewardedAds
     {
