@@ -25,7 +25,6 @@ public class LayerTests
     private static readonly string[] Allowed =
     [
         "Kandrel.Game.Core.BaseDialog -> services",
-        "Kandrel.Game.Core.ConfirmPopup -> data",
         "Kandrel.Game.Core.DialogManager -> data",
         "Kandrel.Game.Core.DialogManager -> services",
         "Kandrel.Game.Core.HapticManager -> data",
@@ -34,9 +33,7 @@ public class LayerTests
         "Kandrel.Game.Core.SimpleResourcesManager -> data",
         "Kandrel.Game.Core.SimpleSoundManager -> data",
         "Kandrel.Game.Core.SoundConfig -> data",
-        "Kandrel.Game.Core.SoundConfigData -> data",
         "Kandrel.Game.Core.ToggleControl -> data",
-        "Kandrel.Game.Core.UISoundEvent -> data",
         "Kandrel.Game.Core.UiFramework -> services",
     ];
 

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>Currency of an upgrade in the location files; not GameDefine.CurrencyType (convert by member name).</summary>
