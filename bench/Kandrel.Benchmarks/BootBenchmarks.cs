@@ -4,6 +4,7 @@ using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Benchmarks;
 

@@ -126,8 +126,8 @@ public static class GameBoot
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
         ConfigManager.ParseAhead(contentRoot);
-        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<RESOURCE_CONFIG>(ConfigJson.Sheet), typeof(RESOURCE_CONFIG));
-        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<SoundConfig>(ConfigJson.Sheet), typeof(SoundConfig));
+        _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<RESOURCE_CONFIG>(TableJson.Sheet), typeof(RESOURCE_CONFIG));
+        _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<SoundConfig>(TableJson.Sheet), typeof(SoundConfig));
         _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.CheckAhead(contentRoot, CheckCacheFolder(dataFolder));

@@ -29,10 +29,6 @@ public class LayerTests
         "Kandrel.Game.Core.DialogManager -> services",
         "Kandrel.Game.Core.HapticManager -> data",
         "Kandrel.Game.Core.LocalizationContentCheck -> data",
-        "Kandrel.Game.Core.RESOURCE_CONFIG -> data",
-        "Kandrel.Game.Core.SimpleResourcesManager -> data",
-        "Kandrel.Game.Core.SimpleSoundManager -> data",
-        "Kandrel.Game.Core.SoundConfig -> data",
         "Kandrel.Game.Core.ToggleControl -> data",
         "Kandrel.Game.Core.UiFramework -> services",
     ];
