@@ -27,9 +27,7 @@ public class LayerTests
         "Kandrel.Game.Core.BaseDialog -> services",
         "Kandrel.Game.Core.DialogManager -> data",
         "Kandrel.Game.Core.DialogManager -> services",
-        "Kandrel.Game.Core.HapticManager -> data",
         "Kandrel.Game.Core.LocalizationContentCheck -> data",
-        "Kandrel.Game.Core.ToggleControl -> data",
         "Kandrel.Game.Core.UiFramework -> services",
     ];
 
