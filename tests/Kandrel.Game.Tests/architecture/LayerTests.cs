@@ -27,7 +27,6 @@ public class LayerTests
         "Kandrel.Game.Core.BaseDialog -> services",
         "Kandrel.Game.Core.DialogManager -> data",
         "Kandrel.Game.Core.DialogManager -> services",
-        "Kandrel.Game.Core.LocalizationContentCheck -> data",
         "Kandrel.Game.Core.UiFramework -> services",
     ];
 
