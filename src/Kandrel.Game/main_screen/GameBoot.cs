@@ -6,6 +6,7 @@ using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -56,6 +57,7 @@ public static class GameBoot
         UINotify.TapSound = static () => SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
         // The blur stays off until the time machine switches it on.
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
+        NativeAdPanelPrefab.Install();
         EconomyHooks.Install();
         ProgressionHooks.Install();
     }

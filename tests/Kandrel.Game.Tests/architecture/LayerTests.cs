@@ -24,10 +24,7 @@ public class LayerTests
     // shows the native ad panel.
     private static readonly string[] Allowed =
     [
-        "Kandrel.Game.Core.BaseDialog -> services",
         "Kandrel.Game.Core.DialogManager -> data",
-        "Kandrel.Game.Core.DialogManager -> services",
-        "Kandrel.Game.Core.UiFramework -> services",
     ];
 
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using orvix.ads;
 using Simple_Utility_Template;
 using Kandrel.Game.Data;
 
@@ -25,7 +24,7 @@ public partial class DialogManager : Singleton_Template<DialogManager>
     /// <summary>Run each time a dialog leaves the visible list.</summary>
     public Action? onStartUpDialogQueue;
     /// <summary>The native-ad panel all dialogs share; may be none.</summary>
-    public UINativeAds? AdsAdmobNative;
+    public Component? AdsAdmobNative;
 
     /// <summary>The manager has started: every dialog can be shown or found from now on.</summary>
     public bool IsLoaded => isLoaded;
