@@ -157,7 +157,7 @@ public partial class Stage
         SimulationPorts.LightHaptic(true);
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
         tutorial.HideFocusArea();
-        SimulationPorts.ShowDialog(DialogNames.UnlockWorkerDialog, new UpgradeStageDialogParam(this));
+        SimulationPorts.ShowDialog(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(this));
     }
 
     /// <summary>The paid unlock: opens the stage at as many levels as the multiplier buys (the dialog checked the money).</summary>

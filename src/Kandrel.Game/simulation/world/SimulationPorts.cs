@@ -15,11 +15,11 @@ public static class SimulationPorts
     /// <summary>True while any dialog is shown.</summary>
     public static Func<bool> IsAnyDialogVisible { get; set; } = static () => false;
 
-    /// <summary>True while the dialog of that <c>DialogIndex</c> name is shown.</summary>
-    public static Func<string, bool> IsDialogVisible { get; set; } = static _ => false;
+    /// <summary>True while the dialog is shown.</summary>
+    public static Func<DialogIndex, bool> IsDialogVisible { get; set; } = static _ => false;
 
-    /// <summary>Shows the dialog of that <c>DialogIndex</c> name with its parameter object (or none).</summary>
-    public static Action<string, object?> ShowDialog { get; set; } = static (_, _) => { };
+    /// <summary>Shows the dialog with its parameter (or none).</summary>
+    public static Action<DialogIndex, DialogParam?> ShowDialog { get; set; } = static (_, _) => { };
 
     /// <summary>Plays a sound event once.</summary>
     public static Action<GameDefine.SOUND_EVENT> PlaySound { get; set; } = static e => SimpleSoundManager.Instance?.PlaySoundFx(e, true, false);
@@ -108,12 +108,8 @@ public static class SimulationPorts
     public static void UseDialogManager()
     {
         IsAnyDialogVisible = static () => DialogManager.Instance?.IsAnyDialogVisible() ?? false;
-        IsDialogVisible = static name => Enum.TryParse(name, out DialogIndex index) && (DialogManager.Instance?.IsDialogVisible(index) ?? false);
-        ShowDialog = static (name, param) =>
-        {
-            if (Enum.TryParse(name, out DialogIndex index))
-                DialogManager.Instance?.ShowDialog(index, param as DialogParam);
-        };
+        IsDialogVisible = static index => DialogManager.Instance?.IsDialogVisible(index) ?? false;
+        ShowDialog = static (index, param) => DialogManager.Instance?.ShowDialog(index, param);
         AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
         HideBusyDialog = static () => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog);
         ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
