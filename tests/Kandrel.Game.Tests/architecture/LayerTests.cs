@@ -24,7 +24,6 @@ public class LayerTests
     // shows the native ad panel.
     private static readonly string[] Allowed =
     [
-        "Kandrel.Game.Core.DialogManager -> data",
     ];
 
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;

@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Simple_Utility_Template;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 
@@ -142,13 +141,4 @@ public partial class DialogManager : Singleton_Template<DialogManager>
 
     /// <summary>Some visible dialog is still animating in.</summary>
     public bool IsHaveAnyDialogShowing() => lsShow.Exists(d => d.isShowingDialog);
-
-    /// <summary>Asks whether the player wants to buy the gold tickets they lack.</summary>
-    public void AskForBuyGoldTicket(long gold)
-    {
-        long lacking = gold - DataAPIManager.Instance.PlayerData.userGoldCurrency;
-        var content = "You need " + lacking.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more tickets. Do you want to buy some?";
-        ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam("Not Enough Ticket", content, true, null,
-            () => ShowDialog(DialogIndex.GoldTickerExchangeDialog), null, null, false));
-    }
 }

@@ -39,7 +39,7 @@ public static class SimulationPorts
     /// <summary>The connectivity check: true when the internet is reachable.</summary>
     public static Func<bool> IsOnline { get; set; } = static () => InternetConntectionWatcher.Instance?.HasInternet ?? false;
 
-    /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets.</summary>
+    /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets; the progression fills it at boot.</summary>
     public static Action<int> AskForBuyGoldTicket { get; set; } = static _ => { };
 
     /// <summary>Hides the busy dialog that a rewarded-ad request showed.</summary>
@@ -110,7 +110,6 @@ public static class SimulationPorts
         IsAnyDialogVisible = static () => DialogManager.Instance?.IsAnyDialogVisible() ?? false;
         IsDialogVisible = static index => DialogManager.Instance?.IsDialogVisible(index) ?? false;
         ShowDialog = static (index, param) => DialogManager.Instance?.ShowDialog(index, param);
-        AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
         HideBusyDialog = static () => DialogManager.Instance?.HideDialog(DialogIndex.QuickLoadingDialog);
         ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
             new ConfirmPopupParam(title, text, false, null, null, null, null, false));
