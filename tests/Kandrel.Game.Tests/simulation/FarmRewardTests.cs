@@ -1,5 +1,4 @@
 using Kandrel.Game.Simulation;
-using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Simulation;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;

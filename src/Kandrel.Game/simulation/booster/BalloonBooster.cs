@@ -3,7 +3,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Simulation;
 

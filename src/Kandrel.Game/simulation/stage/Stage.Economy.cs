@@ -1,9 +1,7 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
-using Kandrel.Game.Economy;
 
 namespace Kandrel.Game.Simulation;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Core;
 

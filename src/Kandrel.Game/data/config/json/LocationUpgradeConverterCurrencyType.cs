@@ -1,4 +1,3 @@
-using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>Currency of an upgrade in the location files; not GameDefine.CurrencyType (convert by member name).</summary>
