@@ -1,5 +1,4 @@
 using System.Diagnostics.Tracing;
-using Kandrel.Engine;
 
 namespace Kandrel.Benchmarks;
 

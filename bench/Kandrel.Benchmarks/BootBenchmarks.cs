@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Jobs;
-using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Benchmarks;
 

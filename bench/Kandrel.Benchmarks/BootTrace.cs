@@ -4,7 +4,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.Art;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Benchmarks;
 

@@ -84,7 +84,7 @@ public static class Program
                 host.StepUntil(LateGame.GameplayShown, 5000);
                 Console.WriteLine($"boot {total.Elapsed.TotalMilliseconds:F0} ms, art {art.Elapsed.TotalMilliseconds:F0} ms for {n} sprites");
                 var c = System.Diagnostics.Stopwatch.StartNew();
-                Kandrel.Game.Data.ConfigTextReader read = new Kandrel.Game.Data.ContentFolderTextReader(LateGame.ContentRoot).Read;
+                Kandrel.Game.Core.ConfigTextReader read = new Kandrel.Game.Data.ContentFolderTextReader(LateGame.ContentRoot).Read;
                 Kandrel.Game.Data.ContentCheck.FirstProblem(read, LateGame.ContentRoot);
                 Console.WriteLine($"content check {c.Elapsed.TotalMilliseconds:F0} ms");
                 c.Restart();

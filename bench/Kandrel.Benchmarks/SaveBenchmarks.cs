@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Kandrel.Engine;
 using Kandrel.Game.Tests.Data;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Benchmarks;
 

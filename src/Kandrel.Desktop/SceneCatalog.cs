@@ -14,8 +14,10 @@ internal static class SceneCatalog
     ];
 
     // The demonstration opens the game's own language dialog, which lives above the framework it demonstrates.
+    // Its dialogs share the services' native-ad panel, as the game's do.
     private static void BuildDemo(Scene scene)
     {
+        orvix.ads.NativeAdPanelPrefab.Install();
         Kandrel.Game.Core.UiPrefabs.RegisterAll();
         Kandrel.Game.Economy.PlayerDialogs.Register();
         Kandrel.Game.Core.DemoScene.Build(scene);

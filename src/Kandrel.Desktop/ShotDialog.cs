@@ -48,7 +48,7 @@ internal static class ShotDialog
     private static IEnumerator PigInFlight()
     {
         yield return ClearScreen();
-        BalloonBooster.Instance?.SetBooster(Kandrel.Game.Data.GameDefine.BoosterType.SpeedWork, ConfigManager.Instance.GetGoldenPigConfig(0));
+        BalloonBooster.Instance?.SetBooster(Kandrel.Game.Core.GameDefine.BoosterType.SpeedWork, ConfigManager.Instance.GetGoldenPigConfig(0));
         while (true)
         {
             DialogManager.Instance.HideAllDialog();
@@ -67,12 +67,12 @@ internal static class ShotDialog
             DialogIndex.CrownOfferDialog => new CrownOfferDialogParam { crownFullBonusGet = "264", crownNormalGet = "220" },
             DialogIndex.OpenChestGalleryDialog => new OpenChestGalleryDialogParam("3",
             [
-                new(Kandrel.Game.Data.GameDefine.FragmentGallery.Kandrel2_Profit, Kandrel.Game.Data.GameDefine.LocationID.Kandrel2, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 3),
-                new(Kandrel.Game.Data.GameDefine.FragmentGallery.Kandrel3_Profit, Kandrel.Game.Data.GameDefine.LocationID.Kandrel3, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 2),
-                new(Kandrel.Game.Data.GameDefine.FragmentGallery.Trophy_Profit, Kandrel.Game.Data.GameDefine.LocationID.ALL, Kandrel.Game.Data.GameDefine.SpriteIconGallery.Profit, 1),
+                new(Kandrel.Game.Core.GameDefine.FragmentGallery.Kandrel2_Profit, Kandrel.Game.Core.GameDefine.LocationID.Kandrel2, Kandrel.Game.Core.GameDefine.SpriteIconGallery.Profit, 3),
+                new(Kandrel.Game.Core.GameDefine.FragmentGallery.Kandrel3_Profit, Kandrel.Game.Core.GameDefine.LocationID.Kandrel3, Kandrel.Game.Core.GameDefine.SpriteIconGallery.Profit, 2),
+                new(Kandrel.Game.Core.GameDefine.FragmentGallery.Trophy_Profit, Kandrel.Game.Core.GameDefine.LocationID.ALL, Kandrel.Game.Core.GameDefine.SpriteIconGallery.Profit, 1),
             ]),
-            DialogIndex.ClaimRewardEventDialog => new ClaimRewrdEventDialogParam(Kandrel.Game.Data.GameDefine.LocationID.Event1, 3,
-                [Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD, Kandrel.Game.Data.GameDefine.ITEM_ID.GOLD_TICKET, Kandrel.Game.Data.GameDefine.ITEM_ID.SKIP_1D, Kandrel.Game.Data.GameDefine.ITEM_ID.CASH_EXPRESS],
+            DialogIndex.ClaimRewardEventDialog => new ClaimRewrdEventDialogParam(Kandrel.Game.Core.GameDefine.LocationID.Event1, 3,
+                [Kandrel.Game.Core.GameDefine.ITEM_ID.GOLD, Kandrel.Game.Core.GameDefine.ITEM_ID.GOLD_TICKET, Kandrel.Game.Core.GameDefine.ITEM_ID.SKIP_1D, Kandrel.Game.Core.GameDefine.ITEM_ID.CASH_EXPRESS],
                 ["150", "4", "1", "2"], null),
             DialogIndex.OpenChestDialog => TaskChestOpening(),
             DialogIndex.QuestDetailDialog => new QuestDetailDialogParam { QuestInd = 0 },

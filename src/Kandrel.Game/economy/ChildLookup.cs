@@ -1,6 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Economy;
 

@@ -12,5 +12,17 @@ public static class EconomyDialogs
         Prefab.Register("Dialog/" + DialogIndex.UpgradeDialog, UpgradeDialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.ManagerDialog, ManagerDialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.UnlockWorkerDialog, UnlockWorkerDialogPrefab.Build);
+
+        // What these dialogs ask of advertising, and the child paths their stand-in templates carry.
+        DialogAdSets.Add(DialogIndex.UnlockWorkerDialog, DialogAds.NoInterstitial | DialogAds.NativeAdPanel);
+        DialogChildNames.Add(DialogIndex.UpgradeDialog,
+        [
+            "pnlMain/TabAndTopItem/TopItemView/btnBuy", "pnlMain/TabAndTopItem/BuyAllItem/btnBuy",
+            "pnlMain/scvUpgradeList/Viewport/pnlUpgradeList", "pnlMain/scvAngleUpgradeList/Viewport/pnlAngleUpgradeList",
+            "tab_disable/tab_money_upgrade", "tab_disable/tab_crown_upgrade", "tab_enable/tab_money_upgrade", "tab_enable/tab_crown_upgrade",
+            "tab_enable/btnTabMoneyUpgrade", "tab_enable/btnTabCrownUpgrade", "btnCancel",
+        ]);
+        DialogChildNames.Add(DialogIndex.ManagerDialog, ["pnlMain/scvManagerList/Viewport/pnlManagerList", "btnCancel"]);
+        DialogChildNames.Add(DialogIndex.UnlockWorkerDialog, ["pnlMain/Worker/hand", "pnlMain/Worker/hand2", "pnlMain/Worker/txtWorkerName", "btnCancel", "btnUpgrade/lblPrice"]);
     }
 }

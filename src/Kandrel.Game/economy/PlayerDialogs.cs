@@ -20,5 +20,16 @@ public static class PlayerDialogs
         Prefab.Register("Dialog/" + DialogIndex.ChangeLanguageDialog, SettingsDialogPrefab.Language);
         Prefab.Register(ChangeLanguageDialog.ButtonTemplate, SettingsDialogPrefab.LanguageButton);
         Prefab.Register("Dialog/" + DialogIndex.RatingDialog, SettingsDialogPrefab.Rating);
+
+        // What these dialogs ask of advertising, and the child paths their stand-in templates carry.
+        DialogAdSets.Add(DialogIndex.StarUpDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.LevelRewardDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.BoostExchangeDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.SettingsDialog, DialogAds.NoInterstitial);
+        DialogAdSets.Add(DialogIndex.ChangeLanguageDialog, DialogAds.NoInterstitial);
+        DialogAdSets.Add(DialogIndex.RatingDialog, DialogAds.NoInterstitial);
+        DialogChildNames.Add(DialogIndex.BoostExchangeDialog, ["Root/TOTAL_MULTIPLIERS/lblNum", "Root/scvBoostList/Viewport/panelBoostList", "Root/Close_Btn"]);
+        DialogChildNames.Add(DialogIndex.SettingsDialog, ["bg/LANGUAGE/btn_language", "bg/VIBRATION/btn_ON", "bg/btnClose"]);
+        DialogChildNames.Add(DialogIndex.ChangeLanguageDialog, ["bg/grid", "bg/btnClose"]);
     }
 }

@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
 

@@ -4,7 +4,6 @@ using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Economy;
 

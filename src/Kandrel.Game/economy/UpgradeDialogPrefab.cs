@@ -4,7 +4,6 @@ using Kandrel.Engine.UI;
 using static Kandrel.Game.Economy.ShopPrefabKit;
 using static Kandrel.Game.Core.UiKit;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Economy;
 

@@ -6,6 +6,7 @@ using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -57,6 +58,7 @@ public static class GameBoot
         // The blur stays off until the time machine switches it on.
         SimulationPorts.DressCamera = static camera => camera.AddComponent<RadianBlur>().Enabled = false;
         RewardedAds.Service = new BusyRewardedAds();
+        NativeAdPanelPrefab.Install();
         EconomyHooks.Install();
         ProgressionHooks.Install();
     }
@@ -127,8 +129,8 @@ public static class GameBoot
     {
         ThirdPartyConfig.ReadAhead(contentRoot);
         ConfigManager.ParseAhead(contentRoot);
-        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<RESOURCE_CONFIG>(ConfigJson.Sheet), typeof(RESOURCE_CONFIG));
-        _ = ReaderAhead.Prepare(static () => ConfigJson.SettingsOf<SoundConfig>(ConfigJson.Sheet), typeof(SoundConfig));
+        _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<RESOURCE_CONFIG>(TableJson.Sheet), typeof(RESOURCE_CONFIG));
+        _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<SoundConfig>(TableJson.Sheet), typeof(SoundConfig));
         _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.CheckAhead(contentRoot, CheckCacheFolder(dataFolder));

@@ -1,6 +1,5 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 

@@ -11,5 +11,13 @@ public static class MainScreenDialogs
     {
         Prefab.Register("Dialog/" + DialogIndex.MenuDialog, MenuDialogPrefab.Build);
         Prefab.Register("Dialog/" + DialogIndex.AnglesResetDialog, AnglesResetDialogPrefab.Build);
+
+        // What these dialogs ask of advertising, and the child paths their stand-in templates carry.
+        DialogChildNames.Add(DialogIndex.MenuDialog,
+        [
+            "pnlMain/btnUpgrade/btn_go", "pnlMain/btnUpgrade/PosNotify", "pnlMain/btnManager/btn_go", "pnlMain/btnManager/PosNotify",
+            "pnlMain/btnQuest/btn_go", "pnlMain/btnAngle/btn_go", "pnlMain/title/btnClose",
+        ]);
+        DialogChildNames.Add(DialogIndex.AnglesResetDialog, ["Root/UpgradeGoldAngle/BtnReset", "Root/UpgradeGoldAngle/BtnDontReset", "Root/Close_Btn"]);
     }
 }

@@ -6,7 +6,7 @@ namespace Kandrel.Game.Progression;
 /// <summary>Connects the progression managers to what play tells and asks below them; the boot calls it once.</summary>
 public static class ProgressionHooks
 {
-    /// <summary>Listens for play's notices and answers the simulation's gold-ticket questions.</summary>
+    /// <summary>Listens for play's notices, answers the simulation's gold-ticket questions and opens its gold-ticket prompt.</summary>
     public static void Install()
     {
         GameNotifications.Listen<TaskProgress>(static n => TasksManager.Instance?.TriggerTask(n.Type, n.Progress));
@@ -14,6 +14,7 @@ public static class ProgressionHooks
         GameNotifications.Listen<StageLevelReached>(static n => QuestManager.Instance?.TriggerAction(QuestManager.Action.Upgrade_Stage, n.StageIndex, n.Level));
         GameNotifications.Listen<FarmSetUp>(static _ => TakeProgressRecords());
         SimulationPorts.GoldTicketsSource = static () => GoldTicketManager.Instance;
+        SimulationPorts.AskForBuyGoldTicket = static count => GoldTicketPrompt.AskForBuyGoldTicket(count);
     }
 
     private static void TakeProgressRecords()

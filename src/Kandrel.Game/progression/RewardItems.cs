@@ -1,6 +1,6 @@
 using System.Globalization;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

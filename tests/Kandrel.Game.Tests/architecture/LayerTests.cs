@@ -4,57 +4,19 @@ using NetArchTest.Rules;
 
 namespace Kandrel.Game.Tests.Architecture;
 
-/// <summary>Each game folder uses only the folders below it; the order is the one docs/architecture.md draws.</summary>
+/// <summary>
+/// Each game folder uses only the folders below it, as the compiled game shows. The compiler copies constants and
+/// enumeration values in as numbers, so <see cref="SourceLayerTests"/> reads the source as well.
+/// </summary>
 public class LayerTests
 {
-    // Bottom to top. The framework's own namespaces sit with the folder that holds them.
-    private static readonly (string Layer, string[] Namespaces)[] Layers =
-    [
-        ("core", ["Kandrel.Game.Core", "Simple_Utility_Template"]),
-        ("services", ["Kandrel.Game.Services", "orvix"]),
-        ("data", ["Kandrel.Game.Data"]),
-        ("simulation", ["Kandrel.Game.Simulation"]),
-        ("economy", ["Kandrel.Game.Economy"]),
-        ("progression", ["Kandrel.Game.Progression"]),
-        ("main_screen", ["Kandrel.Game.MainScreen"]),
-    ];
-
-    // Edges against the order that still stand; this list may only shrink. The framework's sound table, haptics,
-    // toggles and resource tables speak the game's constants, settings and table format, and the dialog base
-    // shows the native ad panel.
-    private static readonly string[] Allowed =
-    [
-        "Kandrel.Game.Core.BaseDialog -> services",
-        "Kandrel.Game.Core.ConfirmPopup -> data",
-        "Kandrel.Game.Core.DialogManager -> data",
-        "Kandrel.Game.Core.DialogManager -> services",
-        "Kandrel.Game.Core.HapticManager -> data",
-        "Kandrel.Game.Core.LocalizationContentCheck -> data",
-        "Kandrel.Game.Core.RESOURCE_CONFIG -> data",
-        "Kandrel.Game.Core.SimpleResourcesManager -> data",
-        "Kandrel.Game.Core.SimpleSoundManager -> data",
-        "Kandrel.Game.Core.SoundConfig -> data",
-        "Kandrel.Game.Core.SoundConfigData -> data",
-        "Kandrel.Game.Core.ToggleControl -> data",
-        "Kandrel.Game.Core.UISoundEvent -> data",
-        "Kandrel.Game.Core.UiFramework -> services",
-    ];
-
     private static readonly Assembly Game = typeof(DataAPIManager).Assembly;
 
     [Fact]
     public void No_folder_uses_a_folder_above_it()
     {
         var edges = UpwardEdges();
-        var unexpected = edges.Except(Allowed).ToList();
-        Assert.True(unexpected.Count == 0, "References against the layer order:\n" + string.Join("\n", unexpected));
-    }
-
-    [Fact]
-    public void The_list_of_standing_edges_holds_only_edges_that_still_stand()
-    {
-        var gone = Allowed.Except(UpwardEdges()).ToList();
-        Assert.True(gone.Count == 0, "Remove these from the list, they no longer stand:\n" + string.Join("\n", gone));
+        Assert.True(edges.Count == 0, "References against the layer order:\n" + string.Join("\n", edges));
     }
 
     [Fact]
@@ -62,27 +24,26 @@ public class LayerTests
     {
         var stray = Game.GetTypes()
             .Where(t => t.Namespace is not null && !t.Namespace.StartsWith("System", StringComparison.Ordinal) && !t.Namespace.StartsWith("Microsoft", StringComparison.Ordinal))
-            .Where(t => !Layers.Any(l => l.Namespaces.Any(n => InNamespace(t.Namespace!, n))))
+            .Where(t => GameLayers.LayerOf(t.Namespace!) < 0)
             .Select(t => t.FullName!)
             .ToList();
         Assert.True(stray.Count == 0, "Types outside every layer:\n" + string.Join("\n", stray));
     }
 
-    private static bool InNamespace(string ns, string root) => ns == root || ns.StartsWith(root + ".", StringComparison.Ordinal);
-
     private static List<string> UpwardEdges()
     {
+        var layers = GameLayers.All;
         var edges = new SortedSet<string>(StringComparer.Ordinal);
-        for (int low = 0; low < Layers.Length; low++)
+        for (int low = 0; low < layers.Length; low++)
         {
-            for (int high = low + 1; high < Layers.Length; high++)
+            for (int high = low + 1; high < layers.Length; high++)
             {
-                foreach (string lowNs in Layers[low].Namespaces)
+                foreach (string lowNs in layers[low].Namespaces)
                 {
                     var result = Types.InAssembly(Game).That().ResideInNamespace(lowNs)
-                        .ShouldNot().HaveDependencyOnAny(Layers[high].Namespaces).GetResult();
+                        .ShouldNot().HaveDependencyOnAny(layers[high].Namespaces).GetResult();
                     foreach (string name in result.FailingTypeNames ?? [])
-                        edges.Add(OuterType(name) + " -> " + Layers[high].Layer);
+                        edges.Add(OuterType(name) + " -> " + layers[high].Folder);
                 }
             }
         }

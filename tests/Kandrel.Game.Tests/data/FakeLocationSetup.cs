@@ -1,4 +1,5 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>Configuration and formulas of a small location: as many stages as asked, a manager and two upgrades.</summary>

@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;

@@ -1,9 +1,6 @@
-using Kandrel.Engine;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 

@@ -1,5 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Core;

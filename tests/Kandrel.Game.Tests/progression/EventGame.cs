@@ -1,9 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;
-using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression;
 

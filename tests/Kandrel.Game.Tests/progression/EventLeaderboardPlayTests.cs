@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Tests.Progression;

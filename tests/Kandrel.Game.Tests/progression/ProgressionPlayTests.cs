@@ -1,5 +1,3 @@
-using System.Numerics;
-using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
 using Kandrel.Game.Progression;

@@ -1,7 +1,6 @@
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Progression;
 

@@ -1,6 +1,4 @@
-using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Tests.Economy;
 

@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Services;

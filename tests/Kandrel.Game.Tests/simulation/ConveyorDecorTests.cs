@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Simulation;

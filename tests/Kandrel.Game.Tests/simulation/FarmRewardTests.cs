@@ -1,5 +1,5 @@
 using Kandrel.Game.Simulation;
-using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Simulation;
 
 public class FarmRewardTests

@@ -43,7 +43,7 @@ public class GoldenPigTests
         RevenueOf10(game.Farm);
         object? shown = null;
         var previous = SimulationPorts.ShowDialog;
-        SimulationPorts.ShowDialog = (name, param) => shown = name == DialogNames.X5PigDialog ? param : shown;
+        SimulationPorts.ShowDialog = (name, param) => shown = name == DialogIndex.X5PigDialog ? param : shown;
         try
         {
             Launch(game.Farm, GameDefine.BoosterType.Money, GameDefine.SpecialGift.X5MONEY, 60, 2).OnGetBooster();

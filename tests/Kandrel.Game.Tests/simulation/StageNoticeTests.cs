@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Simulation;
 

@@ -2,7 +2,6 @@ using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
-using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Economy;
 

@@ -1,4 +1,5 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests;
 
 /// <summary>The shipped content next to the test binaries, and a manager loaded from it.</summary>

@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 
@@ -16,14 +15,14 @@ public sealed class HapticManager : Singleton_Template<HapticManager>
     /// <summary>The value last written by <see cref="SwitchHaptic"/>.</summary>
     public bool isHapticAvailable;
 
-    /// <summary>The record whose setting gates haptics; the data access layer's player by default.</summary>
-    public Func<PlayerData> PlayerRecord { get; set; } = static () => DataAPIManager.Instance.PlayerData;
+    /// <summary>The switches whose vibration setting gates haptics; the loaded player's (<see cref="GameHooks.Settings"/>) by default.</summary>
+    public Func<IPlayerSettings> PlayerRecord { get; set; } = static () => GameHooks.Settings;
 
     /// <summary>What plays the taps and vibrations.</summary>
     public HapticRecorder Device { get; set; } = new();
 
     /// <summary>The player's vibration setting, read at every call.</summary>
-    public bool IsHapticAvailable => PlayerRecord().isHapticAvailabe;
+    public bool IsHapticAvailable => PlayerRecord().Vibration;
 
     /// <summary>A tap of that kind, unless the setting is off or a tap of the same kind played under <see cref="HAPTIC_DELAY"/> ago.</summary>
     /// <param name="fallback">Kept for callers; a dropped tap never falls back to a vibration.</param>
@@ -48,8 +47,8 @@ public sealed class HapticManager : Singleton_Template<HapticManager>
     /// <summary>Flips the player's vibration setting and keeps a copy of it.</summary>
     public void SwitchHaptic()
     {
-        PlayerData player = PlayerRecord();
-        player.isHapticAvailabe = !player.isHapticAvailabe;
-        isHapticAvailable = player.isHapticAvailabe;
+        IPlayerSettings settings = PlayerRecord();
+        settings.Vibration = !settings.Vibration;
+        isHapticAvailable = settings.Vibration;
     }
 }

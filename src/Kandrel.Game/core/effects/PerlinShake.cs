@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kandrel.Engine;
 using Kandrel.Engine.Animation;
 
 namespace Kandrel.Game.Core;

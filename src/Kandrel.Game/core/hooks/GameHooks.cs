@@ -1,8 +1,9 @@
 namespace Kandrel.Game.Core;
 
 /// <summary>
-/// What the lower folders ask of the screens above them: the tutorial director, the gameplay screen and the
-/// top bar. The boot fills the sources; until then they answer as if no screen were up and no tutorial ran.
+/// What the lower folders ask of the folders above them: the tutorial director, the gameplay screen, the top bar
+/// and the player's settings. The boot and the data layer fill the sources; until then they answer as if no screen
+/// were up, no tutorial ran and no player were loaded.
 /// </summary>
 public static class GameHooks
 {
@@ -15,6 +16,9 @@ public static class GameHooks
     /// <summary>Finds the top bar, or none.</summary>
     public static Func<ITopBarHooks?> TopBarSource { get; set; } = static () => null;
 
+    /// <summary>Finds the loaded player's settings, or none; the data layer fills it when its manager starts.</summary>
+    public static Func<IPlayerSettings?> SettingsSource { get; set; } = static () => null;
+
     /// <summary>The tutorial director; with none, a tutorial that is done and spotlights nothing.</summary>
     public static ITutorialGuide Tutorial => TutorialSource() ?? NoTutorial.Instance;
 
@@ -23,4 +27,7 @@ public static class GameHooks
 
     /// <summary>The top bar, or none before the boot made it.</summary>
     public static ITopBarHooks? TopBar => TopBarSource();
+
+    /// <summary>The player's sound, music and vibration switches; with no player loaded, switches held for the run.</summary>
+    public static IPlayerSettings Settings => SettingsSource() ?? HeldSettings.Instance;
 }

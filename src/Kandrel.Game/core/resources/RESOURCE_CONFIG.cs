@@ -1,4 +1,3 @@
-using Kandrel.Game.Data;
 namespace Kandrel.Game.Core;
 
 /// <summary>"Config/RESOURCE_CONFIG": every art resource the game asks for by short name, where it lies and what is prepared at start-up.</summary>

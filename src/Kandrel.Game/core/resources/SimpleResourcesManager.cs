@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 
@@ -43,7 +42,7 @@ public sealed partial class SimpleResourcesManager : Singleton_Template<SimpleRe
     /// </summary>
     public void LoadResources()
     {
-        resourceConfig = ConfigManager.LoadSheet<RESOURCE_CONFIG>(path => Resources.Load<TextAsset>(path)?.Text, resourceConfigPath);
+        resourceConfig = TableReader.LoadSheet<RESOURCE_CONFIG>(path => Resources.Load<TextAsset>(path)?.Text, resourceConfigPath);
         foreach (RESOURCE_CONFIGData row in resourceConfig.dataArray)
         {
             string resourcePath = row.ResourcePath;

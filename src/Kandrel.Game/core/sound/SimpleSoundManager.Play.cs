@@ -1,5 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 

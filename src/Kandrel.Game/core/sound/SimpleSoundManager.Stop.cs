@@ -1,4 +1,3 @@
-using Kandrel.Game.Data;
 namespace Kandrel.Game.Core;
 
 public sealed partial class SimpleSoundManager

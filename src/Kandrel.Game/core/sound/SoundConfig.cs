@@ -1,4 +1,3 @@
-using Kandrel.Game.Data;
 namespace Kandrel.Game.Core;
 
 /// <summary>The sound table "Config/SoundConfig".</summary>
@@ -17,5 +16,5 @@ public sealed class SoundConfig : SheetTable<SoundConfigData>
     public bool IsBGMusic(string soundName) => false;
 
     /// <summary>Reads the table text; malformed text throws, naming what is wrong.</summary>
-    public static SoundConfig Parse(string json) => ConfigJson.Parse<SoundConfig>(json, ConfigJson.Sheet) ?? new SoundConfig();
+    public static SoundConfig Parse(string json) => TableJson.Parse<SoundConfig>(json, TableJson.Sheet) ?? new SoundConfig();
 }

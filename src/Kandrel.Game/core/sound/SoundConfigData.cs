@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 

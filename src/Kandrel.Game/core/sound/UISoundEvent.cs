@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using orvix.ads;
 
 namespace Kandrel.Game.Core;
 
@@ -38,7 +37,7 @@ public partial class BaseDialog : Component
     public RectTransform Rect => rect ??= (RectTransform)Transform;
 
     /// <summary>The shared native-ad panel of the dialog manager; may be none.</summary>
-    public UINativeAds? AdsAdmobNative => DialogManager.Instance?.AdsAdmobNative;
+    public Component? AdsAdmobNative => DialogManager.Instance?.AdsAdmobNative;
 
     protected override void Awake()
     {

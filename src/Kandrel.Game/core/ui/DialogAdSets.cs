@@ -1,26 +1,40 @@
 namespace Kandrel.Game.Core;
 
-/// <summary>The two fixed sets of dialogs that steer advertising when dialogs close and open.</summary>
+/// <summary>What a dialog asks of advertising when it closes and opens.</summary>
+[Flags]
+public enum DialogAds
+{
+    /// <summary>Hiding it asks for an interstitial; it brings up no native-ad panel.</summary>
+    None = 0,
+    /// <summary>Hiding it asks for no interstitial.</summary>
+    NoInterstitial = 1,
+    /// <summary>It brings up the shared native-ad panel under it once shown.</summary>
+    NativeAdPanel = 2,
+}
+
+/// <summary>
+/// The sets of dialogs that steer advertising when dialogs close and open. The framework holds only the sets; each
+/// folder adds its own dialogs where it registers their templates.
+/// </summary>
 public static class DialogAdSets
 {
+    private static readonly HashSet<DialogIndex> noInterstitial = [];
+    private static readonly HashSet<DialogIndex> nativeAdPanel = [];
+
     /// <summary>Hiding these asks for no interstitial; hiding any other dialog does.</summary>
-    public static readonly IReadOnlySet<DialogIndex> NoInterstitial = new HashSet<DialogIndex>
-    {
-        DialogIndex.QuickLoadingDialog, DialogIndex.CommonDialog, DialogIndex.InputDialog, DialogIndex.ChangeLanguageDialog,
-        DialogIndex.UnlockWorkerDialog, DialogIndex.QuestDetailDialog, DialogIndex.SkipDialog, DialogIndex.ChallengesDialog,
-        DialogIndex.OfflineMoneyDialog, DialogIndex.SettingsDialog, DialogIndex.OpenChestDialog, DialogIndex.RatingDialog,
-        DialogIndex.CrownOfferDialog, DialogIndex.SpinInfoDialog, DialogIndex.OpenChestGalleryDialog,
-    };
+    public static IReadOnlySet<DialogIndex> NoInterstitial => noInterstitial;
 
     /// <summary>These bring up the shared native-ad panel under them once shown.</summary>
-    public static readonly IReadOnlySet<DialogIndex> NativeAdPanel = new HashSet<DialogIndex>
+    public static IReadOnlySet<DialogIndex> NativeAdPanel => nativeAdPanel;
+
+    /// <summary>Adds what the dialog asks of advertising; adding it again changes nothing.</summary>
+    public static void Add(DialogIndex index, DialogAds ads)
     {
-        DialogIndex.CommonDialog, DialogIndex.UnlockWorkerDialog, DialogIndex.BoostSpeedDialog, DialogIndex.BoostProfitDialog,
-        DialogIndex.GoldTickerExchangeDialog, DialogIndex.BoostExchangeDialog, DialogIndex.CashExpressDialog, DialogIndex.OpenChestDialog,
-        DialogIndex.StarUpDialog, DialogIndex.CrownOfferDialog, DialogIndex.X5PigDialog, DialogIndex.ChestOfferDialog,
-        DialogIndex.OpenChestGalleryDialog, DialogIndex.EventPromotionDialog, DialogIndex.CrownUnlockDialog,
-        DialogIndex.UnlockLocationDialog, DialogIndex.LevelRewardDialog,
-    };
+        if ((ads & DialogAds.NoInterstitial) != 0)
+            noInterstitial.Add(index);
+        if ((ads & DialogAds.NativeAdPanel) != 0)
+            nativeAdPanel.Add(index);
+    }
 
     /// <summary>Every member that names a dialog, in increasing number.</summary>
     public static ReadOnlySpan<DialogIndex> Listed => named;

@@ -1,8 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using orvix.ads;
 using Simple_Utility_Template;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 
@@ -25,7 +23,7 @@ public partial class DialogManager : Singleton_Template<DialogManager>
     /// <summary>Run each time a dialog leaves the visible list.</summary>
     public Action? onStartUpDialogQueue;
     /// <summary>The native-ad panel all dialogs share; may be none.</summary>
-    public UINativeAds? AdsAdmobNative;
+    public Component? AdsAdmobNative;
 
     /// <summary>The manager has started: every dialog can be shown or found from now on.</summary>
     public bool IsLoaded => isLoaded;
@@ -143,13 +141,4 @@ public partial class DialogManager : Singleton_Template<DialogManager>
 
     /// <summary>Some visible dialog is still animating in.</summary>
     public bool IsHaveAnyDialogShowing() => lsShow.Exists(d => d.isShowingDialog);
-
-    /// <summary>Asks whether the player wants to buy the gold tickets they lack.</summary>
-    public void AskForBuyGoldTicket(long gold)
-    {
-        long lacking = gold - DataAPIManager.Instance.PlayerData.userGoldCurrency;
-        var content = "You need " + lacking.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more tickets. Do you want to buy some?";
-        ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam("Not Enough Ticket", content, true, null,
-            () => ShowDialog(DialogIndex.GoldTickerExchangeDialog), null, null, false));
-    }
 }

@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Core;
 
@@ -40,13 +39,13 @@ public class ToggleControl : Component
         if (isRunAnim)
             return;
         isRunAnim = true;
-        var player = DataAPIManager.Instance.PlayerData;
+        var settings = GameHooks.Settings;
         var sound = SimpleSoundManager.Instance;
         if (isMusic)
         {
-            bool was = player.isStatusMusic;
+            bool was = settings.Music;
             SwitchToggle(!was);
-            player.isStatusMusic = !was;
+            settings.Music = !was;
             if (was)
                 sound.TurnOffBGMusic();
             else
@@ -54,9 +53,9 @@ public class ToggleControl : Component
         }
         else
         {
-            bool was = player.isStatusSound;
+            bool was = settings.Sound;
             SwitchToggle(!was);
-            player.isStatusSound = !was;
+            settings.Sound = !was;
             if (was)
                 sound.TurnOffSFX();
             else

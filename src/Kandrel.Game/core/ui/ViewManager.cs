@@ -1,7 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Simple_Utility_Template;
-using Kandrel.Game.MainScreen;
 
 namespace Kandrel.Game.Core;
 

@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Core;

@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

@@ -78,7 +78,12 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
     {
     }
 
-    protected override void Awake() => _ = DataController;
+    protected override void Awake()
+    {
+        _ = DataController;
+        // The framework's switches are the loaded player's from now on, whichever record is loaded when they are read.
+        GameHooks.SettingsSource = static () => Instance.PlayerData;
+    }
 
     private DataController CreateController()
     {

@@ -1,4 +1,3 @@
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Data;
 
 /// <summary>What the data layer asks of the running game: the world manager's stages and formulas, and the current view.</summary>

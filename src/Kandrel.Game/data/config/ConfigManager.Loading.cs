@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Runtime.ExceptionServices;
-using System.Text.Json;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 
@@ -120,50 +119,9 @@ public sealed partial class ConfigManager
         })), WorkAhead<(string Text, object Table)?>.StartUpLanes);
     }
 
-    /// <summary>Reads one sheet table resource.</summary>
-    internal static T LoadSheet<T>(ConfigTextReader read, string path) where T : class =>
-        LoadText(read, path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet));
-
-    /// <summary>Reads one text resource, parses it whole and checks its shape; any failure names the resource.</summary>
-    internal static T LoadText<T>(ConfigTextReader read, string path, Func<string, T?> parse) where T : class =>
-        ParseText(path, read(path), parse);
-
-    /// <summary>Parses the text of one resource whole and checks its shape; touches nothing shared, so any thread may run it.</summary>
-    internal static T ParseText<T>(string path, string? text, Func<string, T?> parse) where T : class
-    {
-        if (text is null)
-            throw new ConfigLoadException(path, null, null, "the resource is missing.");
-        T table;
-        try
-        {
-            table = parse(text) ?? throw new ConfigLoadException(path, null, null, "the resource holds no table.");
-        }
-        catch (JsonException e)
-        {
-            throw FromJson(path, e);
-        }
-        catch (Exception e) when (e is not ConfigLoadException)
-        {
-            // Number overflows and the like surface as other exceptions; they name the resource all the same.
-            throw new ConfigLoadException(path, null, null, e.Message, e);
-        }
-        TableShape.Check(path, table);
-        TableShape.CheckColumns(path, text, table);
-        return table;
-    }
-
-    // The reader counts lines and positions from 0 and calls a row index a path; people count from 1.
-    private static ConfigLoadException FromJson(string path, JsonException e)
-    {
-        var (row, column) = JsonPathLocation.Locate(e.Path);
-        string message = e.Message;
-        int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
-        if (cut >= 0)
-            message = message[..cut];
-        if (JsonPathLocation.MissingColumn(message) is { } missing)
-            column = missing;
-        return new ConfigLoadException(path, row, column, JsonPathLocation.Where(e) + message, e);
-    }
+    /// <summary>Parses the text of one resource whole and checks its shape by the game's table rules; any thread may run it.</summary>
+    internal static T ParseText<T>(string path, string? text, Func<string, T?> parse) where T : class =>
+        TableReader.Parse(path, text, parse, DataTableRules.Instance);
 
     private static void Step(Action<ConfigLoadException>? onProblem, Action load)
     {

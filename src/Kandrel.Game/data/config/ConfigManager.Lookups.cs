@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 public sealed partial class ConfigManager

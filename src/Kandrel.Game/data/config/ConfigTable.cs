@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>One configuration resource: where it lives, how it parses, and the table once loaded.</summary>
@@ -29,7 +30,7 @@ internal sealed class ConfigTable<T>(string path, Func<string, T?> parse, Func<T
     public T Required => Value ?? throw new InvalidOperationException(Path + " is not loaded.");
 
     /// <summary>A sheet table (rows under "dataArray").</summary>
-    public static ConfigTable<T> Sheet(string path, Func<T, string, T>? check = null) => new(path, text => ConfigJson.Parse<T>(text, ConfigJson.Sheet), check);
+    public static ConfigTable<T> Sheet(string path, Func<T, string, T>? check = null) => new(path, text => TableJson.Parse<T>(text, ConfigJson.Sheet), check);
 
     public object Parse(string? text) => ConfigManager.ParseText(Path, text, parse);
 

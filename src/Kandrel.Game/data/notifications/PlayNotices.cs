@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>Progress towards tasks of a kind.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>Progress of one gallery, indexed by <see cref="GameDefine.SpriteIconGallery"/>.</summary>

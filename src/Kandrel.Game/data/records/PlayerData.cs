@@ -1,10 +1,11 @@
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
 /// <summary>The one saved player record: identity, global currencies, settings, tutorial, locations, events and galleries.</summary>
 /// <remarks>Field order is the key order of the saved file; names are the saved keys.</remarks>
-public class PlayerData
+public partial class PlayerData
 {
     public int totalPlayTime;
     public string? userID;

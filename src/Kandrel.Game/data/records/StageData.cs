@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

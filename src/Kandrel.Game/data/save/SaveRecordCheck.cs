@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

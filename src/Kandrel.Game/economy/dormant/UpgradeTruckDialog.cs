@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Economy;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using static Kandrel.Game.Core.UiKit;
 using static Kandrel.Game.Economy.ShopPrefabKit;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
 

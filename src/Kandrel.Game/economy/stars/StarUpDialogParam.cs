@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 namespace Kandrel.Game.Economy;
 
 /// <summary>Opens the star-up congratulation: the stars the location holds now and how many were just gained.</summary>

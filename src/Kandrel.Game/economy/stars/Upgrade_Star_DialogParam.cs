@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 namespace Kandrel.Game.Economy;
 
 /// <summary>Opens the star view: true to browse the roofs, false to play the new level's animation.</summary>

@@ -3,7 +3,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Simple_Utility_Template;
 
 namespace Kandrel.Game.MainScreen;

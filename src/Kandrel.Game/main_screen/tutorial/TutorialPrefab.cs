@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Core;
 using static Kandrel.Game.Core.UiKit;
 
 namespace Kandrel.Game.MainScreen;

@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Simple_Utility_Template;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

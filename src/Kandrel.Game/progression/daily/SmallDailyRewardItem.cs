@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

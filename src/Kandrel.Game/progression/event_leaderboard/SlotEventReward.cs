@@ -2,6 +2,7 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,6 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

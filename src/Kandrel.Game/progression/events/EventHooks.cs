@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,6 +1,5 @@
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
 

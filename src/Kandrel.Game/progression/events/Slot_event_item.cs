@@ -2,8 +2,8 @@ using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,5 +1,6 @@
 using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using static Kandrel.Game.Core.UiKit;
 using static Kandrel.Game.Progression.OfferPrefabKit;

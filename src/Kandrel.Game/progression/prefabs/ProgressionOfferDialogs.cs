@@ -23,6 +23,41 @@ public static class ProgressionOfferDialogs
         Prefab.Register("Dialog/" + DialogIndex.CrownClaimDialog, OfferPrefabs.CrownClaim);
         if (!FlatArt.Recipes.ContainsKey(WheelSprite))
             FlatArt.Add(WheelSprite, Wheel);
+
+        // What these dialogs ask of advertising, and the child paths their stand-in templates carry.
+        DialogAdSets.Add(DialogIndex.ChestOfferDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.OpenChestGalleryDialog, DialogAds.NoInterstitial | DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.SpinInfoDialog, DialogAds.NoInterstitial);
+        DialogAdSets.Add(DialogIndex.GoldTickerExchangeDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.X5PigDialog, DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.CrownOfferDialog, DialogAds.NoInterstitial | DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.CrownUnlockDialog, DialogAds.NativeAdPanel);
+        DialogChildNames.Add(DialogIndex.GalleryDialog,
+        [
+            "Root/wall_paints", "Root/desk/trophy", "Root/desk/deco/desk_deco", "Root/tabs", "Root/INFO", "Root/PROFILE/btn_profile",
+            "AdsCanvas", "Root/btnClose",
+        ]);
+        DialogChildNames.Add(DialogIndex.ChestOfferDialog, ["Root/deco/icon/shadow/Chest", "Root/btn_buy", "Root/Close_Btn"]);
+        DialogChildNames.Add(DialogIndex.OpenChestGalleryDialog, ["Root/AmountObj/AmountTxt", "Root/PanelReward/ClaimObj/btn_claim", "Root/PosReward/Pos_1", "Root/BtnSkip"]);
+        DialogChildNames.Add(DialogIndex.LuckySpinDialog,
+        [
+            "pnlMain/SILVER/all/spin", "pnlMain/SILVER/title/btnCancel", "pnlMain/SILVER/btn_info", "pnlMain/SILVER/deco/Image",
+            "pnlMain/btnAds", "pnlMain/btnFree", "pnlMain/btnDiamond", "AdsCanvas",
+        ]);
+        DialogChildNames.Add(DialogIndex.GoldTickerExchangeDialog,
+        [
+            "Root/BOT_FEATURE/Panel_BuyGoldTicker/Buy_Btn", "Root/Panel_Exchange/ValueObj/Value_Txt", "Root/Panel_Exchange/ButtonMinus",
+            "Root/Panel_Exchange/ButtonPlus", "Root/Panel_CostExchange/Value_Txt", "Root/Exchange_Btn", "Root/Close_Btn",
+        ]);
+        DialogChildNames.Add(DialogIndex.X5PigDialog,
+        [
+            "Root/PROFIT/Cash/lblNum", "Root/PROFIT/x5Cash/lblNum", "Root/DIAMOND/lblNum", "Root/DIAMOND/btnBuy", "Root/btnWatchAds", "Root/Close_Btn",
+        ]);
+        DialogChildNames.Add(DialogIndex.CrownOfferDialog,
+        [
+            "Root/ValueObj/currentValue/num/AlignGroup/lblNum", "Root/ValueObj/oldValue/num/AlignGroup/lblNum",
+            "Root/btnDiamond", "Root/btnWatchAds", "Root/Close_Btn",
+        ]);
     }
 
     /// <summary>The wheel's picture.</summary>

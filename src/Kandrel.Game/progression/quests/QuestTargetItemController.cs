@@ -1,7 +1,6 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;

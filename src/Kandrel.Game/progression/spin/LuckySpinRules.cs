@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Progression;
 

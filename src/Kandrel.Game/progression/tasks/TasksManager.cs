@@ -1,5 +1,6 @@
 using Simple_Utility_Template;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using Kandrel.Engine;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Services;

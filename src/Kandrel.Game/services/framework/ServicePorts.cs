@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using Kandrel.Game.Core;
 using orvix.tracking;
 

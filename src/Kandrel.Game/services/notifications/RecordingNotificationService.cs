@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Kandrel.Engine;
 
 namespace Kandrel.Game.Services;
 

@@ -3,7 +3,6 @@ using Kandrel.Engine;
 using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
-using Kandrel.Game.Progression;
 using Kandrel.Game.Services;
 
 namespace Kandrel.Game.Simulation;
@@ -231,7 +230,7 @@ public sealed class BalloonBooster : Component, IPointerClickHandler
             case GameDefine.BoosterType.Money:
                 var amount = farm.GetTotalRevenuePerSec() * row.TIME_BOOST * row.PARAM;
                 if (row.SPECIALGIFT == GameDefine.SpecialGift.X5MONEY)
-                    SimulationPorts.ShowDialog(DialogNames.X5PigDialog, new X5PigDialogParam
+                    SimulationPorts.ShowDialog(DialogIndex.X5PigDialog, new X5PigDialogParam
                     {
                         curGoldReward = amount,
                         curGoldRewardX5 = amount * 5,

@@ -151,7 +151,7 @@ public sealed class Factory : Component
     /// <summary>A stack's delivery; dropped while the crown claim dialog shows.</summary>
     public void AddResource(BigNumber amount)
     {
-        if (SimulationPorts.IsDialogVisible(DialogNames.CrownClaimDialog))
+        if (SimulationPorts.IsDialogVisible(DialogIndex.CrownClaimDialog))
             return;
         if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
@@ -162,7 +162,7 @@ public sealed class Factory : Component
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
     public void CreateProduct()
     {
-        if (held.IsZero || SimulationPorts.IsDialogVisible(DialogNames.OfflineMoneyDialog))
+        if (held.IsZero || SimulationPorts.IsDialogVisible(DialogIndex.OfflineMoneyDialog))
             return;
         var go = SimpleResourcesManager.Instance.GetNextInActiveObjectFromPool(LocationScene.ProductPoolName, true, false);
         var product = go?.GetComponent<ProductObj>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;

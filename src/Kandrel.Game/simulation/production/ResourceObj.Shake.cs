@@ -1,5 +1,3 @@
-using Kandrel.Engine;
-
 namespace Kandrel.Game.Simulation;
 
 public sealed partial class ResourceObj

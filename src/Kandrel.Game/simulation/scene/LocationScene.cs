@@ -3,6 +3,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Animation;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;

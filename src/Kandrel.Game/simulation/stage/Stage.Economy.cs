@@ -1,9 +1,7 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Data;
-using Kandrel.Game.Economy;
 
 namespace Kandrel.Game.Simulation;
 
@@ -157,7 +155,7 @@ public partial class Stage
         SimulationPorts.LightHaptic(true);
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
         tutorial.HideFocusArea();
-        SimulationPorts.ShowDialog(DialogNames.UnlockWorkerDialog, new UpgradeStageDialogParam(this));
+        SimulationPorts.ShowDialog(DialogIndex.UnlockWorkerDialog, new UpgradeStageDialogParam(this));
     }
 
     /// <summary>The paid unlock: opens the stage at as many levels as the multiplier buys (the dialog checked the money).</summary>

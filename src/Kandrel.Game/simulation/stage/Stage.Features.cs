@@ -1,7 +1,6 @@
 using System.Globalization;
 using Kandrel.Engine;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -149,7 +148,7 @@ public partial class Stage
         if (tutorial.CurrentTutorialStep == (int)TutorialEvent.GuideBuyManager)
             tutorial.HideFocusArea();
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.click);
-        SimulationPorts.ShowDialog(DialogNames.ManagerDialog, null);
+        SimulationPorts.ShowDialog(DialogIndex.ManagerDialog, null);
     }
 
     /// <summary>The product icon swings on its rope after a worker's first tap.</summary>

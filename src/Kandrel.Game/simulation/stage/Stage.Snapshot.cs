@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;

@@ -1,5 +1,4 @@
 using Kandrel.Game.Core;
-using Kandrel.Game.Simulation;
 namespace Kandrel.Game.Simulation;
 
 /// <summary>The stage unlock dialog's parameter: the stage view to unlock.</summary>

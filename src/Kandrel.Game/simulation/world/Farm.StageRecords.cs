@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
@@ -23,7 +22,7 @@ public sealed partial class Farm
             SimulationPorts.SendEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "unlock_stage_{0}", stage.m_refDataIndex));
         if (InFirstLocation && stage.m_refDataIndex > 12 && !data.PlayerData.hasUnlockEvent)
         {
-            SimulationPorts.ShowDialog(DialogNames.EventUnlockDialog, null);
+            SimulationPorts.ShowDialog(DialogIndex.EventUnlockDialog, null);
             data.PlayerData.hasUnlockEvent = true;
             GameHooks.Screen?.UpdateBtnEvent();
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kandrel.Engine;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kandrel.Engine;
-using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Simulation;
@@ -15,11 +14,11 @@ public static class SimulationPorts
     /// <summary>True while any dialog is shown.</summary>
     public static Func<bool> IsAnyDialogVisible { get; set; } = static () => false;
 
-    /// <summary>True while the dialog of that <c>DialogIndex</c> name is shown.</summary>
-    public static Func<string, bool> IsDialogVisible { get; set; } = static _ => false;
+    /// <summary>True while the dialog is shown.</summary>
+    public static Func<DialogIndex, bool> IsDialogVisible { get; set; } = static _ => false;
 
-    /// <summary>Shows the dialog of that <c>DialogIndex</c> name with its parameter object (or none).</summary>
-    public static Action<string, object?> ShowDialog { get; set; } = static (_, _) => { };
+    /// <summary>Shows the dialog with its parameter (or none).</summary>
+    public static Action<DialogIndex, DialogParam?> ShowDialog { get; set; } = static (_, _) => { };
 
     /// <summary>Plays a sound event once.</summary>
     public static Action<GameDefine.SOUND_EVENT> PlaySound { get; set; } = static e => SimpleSoundManager.Instance?.PlaySoundFx(e, true, false);
@@ -39,7 +38,7 @@ public static class SimulationPorts
     /// <summary>The connectivity check: true when the internet is reachable.</summary>
     public static Func<bool> IsOnline { get; set; } = static () => InternetConntectionWatcher.Instance?.HasInternet ?? false;
 
-    /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets.</summary>
+    /// <summary>Asks to buy gold tickets: the prompt opened when a gold upgrade lacks tickets; the progression fills it at boot.</summary>
     public static Action<int> AskForBuyGoldTicket { get; set; } = static _ => { };
 
     /// <summary>Shows the stock confirm-only message dialog with a title and a text.</summary>
@@ -102,13 +101,8 @@ public static class SimulationPorts
     public static void UseDialogManager()
     {
         IsAnyDialogVisible = static () => DialogManager.Instance?.IsAnyDialogVisible() ?? false;
-        IsDialogVisible = static name => Enum.TryParse(name, out DialogIndex index) && (DialogManager.Instance?.IsDialogVisible(index) ?? false);
-        ShowDialog = static (name, param) =>
-        {
-            if (Enum.TryParse(name, out DialogIndex index))
-                DialogManager.Instance?.ShowDialog(index, param as DialogParam);
-        };
-        AskForBuyGoldTicket = static count => DialogManager.Instance?.AskForBuyGoldTicket(count);
+        IsDialogVisible = static index => DialogManager.Instance?.IsDialogVisible(index) ?? false;
+        ShowDialog = static (index, param) => DialogManager.Instance?.ShowDialog(index, param);
         ShowMessage = static (title, text) => DialogManager.Instance?.ShowDialog(DialogIndex.CommonDialog,
             new ConfirmPopupParam(title, text, false, null, null, null, null, false));
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Core.Art;
 

@@ -1,5 +1,4 @@
 using Kandrel.Engine;
-using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;

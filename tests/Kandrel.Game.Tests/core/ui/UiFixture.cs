@@ -6,15 +6,17 @@ using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests;
 
 /// <summary>
-/// A headless host with the view and dialog managers in a scene: every listed dialog built from the real
-/// templates, a recording gameplay view, a tutorial whose state the test sets, and a few recording dialogs
-/// swapped in where a case needs to watch the hooks.
+/// A headless host with the view and dialog managers in a scene: every listed dialog built from the framework's
+/// templates (the stand-ins and the stock dialogs), a recording gameplay view, a tutorial whose state the test sets,
+/// and a few recording dialogs swapped in where a case needs to watch the hooks.
 /// </summary>
 internal sealed class UiFixture : IDisposable
 {
     public UiFixture(params (DialogIndex Index, Func<GameObject> Build)[] overrides)
     {
         Host = new HeadlessHost(HostOptions.Temporary(Path.Combine(AppContext.BaseDirectory, "content")));
+        // Each folder's dialogs with the ad sets and child paths it registers, built from the framework's stand-ins.
+        GameBoot.RegisterTemplates();
         UiPrefabs.RegisterAll();
         GameBoot.RegisterViews();
         GameBoot.ConnectHooks();

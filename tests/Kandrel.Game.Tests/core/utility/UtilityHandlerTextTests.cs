@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 

@@ -1,4 +1,5 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The older single-file save is carried into the current records once, safely.</summary>

@@ -1,4 +1,4 @@
-using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>When the records are written: the periodic save, pause, focus loss, quit and forced saves.</summary>

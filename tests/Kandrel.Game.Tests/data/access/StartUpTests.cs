@@ -1,4 +1,5 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The start-up sequence: a first start, an interrupted one, and the repairs run on every start.</summary>

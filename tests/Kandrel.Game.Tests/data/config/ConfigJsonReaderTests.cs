@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests;
 
@@ -122,11 +123,11 @@ public class ConfigJsonReaderTests
     [Fact]
     public void EachTableTypeReadsWithItsOwnCopyOfTheSettingsMadeOnce()
     {
-        var factory = ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet);
+        var factory = TableJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet);
 
-        Assert.Same(factory, ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet));
-        Assert.NotSame(factory, ConfigJson.SettingsOf<StageConfig>(ConfigJson.Sheet));
-        Assert.NotSame(factory, ConfigJson.SettingsOf<FactoryConfig>(ConfigJson.Text));
+        Assert.Same(factory, TableJson.SettingsOf<FactoryConfig>(ConfigJson.Sheet));
+        Assert.NotSame(factory, TableJson.SettingsOf<StageConfig>(ConfigJson.Sheet));
+        Assert.NotSame(factory, TableJson.SettingsOf<FactoryConfig>(ConfigJson.Text));
         Assert.Equal(ConfigJson.Sheet.UnmappedMemberHandling, factory.UnmappedMemberHandling);
         Assert.Equal(ConfigJson.Sheet.Converters, factory.Converters);
     }
@@ -134,7 +135,7 @@ public class ConfigJsonReaderTests
     [Fact]
     public void ATypeOutsideTheBuiltShapesStillReads()
     {
-        var table = ConfigJson.Parse<LooseTable>("{\"name\":\"a\",\"count\":\"3\"}", ConfigJson.Text)!;
+        var table = TableJson.Parse<LooseTable>("{\"name\":\"a\",\"count\":\"3\"}", ConfigJson.Text)!;
 
         Assert.Equal(("a", 3), (table.Name, table.Count));
     }

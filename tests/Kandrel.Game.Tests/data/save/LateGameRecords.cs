@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Data;
 

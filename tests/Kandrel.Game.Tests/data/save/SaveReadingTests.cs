@@ -1,4 +1,5 @@
 using Kandrel.Game.Data;
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Tests.Data;
 
 /// <summary>The reading rules: defaults stay for what a file lacks or spoils, and reading goes on.</summary>

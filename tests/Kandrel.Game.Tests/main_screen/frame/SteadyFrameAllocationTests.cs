@@ -1,8 +1,5 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
-using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
-using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 using orvix.tracking;
 using Xunit.Abstractions;

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Progression;
 

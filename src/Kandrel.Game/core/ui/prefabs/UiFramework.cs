@@ -1,13 +1,17 @@
-using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
-using orvix.ads;
 
 namespace Kandrel.Game.Core;
 
 /// <summary>Puts the view and dialog managers into the scene being built: views below, dialogs above.</summary>
 public static class UiFramework
 {
+    /// <summary>
+    /// Builds the native-ad panel the dialogs share under the dialog manager, switched off; the services fill it at
+    /// boot (<c>NativeAdPanelPrefab.Install</c>), and until then the dialogs have no panel.
+    /// </summary>
+    public static Func<Transform, Component?> NativeAdPanel { get; set; } = static _ => null;
+
     /// <summary>One canvas with both managers and their safe areas; the managers create their views and dialogs when they start.</summary>
     public static Canvas Build(int sortingOrder = 0)
     {
@@ -33,26 +37,6 @@ public static class UiFramework
         var dialogs = UiKit.Stretched("DialogManager", parent);
         UiKit.Stretched("SafeArea", dialogs.Transform).AddComponent<SafeArea>();
         var manager = dialogs.AddComponent<DialogManager>();
-        manager.AdsAdmobNative = AddNativePanel(dialogs.Transform);
-    }
-
-    // The frame of the native ad the network draws over "content", just above the banner's 75 units; its
-    // backing shows only while an ad does.
-    private static UINativeAds AddNativePanel(Transform parent)
-    {
-        var size = new Vector2(500, 106);
-        var frame = UiKit.At(Ui.Create("NativeAds", parent), new Vector2(0.5f, 0), new Vector2(0, 75 + 8 + size.Y / 2), size);
-        var background = Ui.CreateImage("background", frame.Transform, "panel_dark", size + new Vector2(12, 12));
-        var content = Ui.Create("content", frame.Transform).Rect();
-        content.Stretch();
-        var panel = frame.AddComponent<UINativeAds>();
-        panel.adsType = NativeAdsType.MEDIUM;
-        panel.background = background.GameObject;
-        panel.content = content;
-        panel.textColor = UiKit.Ink;
-        panel.actionColor = Color.White;
-        background.GameObject.SetActive(false);
-        frame.SetActive(false);
-        return panel;
+        manager.AdsAdmobNative = NativeAdPanel(dialogs.Transform);
     }
 }

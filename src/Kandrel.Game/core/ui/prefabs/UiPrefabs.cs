@@ -16,5 +16,10 @@ public static class UiPrefabs
         Prefab.Register("Dialog/" + DialogIndex.CommonDialog, StockDialogPrefabs.CommonDialog);
         Prefab.Register("Dialog/" + DialogIndex.QuickLoadingDialog, StockDialogPrefabs.QuickLoadingDialog);
         Prefab.Register("Dialog/" + DialogIndex.InputDialog, StockDialogPrefabs.InputDialog);
+
+        // What the stock dialogs ask of advertising; each folder adds its own dialogs where it registers them.
+        DialogAdSets.Add(DialogIndex.CommonDialog, DialogAds.NoInterstitial | DialogAds.NativeAdPanel);
+        DialogAdSets.Add(DialogIndex.QuickLoadingDialog, DialogAds.NoInterstitial);
+        DialogAdSets.Add(DialogIndex.InputDialog, DialogAds.NoInterstitial);
     }
 }

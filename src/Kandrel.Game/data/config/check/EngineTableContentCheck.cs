@@ -41,7 +41,7 @@ internal static class EngineTableContentCheck
     {
         try
         {
-            return ConfigManager.LoadSheet<T>(read, resource);
+            return TableReader.LoadSheet<T>(read, resource);
         }
         catch (ConfigLoadException e)
         {

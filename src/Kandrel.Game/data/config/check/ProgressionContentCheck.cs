@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>Checks the progression sheets: ids, reward cells, calendars, chests, wheel, galleries, map and events.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
@@ -8,5 +9,5 @@ public sealed class LocationConfig
     [JsonPropertyName("Data")] public Datum[]? Data { get; set; }
 
     /// <summary>Parses the whole file; fails with the reader's error on a malformed text.</summary>
-    public static LocationConfig? FromJson(string json) => ConfigJson.Parse<LocationConfig>(json, ConfigJson.Text);
+    public static LocationConfig? FromJson(string json) => TableJson.Parse<LocationConfig>(json, ConfigJson.Text);
 }

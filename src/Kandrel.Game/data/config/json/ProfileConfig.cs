@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
@@ -8,5 +9,5 @@ public sealed class ProfileConfig
     [JsonPropertyName("Option")] public Option[]? Option { get; set; }
 
     /// <summary>Parses the whole file; fails with the reader's error on a malformed text.</summary>
-    public static ProfileConfig? FromJson(string json) => ConfigJson.Parse<ProfileConfig>(json, ConfigJson.Text);
+    public static ProfileConfig? FromJson(string json) => TableJson.Parse<ProfileConfig>(json, ConfigJson.Text);
 }

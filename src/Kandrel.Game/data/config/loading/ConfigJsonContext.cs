@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
@@ -38,8 +37,6 @@ namespace Kandrel.Game.Data;
 [JsonSerializable(typeof(StageUpgradeStatsConfig))]
 [JsonSerializable(typeof(TasksConfig))]
 [JsonSerializable(typeof(UpgradeConfig))]
-[JsonSerializable(typeof(RESOURCE_CONFIG))]
-[JsonSerializable(typeof(SoundConfig))]
 internal sealed partial class ConfigJsonContext : JsonSerializerContext
 {
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

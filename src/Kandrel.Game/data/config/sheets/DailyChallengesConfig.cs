@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/DailyChallengesConfig": the daily challenges, used in table order.</summary>

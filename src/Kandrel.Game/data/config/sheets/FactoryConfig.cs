@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/FactoryConfig": the factory statistics, one row per FactoryStats member in order.</summary>

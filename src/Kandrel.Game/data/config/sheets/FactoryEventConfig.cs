@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/FactoryEventConfig": the event rotation.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/GalleryChestConfig": the draws of the gallery chests, grouped by kind.</summary>

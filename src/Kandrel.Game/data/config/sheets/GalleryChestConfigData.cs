@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 

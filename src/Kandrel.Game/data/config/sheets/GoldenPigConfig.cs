@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/GoldenPigConfig": the golden pig schedule, followed in order and wrapped.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>The cross-promotion table "Config/IGPConfig"; loaded, read by nothing.</summary>

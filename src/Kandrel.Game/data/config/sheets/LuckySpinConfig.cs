@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/LuckySpinConfig": the eight prizes of the lucky wheel.</summary>

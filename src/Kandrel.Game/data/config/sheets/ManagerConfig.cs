@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/ManagerConfig": the managers of the older save form.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>A revenue ceiling table that has no resource; nothing loads it.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>The older stage table "Config/StageConfig"; loaded, read by nothing.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/StageUpgradeConfig": stage level bands in ascending order of their top level.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
 /// <summary>"Config/UpgradeConfig": the upgrades of the older save form; its row count sizes the upgrade levels.</summary>

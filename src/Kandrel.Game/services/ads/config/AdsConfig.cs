@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using orvix.ads;
 
 namespace orvix.ads;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Services;
 

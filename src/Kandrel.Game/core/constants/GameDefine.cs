@@ -1,5 +1,4 @@
-using Kandrel.Game.Core;
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>The game's tuning constants, feature switches, small display tables and shared enumerations.</summary>
 /// <remarks>Enumeration member names are written into saves and named by configuration cells: never rename them.</remarks>

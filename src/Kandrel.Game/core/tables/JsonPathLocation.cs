@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>Turns a reader's JSON path into the row and column a person looks for in the table.</summary>
 internal static partial class JsonPathLocation

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>A table resource made from a spreadsheet: the sheet's names and its rows in sheet order.</summary>
 public abstract class SheetTable<TRow> : IJsonOnDeserialized where TRow : class

@@ -5,29 +5,19 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// The rules every loaded table keeps, whatever it holds: rows present and not empty, numbers finite and
-/// not negative (stage indexes may name -1 "every stage" and -2 "crown effectiveness"), amounts in
-/// decimal text, enumerations defined. A table that breaks one is refused as a whole, naming row and column,
-/// so no later reader ever meets it.
+/// not negative, enumerations defined, every column a row reads present. What a folder's tables add (tables
+/// that may be empty, amount columns, columns that may go below 0, rows that fill only some columns) comes
+/// with the <see cref="TableRules"/> the load is given. A table that breaks one is refused as a whole, naming
+/// row and column, so no later reader ever meets it.
 /// </summary>
 internal static class TableShape
 {
-    /// <summary>Tables that may ship without rows.</summary>
-    private static readonly HashSet<string> MayBeEmpty = new(StringComparer.Ordinal) { "Config/IGPConfig" };
-
-    // Columns holding an amount or a rate as decimal text, by their name in the file (any case).
-    private static readonly HashSet<string> AmountColumns = new(StringComparer.OrdinalIgnoreCase)
-    {
-        "statsvalue", "price_unlock", "crown", "profit", "next_profit", "propvalue", "value_boost",
-        "BaseResourcePerSlot", "BaseUpgradePrice", "Price", "Power", "Arr",
-        "baseresourceperslot", "baseupgradeprice", "resourcebasebalance", "rpslotincreaseoffset", "unlockprice",
-    };
-
     /// <summary>Throws a <see cref="ConfigLoadException"/> naming the first place where the table breaks a rule.</summary>
-    public static void Check(string resource, object table)
+    public static void Check(string resource, object table, TableRules rules)
     {
         foreach (var (name, _, value) in Members(table))
         {
@@ -35,13 +25,13 @@ internal static class TableShape
                 continue;
             if (value is not IList rows)
                 throw new ConfigLoadException(resource, null, name, "the table has no rows.");
-            CheckRows(resource, name, rows);
+            CheckRows(resource, name, rows, rules);
         }
     }
 
     /// <summary>Throws when a row of the text lacks a column its row type reads: a missing column is a fault, never a silent 0.</summary>
-    /// <remarks>A location file's data set fills only its own key; inside it every row is complete.</remarks>
-    public static void CheckColumns(string resource, string text, object table)
+    /// <remarks>A sparse row (<see cref="TableRules.IsSparse"/>) may leave columns out; the rows inside it are complete.</remarks>
+    public static void CheckColumns(string resource, string text, object table, TableRules rules)
     {
         using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
@@ -55,17 +45,17 @@ internal static class TableShape
             foreach (var row in array.EnumerateArray())
             {
                 if (i < rows.Count && rows[i] is { } entry)
-                    Columns(resource, sheet ? i.ToString(CultureInfo.InvariantCulture) : name + "[" + i + "]", row, entry);
+                    Columns(resource, sheet ? i.ToString(CultureInfo.InvariantCulture) : name + "[" + i + "]", row, entry, rules);
                 i++;
             }
         }
     }
 
-    private static void Columns(string resource, string row, JsonElement json, object entry)
+    private static void Columns(string resource, string row, JsonElement json, object entry, TableRules rules)
     {
         if (json.ValueKind != JsonValueKind.Object)
             return;
-        bool sparse = entry is Datum;
+        bool sparse = rules.IsSparse(entry);
         foreach (var (column, _, value) in Members(entry))
         {
             if (!TryGetProperty(json, column, out var cell))
@@ -80,7 +70,7 @@ internal static class TableShape
                 foreach (var child in cell.EnumerateArray())
                 {
                     if (k < nested.Count && nested[k] is { } inner)
-                        Columns(resource, row + "." + column + "[" + k + "]", child, inner);
+                        Columns(resource, row + "." + column + "[" + k + "]", child, inner, rules);
                     k++;
                 }
             }
@@ -101,9 +91,9 @@ internal static class TableShape
         return false;
     }
 
-    private static void CheckRows(string resource, string name, IList rows)
+    private static void CheckRows(string resource, string name, IList rows, TableRules rules)
     {
-        if (rows.Count == 0 && !MayBeEmpty.Contains(resource))
+        if (rows.Count == 0 && !rules.MayBeEmpty(resource))
             throw new ConfigLoadException(resource, null, name, "the table has no rows.");
         bool sheet = name == "dataArray";
         for (int i = 0; i < rows.Count; i++)
@@ -111,14 +101,13 @@ internal static class TableShape
             string row = sheet ? i.ToString(CultureInfo.InvariantCulture) : name + "[" + i + "]";
             if (rows[i] is not { } entry)
                 throw new ConfigLoadException(resource, row, null, "the row is empty.");
-            CheckEntry(resource, row, entry);
+            CheckEntry(resource, row, entry, rules);
         }
     }
 
-    private static void CheckEntry(string resource, string row, object entry)
+    private static void CheckEntry(string resource, string row, object entry, TableRules rules)
     {
-        // A location file's data set fills only its own key; in every other row each column holds a value.
-        bool sparse = entry is Datum;
+        bool sparse = rules.IsSparse(entry);
         foreach (var (column, member, value) in Members(entry))
         {
             switch (value)
@@ -128,13 +117,13 @@ internal static class TableShape
                 case null:
                     throw Fault(resource, row, column, "holds no value.");
                 case string text:
-                    if (AmountColumns.Contains(column) && !IsAmount(text))
+                    if (rules.IsAmountColumn(column) && !rules.IsAmount(text))
                         throw Fault(resource, row, column, "must be a decimal number of 0 or more, not \"" + Excerpt(text) + "\".");
                     continue;
                 case string[] texts:
                     for (int k = 0; k < texts.Length; k++)
                     {
-                        if (texts[k] is null || (AmountColumns.Contains(column) && !IsAmount(texts[k])))
+                        if (texts[k] is null || (rules.IsAmountColumn(column) && !rules.IsAmount(texts[k])))
                             throw Fault(resource, row, column + "[" + k + "]", "must be a decimal number of 0 or more.");
                     }
                     continue;
@@ -145,7 +134,7 @@ internal static class TableShape
                     continue;
                 case int or long or short:
                     long whole = Convert.ToInt64(value, CultureInfo.InvariantCulture);
-                    long floor = column.Equals("stageindex", StringComparison.OrdinalIgnoreCase) ? -2 : 0;
+                    long floor = rules.Floor(column);
                     if (whole < floor)
                         throw Fault(resource, row, column, "must be " + floor + " or more, not " + whole + ".");
                     continue;
@@ -159,7 +148,7 @@ internal static class TableShape
                         string inner = row + "." + column + "[" + k + "]";
                         if (nested[k] is not { } child)
                             throw new ConfigLoadException(resource, inner, null, "the row is empty.");
-                        CheckEntry(resource, inner, child);
+                        CheckEntry(resource, inner, child, rules);
                     }
                     continue;
             }
@@ -197,8 +186,6 @@ internal static class TableShape
     });
 
     private static string NameOf(MemberInfo member) => member.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? member.Name;
-
-    private static bool IsAmount(string text) => text.Length <= 10_000 && ContentRules.IsNonNegativeNumber(text);
 
     private static string Excerpt(string text) => text.Length <= 24 ? text : text[..24] + "...";
 

@@ -1,4 +1,4 @@
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 public static partial class GameDefine
 {

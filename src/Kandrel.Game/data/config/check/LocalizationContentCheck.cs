@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Kandrel.Game.Data;
-namespace Kandrel.Game.Core;
+using Kandrel.Game.Core;
+
+namespace Kandrel.Game.Data;
 
 /// <summary>Checks the text files: each one readable, every key with a text in each supported language.</summary>
 internal static class LocalizationContentCheck

@@ -1,4 +1,4 @@
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>A configuration resource that is missing or malformed; names the resource and, where known, the row and column.</summary>
 public sealed class ConfigLoadException : Exception

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Kandrel.Game.Data;
+namespace Kandrel.Game.Core;
 
 /// <summary>
 /// Reads any enumeration from a member name or from the number of a defined member.
