@@ -30,7 +30,7 @@ public sealed class UINotify : Singleton_Template<UINotify>
     private Tween timeOut;
 
     /// <summary>Plays the tap sound; the boot points it at the game's claim sound.</summary>
-    public static Action? TapSound { get; set; }
+    public static Action? TapSound { get => Run.TapSound; set => Run.TapSound = value; }
 
     private float Height => m_rectTrans?.Height ?? 0;
 
@@ -105,5 +105,13 @@ public sealed class UINotify : Singleton_Template<UINotify>
         TapSound?.Invoke();
         currentCB?.Invoke();
         Hide();
+    }
+
+    private static Hooks Run => RunPart<Hooks>.Current;
+
+    // What this run set; a new run starts on the defaults.
+    private sealed class Hooks
+    {
+        public Action? TapSound;
     }
 }

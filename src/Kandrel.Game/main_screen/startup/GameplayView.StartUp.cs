@@ -22,7 +22,7 @@ public partial class GameplayView
     public readonly StartUpQueue ActionStartGame = new();
 
     /// <summary>Asks the ads for an interstitial; the ads add their own cooldown and display switch.</summary>
-    public static Action RequestInterstitial { get; set; } = static () => Ads.ShowInterstitial(false);
+    public static Action RequestInterstitial { get => Run.RequestInterstitial; set => Run.RequestInterstitial = value; }
 
     // One handler on the dialog manager, however often the view is set up; a new location starts an empty queue.
     private void ResetStartUpQueue()
@@ -183,4 +183,12 @@ public partial class GameplayView
     /// <summary>The rating rule on its inputs; heldBack is the first location's wait for its tenth stage.</summary>
     public static bool MayAskRating(bool rated, DateTime lastAsked, DateTime now, float runSeconds, bool heldBack) =>
         !rated && lastAsked.AddHours(RatingEveryHours) <= now && runSeconds >= RatingAfterSeconds && !heldBack;
+
+    private static Hooks Run => RunPart<Hooks>.Current;
+
+    // What this run's boot connected; a new run starts on the defaults.
+    private sealed class Hooks
+    {
+        public Action RequestInterstitial = static () => Ads.ShowInterstitial(false);
+    }
 }

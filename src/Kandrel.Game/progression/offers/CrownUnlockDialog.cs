@@ -7,7 +7,7 @@ namespace Kandrel.Game.Progression;
 public sealed class CrownUnlockDialog : BaseDialog
 {
     /// <summary>Opens the crown prestige dialog; the crown dialog's own code may take this over at boot.</summary>
-    public static Action OpenCrownDialog { get; set; } = static () => DialogManager.Instance?.ShowDialog(DialogIndex.AnglesResetDialog);
+    public static Action OpenCrownDialog { get => Run.OpenCrownDialog; set => Run.OpenCrownDialog = value; }
 
     public Button? btnClose, btnGo;
 
@@ -30,5 +30,13 @@ public sealed class CrownUnlockDialog : BaseDialog
             return;
         DialogManager.Instance?.HideDialog(this);
         OpenCrownDialog();
+    }
+
+    private static Hooks Run => RunPart<Hooks>.Current;
+
+    // What this run's boot connected; a new run starts on the defaults.
+    private sealed class Hooks
+    {
+        public Action OpenCrownDialog = static () => DialogManager.Instance?.ShowDialog(DialogIndex.AnglesResetDialog);
     }
 }

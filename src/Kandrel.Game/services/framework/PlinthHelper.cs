@@ -17,7 +17,7 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
     private static readonly AdsType[] SwitchedFormats = [AdsType.BANNER, AdsType.INTERSTITIAL, AdsType.NATIVE, AdsType.RWD_INTER];
 
     /// <summary>Decides whether non-rewarded ads may show; unset at start.</summary>
-    public static Func<bool>? ShouldShowBannerAction { get; set; }
+    public static Func<bool>? ShouldShowBannerAction { get => Run.shouldShowBanner; set => Run.shouldShowBanner = value; }
 
     /// <summary>The hook's answer, or true while no hook is set.</summary>
     public static bool ShouldShowBanner => ShouldShowBannerAction?.Invoke() ?? true;
@@ -59,7 +59,7 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
             Run.checkedDay = today;
     }
 
-    private static LoginDay Run => RunPart<LoginDay>.Current;
+    private static RunState Run => RunPart<RunState>.Current;
 
     private static DateTime Today() => DeviceClock.Now.Date;
 
@@ -94,10 +94,11 @@ public sealed class PlinthHelper : SingletonMonoV2<PlinthHelper>
         return today.AddDays(-1);
     }
 
-    // The day this run last checked or found counted: the stored date is then today or later, so a check skips
-    // reading it (a read makes a new string each time).
-    private sealed class LoginDay
+    private sealed class RunState
     {
+        public Func<bool>? shouldShowBanner;
+        // The day this run last checked or found counted: the stored date is then today or later, so a check skips
+        // reading it (a read makes a new string each time).
         public DateTime checkedDay;
     }
 }

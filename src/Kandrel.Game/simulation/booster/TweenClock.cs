@@ -1,3 +1,5 @@
+using Kandrel.Game.Core;
+
 namespace Kandrel.Game.Simulation;
 
 /// <summary>
@@ -7,5 +9,13 @@ namespace Kandrel.Game.Simulation;
 public static class TweenClock
 {
     /// <summary>New moves ignore the time scale while set.</summary>
-    public static bool IgnoreTimeScale { get; set; }
+    public static bool IgnoreTimeScale { get => Run.IgnoreTimeScale; set => Run.IgnoreTimeScale = value; }
+
+    private static Switch Run => RunPart<Switch>.Current;
+
+    // What this run set; a new run starts on the defaults.
+    private sealed class Switch
+    {
+        public bool IgnoreTimeScale;
+    }
 }

@@ -10,7 +10,7 @@ public static class UiFramework
     /// Builds the native-ad panel the dialogs share under the dialog manager, switched off; the services fill it at
     /// boot (<c>NativeAdPanelPrefab.Install</c>), and until then the dialogs have no panel.
     /// </summary>
-    public static Func<Transform, Component?> NativeAdPanel { get; set; } = static _ => null;
+    public static Func<Transform, Component?> NativeAdPanel { get => Run.NativeAdPanel; set => Run.NativeAdPanel = value; }
 
     /// <summary>One canvas with both managers and their safe areas; the managers create their views and dialogs when they start.</summary>
     public static Canvas Build(int sortingOrder = 0)
@@ -38,5 +38,13 @@ public static class UiFramework
         UiKit.Stretched("SafeArea", dialogs.Transform).AddComponent<SafeArea>();
         var manager = dialogs.AddComponent<DialogManager>();
         manager.AdsAdmobNative = NativeAdPanel(dialogs.Transform);
+    }
+
+    private static Hooks Run => RunPart<Hooks>.Current;
+
+    // What this run's boot connected; a new run starts on the defaults.
+    private sealed class Hooks
+    {
+        public Func<Transform, Component?> NativeAdPanel = static _ => null;
     }
 }
