@@ -9,7 +9,7 @@ namespace Kandrel.Game.Tests.MainScreen;
 /// <summary>The log of a played game, read as a maintainer reads it: no error, and no routine line flooding it.</summary>
 public partial class PlayLogTests
 {
-    private const int Window = 1000;
+    private const int WindowFrames = 1000;
 
     // A line that a frame, a sale or a stage level writes passes this many within a window; a boot, a dialog or a save does not.
     private const int MostRepeatsInWindow = 5;
@@ -100,7 +100,7 @@ public partial class PlayLogTests
         int most = 0;
         for (int first = 0, last = 0; last < frames.Count; last++)
         {
-            while (frames[last] - frames[first] >= Window)
+            while (frames[last] - frames[first] >= WindowFrames)
                 first++;
             most = Math.Max(most, last - first + 1);
         }
