@@ -15,7 +15,7 @@ public sealed class LaunchOptions
           --frames N            quit after N frames
           --screenshot FILE     save the last frame as a PNG (needs a window)
           --data-dir DIR        folder for saves, preferences and logs
-          --log-level LEVEL     info, warning, error or off (default info)
+          --log-level LEVEL     debug, info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
           --window WxH          the window's starting size in pixels (default 540x960)
           --autoplay            headless: play as a player would (skip the guide, close pop-ups, tap the first floor's table)
@@ -98,11 +98,12 @@ public sealed class LaunchOptions
                     var level = Value();
                     switch (level)
                     {
+                        case "debug": options.LogLevel = Engine.LogLevel.Debug; break;
                         case "info": options.LogLevel = Engine.LogLevel.Info; break;
                         case "warning": options.LogLevel = Engine.LogLevel.Warning; break;
                         case "error": options.LogLevel = Engine.LogLevel.Error; break;
                         case "off": options.LogLevel = null; break;
-                        default: return Fail("--log-level needs info, warning, error or off", out error);
+                        default: return Fail("--log-level needs debug, info, warning, error or off", out error);
                     }
                     break;
                 case "--leaderboard":

@@ -1,30 +1,45 @@
 namespace Kandrel.Engine;
 
 /// <summary>
-/// The engine's log at three levels. Lines go to the console and, once a file is opened, to the log
+/// The engine's log at four levels. Lines go to the console and, once a file is opened, to the log
 /// file; tests may add their own sink. <see cref="Enabled"/> switches all output off.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<Action<LogLevel, string>> Sinks = new();
+    private static readonly List<(Action<LogLevel, string> Sink, LogLevel? Lowest)> Sinks = new();
+    // The lowest level a sink of its own asks for; null when none does.
+    private static LogLevel? sinkFloor;
     private static StreamWriter? file;
 
     /// <summary>Off means no line is written anywhere.</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>Lines below this level are dropped.</summary>
+    /// <summary>Lines below this level are dropped, except for a sink that asks for them.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Whether lines also go to the console.</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Whether a line of this level is written anywhere.</summary>
+    public static bool IsEnabled(LogLevel level) =>
+        Enabled && (level >= MinimumLevel || (sinkFloor is { } floor && level >= floor));
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>A debug line of two parts, joined only when the line is written: for lines on paths that run often.</summary>
+    public static void Debug(string message, string detail)
+    {
+        if (IsEnabled(LogLevel.Debug))
+            Write(LogLevel.Debug, message + detail);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     /// <summary>An info line of two parts, joined only when the line is written: for lines on paths that run often.</summary>
     public static void Info(string message, string detail)
     {
-        if (Enabled && LogLevel.Info >= MinimumLevel)
+        if (IsEnabled(LogLevel.Info))
             Write(LogLevel.Info, message + detail);
     }
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -33,28 +48,42 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (!Enabled || level < MinimumLevel)
+        if (!IsEnabled(level))
             return;
         lock (Gate)
         {
-            if (ToConsole)
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{level}] {message}");
-            file?.WriteLine($"{DateTime.UtcNow:O} [{level}] {message}");
-            foreach (var sink in Sinks)
-                sink(level, message);
+            if (level >= MinimumLevel)
+            {
+                if (ToConsole)
+                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{level}] {message}");
+                file?.WriteLine($"{DateTime.UtcNow:O} [{level}] {message}");
+            }
+            foreach (var (sink, lowest) in Sinks)
+                if (level >= (lowest ?? MinimumLevel))
+                    sink(level, message);
         }
     }
 
-    public static void AddSink(Action<LogLevel, string> sink)
+    /// <summary>Adds a sink that hears the lines written; with a lowest level, it hears every line from that level up
+    /// whatever <see cref="MinimumLevel"/> is.</summary>
+    public static void AddSink(Action<LogLevel, string> sink, LogLevel? lowest = null)
     {
         lock (Gate)
-            Sinks.Add(sink);
+        {
+            Sinks.Add((sink, lowest));
+            UpdateSinkFloor();
+        }
     }
 
     public static void RemoveSink(Action<LogLevel, string> sink)
     {
         lock (Gate)
-            Sinks.Remove(sink);
+        {
+            int at = Sinks.FindIndex(s => s.Sink == sink);
+            if (at >= 0)
+                Sinks.RemoveAt(at);
+            UpdateSinkFloor();
+        }
     }
 
     /// <summary>Appends lines to a log file from now on (the folder is created).</summary>
@@ -76,4 +105,7 @@ public static class Log
             file = null;
         }
     }
+
+    private static void UpdateSinkFloor() =>
+        sinkFloor = Sinks.Where(s => s.Lowest is not null).Select(s => s.Lowest).Min();
 }

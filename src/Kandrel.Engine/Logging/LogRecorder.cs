@@ -6,10 +6,11 @@ public sealed class LogRecorder : IDisposable
     private readonly List<(LogLevel Level, string Message)> lines = new();
     private readonly Action<LogLevel, string> sink;
 
-    public LogRecorder()
+    /// <param name="lowest">Records every line from this level up, whatever the log's minimum; none follows the minimum.</param>
+    public LogRecorder(LogLevel? lowest = null)
     {
         sink = (level, message) => { lock (lines) lines.Add((level, message)); };
-        Log.AddSink(sink);
+        Log.AddSink(sink, lowest);
     }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines

@@ -49,13 +49,13 @@ public sealed partial class BootLoaderManager : Component
 
     private void OnConfigLoaded()
     {
-        Log.Error("Config Done!!!");
+        Log.Info("Config Done!!!");
         LocalizeManager.Instance.InitLanguageLocalization(OnLocalized);
     }
 
     private void OnLocalized()
     {
-        Log.Error("Localize Done!!!");
+        Log.Info("Localize Done!!!");
         SetProgress(0.1f);
         DataAPIManager.Instance.InitData(OnDataReady);
     }

@@ -46,7 +46,7 @@ public class GoldTicketManager : Singleton_Template<GoldTicketManager>, IGoldTic
             location.levelUpgradeGoldTicketLimit++;
         else
         {
-            Log.Error("Het Config");
+            Log.Info("Het Config");
             OnLastRowReached?.Invoke();
         }
         OnSetUp();

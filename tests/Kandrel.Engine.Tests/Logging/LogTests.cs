@@ -26,6 +26,28 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void DebugLinesAreDroppedByDefaultButARecorderThatAsksHearsThem()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "kandrel-log-" + Guid.NewGuid().ToString("N"), "game.log");
+        Log.OpenFile(path);
+        using var plain = new LogRecorder();
+        Assert.False(Log.IsEnabled(LogLevel.Debug));
+        using (var detailed = new LogRecorder(LogLevel.Debug))
+        {
+            Log.Debug("factor: ", "1");
+            Log.Info("shown");
+            Assert.Equal([(LogLevel.Debug, "factor: 1"), (LogLevel.Info, "shown")], detailed.Lines);
+        }
+        Assert.False(Log.IsEnabled(LogLevel.Debug));
+        Log.Debug("gone");
+        Log.CloseFile();
+
+        Assert.Equal([(LogLevel.Info, "shown")], plain.Lines);
+        Assert.Equal(["[Info] shown"], File.ReadAllLines(path).Select(l => l[(l.IndexOf(' ') + 1)..]));
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
+
+    [Fact]
     public void ALineOfTwoPartsIsJoinedOnlyWhenWritten()
     {
         using var rec = new LogRecorder();
@@ -35,6 +57,7 @@ public sealed class LogTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         Log.Info("Play Sound", detail);
         Log.MinimumLevel = LogLevel.Info;
+        Log.Debug("Play Sound", detail);
         Log.Enabled = false;
         Log.Info("Play Sound", detail);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -31,6 +31,7 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("debug", LogLevel.Debug)]
     [InlineData("info", LogLevel.Info)]
     [InlineData("error", LogLevel.Error)]
     [InlineData("off", null)]

@@ -39,8 +39,9 @@ public class BootSequenceTests
         var positions = order.Select(line => lines.FindIndex(m => m == line)).ToList();
         Assert.DoesNotContain(-1, positions);
         Assert.Equal(positions.Order(), positions);
-        Assert.Contains(game.Log.Lines, l => l.Message == "Config Done!!!" && l.Level == LogLevel.Error);
-        Assert.Contains(game.Log.Lines, l => l.Message == "Localize Done!!!" && l.Level == LogLevel.Error);
+        // Routine progress, not an error: an error line always means something went wrong.
+        Assert.Contains(game.Log.Lines, l => l.Message == "Config Done!!!" && l.Level == LogLevel.Info);
+        Assert.Contains(game.Log.Lines, l => l.Message == "Localize Done!!!" && l.Level == LogLevel.Info);
     }
 
     [Fact]

@@ -30,14 +30,7 @@ public class LocationPlayTests
         using var game = new LocationFixture();
         var farm = game.Farm;
         const int stage = 2;
-        var view = farm.m_listStage[stage];
-        farm.OnStageUnlock(view);
-        farm.UpgradeStageByFactor(stage, 24);
-        farm.BuyManager(new LocationManagerConfigElement { StageIndex = stage, Type = 0, Price = "0", CurrencyType = LocationManagerConfigCurrencyType.UserMoney });
-        Camera.Main!.Transform.Position = new System.Numerics.Vector3(0, -30, 0);
-        game.Host.Step(2);
-        Assert.DoesNotContain(stage, farm.visibleData);
-        Assert.DoesNotContain(farm.m_listStage, v => v.m_refDataIndex == stage);
+        ManageAndScrollAway(game, stage);
         var rate = BigNumber.Parse(farm.m_listStageData[stage].resourceCreatePerSec);
         Assert.True(rate.Sign > 0);
 
@@ -48,6 +41,37 @@ public class LocationPlayTests
         var earned = (game.Money - before).ToDouble();
         double expected = rate.ToDouble() * 240;
         Assert.InRange(earned, expected * 0.9, expected * 1.1);
+    }
+
+    [Fact]
+    public void AnOffScreenStageWithoutARateSaysSoOnceAndStillDelivers()
+    {
+        using var game = new LocationFixture();
+        const int stage = 2;
+        ManageAndScrollAway(game, stage);
+        var record = game.Farm.m_listStageData[stage];
+        record.resourceCreatePerSec = "0";
+        game.Farm.m_listStageData[stage] = record;
+        using var log = new LogRecorder();
+        var before = game.Money;
+
+        game.StepGameSeconds(60);
+
+        Assert.True(game.Money > before, "the stage delivered nothing");
+        Assert.Single(log.Lines, l => l.Message == "Wrong calc resource persec!!!!!!!" && l.Level == LogLevel.Error);
+    }
+
+    /// <summary>Unlocks the stage, raises it, hires its manager and scrolls its floor out of the picture.</summary>
+    private static void ManageAndScrollAway(LocationFixture game, int stage)
+    {
+        var farm = game.Farm;
+        farm.OnStageUnlock(farm.m_listStage[stage]);
+        farm.UpgradeStageByFactor(stage, 24);
+        farm.BuyManager(new LocationManagerConfigElement { StageIndex = stage, Type = 0, Price = "0", CurrencyType = LocationManagerConfigCurrencyType.UserMoney });
+        Camera.Main!.Transform.Position = new System.Numerics.Vector3(0, -30, 0);
+        game.Host.Step(2);
+        Assert.DoesNotContain(stage, farm.visibleData);
+        Assert.DoesNotContain(farm.m_listStage, v => v.m_refDataIndex == stage);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ internal sealed class BootFixture : IDisposable
 
     public HeadlessHost Host => host!;
 
+    /// <summary>Every line of the run, the debug ones too (each location save leaves its quest dump there).</summary>
     public LogRecorder Log { get; private set; } = null!;
 
     /// <summary>Every value the boot set the loading bar to, with the frame it was set in.</summary>
@@ -117,7 +118,7 @@ internal sealed class BootFixture : IDisposable
         if (readAheadFrom is not null)
             GameBoot.StartAhead(readAheadFrom, DataFolder);
         host = new HeadlessHost(options);
-        Log = new LogRecorder();
+        Log = new LogRecorder(LogLevel.Debug);
         Kandrel.Engine.Log.Enabled = true;
         RecordingLoadingView.Calls.Clear();
         GameBoot.Start();

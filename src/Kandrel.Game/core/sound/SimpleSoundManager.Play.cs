@@ -72,7 +72,7 @@ public sealed partial class SimpleSoundManager
             Log.Info("Sound empty");
             return;
         }
-        Log.Info("Play Sound", soundName);
+        Log.Debug("Play Sound", soundName);
         if (isBgMusic)
         {
             if (!m_PlayingBGMusic.Contains(soundName))
@@ -110,7 +110,7 @@ public sealed partial class SimpleSoundManager
             Log.Info("Sound empty");
             return;
         }
-        Log.Info("Play Sound", soundName);
+        Log.Debug("Play Sound", soundName);
         if (m_IsStopSFX || m_rootAudioSource is null)
             return;
         var clip = GetAudioClip(soundName);

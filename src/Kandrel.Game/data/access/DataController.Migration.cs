@@ -31,7 +31,7 @@ public sealed partial class DataController
         // The older file goes only once the new records are on disk.
         if (!Dao.SaveDuringStartUp(Dao.SaveData))
             return true;
-        Log.Error("Has Fixed Data By Old Data");
+        Log.Info("Has Fixed Data By Old Data");
         files.Delete(store.identifier);
         return true;
     }

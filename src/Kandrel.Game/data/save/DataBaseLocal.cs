@@ -38,7 +38,7 @@ public sealed class DataBaseLocal : DataAccessInterface
         localData = store.LoadLocalData((int)GetPlayerData().currentLocationID);
         if (!localData.locationData.isAvailable)
         {
-            Log.Error("Refesh Location!!!");
+            Log.Info("Refesh Location!!!");
             localData.RefeshData(setup);
         }
     }

@@ -88,11 +88,12 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
 
     public LocalData LoadLocalData(GameDefine.LocationID id) => LoadLocalData((int)id);
 
-    /// <summary>Writes the record of a location, then a dump of its quest and task parts to the error log.</summary>
+    /// <summary>Writes the record of a location, then a dump of its quest and task parts to the debug log.</summary>
     public void SaveLocalData(LocalData data, int id)
     {
         Files.Save(KeyOf(id), data);
-        Log.Error($"{KeyOf(id)} quest: {SaveText.ToText(data.questData)} task: {SaveText.ToText(data.taskData)}");
+        if (Log.IsEnabled(LogLevel.Debug))
+            Log.Debug($"{KeyOf(id)} quest: {SaveText.ToText(data.questData)} task: {SaveText.ToText(data.taskData)}");
     }
 
     public void SaveLocalData(LocalData data, GameDefine.LocationID id) => SaveLocalData(data, (int)id);

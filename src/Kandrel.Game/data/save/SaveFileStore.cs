@@ -118,8 +118,8 @@ public sealed class SaveFileStore
     }
 
     /// <summary>
-    /// Loads the record under a key. No file: a new record and a warning. A file that does not parse, or whose
-    /// record fails the check, is set aside and the backup tried. When neither is sound, the record that parsed
+    /// Loads the record under a key. No file (a first start, a location not played yet): a new record and an
+    /// info line. A file that does not parse, or whose record fails the check, is set aside and the backup tried. When neither is sound, the record that parsed
     /// is repaired (each faulty member takes a new record's value) so the player keeps what is sound; only
     /// when nothing parses is a new record made, with an error.
     /// </summary>
@@ -130,7 +130,7 @@ public sealed class SaveFileStore
         trusted.Remove(key);
         if (!File.Exists(path) && !File.Exists(backup))
         {
-            Log.Warning($"No save under \"{key}\"; a new record is made.");
+            Log.Info($"No save under \"{key}\"; a new record is made.");
             return new T();
         }
         if (!TryTakeAhead(path, typeof(T), out var main))

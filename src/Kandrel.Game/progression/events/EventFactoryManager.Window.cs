@@ -49,7 +49,7 @@ public partial class EventFactoryManager
             player.eventRuned = 1;
         currentFactoryEventConfig = row;
         (DialogManager.Instance?.FindDialog(DialogIndex.FactoryMachineDialog) as FactoryMachineDialog)?.RefreshTime();
-        Log.Error("beginDateG: " + Stamp(beginDateG) + " endDateG: " + Stamp(endDateG));
+        Log.Info("beginDateG: " + Stamp(beginDateG) + " endDateG: " + Stamp(endDateG));
     }
 
     /// <summary>Clears the settled event's record and forgets the settlement; the player record is saved with it.</summary>

@@ -74,10 +74,12 @@ public partial class TessikLeaderBoardServices : Singleton_Template<TessikLeader
     {
         transport.TimeoutSeconds = timeOutRequest;
         Log.Info("Leaderboard " + operation + ": board " + board);
-        transport.Get(apiUrl.Length == 0 ? "" : apiUrl + Base64URL(query), response =>
+        bool offline = apiUrl.Length == 0;
+        transport.Get(offline ? "" : apiUrl + Base64URL(query), response =>
         {
+            // Without a server every request fails by design, as the start-up line said; only a server's failure is an error.
             if (!response.IsSuccess)
-                Log.Error("Leaderboard error (" + operation + ", board " + board + "): " + response.Text);
+                Log.Write(offline ? LogLevel.Info : LogLevel.Error, "Leaderboard error (" + operation + ", board " + board + "): " + response.Text);
             done(response);
         });
     }

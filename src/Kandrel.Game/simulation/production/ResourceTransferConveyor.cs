@@ -8,15 +8,15 @@ public sealed class ResourceTransferConveyor : SpeedUpConveyor, IBeginDragHandle
 {
     public void OnBeginDrag(PointerEventData e)
     {
-        Log.Info("On Begin Drag!!");
+        Log.Debug("On Begin Drag!!");
         beginDragPos = new Vector3(e.Position, 0);
     }
 
     public void OnDrag(PointerEventData e)
     {
-        Log.Info("On Drag!!");
+        Log.Debug("On Drag!!");
         SpeedUp(DragSeconds(e));
     }
 
-    public void OnEndDrag(PointerEventData e) => Log.Info("On End Drag!!");
+    public void OnEndDrag(PointerEventData e) => Log.Debug("On End Drag!!");
 }

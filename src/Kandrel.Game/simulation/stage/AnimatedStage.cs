@@ -188,7 +188,7 @@ public sealed class AnimatedStage : Stage
         ChangeColor(Color.White, DataAPIManager.Instance.LocalData.locationData.isBoostingProfit);
         GameNotifications.Raise(new StageLevelReached(m_refDataIndex, m_iLevel));
         ShowMilestoneProgress(grouped: false);
-        Log.Error("factor: " + factor.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("factor: ", factor.ToString(CultureInfo.InvariantCulture));
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Upgrade, factor));
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.UpgradeAll, 0));
         SimulationPorts.ShowEffectMoney();

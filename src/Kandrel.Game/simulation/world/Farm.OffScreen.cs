@@ -48,7 +48,11 @@ public sealed partial class Farm
         double elapsed = (now - record.createScreenOffProductTimePoint) * speed;
         if (!cache.HasRate)
         {
-            Log.Error("Wrong calc resource persec!!!!!!!");
+            if (!cache.RateFaultLogged)
+            {
+                Log.Error("Wrong calc resource persec!!!!!!!");
+                cache.RateFaultLogged = true;
+            }
             if (elapsed > 2 * record.workerSpeed)
             {
                 CreateOffScreenResourceObj(record, amount, stackCount);

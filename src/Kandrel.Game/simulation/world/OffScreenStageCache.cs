@@ -17,6 +17,9 @@ internal sealed class OffScreenStageCache
     public double LowerSeconds { get; private set; }
     public bool HasRate { get; private set; }
 
+    /// <summary>Whether the missing rate was logged: once until the texts change, not every frame.</summary>
+    public bool RateFaultLogged { get; set; }
+
     /// <summary>Reparses when any of the three texts is another string than last time.</summary>
     public void Refresh(in StageData record)
     {
@@ -26,6 +29,7 @@ internal sealed class OffScreenStageCache
         perSlotText = record.resourcePerSlot;
         perSlotSubText = record.resourcePerSlotSub;
         ratePerSecText = record.resourceCreatePerSec;
+        RateFaultLogged = false;
         Upper = BigNumber.ParseLenient(perSlotText);
         Lower = BigNumber.ParseLenient(perSlotSubText);
         var rate = BigNumber.ParseLenient(ratePerSecText);

@@ -30,6 +30,7 @@ public sealed class LeaderboardBadServerTests : IDisposable
     public void A_server_that_never_answers_times_out_with_one_callback_per_operation()
     {
         client.timeOutRequest = 0.3;
+        using var log = new LogRecorder();
         var results = new List<string>();
         client.SubmitScore("b", "1", "10", "A", (ok, d) => results.Add("submit " + ok + " " + (d is null)));
         client.LoadLeaderBoard("b", 100, l => results.Add("top " + l.Count));
@@ -38,6 +39,7 @@ public sealed class LeaderboardBadServerTests : IDisposable
         Assert.Equal(["submit False True", "top 0"], results.Order());
         // The check failed, so the submission still tried to make the entry.
         Assert.Equal(3, server.RequestLines.Count);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Leaderboard error (get top, board b)", StringComparison.Ordinal));
     }
 
     // The submission reads the rank and score only, so a bad top list may still be a good submission answer.

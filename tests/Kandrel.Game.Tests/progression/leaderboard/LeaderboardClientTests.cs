@@ -150,6 +150,7 @@ public sealed class LeaderboardClientTests : IDisposable
     public void Offline_every_operation_fails_fast_with_one_callback()
     {
         game.Client.Configure(null);
+        using var log = new LogRecorder();
         var results = new List<string>();
         game.Client.SubmitScore(Board1, "1", "10", "A", (ok, _) => results.Add("submit " + ok));
         game.Client.LoadLeaderBoard(Board1, 100, l => results.Add("top " + l.Count));
@@ -158,6 +159,9 @@ public sealed class LeaderboardClientTests : IDisposable
 
         Assert.Equal(["rank 0", "submit False", "top 0"], results.Order());
         Assert.Empty(game.Queries);
+        // No server is a setting, not a fault: the failures are noted, never logged as errors.
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.StartsWith("Leaderboard error (", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Fact]
