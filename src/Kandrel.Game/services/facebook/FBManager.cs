@@ -113,11 +113,11 @@ public sealed class FBManager : SingletonMonoV2<FBManager>
         });
     }
 
-    /// <summary>The player's friends, logged raw.</summary>
+    /// <summary>Asks for the player's friends and logs the answer's error or its size: friends' names and ids stay out of the log.</summary>
     public void getFriendList() => Sdk.GraphGet("me/friends", result =>
     {
         Log.Info("GetFriendsCallback");
-        Log.Info(result.Error ?? result.RawResult ?? "");
+        Log.Info(result.Error ?? $"friends answer of {result.RawResult?.Length ?? 0} characters");
     });
 
     /// <summary>The player's Facebook name, or null when not logged in or the Graph fails.</summary>

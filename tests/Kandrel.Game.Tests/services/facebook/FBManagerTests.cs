@@ -41,6 +41,21 @@ public class FBManagerTests
     }
 
     [Fact]
+    public void TheFriendsListIsLoggedByItsSizeWithoutTheFriendsNamesOrIds()
+    {
+        var services = new ServiceFixture();
+        using var _ = services;
+        ServicePorts.Facebook = new FriendlyFacebookSdk(new OfflineFacebookSdk(services.Analytics));
+        services.StartFacebook();
+
+        FBManager.Ins.getFriendList();
+        services.Host.Step(3);
+
+        Assert.Contains("GetFriendsCallback", services.Log.Messages);
+        Assert.DoesNotContain(services.Log.Messages, m => m.Contains(FriendlyFacebookSdk.FriendId) || m.Contains(FriendlyFacebookSdk.FriendName));
+    }
+
+    [Fact]
     public void TheSameIdTwiceIsDownloadedTwiceAndDrawsTheSameAvatar()
     {
         var (services, sdk) = Facebook();
@@ -102,5 +117,29 @@ public class FBManagerTests
         Assert.Equal(!accept, services.Log.Messages.Contains("User cancelled login"));
         Assert.DoesNotContain(services.Log.Messages, m => m.Contains(OfflineFacebookSdk.LocalUserId));
         Assert.False(FBManager.Ins.HavePublishActions);
+    }
+}
+
+/// <summary>A Facebook whose friends list holds a friend, so a test can see what of it reaches the log.</summary>
+internal sealed class FriendlyFacebookSdk(IFacebookSdk inner) : IFacebookSdk
+{
+    public const string FriendId = "100012345678901", FriendName = "Ada Quill";
+
+    public bool IsInitialized => inner.IsInitialized;
+    public bool IsLoggedIn => inner.IsLoggedIn;
+    public FacebookAccessToken? CurrentAccessToken => inner.CurrentAccessToken;
+
+    public void Init(Action onInitComplete, Action<bool> onHideGame) => inner.Init(onInitComplete, onHideGame);
+    public void ActivateApp() => inner.ActivateApp();
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<FacebookLoginResult> callback) => inner.LogInWithReadPermissions(permissions, callback);
+    public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object>? parameters) => inner.LogAppEvent(name, valueToSum, parameters);
+    public void DownloadImage(string url, Action<Texture2D?, string?> callback) => inner.DownloadImage(url, callback);
+
+    public void GraphGet(string query, Action<FacebookGraphResult> callback)
+    {
+        if (query == "me/friends")
+            callback(new FacebookGraphResult($"{{\"data\":[{{\"id\":\"{FriendId}\",\"name\":\"{FriendName}\"}}]}}", null));
+        else
+            inner.GraphGet(query, callback);
     }
 }
