@@ -110,6 +110,21 @@ public class TutorialPlayTests
     }
 
     [Fact]
+    public void TappingWhereTheHandPointsWorksTheFirstStageAndNeverOpensTheManagers()
+    {
+        using var game = new BootedGame();
+        var player = new TutorialPlayer(game);
+        foreach (var step in new[] { E.FocusClickOnStage1, E.FocusClickOnStage2, E.FocusClickOnStage3 })
+        {
+            player.WaitForStep(step, 20);
+            player.TapWhereTheHandPoints();
+            Assert.False(DialogManager.Instance.IsDialogVisible(DialogIndex.ManagerDialog), $"the tap at step {step} opened the managers");
+            Assert.True(player.Step > (int)step, $"the tap at step {step} did not move the tutorial on");
+        }
+        Assert.Equal((int)E.GuideBuyManager, player.Step);
+    }
+
+    [Fact]
     public void QuittingAtTheHireResumesAtTheManagerLine()
     {
         using var game = new BootedGame();

@@ -41,6 +41,16 @@ internal sealed class TutorialPlayer(BootedGame game)
         Tap(ScreenOf(expected));
     }
 
+    /// <summary>Waits until the guide has spoken and the tapping hand shows, then taps where its finger points.</summary>
+    public void TapWhereTheHandPoints()
+    {
+        Assert.True(game.Host.StepUntil(() => Tutorial.IsTouchShown && !Tutorial.IsGuideShowing, 10 * FramesPerSecond),
+            $"no tapping hand at step {Step}");
+        // The finger is the hand picture's pivot.
+        var finger = Tutorial.touchFx!.Find("hand")!.Position;
+        Tap(new Vector2(finger.X, finger.Y));
+    }
+
     /// <summary>A tap on a point of the world, through the camera.</summary>
     public void TapWorld(Vector3 world) => Tap(ScreenOfWorld(world));
 
