@@ -1,7 +1,9 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 using E = Kandrel.Game.Core.TutorialEvent;
@@ -122,6 +124,27 @@ public class TutorialPlayTests
             Assert.True(player.Step > (int)step, $"the tap at step {step} did not move the tutorial on");
         }
         Assert.Equal((int)E.GuideBuyManager, player.Step);
+    }
+
+    [Fact]
+    public void TheCongratulationAfterTheDragsOffersTheDayOnTheDailyBonusTabWhereATapClaimsIt()
+    {
+        using var game = new BootedGame();
+        game.ResumeTutorialAt((int)E.FocusTopConveyor);
+        var player = new TutorialPlayer(game);
+        player.WaitForStep(E.FocusTopConveyor, 20);
+        Assert.True(game.Host.StepUntil(() => player.Tutorial.IsHandShown, 5 * 60));
+        player.Drag(player.Tutorial.handFrom, player.Tutorial.handTo);
+        player.WaitForStep(E.ReleaseCameraDrag, 10);
+
+        var challenges = (ChallengesDialog)DialogManager.Instance.FindDialog(DialogIndex.ChallengesDialog)!;
+        Assert.True(DialogManager.Instance.IsDialogVisible(DialogIndex.ChallengesDialog));
+        Assert.True(game.Host.StepUntil(() => !challenges.isShowingDialog, 120));
+        Assert.True(challenges.dailyArea!.ActiveSelf, "the daily login was offered on the tasks tab");
+        Assert.False(challenges.tasksArea!.ActiveSelf);
+        var today = challenges.dailyReward!.listRewardItems.Single(c => c.stateReward == DailyRewardItem.StateReward.ready);
+        player.Tap(today.btnClaim!.Rect().ScreenCenter);
+        Assert.True(game.Data.PlayerData.isClaimedDailyReward);
     }
 
     [Fact]
