@@ -1,7 +1,5 @@
-using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
-using Kandrel.Game.MainScreen;
 using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Progression.Events;
@@ -35,8 +33,7 @@ public sealed class EventButtonPlayTests
             game.View.OnExitCurrentLocation(to, false);
             game.WaitForLocation(to);
         }
-        // The player taps once the loading overlay has faded off the screen.
-        Assert.True(game.Host.StepUntil(() => SceneManager.FindObjectOfType<SplashScene>(false) is null, 300), "the loading overlay stayed");
+        game.WaitForTheOverlayToFade();
         var button = game.View.eventBtn!;
         Assert.True(button.GameObject.ActiveInHierarchy && button.IsInteractable, "the event button is not out");
 
