@@ -1,3 +1,4 @@
+using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Tests.MainScreen;
@@ -46,5 +47,9 @@ public sealed class EventButtonPlayTests
         // Inside the event the board is listed from the server.
         game.WaitForLeaderboard(() => !game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.CommonDialog), "the board could not be listed");
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Dialogs.IsDialogVisible(opens), "the back key left it open");
     }
 }
