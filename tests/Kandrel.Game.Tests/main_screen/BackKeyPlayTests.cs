@@ -87,11 +87,7 @@ public class BackKeyPlayTests
     {
         using var game = new BootedGame();
         game.ResumeTutorialAt((int)E.FocusTopConveyor);
-        var player = new TutorialPlayer(game);
-        player.WaitForStep(E.FocusTopConveyor, 20);
-        Assert.True(game.Host.StepUntil(() => player.Tutorial.IsHandShown, 5 * 60));
-        player.Drag(player.Tutorial.handFrom, player.Tutorial.handTo);
-        player.WaitForStep(E.ReleaseCameraDrag, 10);
+        new TutorialPlayer(game).DragTheTopConveyorToTheCongratulation();
 
         PressBackOnceShown(game, DialogIndex.ChallengesDialog);
     }

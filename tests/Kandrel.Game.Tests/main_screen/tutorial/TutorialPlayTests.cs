@@ -132,10 +132,7 @@ public class TutorialPlayTests
         using var game = new BootedGame();
         game.ResumeTutorialAt((int)E.FocusTopConveyor);
         var player = new TutorialPlayer(game);
-        player.WaitForStep(E.FocusTopConveyor, 20);
-        Assert.True(game.Host.StepUntil(() => player.Tutorial.IsHandShown, 5 * 60));
-        player.Drag(player.Tutorial.handFrom, player.Tutorial.handTo);
-        player.WaitForStep(E.ReleaseCameraDrag, 10);
+        player.DragTheTopConveyorToTheCongratulation();
 
         var challenges = (ChallengesDialog)DialogManager.Instance.FindDialog(DialogIndex.ChallengesDialog)!;
         Assert.True(DialogManager.Instance.IsDialogVisible(DialogIndex.ChallengesDialog));

@@ -51,6 +51,15 @@ internal sealed class TutorialPlayer(BootedGame game)
         Tap(new Vector2(finger.X, finger.Y));
     }
 
+    /// <summary>A game resumed at the top conveyor's drag: drags where the hand shows, up to the step after the congratulation.</summary>
+    public void DragTheTopConveyorToTheCongratulation()
+    {
+        WaitForStep(TutorialEvent.FocusTopConveyor, 20);
+        Assert.True(game.Host.StepUntil(() => Tutorial.IsHandShown, 5 * FramesPerSecond), "no hand on the top conveyor");
+        Drag(Tutorial.handFrom, Tutorial.handTo);
+        WaitForStep(TutorialEvent.ReleaseCameraDrag, 10);
+    }
+
     /// <summary>A tap on a point of the world, through the camera.</summary>
     public void TapWorld(Vector3 world) => Tap(ScreenOfWorld(world));
 
