@@ -40,6 +40,12 @@ public static class Input
     public static bool GetKey(Key key) => Polled.KeysHeld.Contains(key);
     public static bool GetKeyUp(Key key) => Polled.KeysUp.Contains(key);
 
+    /// <summary>
+    /// Whether the key went down this frame, read past <see cref="PollingBlocked"/>: for whatever covers the screen,
+    /// which takes the keys as it takes the taps.
+    /// </summary>
+    public static bool GetCoverKeyDown(Key key) => State.KeysDown.Contains(key);
+
     /// <summary>Characters typed this frame.</summary>
     public static string InputString => Polled.Typed;
 

@@ -64,9 +64,12 @@ public static class GameplayViewPrefab
         At(Ui.CreateImage("plate", factor.Transform, "panel_dark", new Vector2(58, 24)), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(58, 24));
         At(Text("lblFactor", factor.Transform, "x1", 20, new Vector2(58, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(58, 24));
         var eventWeek = At(Node(t, "Right/btn_event_week"), new Vector2(0.5f, 0), new Vector2(RowX(1), RowY), IconButton).Transform;
-        Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(56, 56));
-        var eventButton = Ui.Create<Button>("btn_event", eventWeek);
-        eventButton.Rect().Stretch();
+        // The button is the round plate under the event's picture, as its neighbours are; the picture above it
+        // lets taps through, or it would take them for nothing (the hit goes to drawn pictures only).
+        var plate = Ui.CreateImage("btn_event", eventWeek, "button_round_white");
+        plate.Rect().Stretch();
+        plate.GameObject.AddComponent<Button>();
+        Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(56, 56)).RaycastTarget = false;
         At(Text("lblTime", eventWeek, "", 16, new Vector2(88, 22), Color.White), new Vector2(0.5f, 1), new Vector2(0, 12), new Vector2(88, 22));
         eventWeek.GameObject.SetActive(false);
     }

@@ -52,6 +52,20 @@ public sealed class PollingBlockTests : IDisposable
         Assert.NotEmpty(poller.Seen);
     }
 
+    [Fact]
+    public void TheCoverReadsTheKeysThePollingNoLongerSees()
+    {
+        Input.PollingBlocked = true;
+        f.Host.Input.Enqueue(new RawInput(RawInputKind.KeyDown, Key: Key.Escape));
+        f.Host.Step();
+
+        Assert.False(Input.GetKeyDown(Key.Escape));
+        Assert.True(Input.GetCoverKeyDown(Key.Escape));
+        f.Host.Step();
+        Assert.False(Input.GetCoverKeyDown(Key.Escape));
+        Input.PollingBlocked = false;
+    }
+
     private sealed class Cover(GameObject target) : IRaycaster
     {
         public void Raycast(Vector2 screenPoint, List<RaycastHit> hits) => hits.Add(new RaycastHit(target, 1, 0, 0, 0));

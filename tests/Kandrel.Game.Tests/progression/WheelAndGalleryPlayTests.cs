@@ -1,4 +1,6 @@
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Tests.Economy;
 
@@ -41,6 +43,50 @@ public class WheelAndGalleryPlayTests
         Assert.Equal(lastSpin, game.Location.lastSpinTime);
         Assert.Equal(diamonds + 10, game.Data.Wallet.Diamonds);
         Assert.True(wheel.SILVER!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTicketExchangesPlusAndMinusTakeTaps()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        SimulatedAds.Tap(game.Host, TopBar.Instance!.btnGoldCurrency!);
+        var exchange = (GoldTickerExchangeDialog)game.Dialogs.FindDialog(DialogIndex.GoldTickerExchangeDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.GoldTickerExchangeDialog) && !exchange.isShowingDialog, 120));
+        var single = exchange.price;
+        var count = exchange.Transform.GetChild(0).Find("Panel_Exchange/ValueObj/Count/Value_Txt")!.GameObject.GetComponent<Label>()!;
+
+        SimulatedAds.Tap(game.Host, exchange.plusBtn!);
+        SimulatedAds.Tap(game.Host, exchange.plusBtn!);
+        Assert.Equal(("3", single * GoldTicketPrices.Step * GoldTicketPrices.Step), (count.Text, exchange.price));
+        SimulatedAds.Tap(game.Host, exchange.minusBtn!);
+        Assert.Equal(("2", single * GoldTicketPrices.Step), (count.Text, exchange.price));
+    }
+
+    [Fact]
+    public void TheGalleryInfoPanelsChestAndCloseButtonsTakeTaps()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        // The gallery's button is out from the first star on.
+        game.Data.PlayerData.starLocation[0] = 1;
+        game.Restart();
+        game.WaitForTheOverlayToFade();
+        SimulatedAds.Tap(game.Host, TopBar.Instance!.btnGallery!);
+        var gallery = (GalleryDialog)game.Dialogs.FindDialog(DialogIndex.GalleryDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.GalleryDialog) && !gallery.isShowingDialog, 120));
+        SimulatedAds.Tap(game.Host, gallery.wallPaintGalleries[0].Transform.Find("BtnChoose")!.GameObject.GetComponent<Button>()!);
+        var info = gallery.infoGallery!;
+        Assert.True(info.IsShown);
+
+        SimulatedAds.Tap(game.Host, info.upgradeBtn!);
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.ChestOfferDialog), 60), "the info panel's chest button did nothing");
+        var offer = (ChestOfferDialog)game.Dialogs.FindDialog(DialogIndex.ChestOfferDialog)!;
+        game.Host.StepUntil(() => !offer.isShowingDialog, 120);
+        SimulatedAds.Tap(game.Host, offer.btnClose!);
+        game.Host.StepSeconds(1);
+        SimulatedAds.Tap(game.Host, info.closeBtn!);
+        Assert.False(info.IsShown, "the info panel's close button did nothing");
     }
 
     [Fact]

@@ -49,6 +49,10 @@ internal abstract class RestartableGame : IDisposable
         return TutorialManager.Instance;
     }
 
+    /// <summary>Steps until the loading overlay has faded off the screen, as a player waits before the first tap.</summary>
+    public void WaitForTheOverlayToFade() =>
+        Assert.True(Host.StepUntil(() => SceneManager.FindObjectOfType<SplashScene>(false) is null, 300), "the loading overlay stayed");
+
     /// <summary>The screen point of a world object, where a tap on it lands.</summary>
     public static System.Numerics.Vector2 ScreenOf(Transform t)
     {

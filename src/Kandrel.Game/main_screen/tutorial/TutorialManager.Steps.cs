@@ -2,6 +2,7 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.Economy;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -106,7 +107,7 @@ public partial class TutorialManager
             Say(TutorialEvent.SayCongratulationBasicInput, 4, () =>
             {
                 if (!DataAPIManager.Instance.PlayerData.isClaimedDailyReward)
-                    DialogManager.Instance?.ShowDialog(DialogIndex.ChallengesDialog);
+                    ChallengesDialog.ShowDailyBonus();
                 Next();
             });
         };

@@ -13,10 +13,10 @@ public sealed class UnlockLocationDialog : BaseDialog
     {
         base.Awake();
         nameTxt = this.Find<Label>("lblName");
-        priceTxt = this.Find<Label>("lblPrice");
+        priceTxt = this.Find<Label>("price/lblPrice");
         locationImg = this.Find<Image>("icon");
-        this.Find<Button>("btnCancel")?.OnClick.AddListener(() => DialogManager.Instance.HideDialog(this));
-        this.Find<Button>("btnUpgrade")?.OnClick.AddListener(UpgradeBtnHandle);
+        this.Find<Button>("buttons/btnCancel")?.OnClick.AddListener(() => DialogManager.Instance.HideDialog(this));
+        this.Find<Button>("buttons/btnUpgrade")?.OnClick.AddListener(UpgradeBtnHandle);
     }
 
     public override void OnSetup(DialogParam? param)

@@ -140,8 +140,10 @@ public partial class Stage
     public void HandleBuyManager()
     {
         var tutorial = GameHooks.Tutorial;
-        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing is { } target
-            && target != btnManager1?.Transform && target != btnManager2?.Transform && target != btnManager3?.Transform)
+        // An area spotlight lights no control: the portraits inside it stay held, and the tap works the floor below.
+        var target = tutorial.TargetFocusing;
+        if (Farm.InFirstLocation && tutorial.IsFocusing
+            && (target is null || (target != btnManager1?.Transform && target != btnManager2?.Transform && target != btnManager3?.Transform)))
             return;
         if (tutorial.IsGuideShowing)
             return;

@@ -1,6 +1,8 @@
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
 using E = Kandrel.Game.Core.TutorialEvent;
@@ -106,6 +108,39 @@ public class TutorialPlayTests
         game.Restart();
         Assert.Equal(33, TutorialManager.Instance.currentTutorialStep);
         Assert.False(MCPopupInstance.Existing?.IsShowing ?? false);
+    }
+
+    [Fact]
+    public void TappingWhereTheHandPointsWorksTheFirstStageAndNeverOpensTheManagers()
+    {
+        using var game = new BootedGame();
+        var player = new TutorialPlayer(game);
+        foreach (var step in new[] { E.FocusClickOnStage1, E.FocusClickOnStage2, E.FocusClickOnStage3 })
+        {
+            player.WaitForStep(step, 20);
+            player.TapWhereTheHandPoints();
+            Assert.False(DialogManager.Instance.IsDialogVisible(DialogIndex.ManagerDialog), $"the tap at step {step} opened the managers");
+            Assert.True(player.Step > (int)step, $"the tap at step {step} did not move the tutorial on");
+        }
+        Assert.Equal((int)E.GuideBuyManager, player.Step);
+    }
+
+    [Fact]
+    public void TheCongratulationAfterTheDragsOffersTheDayOnTheDailyBonusTabWhereATapClaimsIt()
+    {
+        using var game = new BootedGame();
+        game.ResumeTutorialAt((int)E.FocusTopConveyor);
+        var player = new TutorialPlayer(game);
+        player.DragTheTopConveyorToTheCongratulation();
+
+        var challenges = (ChallengesDialog)DialogManager.Instance.FindDialog(DialogIndex.ChallengesDialog)!;
+        Assert.True(DialogManager.Instance.IsDialogVisible(DialogIndex.ChallengesDialog));
+        Assert.True(game.Host.StepUntil(() => !challenges.isShowingDialog, 120));
+        Assert.True(challenges.dailyArea!.ActiveSelf, "the daily login was offered on the tasks tab");
+        Assert.False(challenges.tasksArea!.ActiveSelf);
+        var today = challenges.dailyReward!.listRewardItems.Single(c => c.stateReward == DailyRewardItem.StateReward.ready);
+        player.Tap(today.btnClaim!.Rect().ScreenCenter);
+        Assert.True(game.Data.PlayerData.isClaimedDailyReward);
     }
 
     [Fact]

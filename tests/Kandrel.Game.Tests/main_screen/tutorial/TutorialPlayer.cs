@@ -41,6 +41,25 @@ internal sealed class TutorialPlayer(BootedGame game)
         Tap(ScreenOf(expected));
     }
 
+    /// <summary>Waits until the guide has spoken and the tapping hand shows, then taps where its finger points.</summary>
+    public void TapWhereTheHandPoints()
+    {
+        Assert.True(game.Host.StepUntil(() => Tutorial.IsTouchShown && !Tutorial.IsGuideShowing, 10 * FramesPerSecond),
+            $"no tapping hand at step {Step}");
+        // The finger is the hand picture's pivot.
+        var finger = Tutorial.touchFx!.Find("hand")!.Position;
+        Tap(new Vector2(finger.X, finger.Y));
+    }
+
+    /// <summary>A game resumed at the top conveyor's drag: drags where the hand shows, up to the step after the congratulation.</summary>
+    public void DragTheTopConveyorToTheCongratulation()
+    {
+        WaitForStep(TutorialEvent.FocusTopConveyor, 20);
+        Assert.True(game.Host.StepUntil(() => Tutorial.IsHandShown, 5 * FramesPerSecond), "no hand on the top conveyor");
+        Drag(Tutorial.handFrom, Tutorial.handTo);
+        WaitForStep(TutorialEvent.ReleaseCameraDrag, 10);
+    }
+
     /// <summary>A tap on a point of the world, through the camera.</summary>
     public void TapWorld(Vector3 world) => Tap(ScreenOfWorld(world));
 

@@ -61,6 +61,14 @@ public sealed class AdSimulatorView : Component
         ShowFullScreen(simulator.Showing);
     }
 
+    // The back key closes a full-screen ad as its Close button does, when that button shows. Read after every
+    // Update, so the press that closes the ad reaches nothing of the game below it.
+    protected override void LateUpdate()
+    {
+        if (Simulator?.Showing is { CanClose: true } && Input.GetCoverKeyDown(Key.Escape))
+            Simulator.Close();
+    }
+
     private void BuildBanner()
     {
         banner = Ui.CreateImage("Banner", Transform, "panel_dark", new Vector2(540, 75)).GameObject;
