@@ -11,7 +11,7 @@ namespace Kandrel.Desktop;
 /// <summary>
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
 /// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
-/// "daily" for the login calendar, "toast" to close it and pass the first stage's first milestone, "ad" for a
+/// "daily" for the login calendar, "tasks" for the challenges' tasks tab, "toast" to close it and pass the first stage's first milestone, "ad" for a
 /// boost's rewarded ad; with the name "None", "pig" launches the golden pig). With KANDREL_SHOT_AD=interstitial the
 /// game shows an interstitial instead.
 /// </summary>
@@ -106,6 +106,9 @@ internal static class ShotDialog
                 break;
             case "daily" when dialog is ChallengesDialog challenges:
                 challenges.DailyBonusBtnHandle();
+                break;
+            case "tasks" when dialog is ChallengesDialog challenges:
+                challenges.TasksBtnHandle();
                 break;
             case "toast" when dialog is not null:
                 DialogManager.Instance.HideDialog(dialog);

@@ -1,4 +1,7 @@
+using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Kandrel.Engine.MonoGame;
 
@@ -12,15 +15,21 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     public const string DefaultFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     public const string FontVariable = "KANDREL_FONT";
 
-    // Wide-coverage fonts for Chinese, Japanese and Korean text, in order of preference.
-    private static readonly string[] FallbackNames = ["NotoSansCJK-Regular.ttc", "NotoSansCJKsc-Regular.otf", "NotoSansSC-Regular.otf", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf", "wqy-microhei.ttc", "wqy-zenhei.ttc"];
+    // Fonts for Chinese, Japanese and Korean text, widest coverage first. Droid Sans Fallback, which other
+    // packages bring along, has the Han and kana glyphs but almost no Hangul, so it comes last.
+    private static readonly string[] FallbackNames = ["NotoSansCJK-Regular.ttc", "NotoSansCJKsc-Regular.otf", "NotoSansSC-Regular.otf", "wqy-microhei.ttc", "wqy-zenhei.ttc", "DroidSansFallbackFull.ttf", "DroidSansFallback.ttf"];
+
+    // One common letter of each script the fallbacks are for: Han, kana and Hangul.
+    private static readonly int[] FallbackProbes = ['中', 'あ', '한'];
 
     private readonly FontSystem system;
+    private readonly IFontSource[] faces;
 
-    private FontSet(FontSystem system, IReadOnlyList<string> files)
+    private FontSet(FontSystem system, IReadOnlyList<string> files, IFontSource[] faces)
     {
         this.system = system;
         Files = files;
+        this.faces = faces;
     }
 
     /// <summary>The font files in lookup order.</summary>
@@ -38,17 +47,23 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             return null;
         }
         files.Add(main);
-        var fallback = FindFallback(fontsFolder);
-        if (fallback is not null && fallback != main)
-            files.Add(fallback);
+        files.AddRange(FindFallbacks(fontsFolder).Where(f => f != main));
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, KernelWidth = 0, KernelHeight = 0 });
+        var cmaps = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
         var loaded = new List<string>();
+        var faces = new List<IFontSource>();
         foreach (var file in files)
         {
             try
             {
-                system.AddFont(FontFileReader.ReadFirstFace(file));
+                var data = FontFileReader.ReadFirstFace(file);
+                var face = cmaps.Load(data);
+                // A fallback is taken only for a script the fonts before it lack, so a second CJK font costs nothing when the first has it all.
+                if (loaded.Count > 0 && !FallbackProbes.Any(p => face.GetGlyphId(p) is not null && !faces.Any(f => f.GetGlyphId(p) is not null)))
+                    continue;
+                system.AddFont(data);
                 loaded.Add(file);
+                faces.Add(face);
             }
             catch (Exception e)
             {
@@ -61,7 +76,20 @@ public sealed class FontSet : ITextMeasurer, IDisposable
             system.Dispose();
             return null;
         }
-        return new FontSet(system, loaded);
+        return new FontSet(system, loaded, [.. faces]);
+    }
+
+    /// <summary>Whether every letter of the text has a glyph in one of the fonts (blanks and controls need none).</summary>
+    public bool CanDraw(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune) || Rune.GetUnicodeCategory(rune) == System.Globalization.UnicodeCategory.Format)
+                continue;
+            if (!faces.Any(f => f.GetGlyphId(rune.Value) is not null))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The font at a pixel size (cached by the font system).</summary>
@@ -104,13 +132,12 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 
     private static string? AnyFont(string folder) => SafeFiles(folder, "*.ttf").Order(StringComparer.Ordinal).FirstOrDefault();
 
-    private static string? FindFallback(string folder)
+    private static IEnumerable<string> FindFallbacks(string folder)
     {
         var all = SafeFiles(folder, "*.*").ToList();
         foreach (var name in FallbackNames)
             if (all.FirstOrDefault(f => Path.GetFileName(f).Equals(name, StringComparison.OrdinalIgnoreCase)) is { } found)
-                return found;
-        return null;
+                yield return found;
     }
 
     private static IEnumerable<string> SafeFiles(string folder, string pattern)

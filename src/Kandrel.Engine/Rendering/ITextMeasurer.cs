@@ -9,6 +9,9 @@ public interface ITextMeasurer
 
     /// <summary>A piece of a text; layouts measure words and letters this way without cutting them out.</summary>
     Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => Measure(text.ToString(), fontSize);
+
+    /// <summary>Whether the fonts have a glyph for every letter of the text; a measurer without fonts answers yes.</summary>
+    bool CanDraw(ReadOnlySpan<char> text) => true;
 }
 
 /// <summary>Fixed-width estimate used headless, so layout is stable without a font.</summary>

@@ -38,6 +38,18 @@ public sealed class UpgradeItemViewHolder : Component, IShopRowView
         txtProfitDetail = Find<Label>("pnlContent/txtProfitDetail");
         btnBuyMoney?.OnClick.AddListener(HandleUpgrade);
         btnBuyCrown?.OnClick.AddListener(HandleUpgrade);
+        LocalizeManager.FollowLanguage(ShowText);
+    }
+
+    protected override void OnDestroy()
+    {
+        LocalizeManager.UnfollowLanguage(ShowText);
+    }
+
+    private void ShowText()
+    {
+        if (m_data is { } row)
+            txtProfitDetail?.Text = Describe(row);
     }
 
     /// <summary>Binds the row view to a model: icon, text and price.</summary>
@@ -62,10 +74,10 @@ public sealed class UpgradeItemViewHolder : Component, IShopRowView
         UpdatePrice();
     }
 
-    /// <summary>The row's text: a stage row names its product and bonus, the others their bonus.</summary>
+    /// <summary>The row's text in the current language: a stage row names its product and bonus, the others their bonus.</summary>
     public static string Describe(LocationUpgradeConfigElement row)
     {
-        string format = row.Description ?? "";
+        string format = LocalizeManager.Translate(row.Description ?? "");
         if (row.StageIndex < 0)
             return string.Format(CultureInfo.InvariantCulture, format, row.Bonus);
         var details = ConfigManager.Instance.CurrentStageDetailConfigs;

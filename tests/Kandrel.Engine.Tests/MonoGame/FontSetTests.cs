@@ -31,4 +31,52 @@ public sealed class FontSetTests
         Assert.DoesNotContain("/nonexistent/font.ttf", fonts.Files);
         Assert.Equal(0f, fonts.Measure("", 20).X);
     }
+
+    [Fact]
+    public void TextInAScriptNoFontHasIsNotDrawable()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "kandrel-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var fonts = FontSet.Load(null, folder);
+            if (fonts is null)
+                return;
+
+            Assert.True(fonts.CanDraw("Tiếng Việt\n Русский"));
+            Assert.False(fonts.CanDraw("한국어"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Droid Sans Fallback, which other packages install, has the Han letters but not Hangul; a later font brings them.
+    [Fact]
+    public void AFallbackIsTakenForEachScriptTheFontsBeforeItLack()
+    {
+        string[] installed = ["/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf", "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc"];
+        if (!installed.All(File.Exists))
+            return; // only a machine with both fonts shows the case
+        string folder = Path.Combine(Path.GetTempPath(), "kandrel-fonts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var font in installed)
+                File.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(font)), font);
+
+            using var fonts = FontSet.Load(null, folder);
+
+            Assert.NotNull(fonts);
+            Assert.True(fonts.CanDraw("한국어 日本語 简体中文"));
+            Assert.Contains(fonts.Files, f => f.EndsWith("wqy-microhei.ttc", StringComparison.Ordinal));
+            // Micro Hei already has a letter of each of these scripts, so Droid would add none and is left out.
+            Assert.DoesNotContain(fonts.Files, f => f.EndsWith("DroidSansFallbackFull.ttf", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -27,10 +27,13 @@ public static partial class DemoScene
         new GameObject("SampleManager").AddComponent<SampleManager>();
         // The demonstration has no tutorial and no saved player: its dialogs behave as after the tutorial.
         GameHooks.TutorialSource = static () => null;
+        new GameObject("DemoScreen").AddComponent<DemoScreen>();
+        GameHooks.ScreenSource = static () => DemoScreen.Existing;
         if (SimpleSoundManager.Instance.m_audioSourcePool.Count == 0)
             SimpleSoundManager.Instance.LoadResources();
 
-        var canvas = Ui.CreateCanvas("DemoCanvas");
+        // The root of every view and dialog, under the name the localisation looks for, so a language change reaches them.
+        var canvas = Ui.CreateCanvas("MasterCanvas");
         var menu = UiKit.Stretched("MenuView", canvas.Transform);
         menu.Rect().AnchorMin = new Vector2(0, 0.5f);
         BuildMenu(menu.Transform);
@@ -45,7 +48,7 @@ public static partial class DemoScene
         UiKit.Text("lblName", sheet.Transform, "", 30, new Vector2(300, 40), Color.White);
         sheet.GameObject.AddComponent<TransitionFake>();
 
-        UiFramework.BuildDialogLayer(10);
+        UiFramework.AddDialogManager(canvas.Transform);
         new GameObject("DemoStart").AddComponent<DemoStart>().menu = menuView;
     }
 

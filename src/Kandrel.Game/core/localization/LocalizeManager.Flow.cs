@@ -12,6 +12,20 @@ public sealed partial class LocalizeManager
     /// <summary>Raised when the texts were re-localised after a language was set.</summary>
     public event Action? onChangeLanguage;
 
+    /// <summary>Has a view draw its composed texts again after every language change (nothing while the game quits).</summary>
+    public static void FollowLanguage(Action redraw)
+    {
+        if (Instance is { } front)
+            front.onChangeLanguage += redraw;
+    }
+
+    /// <summary>Ends <see cref="FollowLanguage"/>, when the view is destroyed.</summary>
+    public static void UnfollowLanguage(Action redraw)
+    {
+        if (Existing is { } front)
+            front.onChangeLanguage -= redraw;
+    }
+
     /// <summary>Sets the start-up language (the stored "LANG" when supported) and localises every screen; <paramref name="cb"/> continues the start-up.</summary>
     public void InitLanguageLocalization(Action? cb)
     {
@@ -21,8 +35,7 @@ public sealed partial class LocalizeManager
             return;
         }
         m_localizeCallback = cb;
-        LocalizationPackage.OnLocalize -= OnLocalize;
-        LocalizationPackage.OnLocalize += OnLocalize;
+        Listen();
         MasterCanvas = GameObject.Find("MasterCanvas");
         LocalizationPackage.StartIn(supportLanguage);
         ChangeLanguageCode(LocalizationPackage.CurrentLanguageCode, cb);
@@ -37,11 +50,22 @@ public sealed partial class LocalizeManager
             return;
         }
         languageCode = lang;
+        // A scene that never ran the start-up's initialisation still switches: without the package's answer the
+        // callback would never run and the loading dialog would stay up.
+        Listen();
+        if (!MasterCanvas)
+            MasterCanvas = GameObject.Find("MasterCanvas");
         if (hasInit)
             DialogManager.Instance.ShowDialog(DialogIndex.QuickLoadingDialog, new LoadingPopupParam(false, 0, null), false, null, false);
         m_localizeCallback = cb;
         hasInit = true;
         LocalizationPackage.CurrentLanguageCode = lang;
+    }
+
+    private void Listen()
+    {
+        LocalizationPackage.OnLocalize -= OnLocalize;
+        LocalizationPackage.OnLocalize += OnLocalize;
     }
 
     private void OnLocalize()

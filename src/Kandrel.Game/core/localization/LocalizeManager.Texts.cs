@@ -17,6 +17,13 @@ public sealed partial class LocalizeManager
         return text.Replace("\\n", "\n").Replace("\\t", "\t");
     }
 
+    /// <summary>
+    /// A text the game composes, keyed by its English (the tables' task and upgrade texts, which hold English):
+    /// its translation, right-to-left fixed, or the English itself where there is none or no front runs.
+    /// </summary>
+    public static string Translate(string english) =>
+        Existing is { } front && front.GetTextById(english, true) is { Length: > 0 } text ? text : english;
+
     /// <summary>The short name of a language in that language (right-to-left fixed for Arabic).</summary>
     public string GetLanguageTextByCode(string code) => LanguageText(code, languageText);
 

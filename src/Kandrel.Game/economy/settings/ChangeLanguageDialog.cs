@@ -26,6 +26,7 @@ public sealed class ChangeLanguageDialog : BaseDialog
         panelBtnChangeLangContainer = GetComponentInChildren<GridLayout>(true);
         btn_cancel = Transform.FindAt<Button>("bg/btnClose");
         btn_cancel?.OnClick.AddListener(CloseHandle);
+        LocalizeManager.FollowLanguage(ShowNames);
     }
 
     public override void OnSetup(DialogParam? param)
@@ -42,13 +43,39 @@ public sealed class ChangeLanguageDialog : BaseDialog
             if (slot is null)
                 continue;
             slot.code = code;
-            slot.SetUpText(localize.GetLanguageTextByCode(code));
+            slot.SetUpText(ShownName(localize, code));
             slot.StatusHandle(false);
             slot.GetComponent<Button>()?.OnClick.AddListener(() => Select(code, slot));
             buttons.Add(slot);
             if (code == start)
                 Select(code, slot);
         }
+    }
+
+    /// <summary>
+    /// The language's name in its own script; where the fonts cannot draw that script, its name in the current
+    /// language, or else its code, so no button is left blank.
+    /// </summary>
+    private static string ShownName(LocalizeManager localize, string code)
+    {
+        string own = localize.GetLanguageTextByCode(code);
+        if (EngineHost.Current?.TextMeasurer is not { } fonts || fonts.CanDraw(own))
+            return own;
+        string full = localize.GetLanguageTextByCodeFull(code);
+        return full.Length > 0 && fonts.CanDraw(full) ? full : code;
+    }
+
+    // A name shown in the current language follows it.
+    private void ShowNames()
+    {
+        foreach (var slot in buttons)
+            slot.SetUpText(ShownName(LocalizeManager.Instance, slot.code));
+    }
+
+    protected override void OnDestroy()
+    {
+        LocalizeManager.UnfollowLanguage(ShowNames);
+        base.OnDestroy();
     }
 
     /// <summary>Shows the button selected and the previous one not; nothing when it already is the selection.</summary>

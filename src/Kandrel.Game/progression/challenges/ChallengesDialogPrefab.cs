@@ -55,9 +55,10 @@ public static class ChallengesDialogPrefab
         var body = Stretched("BG_Img", card.Transform).Transform;
         Header(body, "str_task_header", "TASK", "icon_check");
         Body(body, "txtTask");
-        var complete = At(Text("str_task_complete", card.Transform, "Every task is complete!", 28, new Vector2(420, 60)), Centre, Vector2.Zero, new Vector2(420, 60));
-        complete.Rect().GameObject.Name = "CompleteTxt";
-        complete.GameObject.SetActive(false);
+        // The panel holds the label, so the label keeps the name of its text key.
+        var complete = At(Node(card.Transform, "CompleteTxt"), Centre, Vector2.Zero, new Vector2(420, 60));
+        Text("str_task_complete", complete.Transform, "Every task is complete!", 28, new Vector2(420, 60)).Rect().Stretch();
+        complete.SetActive(false);
         card.GameObject.AddComponent<TaskItem>();
     }
 

@@ -15,6 +15,8 @@ public sealed class DailyChallengeItem : Component
     public Label? txtChallenge, txtProgress, txtCountDown, txtNextCountDown;
     public Image? progressFill;
     public Button? btnClaim;
+    // The time left as last shown, so a language change can redraw the countdowns at once.
+    private string shownLeft = "";
 
     protected override void Awake()
     {
@@ -28,6 +30,12 @@ public sealed class DailyChallengeItem : Component
         btnClaim = Find<Button>("BG_Img/Reward_Img/btn_claim");
         rewardTasks = GoalViews.FindRewardCells(Transform);
         btnClaim?.OnClick.AddListener(Reward);
+        LocalizeManager.FollowLanguage(ShowTexts);
+    }
+
+    protected override void OnDestroy()
+    {
+        LocalizeManager.UnfollowLanguage(ShowTexts);
     }
 
     /// <summary>Shows a challenge, or the end panel once the period's two claims are used.</summary>
@@ -41,9 +49,7 @@ public sealed class DailyChallengeItem : Component
         }
         body?.SetActive(true);
         endPanel?.SetActive(false);
-        txtChallenge?.Text = chall.currentChallengesConfig is { } row
-            ? ContentText.Format(row.DESCRIPTION, chall.target.ToString(CultureInfo.InvariantCulture))
-            : "";
+        ShowChallengeText();
         GoalViews.ShowRewards(rewardTasks, chall.rewardData);
         GoalViews.ShowProgress(progressFill, txtProgress, chall.currentTarget, chall.target);
         btnClaim?.GameObject.SetActive(chall.currentTarget >= chall.target && !chall.isClaimedReward);
@@ -70,9 +76,30 @@ public sealed class DailyChallengeItem : Component
             SetUp(newChall);
             return;
         }
-        string left = Clock(totalSec);
-        txtCountDown?.Text = "Ends in " + left;
-        txtNextCountDown?.Text = "Next challenge will in " + left;
+        shownLeft = Clock(totalSec);
+        ShowCountDowns();
+    }
+
+    private void ShowTexts()
+    {
+        ShowChallengeText();
+        if (shownLeft.Length > 0)
+            ShowCountDowns();
+    }
+
+    private void ShowChallengeText()
+    {
+        if (data is not { } chall)
+            return;
+        txtChallenge?.Text = chall.currentChallengesConfig is { } row
+            ? ContentText.Format(LocalizeManager.Translate(row.DESCRIPTION), chall.target.ToString(CultureInfo.InvariantCulture))
+            : "";
+    }
+
+    private void ShowCountDowns()
+    {
+        txtCountDown?.Text = ContentText.Format(LocalizeManager.Translate("Ends in {0}"), shownLeft);
+        txtNextCountDown?.Text = ContentText.Format(LocalizeManager.Translate("Next challenge will in {0}"), shownLeft);
     }
 
     /// <summary>hh:mm:ss of the hours component, two digits each.</summary>

@@ -32,6 +32,12 @@ public sealed class TaskItem : Component
         btnClaim = Find<Button>("BG_Img/Reward_Img/btn_claim");
         rewardTasks = GoalViews.FindRewardCells(Transform);
         btnClaim?.OnClick.AddListener(Reward);
+        LocalizeManager.FollowLanguage(ShowText);
+    }
+
+    protected override void OnDestroy()
+    {
+        LocalizeManager.UnfollowLanguage(ShowText);
     }
 
     /// <summary>Shows a task; the complete panel for good once the table is done.</summary>
@@ -49,9 +55,8 @@ public sealed class TaskItem : Component
         challengesDialog = dialog;
         data = task;
         posMedal = medalTarget;
-        var row = task.currentTaskConfig;
-        bool unlock = row?.TYPE_TASK == GameDefine.TYPE_TASK.Unlock;
-        txtTask?.Text = row is null ? "" : ContentText.Format(row.QUEST_DETAIL, unlock ? StageName(task.target) : task.target.ToString(CultureInfo.InvariantCulture));
+        bool unlock = task.currentTaskConfig?.TYPE_TASK == GameDefine.TYPE_TASK.Unlock;
+        ShowText();
         GoalViews.ShowRewards(rewardTasks, task.rewardData);
         if (unlock)
         {
@@ -91,6 +96,16 @@ public sealed class TaskItem : Component
                 () => SetUp(next, dialog, posMedal));
         else
             SetUp(next, null, posMedal);
+    }
+
+    // The task's sentence in the current language; redrawn when the language changes.
+    private void ShowText()
+    {
+        if (data is not { } task)
+            return;
+        var row = task.currentTaskConfig;
+        bool unlock = row?.TYPE_TASK == GameDefine.TYPE_TASK.Unlock;
+        txtTask?.Text = row is null ? "" : ContentText.Format(LocalizeManager.Translate(row.QUEST_DETAIL), unlock ? StageName(task.target) : task.target.ToString(CultureInfo.InvariantCulture));
     }
 
     private static string StageName(int stageNumber)

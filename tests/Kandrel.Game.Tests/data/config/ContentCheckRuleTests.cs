@@ -42,6 +42,7 @@ public class ContentCheckRuleTests
         { "ProfileConfig", "Option.1.Arr.3=\"0\"", "ProfileConfig.json, row Option[1], column Arr[3]: must be a positive decimal number." },
         { "ProfileConfig", "Option.0.Arr=[\"1\",\"2\",\"3\",\"4\",\"5\",\"6\",\"7\",\"8\",\"9\",\"10\",\"11\"]", "ProfileConfig.json, row Option[0], column Arr: holds 11 thresholds; a location has at most 10 stars." },
         { "IncomeBoostConfig", "dataArray=[{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1},{\"name_boost\":\"a\",\"value_boost\":\"1\",\"price_boost\":1}]", "IncomeBoostConfig.json, column dataArray: holds 6 offers; the shop has icons for 5." },
+        { "../Localization/economy", "Product {0} Profit {1}.ko=\"{0} 수익\"", "Localization/economy.json, row Product {0} Profit {1}, column ko: the text fills in {0} where the English fills in {0} {1}." },
         { "Sprites/icon_products", "sprites.0=\"icon_product_0_0\"", "LocationConfig.json, row Data[0].LocationConfig[0], column Id: names the sprite \"icon_product_1_1\"" },
     };
 

@@ -31,8 +31,8 @@ public static class UiFramework
         return canvas;
     }
 
-    /// <summary>The dialog manager with its safe area and the shared native-ad panel, switched off.</summary>
-    private static void AddDialogManager(Transform parent)
+    /// <summary>The dialog manager with its safe area and the shared native-ad panel, switched off, above what the parent holds so far.</summary>
+    public static void AddDialogManager(Transform parent)
     {
         var dialogs = UiKit.Stretched("DialogManager", parent);
         UiKit.Stretched("SafeArea", dialogs.Transform).AddComponent<SafeArea>();

@@ -1,10 +1,14 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
-/// <summary>Checks the text files: each one readable, every key with a text in each supported language.</summary>
-internal static class LocalizationContentCheck
+/// <summary>
+/// Checks the text files: each one readable, every key with a text in each supported language, and every
+/// translation of a format filling in the same places as its English.
+/// </summary>
+internal static partial class LocalizationContentCheck
 {
     private static readonly string[] Languages = new LocalizeManager().supportLanguage;
 
@@ -36,11 +40,28 @@ internal static class LocalizationContentCheck
             return;
         foreach (var (key, byLanguage) in texts!)
         {
+            string? english = null;
+            byLanguage?.TryGetValue("en", out english);
             foreach (var code in Languages)
             {
-                problems.Expect(byLanguage is not null && byLanguage.TryGetValue(code, out var text) && !string.IsNullOrWhiteSpace(text),
-                    resource, key, code, "the text is missing.");
+                string? text = null;
+                byLanguage?.TryGetValue(code, out text);
+                if (!problems.Expect(!string.IsNullOrWhiteSpace(text), resource, key, code, "the text is missing.") || string.IsNullOrWhiteSpace(english))
+                    continue;
+                string places = Places(text!), englishPlaces = Places(english);
+                problems.Expect(places == englishPlaces, resource, key, code,
+                    "the text fills in " + places + " where the English fills in " + englishPlaces + ".");
             }
         }
     }
+
+    // The places a format fills in ("{0}", "{1}"), in order of number, as one text.
+    private static string Places(string text)
+    {
+        var places = Place().Matches(text).Select(m => m.Value).Distinct().Order(StringComparer.Ordinal).ToArray();
+        return places.Length == 0 ? "nothing" : string.Join(" ", places);
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex Place();
 }
