@@ -23,6 +23,9 @@ public partial class BaseDialog
         if (!DialogAdSets.NativeAdPanel.Contains(dialogIndex) || panel.GameObject.ActiveSelf || IsAnyDialogVisible)
             yield break;
         yield return new WaitForSecondsRealtime(NativePanelDelaySeconds);
+        // The panel is drawn above every dialog: a dialog shown over this one meanwhile would lie under it.
+        if (DialogManager.Instance?.lsShow is { Count: > 0 } shown && shown[^1] != this)
+            yield break;
         panel.GameObject.SetActive(true);
     }
 

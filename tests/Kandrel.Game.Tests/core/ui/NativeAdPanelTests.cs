@@ -59,4 +59,20 @@ public class NativeAdPanelTests
         f.Settle();
         Assert.False(panel.ActiveSelf);
     }
+
+    [Fact]
+    public void A_dialog_opened_above_during_the_wait_keeps_the_panel_from_coming_up_over_it()
+    {
+        using var f = new UiFixture();
+        f.Tutorial.Done = true;
+        var panel = f.Dialogs.AdsAdmobNative!.GameObject;
+        f.Dialogs.ShowDialog(DialogIndex.BoostSpeedDialog);
+        f.Host.StepUntil(() => !f.Dialogs.IsHaveAnyDialogShowing());
+        f.Host.StepSeconds(0.2);
+
+        // The panel is drawn over everything: coming up now, it would cover the dialog on top.
+        f.Dialogs.ShowDialog(DialogIndex.UpgradeDialog);
+        f.Host.StepSeconds(1);
+        Assert.False(panel.ActiveSelf);
+    }
 }
