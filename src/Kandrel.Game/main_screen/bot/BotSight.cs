@@ -1,0 +1,74 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Simulation;
+
+namespace Kandrel.Game.MainScreen;
+
+/// <summary>What the bot can see: the controls shown under a root, where they are on the screen, and what a tap there would land on.</summary>
+public static class BotSight
+{
+    /// <summary>The buttons shown and taking taps under a root, in drawing order.</summary>
+    public static List<Button> Buttons(GameObject root)
+    {
+        var found = new List<Button>();
+        Walk(root, found);
+        return found;
+    }
+
+    private static void Walk(GameObject go, List<Button> found)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed)
+            return;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0 })
+            return;
+        if (go.GetComponent<Button>() is { IsInteractable: true } button && OnScreen(CentreOf(go.Transform)))
+            found.Add(button);
+        foreach (var child in go.Transform.Children)
+            Walk(child.GameObject, found);
+    }
+
+    /// <summary>Where a tap on the object lands: a control's centre, a world object's picture through the main camera.</summary>
+    public static Vector2 CentreOf(Transform t)
+    {
+        if (t is RectTransform rect && t.GameObject.GetComponentInParent<Canvas>() is not null)
+            return rect.ScreenCenter;
+        if (t.GameObject.GetComponent<SpriteRenderer>() is { } picture)
+            return WorldToScreen(new Vector3(picture.Bounds.Center, 0));
+        return WorldToScreen(t.Position);
+    }
+
+    public static Vector2 WorldToScreen(Vector3 world)
+    {
+        if (Camera.Main is not { } camera)
+            return default;
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public static bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X <= Screen.Width && p.Y <= Screen.Height;
+
+    /// <summary>The object a tap at the point would go to, or none.</summary>
+    public static GameObject? Under(Vector2 screen) => EngineHost.Current?.Input.Pick(screen);
+
+    /// <summary>Whether a tap at the object's centre reaches it (lands on it or on something of its own), and what it lands on.</summary>
+    public static bool Reaches(GameObject target, out GameObject? hit)
+    {
+        hit = Under(CentreOf(target.Transform));
+        return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
+    }
+
+    /// <summary>The object's path from its scene root, for reports.</summary>
+    public static string PathOf(GameObject go)
+    {
+        var parts = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            parts.Add(t.GameObject.Name);
+        parts.Reverse();
+        return string.Join('/', parts);
+    }
+
+    /// <summary>Whether a world button is shown and takes taps.</summary>
+    public static bool Usable(WorldButton? button) =>
+        button is { IsActiveAndEnabled: true, Interactable: true } && button.GameObject.ActiveInHierarchy;
+}
