@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -57,6 +58,12 @@ public static class BotSight
         hit = Under(CentreOf(target.Transform));
         return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
     }
+
+    /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
+    public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
+
+    /// <summary>Whether a button shows greyed, as the game shows what cannot be paid.</summary>
+    public static bool LooksGrey(Button b) => b.GetComponent<Image>() is { Material: var m } && m == SpriteMaterial.Gray;
 
     /// <summary>The object's path from its scene root, for reports.</summary>
     public static string PathOf(GameObject go)

@@ -74,7 +74,7 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Takes)
             foreach (var b in buttons)
-                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)))
+                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !BotSight.LooksGrey(b) && Reachable(b))
                     return b;
         return null;
     }
@@ -83,10 +83,13 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Closes)
             foreach (var b in buttons)
-                if (Named(b, word))
+                if (Named(b, word) && Reachable(b))
                     return b;
         return null;
     }
+
+    // Buttons scrolled under a list's edge or the banner are left alone; the visible ones are enough.
+    private static bool Reachable(Button b) => BotSight.Reaches(b.GameObject, out _);
 
     private static bool Named(Button b, string word) => b.GameObject.Name.Contains(word, StringComparison.OrdinalIgnoreCase);
 
@@ -95,14 +98,14 @@ public sealed partial class PlayerBot
     {
         closeTries++;
         var close = Closing(buttons);
-        if (close is not null && closeTries <= 2)
+        if (close is not null && closeTries % 3 != 0)
         {
             Tap(close.GameObject, dialog.dialogIndex + "/" + close.GameObject.Name);
             return;
         }
-        if (closeTries > 12 && dialog.isAllowHideWithBackKey)
+        if (closeTries > 30 && dialog.isAllowHideWithBackKey)
             Report("back key leaves " + dialog.dialogIndex, dialog.dialogIndex + " stays up after presses of the back key" + (close is null ? "" : " and taps on " + close.GameObject.Name));
-        if (closeTries > 20)
+        if (closeTries > 60)
             Report("cannot close " + dialog.dialogIndex, dialog.dialogIndex + " has no close button that works and the back key leaves it");
         backFrom = dialog.dialogIndex;
         Back("close " + dialog.dialogIndex);

@@ -5,21 +5,21 @@ using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
-// The main screen, with no dialog up, in this order: claim the crowns when the reset is offered, unlock the next
+// The main screen, with no dialog up, in this order: claim the first crowns when the reset is offered, unlock the next
 // stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
 // every few actions open the next main-screen button (quests, boosts, the daily challenge, chests, the menu ...),
 // and otherwise tap the first stage's table.
 public sealed partial class PlayerBot
 {
     /// <summary>Every this many floor actions the next main-screen button is opened.</summary>
-    public const int ButtonRound = 12;
-    /// <summary>Actions a stage's manager button rests after a visit that hired nobody.</summary>
+    public const int ButtonRound = 30;
+    /// <summary>Actions a stage's manager button, or the crown reset, rests after a visit.</summary>
     public const int ManagerRest = 60;
 
     /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
     public const float ScrollDrag = 150;
 
-    private int floorActs, nextButton;
+    private int floorActs, nextButton, resetVisited = -ManagerRest - 1;
     private readonly Dictionary<int, int> managerVisited = [];
 
     // While the guide waits for the player to earn (levels, a stage's price) only the floor itself is played.
@@ -27,8 +27,10 @@ public sealed partial class PlayerBot
     {
         floorActs++;
         var farm = Farm.Instance!;
-        if (!duringTutorial && TopBar.Instance?.btnReset is { } reset && reset.ActiveInHierarchy && reset.GetComponent<Button>() is { IsInteractable: true })
+        if (!duringTutorial && TopBar.Instance?.btnReset is { } reset && reset.ActiveInHierarchy && reset.GetComponent<Button>() is { IsInteractable: true }
+            && Data.LocalData.locationData.totalResetCount == 0 && floorActs - resetVisited > ManagerRest)
         {
+            resetVisited = floorActs;
             Tap(reset, "the crown reset");
             return;
         }
@@ -49,14 +51,14 @@ public sealed partial class PlayerBot
             }
         if (!duringTutorial && floorActs % ButtonRound == 0 && NextScreenButton() is { } button)
         {
-            Tap(button.GameObject, "the main screen's " + button.GameObject.Name);
+            Tap(button.GameObject, "main screen/" + button.GameObject.Name);
             return;
         }
         Stage? cheapest = null;
         foreach (var stage in farm.m_listStage)
             if (!stage.bIslock && BotSight.Usable(stage.btnUpgrade) && money >= stage.m_currentUpgradePrice && (cheapest is null || stage.m_iLevel < cheapest.m_iLevel))
                 cheapest = stage;
-        if (cheapest is not null && floorActs % 2 == 0)
+        if (cheapest is not null)
         {
             TapWorld(cheapest.btnUpgrade!, "level stage " + cheapest.m_refDataIndex);
             return;
@@ -89,6 +91,11 @@ public sealed partial class PlayerBot
         }
         if (!BotSight.Reaches(target.GameObject, out var hit) && !(owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
         {
+            if (BotSight.IsToast(hit))
+            {
+                Wait("a toast covers " + what);
+                return;
+            }
             Report("covered: " + target.GameObject.Name, what + " (" + BotSight.PathOf(target.GameObject) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
             return;
         }

@@ -43,6 +43,14 @@ public sealed partial class PlayerBot
         if (DialogManager.Instance.IsAnyDialogVisible() && !LitInDialog(tutorial))
         {
             var dialog = TopDialog()!;
+            // A light outside the dialog cannot be reached, and the back key does nothing while a light is up.
+            if (tutorial.targetFocusing is { } behind && behind && !dialog.isShowingDialog)
+            {
+                Report("tutorial lights behind " + dialog.dialogIndex, "at " + where + " the guide lights " + behind.GameObject.Name + " while " + dialog.dialogIndex + " is open over it");
+                skipping = true;
+                Skip(where);
+                return;
+            }
             if (litTapped && ++actsInDialog < DialogLightWait)
             {
                 Wait("the guide in " + dialog.dialogIndex);

@@ -17,13 +17,16 @@ public sealed partial class PlayerBot
     private int watchedActs;
     private string watchedWhat = "";
     private string before = "";
+    private BigNumber moneyBefore;
 
     private void BeginWatch(GameObject? target, string what)
     {
-        watched = target?.GetComponent<Button>() is not null ? target : null;
+        // A tab already open is left as it is: nothing to see there.
+        watched = target?.GetComponent<Button>() is not null && !target.Name.Contains("tab", StringComparison.OrdinalIgnoreCase) ? target : null;
         watchedWhat = what;
         watchedActs = 0;
         before = watched is null ? "" : Signature();
+        moneyBefore = Data.UserMoney;
     }
 
     private void CheckLastTap()
@@ -31,7 +34,8 @@ public sealed partial class PlayerBot
         if (watched is null)
             return;
         var target = watched;
-        if (Signature() != before || !target)
+        // A price paid shows as money below what there was, whatever the floor earned meanwhile.
+        if (Signature() != before || Data.UserMoney < moneyBefore || !target)
         {
             watched = null;
             return;
@@ -40,7 +44,7 @@ public sealed partial class PlayerBot
             return;
         watched = null;
         if (target.ActiveInHierarchy)
-            Report("no effect: " + target.Name, "a tap on " + watchedWhat + " (" + BotSight.PathOf(target) + ") changed nothing on the screen or in the save");
+            Report("no effect: " + watchedWhat, "a tap on " + watchedWhat + " (" + BotSight.PathOf(target) + ") changed nothing on the screen or in the save");
     }
 
     private static string Signature()
@@ -56,6 +60,11 @@ public sealed partial class PlayerBot
                 s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append('|').Append(ShownParts(d.GameObject));
+        if (Farm.Instance is { } world)
+            foreach (var stage in world.m_listStageData)
+                s.Append('|').Append(stage.managerSlot?.Count(m => m) ?? 0);
+        s.Append('|').Append(GameplayView.Instance?.currentUpgradeFactor);
+        s.Append('|').Append(UINotify.Existing?.Transform.Find("ToastCanvas/Toast")?.GameObject.ActiveInHierarchy);
         s.Append('|').Append(Data.PlayerData.userBoostCurrency).Append(Data.LocalData.locationData.isBoostingProfit).Append(Data.LocalData.locationData.isBoostingSpeed);
         return s.ToString();
     }

@@ -52,7 +52,10 @@ public sealed partial class PlayerBot
         else if (DialogManager.Instance.IsAnyDialogVisible())
             PlayDialog();
         else
+        {
+            dialogOnTop = null;
             PlayFloor();
+        }
     }
 
     // The simulator's full-screen ad closes on its Close button, tapped once its bar has filled.
@@ -82,6 +85,11 @@ public sealed partial class PlayerBot
     {
         if (!BotSight.Reaches(target, out var hit))
         {
+            if (BotSight.IsToast(hit))
+            {
+                Wait("a toast covers " + what);
+                return false;
+            }
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
             return false;
         }
