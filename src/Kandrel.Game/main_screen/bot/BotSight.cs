@@ -2,7 +2,9 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Data;
 using Kandrel.Game.Simulation;
+using orvix.ads;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -78,4 +80,43 @@ public static class BotSight
     /// <summary>Whether a world button is shown and takes taps.</summary>
     public static bool Usable(WorldButton? button) =>
         button is { IsActiveAndEnabled: true, Interactable: true } && button.GameObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// What a tap can change, short of money, which the floor earns anyway: the dialogs and what shows in them, an ad,
+    /// the guide's step, the wallet's other currencies, the stages' levels, locks and managers, the buy multiplier,
+    /// a toast, the boosts.
+    /// </summary>
+    public static string Signature()
+    {
+        var data = DataAPIManager.Instance;
+        var s = new System.Text.StringBuilder();
+        foreach (var d in DialogManager.Instance.lsShow)
+            s.Append(d.dialogIndex).Append(d.GameObject.ActiveSelf ? '+' : '-');
+        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
+        var wallet = data.Wallet;
+        s.Append('|').Append(wallet.Diamonds).Append('|').Append(wallet.GoldTickets).Append('|').Append(wallet.Crowns);
+        if (Farm.Instance is { } farm)
+            foreach (var stage in farm.m_listStage)
+                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
+        foreach (var d in DialogManager.Instance.lsShow)
+            s.Append('|').Append(ShownParts(d.GameObject));
+        if (Farm.Instance is { } world)
+            foreach (var stage in world.m_listStageData)
+                s.Append('|').Append(stage.managerSlot?.Count(m => m) ?? 0);
+        s.Append('|').Append(GameplayView.Instance?.currentUpgradeFactor);
+        s.Append('|').Append(UINotify.Existing?.Transform.Find("ToastCanvas/Toast")?.GameObject.ActiveInHierarchy);
+        s.Append('|').Append(data.PlayerData.userBoostCurrency).Append(data.LocalData.locationData.isBoostingProfit).Append(data.LocalData.locationData.isBoostingSpeed);
+        return s.ToString();
+    }
+
+    // How many objects show under a root: a tab switched or a panel opened changes it.
+    private static int ShownParts(GameObject go)
+    {
+        if (!go.ActiveSelf)
+            return 0;
+        int n = 1;
+        foreach (var child in go.Transform.Children)
+            n += ShownParts(child.GameObject);
+        return n;
+    }
 }

@@ -1,8 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
-using Kandrel.Game.Simulation;
-using orvix.ads;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -25,7 +23,7 @@ public sealed partial class PlayerBot
         watched = target?.GetComponent<Button>() is not null && !target.Name.Contains("tab", StringComparison.OrdinalIgnoreCase) ? target : null;
         watchedWhat = what;
         watchedActs = 0;
-        before = watched is null ? "" : Signature();
+        before = watched is null ? "" : BotSight.Signature();
         moneyBefore = Data.UserMoney;
     }
 
@@ -35,7 +33,7 @@ public sealed partial class PlayerBot
             return;
         var target = watched;
         // A price paid shows as money below what there was, whatever the floor earned meanwhile.
-        if (Signature() != before || Data.UserMoney < moneyBefore || !target)
+        if (BotSight.Signature() != before || Data.UserMoney < moneyBefore || !target)
         {
             watched = null;
             return;
@@ -45,38 +43,5 @@ public sealed partial class PlayerBot
         watched = null;
         if (target.ActiveInHierarchy)
             Report("no effect: " + watchedWhat, "a tap on " + watchedWhat + " (" + BotSight.PathOf(target) + ") changed nothing on the screen or in the save");
-    }
-
-    private static string Signature()
-    {
-        var s = new System.Text.StringBuilder();
-        foreach (var d in DialogManager.Instance.lsShow)
-            s.Append(d.dialogIndex).Append(d.GameObject.ActiveSelf ? '+' : '-');
-        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
-        var wallet = Data.Wallet;
-        s.Append('|').Append(wallet.Diamonds).Append('|').Append(wallet.GoldTickets).Append('|').Append(wallet.Crowns);
-        if (Farm.Instance is { } farm)
-            foreach (var stage in farm.m_listStage)
-                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
-        foreach (var d in DialogManager.Instance.lsShow)
-            s.Append('|').Append(ShownParts(d.GameObject));
-        if (Farm.Instance is { } world)
-            foreach (var stage in world.m_listStageData)
-                s.Append('|').Append(stage.managerSlot?.Count(m => m) ?? 0);
-        s.Append('|').Append(GameplayView.Instance?.currentUpgradeFactor);
-        s.Append('|').Append(UINotify.Existing?.Transform.Find("ToastCanvas/Toast")?.GameObject.ActiveInHierarchy);
-        s.Append('|').Append(Data.PlayerData.userBoostCurrency).Append(Data.LocalData.locationData.isBoostingProfit).Append(Data.LocalData.locationData.isBoostingSpeed);
-        return s.ToString();
-    }
-
-    // How many objects show under a root: a tab switched or a panel opened changes it.
-    private static int ShownParts(GameObject go)
-    {
-        if (!go.ActiveSelf)
-            return 0;
-        int n = 1;
-        foreach (var child in go.Transform.Children)
-            n += ShownParts(child.GameObject);
-        return n;
     }
 }
