@@ -72,7 +72,7 @@ public sealed partial class PlayerBot
     private static bool HasManager(Farm farm, int record) =>
         record < farm.m_listStageData.Count && farm.m_listStageData[record].managerSlot is { } slots && slots.Contains(true);
 
-    // A world object is tapped where it shows; off the picture the wheel scrolls the floor towards it first.
+    // A world object is tapped where it shows; off the picture a finger drag scrolls the floor towards it first.
     // A tap that the owner (the stage around a table) takes counts as reaching the target.
     private void TapWorld(Component target, string what, Transform? owner = null)
     {
@@ -89,17 +89,8 @@ public sealed partial class PlayerBot
             LastAction = "drag the floor towards " + what;
             return;
         }
-        if (!BotSight.Reaches(target.GameObject, out var hit) && !(owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
-        {
-            if (BotSight.IsToast(hit))
-            {
-                Wait("a toast covers " + what);
-                return;
-            }
-            Report("covered: " + target.GameObject.Name, what + " (" + BotSight.PathOf(target.GameObject) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
-            return;
-        }
-        TapAt(at, what);
+        if (CanReach(target.GameObject, what, owner))
+            TapAt(at, what);
     }
 
     // The main screen's buttons in turn: the gameplay view's and the top bar's, as shown now.

@@ -83,18 +83,23 @@ public sealed partial class PlayerBot
     // A tap at a control's centre; what it lands on instead is a finding.
     private bool Tap(GameObject target, string what)
     {
-        if (!BotSight.Reaches(target, out var hit))
-        {
-            if (BotSight.IsToast(hit))
-            {
-                Wait("a toast covers " + what);
-                return false;
-            }
-            Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
+        if (!CanReach(target, what))
             return false;
-        }
         TapAt(BotSight.CentreOf(target.Transform), what, target);
         return true;
+    }
+
+    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast over it is
+    // waited out; anything else over it is a finding.
+    private bool CanReach(GameObject target, string what, Transform? owner = null)
+    {
+        if (BotSight.Reaches(target, out var hit) || (owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
+            return true;
+        if (BotSight.IsToast(hit))
+            Wait("a toast covers " + what);
+        else
+            Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
+        return false;
     }
 
     private void TapAt(System.Numerics.Vector2 screen, string what, GameObject? target = null)
