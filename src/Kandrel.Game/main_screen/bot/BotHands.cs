@@ -27,13 +27,6 @@ internal sealed class BotHands(EngineHost host)
         host.Input.Enqueue(new RawInput(RawInputKind.KeyUp, Key: key));
     }
 
-    /// <summary>Turns the wheel at a point; positive notches scroll up.</summary>
-    public void Wheel(Vector2 screen, float notches)
-    {
-        host.Input.Enqueue(new RawInput(RawInputKind.PointerMove, screen));
-        host.Input.Enqueue(new RawInput(RawInputKind.Scroll, screen, Scroll: notches));
-    }
-
     public void BeginDrag(Vector2 from, Vector2 to)
     {
         gesture.Clear();

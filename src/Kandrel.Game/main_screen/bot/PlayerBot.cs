@@ -12,7 +12,7 @@ public readonly record struct BotFinding(string Name, string Detail);
 /// <summary>
 /// A player for headless runs and play tests. Each <see cref="Act"/> reads the screen (the ad on top, the guide's hand,
 /// the dialog shown, the buttons that take taps, the prices against the wallet) and does one thing a person could:
-/// a tap, a drag, the wheel or the back key, through the host's input. It never calls a handler, so a control a
+/// a tap, a drag or the back key, through the host's input. It never calls a handler, so a control a
 /// person cannot reach is one it cannot reach either, and it says so in <see cref="Findings"/>.
 /// </summary>
 public sealed partial class PlayerBot
