@@ -107,11 +107,12 @@ public static class Program
         using var host = new HeadlessHost(hostOptions);
         Log.Info($"Headless run: scene '{options.Scene}', data in {host.DataFolder}");
         StartScene(options.Scene);
+        var player = options.AutoPlay ? new AutoPlayer(host) : null;
         int frames = 0;
         while (!host.HasQuit && !signal.Requested && (options.Frames is not { } limit || frames < limit))
         {
-            if (options.AutoPlay && frames % AutoPlayer.FramesBetweenTaps == 0)
-                AutoPlayer.Act(host);
+            if (player is not null && frames % AutoPlayer.FramesBetweenActs == 0)
+                player.Act();
             host.Step();
             frames++;
             if (Kandrel.Game.MainScreen.GameBoot.StartUpFailure is { } failure)
@@ -122,6 +123,7 @@ public static class Program
                 return 1;
             }
         }
+        player?.Summarise();
         host.Quit();
         Log.Info($"Headless run ended after {frames} frames.");
         return 0;

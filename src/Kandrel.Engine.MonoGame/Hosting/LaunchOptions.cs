@@ -18,7 +18,7 @@ public sealed class LaunchOptions
           --log-level LEVEL     debug, info, warning, error or off (default info)
           --scene NAME          game (default), sample, widgets or demo
           --window WxH          the window's starting size in pixels (default 540x960)
-          --autoplay            headless: play as a player would (skip the guide, close pop-ups, tap the first floor's table)
+          --autoplay            headless: the player bot plays through the screen (follows the guide, buys, claims, closes pop-ups)
           --check-content       check the shipped tables and texts, print each problem, exit 1 on any
           --leaderboard URL     leaderboard server, e.g. http://127.0.0.1:30002 (else KANDREL_LEADERBOARD; else offline)
           --help                show this text

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Simulation;
+
+namespace Kandrel.Game.MainScreen;
+
+// The main screen, with no dialog up, in this order: claim the first crowns when the reset is offered, unlock the next
+// stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
+// every few actions open the next main-screen button (quests, boosts, the daily challenge, chests, the menu ...),
+// and otherwise tap the first stage's table.
+public sealed partial class PlayerBot
+{
+    /// <summary>Every this many floor actions the next main-screen button is opened.</summary>
+    public const int ButtonRound = 30;
+    /// <summary>Actions a stage's manager button, or the crown reset, rests after a visit.</summary>
+    public const int ManagerRest = 60;
+
+    /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
+    public const float ScrollDrag = 150;
+
+    private int floorActs, nextButton, resetVisited = -ManagerRest - 1;
+    private readonly Dictionary<int, int> managerVisited = [];
+
+    // While the guide waits for the player to earn (levels, a stage's price) only the floor itself is played.
+    private void PlayFloor(bool duringTutorial = false)
+    {
+        floorActs++;
+        var farm = Farm.Instance!;
+        if (!duringTutorial && TopBar.Instance?.btnReset is { } reset && reset.ActiveInHierarchy && reset.GetComponent<Button>() is { IsInteractable: true }
+            && Data.LocalData.locationData.totalResetCount == 0 && floorActs - resetVisited > ManagerRest)
+        {
+            resetVisited = floorActs;
+            Tap(reset, "the crown reset");
+            return;
+        }
+        var money = Data.UserMoney;
+        foreach (var stage in farm.m_listStage)
+            if (BotSight.Usable(stage.btnUnlock) && stage.bIslock && money >= stage.m_currentUpgradePrice)
+            {
+                TapWorld(stage.btnUnlock!, "unlock stage " + stage.m_refDataIndex);
+                return;
+            }
+        foreach (var stage in farm.m_listStage)
+            if (!duringTutorial && !stage.bIslock && stage.m_refDataIndex >= 0 && !HasManager(farm, stage.m_refDataIndex) && BotSight.Usable(stage.btnManager1)
+                && (!managerVisited.TryGetValue(stage.m_refDataIndex, out int at) || floorActs - at > ManagerRest))
+            {
+                managerVisited[stage.m_refDataIndex] = floorActs;
+                TapWorld(stage.btnManager1!, "the manager of stage " + stage.m_refDataIndex);
+                return;
+            }
+        if (!duringTutorial && floorActs % ButtonRound == 0 && NextScreenButton() is { } button)
+        {
+            Tap(button.GameObject, "main screen/" + button.GameObject.Name);
+            return;
+        }
+        Stage? cheapest = null;
+        foreach (var stage in farm.m_listStage)
+            if (!stage.bIslock && BotSight.Usable(stage.btnUpgrade) && money >= stage.m_currentUpgradePrice && (cheapest is null || stage.m_iLevel < cheapest.m_iLevel))
+                cheapest = stage;
+        if (cheapest is not null)
+        {
+            TapWorld(cheapest.btnUpgrade!, "level stage " + cheapest.m_refDataIndex);
+            return;
+        }
+        if (farm.m_listStage.Find(v => v.m_refDataIndex == 0) is { m_currentSlotList: { Length: > 0 } slots } first)
+            TapWorld(slots[0], "the table of stage " + first.m_refDataIndex, first.Transform);
+        else
+            Wait("nothing to do");
+    }
+
+    private static bool HasManager(Farm farm, int record) =>
+        record < farm.m_listStageData.Count && farm.m_listStageData[record].managerSlot is { } slots && slots.Contains(true);
+
+    // A world object is tapped where it shows; off the picture a finger drag scrolls the floor towards it first.
+    // A tap that the owner (the stage around a table) takes counts as reaching the target.
+    private void TapWorld(Component target, string what, Transform? owner = null)
+    {
+        var camera = Camera.Main!;
+        var band = camera.PixelRect;
+        var at = BotSight.CentreOf(target.Transform);
+        float margin = band.Height * 0.2f;
+        if (at.Y < band.Y + margin || at.Y > band.Y + band.Height - margin)
+        {
+            // A finger drag moves the column the way it goes: down to bring up what is above.
+            float dy = at.Y < band.Y + margin ? ScrollDrag : -ScrollDrag;
+            hands.BeginDrag(band.Center, band.Center + new Vector2(0, dy));
+            hands.Continue();
+            LastAction = "drag the floor towards " + what;
+            return;
+        }
+        if (CanReach(target.GameObject, what, owner))
+            TapAt(at, what);
+    }
+
+    // The main screen's buttons in turn: the gameplay view's and the top bar's, as shown now.
+    private Button? NextScreenButton()
+    {
+        var shown = new List<Button>();
+        if (GameplayView.Instance is { } view)
+            shown.AddRange(BotSight.Buttons(view.GameObject));
+        if (TopBar.Instance is { } top)
+            shown.AddRange(BotSight.Buttons(top.GameObject).Where(b => b.GameObject != top.btnSkip?.GameObject));
+        if (shown.Count == 0)
+            return null;
+        nextButton = (nextButton + 1) % shown.Count;
+        return shown[nextButton];
+    }
+}

@@ -1,0 +1,120 @@
+using Kandrel.Engine;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Simulation;
+using orvix.ads;
+
+namespace Kandrel.Game.MainScreen;
+
+/// <summary>Something the bot met that a player would call a fault, by a stable name and what it saw.</summary>
+public readonly record struct BotFinding(string Name, string Detail);
+
+/// <summary>
+/// A player for headless runs and play tests. Each <see cref="Act"/> reads the screen (the ad on top, the guide's hand,
+/// the dialog shown, the buttons that take taps, the prices against the wallet) and does one thing a person could:
+/// a tap, a drag or the back key, through the host's input. It never calls a handler, so a control a
+/// person cannot reach is one it cannot reach either, and it says so in <see cref="Findings"/>.
+/// </summary>
+public sealed partial class PlayerBot
+{
+    private readonly BotHands hands;
+    private readonly List<BotFinding> findings = [];
+    private readonly HashSet<string> reported = [];
+    private int acts;
+
+    public PlayerBot(EngineHost host)
+    {
+        hands = new BotHands(host);
+    }
+
+    /// <summary>What the bot found, each name once, in the order met.</summary>
+    public IReadOnlyList<BotFinding> Findings => findings;
+
+    /// <summary>The last action taken, for logs and failure messages.</summary>
+    public string LastAction { get; private set; } = "";
+
+    /// <summary>Decides and does one action.</summary>
+    public void Act()
+    {
+        if (hands.Busy)
+        {
+            hands.Continue();
+            return;
+        }
+        acts++;
+        CheckLastTap();
+        if (AdsPorts.Simulator.Showing is { } ad)
+            WatchAd(ad);
+        else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { showFinish: true })
+            Wait("the location is loading");
+        else if (!TutorialSteps.IsDone())
+            PlayTutorial();
+        else if (DialogManager.Instance.IsAnyDialogVisible())
+            PlayDialog();
+        else
+        {
+            dialogOnTop = null;
+            PlayFloor();
+        }
+    }
+
+    // The simulator's full-screen ad closes on its Close button, tapped once its bar has filled.
+    private void WatchAd(AdSimulator.FullScreenAd ad)
+    {
+        if (ad.Progress < 1 || AdsPorts.Simulator.View?.CloseButton is not { } close)
+        {
+            Wait("an ad plays");
+            return;
+        }
+        Tap(close.GameObject, "the ad's Close");
+    }
+
+    private void Wait(string why) => LastAction = "wait: " + why;
+
+    /// <summary>Notes a finding once per name, and logs it for a maintainer.</summary>
+    public void Report(string name, string detail)
+    {
+        if (!reported.Add(name))
+            return;
+        findings.Add(new BotFinding(name, detail));
+        Log.Warning("Player bot: " + name + ": " + detail);
+    }
+
+    // A tap at a control's centre; what it lands on instead is a finding.
+    private bool Tap(GameObject target, string what)
+    {
+        if (!CanReach(target, what))
+            return false;
+        TapAt(BotSight.CentreOf(target.Transform), what, target);
+        return true;
+    }
+
+    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast over it is
+    // waited out; anything else over it is a finding.
+    private bool CanReach(GameObject target, string what, Transform? owner = null)
+    {
+        if (BotSight.Reaches(target, out var hit) || (owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
+            return true;
+        if (BotSight.IsToast(hit))
+            Wait("a toast covers " + what);
+        else
+            Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
+        return false;
+    }
+
+    private void TapAt(System.Numerics.Vector2 screen, string what, GameObject? target = null)
+    {
+        BeginWatch(target, what);
+        hands.Tap(screen);
+        LastAction = "tap " + what;
+    }
+
+    private void Back(string what)
+    {
+        BeginWatch(null, what);
+        hands.Press(Key.Escape);
+        LastAction = "back key: " + what;
+    }
+
+    private static DataAPIManager Data => DataAPIManager.Instance;
+}

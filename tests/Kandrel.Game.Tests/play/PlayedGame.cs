@@ -1,0 +1,63 @@
+using Kandrel.Engine;
+using Kandrel.Game.MainScreen;
+
+namespace Kandrel.Game.Tests.Play;
+
+/// <summary>
+/// A new game played by the player bot on a manual UTC clock that outlives restarts and moves with the stepped
+/// frames; the start-up pop-ups are left to the bot. The log is recorded across restarts.
+/// </summary>
+internal sealed class PlayedGame : RestartableGame
+{
+    public PlayedGame(DateTime startUtc) : base(null, "kandrel-play-tests")
+    {
+        SharedUtc = new ManualUtcClock(startUtc);
+        Log = new LogRecorder();
+        Kandrel.Engine.Log.Enabled = true;
+        Begin();
+    }
+
+    public LogRecorder Log { get; }
+
+    public PlayerBot Bot { get; private set; } = null!;
+
+    /// <summary>Game seconds played, summed over the sessions.</summary>
+    public double PlayedSeconds { get; private set; }
+
+    /// <summary>Steps frames, moving the clock with each; the bot acts every few frames.</summary>
+    public void Play(int frames, int framesPerAct)
+    {
+        for (int i = 0; i < frames && !Host.HasQuit; i++)
+        {
+            if (i % framesPerAct == 0)
+                Bot.Act();
+            Host.Step();
+            SharedUtc!.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
+            PlayedSeconds += Host.FrameSeconds;
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds, the bot acting meanwhile; false if the frames ran out.</summary>
+    public bool PlayUntil(Func<bool> condition, int maxFrames, int framesPerAct)
+    {
+        for (int i = 0; i < maxFrames; i += framesPerAct)
+        {
+            if (condition())
+                return true;
+            Play(framesPerAct, framesPerAct);
+        }
+        return condition();
+    }
+
+    public new void Dispose()
+    {
+        Log.Dispose();
+        base.Dispose();
+    }
+
+    protected override void Start(HeadlessHost host)
+    {
+        Boot(host, keepGreeting: true);
+        Bot = new PlayerBot(host);
+    }
+}
