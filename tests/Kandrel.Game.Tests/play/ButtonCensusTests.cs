@@ -10,19 +10,14 @@ namespace Kandrel.Game.Tests.Play;
 
 public class ButtonCensusTests(ITestOutputHelper output)
 {
-    // What the census finds that is being mended now: the event button (shown only while an event runs), the
-    // "New Factory!" buttons, the gold-ticket exchange's minus and plus and the gallery's INFO (listed should they
-    // show dead), and the back key over the boost dialogs.
-    private static readonly string[] BeingMended =
+    // Taps that rightly change nothing: the tab, the language or the page already shown, and the page arrow at an end
+    // (which page the star dialog opens on follows the player's stars).
+    private static readonly string[] AlreadyChosen =
     [
-        "covered: main screen/btn_event",
-        "dead: UnlockLocationDialog/btnUpgrade", "dead: UnlockLocationDialog/btnCancel",
-        "dead: GoldTickerExchangeDialog/ButtonMinus", "dead: GoldTickerExchangeDialog/ButtonPlus", "dead: GalleryDialog/btnInfo", "dead: GalleryDialog/INFO",
-        "back key leaves BoostProfitDialog", "back key leaves BoostSpeedDialog", "back key leaves Upgrade_Star_Dialog",
+        "dead: UpgradeDialog/btnTabMoneyUpgrade", "dead: ChangeLanguageDialog/slot_language_Item(Clone)",
+        "dead: Upgrade_Star_Dialog/Page1", "dead: Upgrade_Star_Dialog/Page2",
+        "dead: Upgrade_Star_Dialog/btn_left", "dead: Upgrade_Star_Dialog/btn_right",
     ];
-
-    // Taps that rightly change nothing: the tab or the language already chosen.
-    private static readonly string[] AlreadyChosen = ["dead: UpgradeDialog/btnTabMoneyUpgrade", "dead: ChangeLanguageDialog/slot_language_Item(Clone)"];
 
     // What the census found that nobody mends yet, named so that any further dead or covered button fails the test.
     private static readonly string[] FoundByTheCensus =
@@ -30,7 +25,6 @@ public class ButtonCensusTests(ITestOutputHelper output)
         "dead: main screen/btnGoldTicket", "dead: main screen/btnHardCurrency",
         "dead: X5PigDialog/btnWatchAds", "dead: X5PigDialog/btnBuy", "dead: X5PigDialog/Close_Btn",
         "dead: FactoryMachineDialog/BtnSelect", "dead: FactoryMachineDialog/btnOn", "dead: GalleryDialog/btnChoose",
-        "dead: Upgrade_Star_Dialog/Page1", "dead: Upgrade_Star_Dialog/btn_right",
         "covered: OpenChestGalleryDialog/BtnSkip under (AdSimulator)/Banner",
     ];
 
@@ -77,7 +71,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
         output.WriteLine($"{findings.Count} findings:");
         foreach (var f in findings)
             output.WriteLine("  " + f);
-        Assert.Equal([], findings.Where(f => !BeingMended.Concat(AlreadyChosen).Concat(FoundByTheCensus).Any(k => f.StartsWith(k, StringComparison.Ordinal))));
+        Assert.Equal([], findings.Where(f => !AlreadyChosen.Concat(FoundByTheCensus).Any(k => f.StartsWith(k, StringComparison.Ordinal))));
     }
 
     private static GameObject[] MainScreenRoots() => [GameplayView.Instance!.GameObject, TopBar.Instance!.GameObject];

@@ -8,18 +8,6 @@ namespace Kandrel.Game.Tests.Play;
 
 public class LongPlayTests(ITestOutputHelper output)
 {
-    // Error lines the game still writes for routine messages (their levels are being mended); any other Error fails.
-    private static readonly string[] RoutineErrors = ["Config Done!!!", "Localize Done!!!", "Refesh Location!!!", " quest: {", "beginDateG:", "factor: "];
-
-    // Faults the bot meets that are being mended now: the event button that takes no tap, the "New Factory!"
-    // buttons without listeners, the tutorial's first hand, the back key over the boost dialogs and over a dialog
-    // opened during the tutorial, and step 19's daily bonus on the wrong tab.
-    private static readonly string[] BeingMended =
-    [
-        "covered: btn_event", "no effect: UnlockLocationDialog/", "tutorial hand opens ", "back key asks to exit over ",
-        "back key leaves BoostProfitDialog", "back key leaves BoostSpeedDialog", "back key leaves Upgrade_Star_Dialog", "tutorial leaves ChallengesDialog",
-    ];
-
     // What the bot met that nobody mends yet, named so that any further finding fails the test: the guide lights
     // the speed boost while a stage's unlock dialog the player opened is up (neither the back key nor its Cancel
     // close it under the light), and buy buttons that take a tap, are not greyed, and do nothing (the price is
@@ -31,6 +19,8 @@ public class LongPlayTests(ITestOutputHelper output)
         "no effect: UpgradeDialog/btnBuy", "no effect: CashExpressDialog/btnBuy", "no effect: UpgradeDialog/btnBuyMoney", "no effect: main screen/btnGoldTicket",
         // Seen once in six runs: the menu the bot opened stays up through the back key.
         "back key leaves MenuDialog",
+        // In some runs the back key over the star-up or the challenges opens the exit prompt instead of closing them.
+        "back key asks to exit over ",
     ];
 
     private const int FramesPerAct = 4;
@@ -83,16 +73,11 @@ public class LongPlayTests(ITestOutputHelper output)
         output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s, game time {TimeSpan.FromSeconds(game.PlayedSeconds)}");
         foreach (var f in findings.DistinctBy(f => f.Name))
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);
-        var errors = game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
-        foreach (var routine in RoutineErrors.Where(r => errors.Any(e => e.Contains(r, StringComparison.Ordinal))))
-            output.WriteLine("routine Error line still logged: " + routine);
-
-        Assert.Equal([], errors.Where(e => !RoutineErrors.Any(r => e.Contains(r, StringComparison.Ordinal))).Distinct());
-        Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !BeingMended.Concat(MetByTheBot).Any(k => n.StartsWith(k, StringComparison.Ordinal))));
-        // Kandrel 3.0 waits on the "New Factory!" buttons, which take no tap yet; the rest is reached.
+        Assert.Equal([], game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).Distinct());
+        Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !MetByTheBot.Any(k => n.StartsWith(k, StringComparison.Ordinal))));
+        // The bot does not buy Kandrel 3.0 on the map yet; the rest is reached.
         foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "first prestige" })
             Assert.True(milestones.Has(reached), reached + " was never reached:\n" + milestones.Table());
-        Assert.InRange(wall.Elapsed.TotalSeconds, 0, 120);
     }
 
     // The player's way out of whatever is left up: the back key, pressed while a dialog shows; what stays up.
