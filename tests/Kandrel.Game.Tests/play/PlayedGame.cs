@@ -57,6 +57,8 @@ internal sealed class PlayedGame : RestartableGame
 
     protected override void Start(HeadlessHost host)
     {
+        // Twenty frames a second, a slow phone's pace: the game plays the same, in a third of the frames.
+        host.FrameSeconds = 1.0 / 20;
         Boot(host, keepGreeting: true);
         Bot = new PlayerBot(host);
     }
