@@ -12,23 +12,17 @@ namespace Kandrel.Game.Tests.Services.AdsLayer;
 /// <summary>The running game's ads: the real boot over the local simulator, played by taps.</summary>
 public class AdSimulatorPlayTests
 {
-    private static void Tap(BootedGame game, Component target)
-    {
-        game.Host.Tap(target.Rect().WorldRect.Center);
-        game.Host.Step();
-    }
-
     // Past the tutorial, with a rewarded ad loaded, the speed boost's dialog open.
     private static BoostDialog SpeedBoostWithAnAdReady(BootedGame game)
     {
         game.FinishTutorial();
-        Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no rewarded ad loaded");
+        SimulatedAds.WaitForRewarded(game.Host);
         return game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
     }
 
     private static void TapUntilTheAdOpens(BootedGame game, Component button, string which)
     {
-        Tap(game, button);
+        SimulatedAds.Tap(game.Host, button);
         Assert.True(game.Host.StepUntil(() => AdsPorts.Simulator.Showing is not null, 60), which + " never opened");
     }
 
@@ -44,12 +38,12 @@ public class AdSimulatorPlayTests
         game.Host.Step();
         Assert.Equal((0f, true, true), (Time.TimeScale, AudioListener.Pause, Input.PollingBlocked));
         Assert.True(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
-        Tap(game, dialog.btnWatchAds!);
+        SimulatedAds.Tap(game.Host, dialog.btnWatchAds!);
         game.Host.StepSeconds(simulator.Config.rewardedLength + 0.1);
         Assert.True(simulator.Showing!.Rewarded);
         Assert.False(game.Location.isBoostingSpeed);
 
-        Tap(game, simulator.View!.CloseButton!);
+        SimulatedAds.Tap(game.Host, simulator.View!.CloseButton!);
         game.Host.StepSeconds(1);
         Assert.Null(simulator.Showing);
         Assert.True(game.Location.isBoostingSpeed);
@@ -60,7 +54,7 @@ public class AdSimulatorPlayTests
         Assert.True(game.Host.StepUntil(() => AdsFacade.IsAvailable(AdsType.REWARDED), 600), "no second rewarded ad loaded");
         TapUntilTheAdOpens(game, dialog.btnWatchAdsUnlock!, "the second ad");
         game.Host.StepSeconds(1);
-        Tap(game, simulator.View!.CloseButton!);
+        SimulatedAds.Tap(game.Host, simulator.View!.CloseButton!);
         game.Host.StepSeconds(1.5);
 
         Assert.Null(simulator.Showing);
@@ -80,7 +74,7 @@ public class AdSimulatorPlayTests
         SimulatedAds.WaitForRewarded(game.Host);
         var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
 
-        Tap(game, dialog.btnWatchAds!);
+        SimulatedAds.Tap(game.Host, dialog.btnWatchAds!);
         SimulatedAds.WatchAndClose(game.Host, simulator.Config.rewardedLength * shareWatched);
 
         Assert.False(game.Location.isBoostingSpeed, "a rewarded ad closed at " + shareWatched + " of its length paid");
@@ -99,18 +93,18 @@ public class AdSimulatorPlayTests
         Assert.True(AdsFacade.IsAvailable(AdsType.INTERSTITIAL), "no interstitial loaded");
         var dialog = game.Show<BoostDialog>(DialogIndex.BoostSpeedDialog);
 
-        Tap(game, dialog.btnCancel!);
+        SimulatedAds.Tap(game.Host, dialog.btnCancel!);
         Assert.True(game.Host.StepUntil(() => simulator.Showing is not null, 60), "closing a dialog brought no interstitial");
         Assert.Equal(AdsType.INTERSTITIAL, simulator.Showing!.Format);
         var close = simulator.View!.CloseButton!;
         game.Host.StepSeconds(simulator.Config.interstitialClose / 2);
-        Tap(game, close);
+        SimulatedAds.Tap(game.Host, close);
         game.Host.Step(5);
         Assert.True(simulator.Showing is not null, "the interstitial closed before its wait was over");
         Assert.Equal((0f, true), (Time.TimeScale, Input.PollingBlocked));
 
         game.Host.StepSeconds(simulator.Config.interstitialClose / 2 + 0.1);
-        Tap(game, close);
+        SimulatedAds.Tap(game.Host, close);
         game.Host.Step(5);
         Assert.Null(simulator.Showing);
         Assert.False(Input.PollingBlocked);
@@ -128,7 +122,7 @@ public class AdSimulatorPlayTests
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog));
         Assert.False(game.Location.isBoostingSpeed);
 
-        Tap(game, simulator.View!.CloseButton!);
+        SimulatedAds.Tap(game.Host, simulator.View!.CloseButton!);
         game.Host.StepSeconds(1);
         Assert.Null(simulator.Showing);
         Assert.True(game.Location.isBoostingSpeed);
