@@ -53,4 +53,18 @@ public class SlotTests
         Assert.Contains(stack!, slot.refInternalResourceTransfer!.currentResourceObjList);
         Assert.Equal(0f, slot.eslapedWorkingTime);
     }
+
+    [Fact]
+    public void AFillInUnderAShortWorkTimeIsSavedWithATimerOfZeroOrMore()
+    {
+        using var game = new LocationFixture();
+        var stage = game.Farm.m_listStage[0];
+        var slot = stage.m_currentSlotList[0];
+        slot.fillSpeed = 0.1f;
+        slot.WorkSpeed = 0.05f;
+        slot.SetupNewSlot(0, 3, 0.06f, 0);
+        Assert.Equal(Slot.SlotState.FillIn, slot.CurrentState);
+
+        Assert.All(stage.GetSaveData().slotEslapedTime!, t => Assert.True(t >= 0, "a saved timer of " + t));
+    }
 }

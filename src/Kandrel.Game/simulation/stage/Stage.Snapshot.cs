@@ -38,7 +38,8 @@ public partial class Stage
         {
             var slot = m_currentSlotList[i];
             var worker = i < m_currentWorkerList.Length ? m_currentWorkerList[i] : null;
-            data.slotEslapedTime[i] = slot.eslapedWorkingTime;
+            // A fill-in under a short work time takes its fill time off a timer that can hold less: the record keeps 0.
+            data.slotEslapedTime[i] = MathF.Max(0, slot.eslapedWorkingTime);
             data.slotLevel[i] = slot.slotLevel;
             data.tappedOnSlot[i] = worker?.hasTapForWork ?? false;
             var state = worker?.CurrentState ?? WorkerState.CreateResource;
