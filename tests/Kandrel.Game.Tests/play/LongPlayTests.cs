@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Tests.Progression;
 using Xunit.Abstractions;
 
 namespace Kandrel.Game.Tests.Play;
@@ -40,7 +41,10 @@ public class LongPlayTests(ITestOutputHelper output)
     public void TheBotPlaysANewGameThroughTheScreenAcrossAbsencesAndRestarts()
     {
         var wall = Stopwatch.StartNew();
-        using var game = new PlayedGame(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
+        using var server = new InProcessServer();
+        // Thursday 05:00 in US time: the Wednesday event runs through the first two sessions and has ended when the
+        // game starts a day later, within the week, so it is settled then.
+        using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), server.Address);
         var milestones = new Milestones();
         var findings = new List<BotFinding>();
         string userId = game.Data.PlayerData.userID!;
@@ -57,11 +61,7 @@ public class LongPlayTests(ITestOutputHelper output)
                 Assert.True(after.NotBelow(progress), $"after {away} away the progress fell from {progress} to {after}");
             }
             int frames = (int)(seconds / game.Host.FrameSeconds);
-            for (int done = 0; done < frames; done += 60)
-            {
-                game.Play(60, FramesPerAct);
-                milestones.Look(game.PlayedSeconds);
-            }
+            game.Play(frames, FramesPerAct, () => milestones.Look(game.PlayedSeconds));
             progress = Progress.Of(game);
             output.WriteLine($"after {away}: {progress}, bot: {game.Bot.LastAction}");
             foreach (var left in LeftByTheBackKey(game))
@@ -75,8 +75,7 @@ public class LongPlayTests(ITestOutputHelper output)
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);
         Assert.Equal([], game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).Distinct());
         Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !MetByTheBot.Any(k => n.StartsWith(k, StringComparison.Ordinal))));
-        // The bot does not buy Kandrel 3.0 on the map yet; the rest is reached.
-        foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "first prestige" })
+        foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "Kandrel 3.0 bought", "in Kandrel 3.0", "first prestige", "event joined", "event leaderboard opened", "event settled" })
             Assert.True(milestones.Has(reached), reached + " was never reached:\n" + milestones.Table());
     }
 

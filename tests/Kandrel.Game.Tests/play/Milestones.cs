@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Kandrel.Game.Core;
 using Kandrel.Game.Data;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Tests.Play;
@@ -34,8 +36,18 @@ internal sealed class Milestones
         }
         for (int i = 1; i <= location.userStar; i++)
             Note("star " + i, gameSeconds);
-        if (player.availableLocation.Length > 2 && player.availableLocation[2])
+        if (FactoryMachineDialog.IsUnlocked(GameDefine.LocationID.Kandrel3))
             Note("Kandrel 3.0 bought", gameSeconds);
+        if (player.currentLocationID == GameDefine.LocationID.Kandrel3)
+            Note("in Kandrel 3.0", gameSeconds);
+        if (player.currentLocationID == GameDefine.LocationID.Kandrel2 && Has("in Kandrel 3.0"))
+            Note("back in Kandrel 2.0", gameSeconds);
+        if (EventFactoryManager.IsEventLocation(player.currentLocationID))
+            Note("event joined", gameSeconds);
+        if (DialogManager.Instance.IsDialogVisible(DialogIndex.EventLeaderboardDialog))
+            Note("event leaderboard opened", gameSeconds);
+        if (player.claimRewardEventId >= 0)
+            Note("event settled", gameSeconds);
         if (location.totalResetCount > 0)
             Note("first prestige", gameSeconds);
     }

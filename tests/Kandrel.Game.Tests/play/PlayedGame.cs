@@ -1,16 +1,22 @@
 using Kandrel.Engine;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Tests.Play;
 
 /// <summary>
 /// A new game played by the player bot on a manual UTC clock that outlives restarts and moves with the stepped
-/// frames; the start-up pop-ups are left to the bot. The log is recorded across restarts.
+/// frames; the start-up pop-ups are left to the bot. The log is recorded across restarts. With a server address the
+/// game talks to that leaderboard server, and its answers are waited for before each frame, as if they came at once.
 /// </summary>
-internal sealed class PlayedGame : RestartableGame
+// Named again so that a using block ends here too: the recorder and the server setting go with the game.
+internal sealed class PlayedGame : RestartableGame, IDisposable
 {
-    public PlayedGame(DateTime startUtc) : base(null, "kandrel-play-tests")
+    private readonly string? serverAddress;
+
+    public PlayedGame(DateTime startUtc, string? serverAddress = null) : base(null, "kandrel-play-tests")
     {
+        this.serverAddress = serverAddress;
         SharedUtc = new ManualUtcClock(startUtc);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
@@ -24,13 +30,18 @@ internal sealed class PlayedGame : RestartableGame
     /// <summary>Game seconds played, summed over the sessions.</summary>
     public double PlayedSeconds { get; private set; }
 
-    /// <summary>Steps frames, moving the clock with each; the bot acts every few frames.</summary>
-    public void Play(int frames, int framesPerAct)
+    /// <summary>Steps frames, moving the clock with each; the bot acts every few frames, and afterAct looks at what it did.</summary>
+    public void Play(int frames, int framesPerAct, Action? afterAct = null)
     {
         for (int i = 0; i < frames && !Host.HasQuit; i++)
         {
             if (i % framesPerAct == 0)
+            {
                 Bot.Act();
+                afterAct?.Invoke();
+            }
+            if (serverAddress is not null)
+                Assert.True(TessikLeaderBoardServices.Instance.WhenIdle().Wait(TimeSpan.FromSeconds(15)), "a leaderboard request never ended");
             Host.Step();
             SharedUtc!.Advance(TimeSpan.FromSeconds(Host.FrameSeconds));
             PlayedSeconds += Host.FrameSeconds;
@@ -51,6 +62,7 @@ internal sealed class PlayedGame : RestartableGame
 
     public new void Dispose()
     {
+        LeaderboardSettings.ServerAddress = null;
         Log.Dispose();
         base.Dispose();
     }
@@ -59,6 +71,7 @@ internal sealed class PlayedGame : RestartableGame
     {
         // Twenty frames a second, a slow phone's pace: the game plays the same, in a third of the frames.
         host.FrameSeconds = 1.0 / 20;
+        LeaderboardSettings.ServerAddress = serverAddress;
         Boot(host, keepGreeting: true);
         Bot = new PlayerBot(host);
     }

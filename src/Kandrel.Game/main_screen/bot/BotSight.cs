@@ -3,6 +3,8 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 using orvix.ads;
 
@@ -64,6 +66,9 @@ public static class BotSight
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
 
+    /// <summary>The stand-in Facebook sign-in screen, when it is up.</summary>
+    public static FacebookLoginScreen? FacebookLogin() => FBManager.Sdk is OfflineFacebookSdk { LoginScreen: { } screen } && screen ? screen : null;
+
     /// <summary>Whether a button shows greyed, as the game shows what cannot be paid.</summary>
     public static bool LooksGrey(Button b) => b.GetComponent<Image>() is { Material: var m } && m == SpriteMaterial.Gray;
 
@@ -100,6 +105,10 @@ public static class BotSight
                 s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append('|').Append(ShownParts(d.GameObject));
+        // The map's arrows move its selection without showing or hiding anything.
+        if (DialogManager.Instance.FindDialog(DialogIndex.FactoryMachineDialog) is FactoryMachineDialog map)
+            s.Append('|').Append(map.indexCurrentFactorySlot).Append(map.indexCurrentEventSlot);
+        s.Append('|').Append(FacebookLogin() is not null);
         if (Farm.Instance is { } world)
             foreach (var stage in world.m_listStageData)
                 s.Append('|').Append(stage.managerSlot?.Count(m => m) ?? 0);

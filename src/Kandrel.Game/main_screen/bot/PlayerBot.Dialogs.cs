@@ -12,6 +12,7 @@ public sealed partial class PlayerBot
 
     // Words in a button's name that take something; the first that matches wins, in this order.
     private static readonly string[] Takes = ["claim", "collect", "free", "hire", "unlock", "buy", "upgrade", "get", "receive", "open", "watch", "ads", "spin", "reset", "go", "ok", "yes"];
+    // A button named for Facebook is never tapped for what it takes ("ok" is in its name): the bot stays signed out.
     // Words in a button's name that close its dialog without taking anything; the exit prompt's No before all.
     private static readonly string[] Closes = ["btnno", "close", "cancel", "later", "back"];
     // Dialogs whose buttons leave the game or change its settings: only closed.
@@ -61,6 +62,8 @@ public sealed partial class PlayerBot
         sinceClose = 0;
         dialogActs++;
         var buttons = BotSight.Buttons(dialog.GameObject);
+        if (PlayMap(dialog, buttons))
+            return;
         if (dialogActs <= DialogBudget && !OnlyClosed.Contains(dialog.dialogIndex) && Taking(buttons) is { } take)
         {
             tappedInDialog.Add(take);
@@ -74,7 +77,7 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Takes)
             foreach (var b in buttons)
-                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !BotSight.LooksGrey(b) && Reachable(b))
+                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && Reachable(b))
                     return b;
         return null;
     }

@@ -5,7 +5,8 @@ using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
-// The main screen, with no dialog up, in this order: claim the first crowns when the reset is offered, unlock the next
+// The main screen, with no dialog up, in this order: claim the first crowns when the reset is offered, make a trip on
+// the map or in an event when one is due (PlayerBot.Map), unlock the next
 // stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
 // every few actions open the next main-screen button (quests, boosts, the daily challenge, chests, the menu ...),
 // and otherwise tap the first stage's table.
@@ -34,6 +35,8 @@ public sealed partial class PlayerBot
             Tap(reset, "the crown reset");
             return;
         }
+        if (!duringTutorial && PlanTrip())
+            return;
         var money = Data.UserMoney;
         foreach (var stage in farm.m_listStage)
             if (BotSight.Usable(stage.btnUnlock) && stage.bIslock && money >= stage.m_currentUpgradePrice)
@@ -98,7 +101,8 @@ public sealed partial class PlayerBot
     {
         var shown = new List<Button>();
         if (GameplayView.Instance is { } view)
-            shown.AddRange(BotSight.Buttons(view.GameObject));
+            // The return button is the trips' to tap, when an event's stay is over.
+            shown.AddRange(BotSight.Buttons(view.GameObject).Where(b => b != view.btnReturn));
         if (TopBar.Instance is { } top)
             shown.AddRange(BotSight.Buttons(top.GameObject).Where(b => b.GameObject != top.btnSkip?.GameObject));
         if (shown.Count == 0)

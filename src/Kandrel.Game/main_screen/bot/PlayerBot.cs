@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 using orvix.ads;
 
@@ -45,7 +46,9 @@ public sealed partial class PlayerBot
         CheckLastTap();
         if (AdsPorts.Simulator.Showing is { } ad)
             WatchAd(ad);
-        else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { showFinish: true })
+        else if (BotSight.FacebookLogin() is { } login)
+            AnswerFacebook(login);
+        else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { IsPlaying: true })
             Wait("the location is loading");
         else if (!TutorialSteps.IsDone())
             PlayTutorial();
@@ -67,6 +70,15 @@ public sealed partial class PlayerBot
             return;
         }
         Tap(close.GameObject, "the ad's Close");
+    }
+
+    // The sign-in screen a leaderboard's connect button brings up, over everything: the bot stays signed out.
+    private void AnswerFacebook(FacebookLoginScreen login)
+    {
+        if (login.btnCancel is { } cancel)
+            Tap(cancel.GameObject, "the Facebook sign-in's Cancel");
+        else
+            Wait("the Facebook sign-in");
     }
 
     private void Wait(string why) => LastAction = "wait: " + why;
