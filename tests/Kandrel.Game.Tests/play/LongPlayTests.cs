@@ -46,6 +46,7 @@ public class LongPlayTests(ITestOutputHelper output)
         // game starts a day later, within the week, so it is settled then.
         using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), server.Address);
         var milestones = new Milestones();
+        var ledger = new RewardLedger();
         var findings = new List<BotFinding>();
         string userId = game.Data.PlayerData.userID!;
         var progress = Progress.Of(game);
@@ -54,14 +55,20 @@ public class LongPlayTests(ITestOutputHelper output)
             if (by != TimeSpan.Zero)
             {
                 findings.AddRange(game.Bot.Findings);
+                ledger.BeforeQuit();
                 game.Restart(() => game.SharedUtc!.Advance(by));
+                ledger.AfterStart("after " + away);
                 Assert.Empty(Directory.GetFiles(game.DataFolder, "*.unreadable*", SearchOption.AllDirectories));
                 Assert.Equal(userId, game.Data.PlayerData.userID);
                 var after = Progress.Of(game);
                 Assert.True(after.NotBelow(progress), $"after {away} away the progress fell from {progress} to {after}");
             }
             int frames = (int)(seconds / game.Host.FrameSeconds);
-            game.Play(frames, FramesPerAct, () => milestones.Look(game.PlayedSeconds));
+            game.Play(frames, FramesPerAct, () =>
+            {
+                milestones.Look(game.PlayedSeconds);
+                ledger.Look("after " + away + ", " + game.Bot.LastAction);
+            });
             progress = Progress.Of(game);
             output.WriteLine($"after {away}: {progress}, bot: {game.Bot.LastAction}");
             foreach (var left in LeftByTheBackKey(game))
@@ -74,6 +81,7 @@ public class LongPlayTests(ITestOutputHelper output)
         foreach (var f in findings.DistinctBy(f => f.Name))
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);
         Assert.Equal([], game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).Distinct());
+        Assert.Equal([], ledger.Twice);
         Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !MetByTheBot.Any(k => n.StartsWith(k, StringComparison.Ordinal))));
         foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "Kandrel 3.0 bought", "in Kandrel 3.0", "first prestige", "event joined", "event leaderboard opened", "event settled" })
             Assert.True(milestones.Has(reached), reached + " was never reached:\n" + milestones.Table());
