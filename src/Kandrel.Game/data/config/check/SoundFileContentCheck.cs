@@ -41,7 +41,7 @@ internal static class SoundFileContentCheck
     }
 
     /// <summary>What keeps a WAV file from decoding, or null when its header and samples are sound.</summary>
-    internal static string? WavProblem(ReadOnlySpan<byte> bytes)
+    private static string? WavProblem(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE"))
             return "the sound has no RIFF/WAVE header.";
@@ -89,7 +89,7 @@ internal static class SoundFileContentCheck
     }
 
     /// <summary>What keeps an OGG file from decoding as Vorbis, or null when its first page holds a playable header.</summary>
-    internal static string? OggProblem(ReadOnlySpan<byte> bytes)
+    private static string? OggProblem(ReadOnlySpan<byte> bytes)
     {
         // Page header (27 bytes) and its segment table, then the identification packet.
         if (bytes.Length < 28 || !Tag(bytes, 0, "OggS"))
