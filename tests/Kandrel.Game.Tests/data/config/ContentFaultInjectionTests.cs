@@ -63,6 +63,8 @@ public sealed class ContentFaultInjectionTests
             "Sound/sfx_click.wav: the sound has no RIFF/WAVE header."),
         ["sound data cut short"] = new(c => Truncate(c.PathOf("Sound/bg_music.wav"), 5000), "Sound/bg_music.wav: the chunk \"data\" runs past the end of the file (cut short?)."),
         ["sound file empty"] = Write("Sound/sfx_claim.wav", "", "Sound/sfx_claim.wav: the sound has no RIFF/WAVE header."),
+        ["ogg sound corrupt"] = Write("Sound/sfx_welcome.ogg", "OggS but no more", "Sound/sfx_welcome.ogg: the sound has no Ogg page header."),
+        ["sound of a kind the game cannot play"] = Write("Sound/sfx_welcome.mp3", "ID3", "Sound/sfx_welcome.mp3: is no sound the game plays (WAV or OGG)."),
         ["sound format unplayable"] = new(c => Patch(c.PathOf("Sound/sfx_claim.wav"), 22, 6), "Sound/sfx_claim.wav: the sound has 6 channels; only mono and stereo play."),
 
         // Texts
