@@ -25,7 +25,8 @@ public sealed class ConfigLoadException : Exception
     public string Problem { get; }
 
     /// <summary>The problem as the content check prints it and the loading view shows it: the file, row, column and what is wrong.</summary>
-    public string Line => Describe(Resource + ".json", Row, Column, Problem);
+    /// <remarks>A resource is a JSON file unless it names its own file type (a sound).</remarks>
+    public string Line => Describe(Path.HasExtension(Resource) ? Resource : Resource + ".json", Row, Column, Problem);
 
     private static string Describe(string resource, string? row, string? column, string problem)
     {

@@ -209,9 +209,11 @@ public static class ContentCheck
         Stage(problems, "Config", () => EconomyContentCheck.Check(config, problems));
         int fewestStages = (config.LocationFile.Value?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d?.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();
         Stage(problems, "Config", () => ProgressionContentCheck.Check(config, problems, fewestStages));
+        Stage(problems, "Config", () => TableKeyContentCheck.Check(config, problems));
         RESOURCE_CONFIG? resources = null;
         Stage(problems, EngineTableContentCheck.Resources, () => resources = EngineTableContentCheck.Check(guarded, contentRoot, problems));
         Stage(problems, "Config/Sprites", () => SpriteContentCheck.Check(config, resources, guarded, problems));
+        Stage(problems, SoundFileContentCheck.Folder, () => SoundFileContentCheck.Check(contentRoot, problems));
         Stage(problems, "Localization", () => LocalizationContentCheck.Check(contentRoot, problems));
         Stage(problems, "GameAssets", () => SettingsAssetContentCheck.Check(contentRoot, problems));
         return problems;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Kandrel.Game.Data;
 
 namespace Kandrel.Game.Tests;
@@ -50,56 +49,13 @@ public class ContentCheckRuleTests
     [MemberData(nameof(Faults))]
     public void EachFaultIsReportedAtItsPlace(string file, string change, string expected)
     {
-        string root = Path.Combine(TestFolders.Root, "kandrel-rules-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            CopyFolder(ShippedConfig.ContentRoot, root);
-            string path = Path.Combine(root, "Config", file + ".json");
-            JsonNode node = JsonNode.Parse(File.ReadAllText(path))!;
-            Apply(node, change);
-            File.WriteAllText(path, node.ToJsonString());
-            var output = new StringWriter();
+        using var content = new ContentCopy("kandrel-rules");
+        content.Edit(Path.Combine("Config", file + ".json"), change);
+        var output = new StringWriter();
 
-            int result = ContentCheck.Run(root, output);
+        int result = ContentCheck.Run(content.Root, output);
 
-            Assert.Equal(1, result);
-            Assert.Contains(expected, output.ToString());
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
-    }
-
-    // "a.0.b=value": walks keys and indices (-1 is the last element) and sets the last one to the JSON value.
-    private static void Apply(JsonNode root, string change)
-    {
-        int eq = change.IndexOf('=');
-        string[] steps = change[..eq].Split('.');
-        JsonNode node = root;
-        foreach (string step in steps[..^1]) node = Step(node, step)!;
-        JsonNode? value = JsonNode.Parse(change[(eq + 1)..]);
-        string last = steps[^1];
-        if (node is JsonArray array) array[Index(array, last)] = value;
-        else node[last] = value;
-    }
-
-    private static JsonNode? Step(JsonNode node, string step) =>
-        node is JsonArray array ? array[Index(array, step)] : node[step];
-
-    private static int Index(JsonArray array, string step)
-    {
-        int i = int.Parse(step, System.Globalization.CultureInfo.InvariantCulture);
-        return i < 0 ? array.Count + i : i;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        Assert.Equal(1, result);
+        Assert.Contains(expected, output.ToString());
     }
 }

@@ -85,6 +85,7 @@ internal static class EngineTableContentCheck
                 problems.Expect(rows[at].sound_play_type == GameDefine.SOUND_PLAY_TYPE.PARALLEL, Sounds, at, "sound_play_type", "music must be PARALLEL to loop.");
             }
         }
+        TableKeyContentCheck.Unique(rows, Sounds, "sound_event", r => r.sound_event, problems);
         if (clips == null) return;
         for (int i = 0; i < rows.Length; i++)
         {

@@ -180,6 +180,7 @@ internal static class LocationContentCheck
         for (int i = 0; i < DataSets; i++)
         {
             LocationUpgradeConfigElement[] rows = sets[i].LocationUpgradeConfig ?? [];
+            problems.Expect(rows.Length > 0, Upgrades, "Data[" + i + "]", "LocationUpgradeConfig", "the location's upgrade shop would be empty.");
             var ids = new HashSet<int>();
             for (int k = 0; k < rows.Length; k++)
             {

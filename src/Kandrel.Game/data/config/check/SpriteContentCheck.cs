@@ -5,7 +5,8 @@ namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Checks that the sprites the tables name are held by the sprite sheets the resource table preloads,
-/// once those sheets exist in the content folder (each a JSON list {"sprites": [...]}).
+/// once those sheets exist in the content folder (each a JSON list {"sprites": [...]}), and that no name is held twice,
+/// since a look-up by name takes whichever sheet came first.
 /// </summary>
 internal static class SpriteContentCheck
 {
@@ -39,6 +40,12 @@ internal static class SpriteContentCheck
         {
             foreach (string sprite in days[i].GetNameSprite()) Need("Config/DailyRewardConfig", i, "name_sprite", sprite);
         }
+        LuckySpinConfigData[] prizes = config.LuckySpinTable.Value?.dataArray ?? [];
+        for (int i = 0; i < prizes.Length; i++)
+        {
+            // The wheel shows a prize as the picture named after its item.
+            Need("Config/LuckySpinConfig", i, "item_id", prizes[i].ITEM_ID.ToString());
+        }
         GalleryConfigData[] galleries = config.GalleryTable.Value?.dataArray ?? [];
         for (int i = 0; i < galleries.Length; i++)
         {
@@ -52,7 +59,7 @@ internal static class SpriteContentCheck
     private static HashSet<string>? Catalogue(RESOURCE_CONFIG? resources, ConfigTextReader read, ContentProblems problems)
     {
         if (resources == null) return null;
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
         bool anySheet = false;
         foreach (RESOURCE_CONFIGData row in resources.dataArray)
         {
@@ -79,7 +86,14 @@ internal static class SpriteContentCheck
                 {
                     if (problems.Expect(name.ValueKind == JsonValueKind.String && !string.IsNullOrWhiteSpace(name.GetString()),
                             row.ResourcePath, at, "sprites", "a sprite name must be a text."))
-                        names.Add(name.GetString()!);
+                    {
+                        string sprite = name.GetString()!;
+                        if (!names.TryAdd(sprite, row.ResourcePath))
+                        {
+                            problems.Add(row.ResourcePath, at, "sprites", "the sprite \"" + sprite + "\" is held a second time"
+                                + (names[sprite] == row.ResourcePath ? "." : ", first by " + names[sprite] + ".json."));
+                        }
+                    }
                     at++;
                 }
             }
@@ -89,6 +103,6 @@ internal static class SpriteContentCheck
                 problems.Add(row.ResourcePath, null, null, where + "the sprite sheet is not readable JSON.");
             }
         }
-        return anySheet ? names : null;
+        return anySheet ? [.. names.Keys] : null;
     }
 }
