@@ -83,7 +83,7 @@ public static class BotSight
 
     /// <summary>
     /// What a tap can change, short of money, which the floor earns anyway: the dialogs and what shows in them, an ad,
-    /// the guide's step, the wallet's other currencies, the stages' levels, locks and managers, the buy multiplier,
+    /// the guide's step, the wallet's other currencies, the stages' levels, locks, gold offers and managers, the buy multiplier,
     /// a toast, the boosts.
     /// </summary>
     public static string Signature()
@@ -97,7 +97,7 @@ public static class BotSight
         s.Append('|').Append(wallet.Diamonds).Append('|').Append(wallet.GoldTickets).Append('|').Append(wallet.Crowns);
         if (Farm.Instance is { } farm)
             foreach (var stage in farm.m_listStage)
-                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
+                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock).Append(stage.goldCheckOfferObj?.ActiveSelf);
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append('|').Append(ShownParts(d.GameObject));
         if (Farm.Instance is { } world)
@@ -109,14 +109,16 @@ public static class BotSight
         return s.ToString();
     }
 
-    // How many objects show under a root: a tab switched or a panel opened changes it.
+    // Which objects show under a root, as one number: a tab switched, a panel opened or one look swapped for
+    // another (a selection moved) changes it.
     private static int ShownParts(GameObject go)
     {
         if (!go.ActiveSelf)
             return 0;
-        int n = 1;
+        var hash = new HashCode();
+        hash.Add(go.Name);
         foreach (var child in go.Transform.Children)
-            n += ShownParts(child.GameObject);
-        return n;
+            hash.Add(ShownParts(child.GameObject));
+        return hash.ToHashCode();
     }
 }
