@@ -2,6 +2,8 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
+using Kandrel.Game.Tests.Progression;
 using Kandrel.Game.Tests.Economy;
 using orvix.ads;
 using Xunit.Abstractions;
@@ -19,12 +21,14 @@ public class ButtonCensusTests(ITestOutputHelper output)
         "dead: FactoryMachineDialog/BtnSelect#1", "dead: FactoryMachineDialog/btnOn", "dead: GalleryDialog/btnChoose",
         "dead: FactoryMachineDialog (event unlocked)/BtnSelect#1", "dead: FactoryMachineDialog (event unlocked)/btnOn",
         "dead: FactoryMachineDialog (Kandrel 3.0 affordable)/BtnSelect#2", "dead: FactoryMachineDialog (Kandrel 3.0 affordable)/btnOn",
+        "dead: EventLeaderboardDialog/tab_RankBtn",
     ];
 
     // What the census found that nobody mends yet, named so that any further dead or covered button fails the test.
     private static readonly string[] FoundByTheCensus = [];
 
     private const int SettleFrames = 40;
+    private static readonly DateTime EventRunning = new(2026, 12, 30, 5, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void EveryShownButtonOnTheMainScreenAndInEveryDialogAnswersATapAtItsCentre()
@@ -39,14 +43,33 @@ public class ButtonCensusTests(ITestOutputHelper output)
         Assert.Equal([], census.Findings.Where(f => !Excused(f)));
     }
 
+    [Fact]
+    public void InsideAnEventTheLeaderboardTheEventButtonOpensAnswersEveryTap()
+    {
+        using var server = new InProcessServer();
+        LeaderboardSettings.ServerAddress = server.Address;
+        try
+        {
+            using var census = new Census(online: true);
+            census.TapDialog(CensusShowings.EventLeaderboard);
+            census.Report(output);
+            Assert.Equal([], census.Findings.Where(f => !Excused(f)));
+            Assert.Contains(census.Tapped, t => t.EndsWith("/Close_Btn", StringComparison.Ordinal));
+        }
+        finally
+        {
+            LeaderboardSettings.ServerAddress = null;
+        }
+    }
+
     private static bool Excused(string finding) =>
         AlreadyChosen.Concat(FoundByTheCensus).Any(k => finding == k || finding.StartsWith(k + " ", StringComparison.Ordinal));
 
     // The taps of one census, what they found, and the dialogs that could not be opened. A button that an earlier tap
     // took away (a free spin spent, a boost started, a row bought) is tapped in a new game, which the census goes on with.
-    private sealed class Census : IDisposable
+    private sealed class Census(bool online = false) : IDisposable
     {
-        private BootedGame game = NewGame();
+        private BootedGame game = NewGame(online);
 
         public readonly List<string> Findings = [];
         private readonly List<(string Where, List<string> Buttons)> tapped = [];
@@ -82,7 +105,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
                 if (spot.Find([shown.GameObject]) is null)
                 {
                     game.Dispose();
-                    game = NewGame();
+                    game = NewGame(online);
                     if (Open(showing) is not { } again)
                         break;
                     shown = again;
@@ -94,9 +117,13 @@ public class ButtonCensusTests(ITestOutputHelper output)
 
         public void Dispose() => game.Dispose();
 
-        private static BootedGame NewGame()
+        /// <summary>Every tap made, as "where/button".</summary>
+        public IEnumerable<string> Tapped => tapped.SelectMany(t => t.Buttons.Select(b => t.Where + "/" + b));
+
+        // Online, on a Wednesday shortly after its event began (US time), the map joins the running event.
+        private static BootedGame NewGame(bool online)
         {
-            var game = new BootedGame();
+            var game = online ? new BootedGame(utc: new ManualUtcClock(EventRunning), platform: new TestPlatform()) : new BootedGame();
             game.FinishTutorial();
             Fund(game);
             return game;
@@ -235,9 +262,14 @@ public class ButtonCensusTests(ITestOutputHelper output)
         game.Data.PlayerData.userGoldCurrency = 1_000;
     }
 
-    // Back to a bare main screen: no ad, no dialog.
+    // Back to a bare main screen: no ad, no Facebook login, no dialog.
     private static void Reset(BootedGame game)
     {
+        if (BotSight.FacebookLogin?.btnCancel is { } cancel)
+        {
+            game.Host.Tap(BotSight.CentreOf(cancel.Transform));
+            game.Host.Step(5);
+        }
         var simulator = AdsPorts.Simulator;
         if (simulator.Showing is not null)
         {

@@ -54,6 +54,43 @@ internal static class CensusShowings
             [GameDefine.ITEM_ID.GOLD, GameDefine.ITEM_ID.GOLD_TICKET], ["50", "5"], null), RewardsFlown),
     ];
 
+    /// <summary>
+    /// The event's leaderboard, the player's way: inside the running event (joined from the map), a tap on the event
+    /// button; then the board's answers from the server.
+    /// </summary>
+    public static readonly Showing EventLeaderboard = new(nameof(DialogIndex.EventLeaderboardDialog), DialogIndex.EventLeaderboardDialog, game =>
+    {
+        var events = EventFactoryManager.Instance;
+        var player = game.Data.PlayerData;
+        if (player.currentLocationID != events.CurrentEventLocation)
+        {
+            // As the game unlocks the events (the unlock dialog, or Kandrel 3.0 coming within reach): the event button follows.
+            player.hasUnlockEvent = true;
+            GameplayView.Instance!.UpdateBtnEvent();
+            game.Dialogs.ShowDialog(DialogIndex.FactoryMachineDialog, new FactoryMachineDialogParam { isUnlockEvent = true });
+            var map = (FactoryMachineDialog)game.Dialogs.GetVisibleDialogById(DialogIndex.FactoryMachineDialog)!;
+            game.Host.StepUntil(() => !map.isShowingDialog, 300);
+            game.Host.Tap(BotSight.CentreOf(map.JoinButton!.Transform));
+            Assert.True(game.Host.StepUntil(() => player.currentLocationID == events.CurrentEventLocation && GameplayView.Instance is { IsPlaying: true }, 3000),
+                $"the map's Join never took the player into the event: event {events.CurrentEventLocation}, online {events.IsConnectInternet}, running {events.HaveEventActive}, join {map.JoinButton.IsInteractable} {map.EventTimeText}, in {player.currentLocationID}, open {string.Join(",", BackKeyManager.Instance.lstUI)}");
+            game.Host.Step(5);
+            game.Dialogs.HideAllDialog();
+            game.Host.StepUntil(() => !game.Dialogs.IsAnyDialogVisible(), 300);
+            game.WaitForTheOverlayToFade();
+        }
+        var star = GameplayView.Instance!.eventBtn!;
+        game.Host.StepUntil(() => star.GameObject.ActiveInHierarchy && star.IsInteractable, 600);
+        Assert.True(BotSight.Reaches(star.GameObject, out var hit) && star.IsInteractable,
+            $"the event button takes no tap: shown {star.GameObject.ActiveInHierarchy}, interactable {star.IsInteractable}, a tap lands on {(hit is null ? "nothing" : BotSight.PathOf(hit))}, in {player.currentLocationID}");
+        game.Host.Tap(BotSight.CentreOf(star.Transform));
+        var client = TessikLeaderBoardServices.Instance;
+        for (int i = 0; i < 600 && (!game.Dialogs.IsDialogVisible(DialogIndex.EventLeaderboardDialog) || game.Dialogs.IsDialogVisible(DialogIndex.QuickLoadingDialog)); i++)
+        {
+            Assert.True(client.WhenIdle().Wait(TimeSpan.FromSeconds(15)), "a leaderboard request never ended");
+            game.Host.Step();
+        }
+    });
+
     /// <summary>What the census tries: the dialogs opened without a parameter, then those with.</summary>
     public static IEnumerable<Showing> All()
     {

@@ -3,6 +3,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 using orvix.ads;
 
@@ -61,6 +62,9 @@ public static class BotSight
         return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
     }
 
+    /// <summary>The offline Facebook login screen, over everything while it asks.</summary>
+    public static FacebookLoginScreen? FacebookLogin => FBManager.Sdk is OfflineFacebookSdk { LoginScreen: var screen } && screen != null ? screen : null;
+
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
 
@@ -83,8 +87,8 @@ public static class BotSight
 
     /// <summary>
     /// What a tap can change, short of money, which the floor earns anyway: the dialogs and what shows in them, an ad,
-    /// the guide's step, the wallet's other currencies, the stages' levels, locks, gold offers and managers, the buy multiplier,
-    /// a toast, the boosts.
+    /// the Facebook login, the guide's step, the wallet's other currencies, the stages' levels, locks, gold offers and
+    /// managers, the buy multiplier, a toast, the boosts.
     /// </summary>
     public static string Signature()
     {
@@ -92,7 +96,7 @@ public static class BotSight
         var s = new System.Text.StringBuilder();
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append(d.dialogIndex).Append(d.GameObject.ActiveSelf ? '+' : '-');
-        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
+        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append(FacebookLogin is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
         var wallet = data.Wallet;
         s.Append('|').Append(wallet.Diamonds).Append('|').Append(wallet.GoldTickets).Append('|').Append(wallet.Crowns);
         if (Farm.Instance is { } farm)
