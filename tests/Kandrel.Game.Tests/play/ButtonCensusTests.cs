@@ -3,8 +3,8 @@ using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
-using Kandrel.Game.Tests.Progression;
 using Kandrel.Game.Tests.Economy;
+using Kandrel.Game.Tests.Progression;
 using orvix.ads;
 using Xunit.Abstractions;
 
@@ -41,12 +41,14 @@ public class ButtonCensusTests(ITestOutputHelper output)
 
         census.Report(output);
         Assert.Equal([], census.Findings.Where(f => !Excused(f)));
+        Assert.Empty(census.NotOpened);
     }
 
     [Fact]
     public void InsideAnEventTheLeaderboardTheEventButtonOpensAnswersEveryTap()
     {
         using var server = new InProcessServer();
+        string? address = LeaderboardSettings.ServerAddress;
         LeaderboardSettings.ServerAddress = server.Address;
         try
         {
@@ -58,7 +60,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
         }
         finally
         {
-            LeaderboardSettings.ServerAddress = null;
+            LeaderboardSettings.ServerAddress = address;
         }
     }
 
@@ -116,6 +118,9 @@ public class ButtonCensusTests(ITestOutputHelper output)
         }
 
         public void Dispose() => game.Dispose();
+
+        /// <summary>The showings whose dialog never came up.</summary>
+        public IReadOnlyList<string> NotOpened => notOpened;
 
         /// <summary>Every tap made, as "where/button".</summary>
         public IEnumerable<string> Tapped => tapped.SelectMany(t => t.Buttons.Select(b => t.Where + "/" + b));
