@@ -51,6 +51,12 @@ public sealed partial class TopBar
         OnClick(btnAddBoostCurrency, () => Open(DialogIndex.BoostExchangeDialog));
         OnClick(btnGallery, () => Open(DialogIndex.GalleryDialog));
         OnClick(btnSkip, SkipTutorial);
+        // The diamond counter only shows the diamonds: it has no action, so it must not answer a tap as a button would.
+        if (btnHardCurrency is not null)
+        {
+            btnHardCurrency.Transition = ButtonTransition.None;
+            btnHardCurrency.Interactable = false;
+        }
     }
 
     private void OpenGoldTicketExchange()

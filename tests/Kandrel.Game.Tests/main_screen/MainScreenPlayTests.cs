@@ -145,6 +145,7 @@ public class MainScreenPlayTests
         var prompt = (ConfirmPopup)DialogManager.Instance.FindDialog(DialogIndex.CommonDialog)!;
         Assert.True(prompt.GameObject.ActiveInHierarchy);
         var yes = prompt.btnYesExit is { } exit && exit.GameObject.ActiveInHierarchy ? exit : prompt.btnYes!;
+        int before = game.Log.Lines.Count;
 
         game.Host.Tap(CentreOf(yes.Transform));
         game.Step(5);
@@ -152,6 +153,8 @@ public class MainScreenPlayTests
         Assert.True(Application.IsQuitting);
         Assert.Contains(game.Log.Lines, l => l.Message == "Application quit.");
         Assert.DoesNotContain(game.Log.Lines, l => l.Level >= LogLevel.Error && (l.Message.Contains("Exception") || l.Message.Contains("NullReference")));
+        // Leaving as asked is routine: nothing for a maintainer to look at.
+        Assert.Empty(game.Log.Lines.Skip(before).Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message));
     }
 
     [Theory]

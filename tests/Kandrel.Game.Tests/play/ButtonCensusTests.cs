@@ -2,7 +2,9 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Tests.Economy;
+using Kandrel.Game.Tests.Progression;
 using orvix.ads;
 using Xunit.Abstractions;
 
@@ -10,114 +12,240 @@ namespace Kandrel.Game.Tests.Play;
 
 public class ButtonCensusTests(ITestOutputHelper output)
 {
-    // Taps that rightly change nothing: the tab, the language or the page already shown, and the page arrow at an end
-    // (which page the star dialog opens on follows the player's stars).
+    // Taps that rightly change nothing: the tab, the language, the cell or the page already shown, and the page arrow
+    // at an end (the star dialog from the profile opens on the player's page, the first for a new player).
     private static readonly string[] AlreadyChosen =
     [
-        "dead: UpgradeDialog/btnTabMoneyUpgrade", "dead: ChangeLanguageDialog/slot_language_Item(Clone)",
-        "dead: Upgrade_Star_Dialog/Page1", "dead: Upgrade_Star_Dialog/Page2",
-        "dead: Upgrade_Star_Dialog/btn_left", "dead: Upgrade_Star_Dialog/btn_right",
+        "dead: UpgradeDialog/btnTabMoneyUpgrade", "dead: ChangeLanguageDialog/slot_language_Item(Clone)#1",
+        "dead: Upgrade_Star_Dialog (from the profile)/Page0", "dead: Upgrade_Star_Dialog (from the profile)/btn_left",
+        "dead: FactoryMachineDialog/BtnSelect#1", "dead: FactoryMachineDialog/btnOn", "dead: GalleryDialog/btnChoose",
+        "dead: FactoryMachineDialog (event unlocked)/BtnSelect#1", "dead: FactoryMachineDialog (event unlocked)/btnOn",
+        "dead: FactoryMachineDialog (Kandrel 3.0 affordable)/BtnSelect#2", "dead: FactoryMachineDialog (Kandrel 3.0 affordable)/btnOn",
+        "dead: EventLeaderboardDialog/tab_RankBtn",
     ];
 
     // What the census found that nobody mends yet, named so that any further dead or covered button fails the test.
-    private static readonly string[] FoundByTheCensus =
-    [
-        "dead: main screen/btnGoldTicket", "dead: main screen/btnHardCurrency",
-        "dead: X5PigDialog/btnWatchAds", "dead: X5PigDialog/btnBuy", "dead: X5PigDialog/Close_Btn",
-        "dead: FactoryMachineDialog/BtnSelect", "dead: FactoryMachineDialog/btnOn", "dead: GalleryDialog/btnChoose",
-        "covered: OpenChestGalleryDialog/BtnSkip under (AdSimulator)/Banner",
-    ];
+    private static readonly string[] FoundByTheCensus = [];
 
     private const int SettleFrames = 40;
+    private static readonly DateTime EventRunning = new(2026, 12, 30, 5, 0, 0, DateTimeKind.Utc);
 
     [Fact]
     public void EveryShownButtonOnTheMainScreenAndInEveryDialogAnswersATapAtItsCentre()
     {
-        using var game = new BootedGame();
-        game.FinishTutorial();
-        Fund(game);
-        var findings = new List<string>();
-        var tapped = new List<string>();
-        var notOpened = new List<string>();
+        using var census = new Census();
 
-        foreach (var path in ButtonsOf(MainScreenRoots()))
-            TapOnce(game, "main screen", () => Find(MainScreenRoots(), path), findings, tapped);
+        census.TapAll("main screen", MainScreenRoots);
+        foreach (var showing in CensusShowings.All())
+            census.TapDialog(showing);
 
-        foreach (var index in Enum.GetValues<DialogIndex>().Where(i => i != DialogIndex.COUNT))
+        census.Report(output);
+        Assert.Equal([], census.Findings.Where(f => !Excused(f)));
+        Assert.Empty(census.NotOpened);
+    }
+
+    [Fact]
+    public void InsideAnEventTheLeaderboardTheEventButtonOpensAnswersEveryTap()
+    {
+        using var server = new InProcessServer();
+        string? address = LeaderboardSettings.ServerAddress;
+        LeaderboardSettings.ServerAddress = server.Address;
+        try
         {
-            if (Open(game, index) is not { } dialog)
+            using var census = new Census(online: true);
+            census.TapDialog(CensusShowings.EventLeaderboard);
+            census.Report(output);
+            Assert.Equal([], census.Findings.Where(f => !Excused(f)));
+            Assert.Contains(census.Tapped, t => t.EndsWith("/Close_Btn", StringComparison.Ordinal));
+        }
+        finally
+        {
+            LeaderboardSettings.ServerAddress = address;
+        }
+    }
+
+    private static bool Excused(string finding) =>
+        AlreadyChosen.Concat(FoundByTheCensus).Any(k => finding == k || finding.StartsWith(k + " ", StringComparison.Ordinal));
+
+    // The taps of one census, what they found, and the dialogs that could not be opened. A button that an earlier tap
+    // took away (a free spin spent, a boost started, a row bought) is tapped in a new game, which the census goes on with.
+    private sealed class Census(bool online = false) : IDisposable
+    {
+        private BootedGame game = NewGame(online);
+
+        public readonly List<string> Findings = [];
+        private readonly List<(string Where, List<string> Buttons)> tapped = [];
+        private readonly List<string> notOpened = [];
+        private readonly List<string> gone = [];
+
+        public void TapAll(string where, Func<GameObject[]> roots)
+        {
+            var list = new List<string>();
+            tapped.Add((where, list));
+            foreach (var spot in SpotsOf(roots()))
+                TapOnce(where, () => spot.Find(roots()), spot, list);
+        }
+
+        public void TapDialog(Showing showing)
+        {
+            if (Open(showing) is not { } dialog)
             {
-                notOpened.Add(index.ToString());
-                continue;
+                notOpened.Add(showing.Name);
+                return;
             }
-            var paths = ButtonsOf([dialog.GameObject]);
+            var spots = SpotsOf([dialog.GameObject]);
             game.Host.PressKey(Key.Escape);
             game.Host.Step(SettleFrames);
-            if (dialog.GameObject.ActiveSelf && dialog.isAllowHideWithBackKey && paths.Any(p => Closes(p)))
-                findings.Add("back key leaves " + index);
-            foreach (var path in paths)
+            if (dialog.GameObject.ActiveSelf && dialog.isAllowHideWithBackKey && spots.Any(p => Closes(p.Path)))
+                Findings.Add("back key leaves " + showing.Name);
+            var list = new List<string>();
+            tapped.Add((showing.Name, list));
+            foreach (var spot in spots)
             {
-                if (Open(game, index) is not { } shown)
+                if (Open(showing) is not { } shown)
                     break;
-                TapOnce(game, index.ToString(), () => Find([shown.GameObject], path), findings, tapped);
+                if (spot.Find([shown.GameObject]) is null)
+                {
+                    game.Dispose();
+                    game = NewGame(online);
+                    if (Open(showing) is not { } again)
+                        break;
+                    shown = again;
+                }
+                TapOnce(showing.Name, () => spot.Find([shown.GameObject]), spot, list);
             }
             Reset(game);
         }
 
-        output.WriteLine($"{tapped.Count} buttons tapped:");
-        foreach (var t in tapped)
-            output.WriteLine("  " + t);
-        output.WriteLine("not opened without a parameter: " + string.Join(", ", notOpened));
-        output.WriteLine($"{findings.Count} findings:");
-        foreach (var f in findings)
-            output.WriteLine("  " + f);
-        Assert.Equal([], findings.Where(f => !AlreadyChosen.Concat(FoundByTheCensus).Any(k => f.StartsWith(k, StringComparison.Ordinal))));
+        public void Dispose() => game.Dispose();
+
+        /// <summary>The showings whose dialog never came up.</summary>
+        public IReadOnlyList<string> NotOpened => notOpened;
+
+        /// <summary>Every tap made, as "where/button".</summary>
+        public IEnumerable<string> Tapped => tapped.SelectMany(t => t.Buttons.Select(b => t.Where + "/" + b));
+
+        // Online, on a Wednesday shortly after its event began (US time), the map joins the running event.
+        private static BootedGame NewGame(bool online)
+        {
+            var game = online ? new BootedGame(utc: new ManualUtcClock(EventRunning), platform: new TestPlatform()) : new BootedGame();
+            game.FinishTutorial();
+            Fund(game);
+            return game;
+        }
+
+        public void Report(ITestOutputHelper output)
+        {
+            output.WriteLine($"{tapped.Sum(t => t.Buttons.Count)} buttons tapped:");
+            foreach (var (where, buttons) in tapped)
+                output.WriteLine($"  {where}: {string.Join(", ", buttons)}");
+            output.WriteLine("not opened: " + (notOpened.Count == 0 ? "none" : string.Join(", ", notOpened)));
+            output.WriteLine("no longer shown when their turn came: " + (gone.Count == 0 ? "none" : string.Join(", ", gone)));
+            output.WriteLine($"{Findings.Count} findings:");
+            foreach (var f in Findings)
+                output.WriteLine("  " + f);
+        }
+
+        // One tap at the button's centre through the input: it is pressed (a listener of ours hears it), and the screen
+        // or the save changes (every button has the game's tap sound among its listeners, so theirs prove nothing).
+        private void TapOnce(string where, Func<Button?> find, Spot spot, List<string> list)
+        {
+            if (find() is not { } button)
+            {
+                gone.Add(where + "/" + spot.Label);
+                return;
+            }
+            string name = where + "/" + spot.Label;
+            list.Add(spot.Label);
+            if (!BotSight.Reaches(button.GameObject, out var hit))
+            {
+                Findings.Add("covered: " + name + " under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
+                Reset(game);
+                return;
+            }
+            bool ran = false;
+            Action heard = () => ran = true;
+            button.OnClick.AddListener(heard);
+            string before = Seen(game);
+            var money = game.Money;
+            game.Host.Tap(BotSight.CentreOf(button.Transform));
+            game.Host.Step(SettleFrames);
+            if (game.Host.HasQuit)
+            {
+                game.Restart();
+                Fund(game);
+                return;
+            }
+            button.OnClick.RemoveListener(heard);
+            if (!ran)
+                Findings.Add("unreached: " + name + " (the tap at its centre never pressed it)");
+            else if (Seen(game) == before && game.Money >= money)
+                Findings.Add("dead: " + name + " (pressed, and nothing changed)");
+            Reset(game);
+        }
+
+        private BaseDialog? Open(Showing showing, bool retry = true)
+        {
+            Reset(game);
+            try
+            {
+                showing.Show(game);
+            }
+            catch (Exception e) when (e is NullReferenceException or InvalidCastException or InvalidOperationException or ArgumentException)
+            {
+                Reset(game);
+                return null;
+            }
+            game.Host.Step();
+            var dialog = game.Dialogs.GetVisibleDialogById(showing.Index);
+            if (dialog is null)
+                return null;
+            game.Host.StepUntil(() => !dialog.isShowingDialog, 300);
+            game.Host.Step(5);
+            if (showing.SettleSeconds > 0)
+                game.Host.StepSeconds(showing.SettleSeconds);
+            // A pop-up of the game's own (a star gained) may have come over it: once more, then.
+            if (PlayerBot.TopDialog() != dialog && retry)
+                return Open(showing, retry: false);
+            return dialog.GameObject.ActiveSelf ? dialog : null;
+        }
+    }
+
+    /// <summary>
+    /// A button as the census finds it again after a reopening: its path and, among the buttons of the same path
+    /// (the cells of a list), its place in drawing order.
+    /// </summary>
+    private sealed record Spot(string Path, int Ordinal, int Of)
+    {
+        public Button? Find(IEnumerable<GameObject> roots) =>
+            roots.SelectMany(BotSight.Buttons).Where(b => BotSight.PathOf(b.GameObject) == Path).ElementAtOrDefault(Ordinal);
+
+        /// <summary>The button's name, with its place among the buttons of its path when there are several.</summary>
+        public string Label => Of > 1 ? $"{Path[(Path.LastIndexOf('/') + 1)..]}#{Ordinal + 1}" : Path[(Path.LastIndexOf('/') + 1)..];
+    }
+
+    private static List<Spot> SpotsOf(IEnumerable<GameObject> roots)
+    {
+        var paths = roots.SelectMany(BotSight.Buttons).Where(b => b.GameObject != TopBar.Instance?.btnSkip?.GameObject)
+            .Select(b => BotSight.PathOf(b.GameObject)).ToList();
+        var counts = paths.CountBy(p => p).ToDictionary();
+        var seen = new Dictionary<string, int>();
+        var spots = new List<Spot>(paths.Count);
+        foreach (var path in paths)
+        {
+            int ordinal = seen.GetValueOrDefault(path);
+            seen[path] = ordinal + 1;
+            spots.Add(new Spot(path, ordinal, counts[path]));
+        }
+        return spots;
     }
 
     private static GameObject[] MainScreenRoots() => [GameplayView.Instance!.GameObject, TopBar.Instance!.GameObject];
 
-    private static bool Closes(string path) => path.Contains("close", StringComparison.OrdinalIgnoreCase) || path.Contains("cancel", StringComparison.OrdinalIgnoreCase);
-
-    private static List<string> ButtonsOf(IEnumerable<GameObject> roots) =>
-        roots.SelectMany(BotSight.Buttons).Where(b => b.GameObject != TopBar.Instance?.btnSkip?.GameObject).Select(b => BotSight.PathOf(b.GameObject)).Distinct().ToList();
-
-    private static Button? Find(IEnumerable<GameObject> roots, string path) =>
-        roots.SelectMany(BotSight.Buttons).FirstOrDefault(b => BotSight.PathOf(b.GameObject) == path);
-
-    // One tap at the button's centre through the input: it is pressed (a listener of ours hears it), and the screen
-    // or the save changes (every button has the game's tap sound among its listeners, so theirs prove nothing).
-    private static void TapOnce(BootedGame game, string where, Func<Button?> find, List<string> findings, List<string> tapped)
-    {
-        if (find() is not { } button)
-            return;
-        string name = where + "/" + button.GameObject.Name;
-        tapped.Add(name);
-        if (!BotSight.Reaches(button.GameObject, out var hit))
-        {
-            findings.Add("covered: " + name + " under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
-            Reset(game);
-            return;
-        }
-        bool ran = false;
-        Action heard = () => ran = true;
-        button.OnClick.AddListener(heard);
-        string before = Seen(game);
-        var money = game.Money;
-        game.Host.Tap(BotSight.CentreOf(button.Transform));
-        game.Host.Step(SettleFrames);
-        if (game.Host.HasQuit)
-        {
-            game.Restart();
-            Fund(game);
-            return;
-        }
-        button.OnClick.RemoveListener(heard);
-        if (!ran)
-            findings.Add("unreached: " + name + " (the tap at its centre never pressed it)");
-        else if (Seen(game) == before && game.Money >= money)
-            findings.Add("dead: " + name + " (pressed, and nothing changed)");
-        Reset(game);
-    }
+    // A button that closes its dialog: a close or cancel, a message's OK, a question's no.
+    private static bool Closes(string path) =>
+        path.Contains("close", StringComparison.OrdinalIgnoreCase) || path.Contains("cancel", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith("/btnOK", StringComparison.Ordinal) || path.EndsWith("/btnNo", StringComparison.Ordinal) || path.EndsWith("/btnNoExit", StringComparison.Ordinal);
 
     // What the player sees and keeps: the bot's reading of the screen, the texts shown in the dialogs (a count, a
     // page, a price), the sound and vibration switches.
@@ -134,37 +262,19 @@ public class ButtonCensusTests(ITestOutputHelper output)
     // A wallet that pays for what the buttons sell, so a price is no reason for a tap to change nothing.
     private static void Fund(BootedGame game)
     {
-        game.Money = BigNumber.Parse("1e30");
+        game.Money = BigNumber.ParseLenient("1e30");
         game.Data.PlayerData.userHardCurrency = 1_000_000;
         game.Data.PlayerData.userGoldCurrency = 1_000;
     }
 
-    private static BaseDialog? Open(BootedGame game, DialogIndex index, bool retry = true)
-    {
-        Reset(game);
-        try
-        {
-            game.Dialogs.ShowDialog(index);
-        }
-        catch (Exception e) when (e is NullReferenceException or InvalidCastException or InvalidOperationException or ArgumentException)
-        {
-            Reset(game);
-            return null;
-        }
-        var dialog = game.Dialogs.GetVisibleDialogById(index);
-        if (dialog is null)
-            return null;
-        game.Host.StepUntil(() => !dialog.isShowingDialog, 300);
-        game.Host.Step(5);
-        // A pop-up of the game's own (a star gained) may have come over it: once more, then.
-        if (PlayerBot.TopDialog() != dialog && retry)
-            return Open(game, index, retry: false);
-        return dialog.GameObject.ActiveSelf ? dialog : null;
-    }
-
-    // Back to a bare main screen: no ad, no dialog.
+    // Back to a bare main screen: no ad, no Facebook login, no dialog.
     private static void Reset(BootedGame game)
     {
+        if (BotSight.FacebookLogin?.btnCancel is { } cancel)
+        {
+            game.Host.Tap(BotSight.CentreOf(cancel.Transform));
+            game.Host.Step(5);
+        }
         var simulator = AdsPorts.Simulator;
         if (simulator.Showing is not null)
         {

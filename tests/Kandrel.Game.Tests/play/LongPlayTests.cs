@@ -17,7 +17,7 @@ public class LongPlayTests(ITestOutputHelper output)
     [
         "tutorial lights behind UnlockWorkerDialog", "back key leaves UnlockWorkerDialog", "cannot close UnlockWorkerDialog",
         "no effect: BoostSpeedDialog/btnBuy", "no effect: BoostProfitDialog/btnBuy", "no effect: main screen/btnFreeCash",
-        "no effect: UpgradeDialog/btnBuy", "no effect: CashExpressDialog/btnBuy", "no effect: UpgradeDialog/btnBuyMoney", "no effect: main screen/btnGoldTicket",
+        "no effect: UpgradeDialog/btnBuy", "no effect: CashExpressDialog/btnBuy", "no effect: UpgradeDialog/btnBuyMoney",
         // Seen once in six runs: the menu the bot opened stays up through the back key.
         "back key leaves MenuDialog",
         // In some runs the back key over the star-up or the challenges opens the exit prompt instead of closing them.

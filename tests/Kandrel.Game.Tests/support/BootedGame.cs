@@ -12,12 +12,16 @@ namespace Kandrel.Game.Tests.Economy;
 internal sealed class BootedGame : RestartableGame
 {
     private readonly bool keepGreeting;
+    private readonly TestPlatform? platform;
 
     /// <param name="keepGreeting">Leave the start-up pop-ups to the test instead of waving them away at each start.</param>
-    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null, bool keepGreeting = false) : base(dataFolder, "kandrel-economy-tests")
+    /// <param name="platform">The device the game runs on (its network, its store); none is the headless host's own.</param>
+    public BootedGame(string? dataFolder = null, ManualUtcClock? utc = null, bool keepGreeting = false, TestPlatform? platform = null)
+        : base(dataFolder, "kandrel-economy-tests")
     {
         SharedUtc = utc;
         this.keepGreeting = keepGreeting;
+        this.platform = platform;
         Begin();
     }
 
@@ -37,6 +41,12 @@ internal sealed class BootedGame : RestartableGame
     {
         get => BigNumber.ParseLenient(Location.userAngle);
         set => Location.userAngle = value.ToString();
+    }
+
+    protected override void Configure(HostOptions options)
+    {
+        if (platform is not null)
+            options.Platform = platform;
     }
 
     protected override void Start(HeadlessHost host) => Boot(host, keepGreeting);

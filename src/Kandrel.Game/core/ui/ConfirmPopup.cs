@@ -71,7 +71,10 @@ public class ConfirmPopup : BaseDialog
     private void Answer(Action? callBack, GameDefine.SOUND_EVENT sound)
     {
         callBack?.Invoke();
-        // The exit prompt's yes may have quit the game, after which the managers are gone.
+        // The exit prompt's yes may have quit the game, after which the managers are gone: asking for one then is
+        // answered with a warning.
+        if (Application.IsQuitting)
+            return;
         SimpleSoundManager.Instance?.PlaySoundFx(sound, true, false);
         DialogManager.Instance?.HideDialog(this, false, null);
     }

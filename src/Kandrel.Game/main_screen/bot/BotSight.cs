@@ -63,11 +63,11 @@ public static class BotSight
         return hit is not null && (hit == target || hit.Transform.IsChildOf(target.Transform));
     }
 
+    /// <summary>The offline Facebook login screen, over everything while it asks.</summary>
+    public static FacebookLoginScreen? FacebookLogin => FBManager.Sdk is OfflineFacebookSdk { LoginScreen: var screen } && screen != null ? screen : null;
+
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
-
-    /// <summary>The stand-in Facebook sign-in screen, when it is up.</summary>
-    public static FacebookLoginScreen? FacebookLogin() => FBManager.Sdk is OfflineFacebookSdk { LoginScreen: { } screen } && screen ? screen : null;
 
     /// <summary>Whether a button shows greyed, as the game shows what cannot be paid.</summary>
     public static bool LooksGrey(Button b) => b.GetComponent<Image>() is { Material: var m } && m == SpriteMaterial.Gray;
@@ -88,8 +88,8 @@ public static class BotSight
 
     /// <summary>
     /// What a tap can change, short of money, which the floor earns anyway: the dialogs and what shows in them, an ad,
-    /// the guide's step, the wallet's other currencies, the stages' levels, locks and managers, the buy multiplier,
-    /// a toast, the boosts.
+    /// the Facebook login, the guide's step, the wallet's other currencies, the stages' levels, locks, gold offers and
+    /// managers, the buy multiplier, a toast, the boosts.
     /// </summary>
     public static string Signature()
     {
@@ -97,18 +97,17 @@ public static class BotSight
         var s = new System.Text.StringBuilder();
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append(d.dialogIndex).Append(d.GameObject.ActiveSelf ? '+' : '-');
-        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
+        s.Append('|').Append(AdsPorts.Simulator.Showing is not null).Append(FacebookLogin is not null).Append('|').Append(TutorialManager.Instance.currentTutorialStep);
         var wallet = data.Wallet;
         s.Append('|').Append(wallet.Diamonds).Append('|').Append(wallet.GoldTickets).Append('|').Append(wallet.Crowns);
         if (Farm.Instance is { } farm)
             foreach (var stage in farm.m_listStage)
-                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock);
+                s.Append('|').Append(stage.m_iLevel).Append(stage.bIslock).Append(stage.goldCheckOfferObj?.ActiveSelf);
         foreach (var d in DialogManager.Instance.lsShow)
             s.Append('|').Append(ShownParts(d.GameObject));
         // The map's arrows move its selection without showing or hiding anything.
         if (DialogManager.Instance.FindDialog(DialogIndex.FactoryMachineDialog) is FactoryMachineDialog map)
             s.Append('|').Append(map.indexCurrentFactorySlot).Append(map.indexCurrentEventSlot);
-        s.Append('|').Append(FacebookLogin() is not null);
         if (Farm.Instance is { } world)
             foreach (var stage in world.m_listStageData)
                 s.Append('|').Append(stage.managerSlot?.Count(m => m) ?? 0);
@@ -118,14 +117,16 @@ public static class BotSight
         return s.ToString();
     }
 
-    // How many objects show under a root: a tab switched or a panel opened changes it.
+    // Which objects show under a root, as one number: a tab switched, a panel opened or one look swapped for
+    // another (a selection moved) changes it.
     private static int ShownParts(GameObject go)
     {
         if (!go.ActiveSelf)
             return 0;
-        int n = 1;
+        var hash = new HashCode();
+        hash.Add(go.Name);
         foreach (var child in go.Transform.Children)
-            n += ShownParts(child.GameObject);
-        return n;
+            hash.Add(ShownParts(child.GameObject));
+        return hash.ToHashCode();
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class PlayerBot
         CheckLastTap();
         if (AdsPorts.Simulator.Showing is { } ad)
             WatchAd(ad);
-        else if (BotSight.FacebookLogin() is { } login)
+        else if (BotSight.FacebookLogin is { } login)
             AnswerFacebook(login);
         else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { IsPlaying: true })
             Wait("the location is loading");

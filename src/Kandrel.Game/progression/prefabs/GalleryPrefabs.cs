@@ -11,6 +11,8 @@ namespace Kandrel.Game.Progression;
 internal static class GalleryPrefabs
 {
     private static readonly string[] Kinds = ["profit", "crown", "speed"];
+    // The banner's height in canvas units: the gameplay view keeps as much free for it.
+    private const float BannerStrip = 75;
 
     public static GameObject Gallery()
     {
@@ -120,7 +122,8 @@ internal static class GalleryPrefabs
         var pos = Node(content, "PosReward/Pos_1");
         At(pos, Centre, new Vector2(0, 300), new Vector2(10, 10));
         var skip = Ui.CreateImage("BtnSkip", content, "button_grey", new Vector2(160, 60));
-        At(skip, new Vector2(1, 0), new Vector2(-100, 60), new Vector2(160, 60));
+        // Above the banner's strip along the bottom of the screen, which takes every tap on it.
+        At(skip, new Vector2(1, 0), new Vector2(-100, 60 + BannerStrip), new Vector2(160, 60));
         Text("str_chest_skip", skip.Transform, "Skip", 26, new Vector2(160, 60), Color.White).Rect().Stretch();
         skip.GameObject.AddComponent<Button>();
         var summary = Node(content, "PanelReward");
