@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Environments;
-using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 
 namespace Kandrel.Benchmarks;
@@ -97,11 +95,6 @@ public static class Program
             }
             return;
         }
-        // The runner reads our no-generated-code switch as a natively compiled host and would build the benchmarks
-        // that way (from a feed this machine cannot reach): every job names the runtime it runs on.
-        var config = DefaultConfig.Instance.AddJob(Job.Default.WithRuntime(CoreRuntime.Core10_0).AsDefault());
-        if (args.Any(a => a is "--job" or "-j") && !args.Any(a => a is "--runtimes" or "-r"))
-            args = [.. args, "--runtimes", "net10.0"];
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(JobArguments.Take(args, out var job), DefaultConfig.Instance.AddJob(job));
     }
 }

@@ -15,6 +15,7 @@ internal sealed class HostWindow : Game
     private readonly Stopwatch clock = new();
     private readonly FrameCosts costs = new();
     private readonly FramePacer pacer = new();
+    private readonly FramePacing pacing;
     private DrawListRenderer? renderer;
     private int frames;
     private bool lastFrameDone;
@@ -25,6 +26,7 @@ internal sealed class HostWindow : Game
         this.host = host;
         this.settings = settings;
         this.signal = signal;
+        pacing = new FramePacing(host.TargetFrameRate);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(1, settings.Width),
@@ -126,6 +128,7 @@ internal sealed class HostWindow : Game
         base.EndDraw();
         costs.Add(FrameCosts.Part.Present, start);
         costs.EndFrame(renderer?.LastFrameCallTicks ?? 0);
+        pacing.EndFrame();
     }
 
     private void SaveScreenshot(DrawList list, Camera? camera, Letterbox box, string path)
@@ -167,6 +170,7 @@ internal sealed class HostWindow : Game
     {
         if (costs.Counting)
             Log.Info(costs.Summary());
+        pacing.LogRun();
         if (closing)
             return;
         closing = true;
