@@ -1,4 +1,5 @@
 using Kandrel.Game.Simulation;
+using Kandrel.Game.Tests.Economy;
 
 namespace Kandrel.Game.Tests.Simulation;
 
@@ -27,6 +28,19 @@ public class StageRateAtStartTests
                 break;
         }
         game.Host.Step(2);
+        AssertKeptRateIsRecomputed(game);
+    }
+
+    [Fact]
+    public void TheBootedGameKeepsTheRateARecomputeGives()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        AssertKeptRateIsRecomputed(game);
+    }
+
+    private static void AssertKeptRateIsRecomputed(RestartableGame game)
+    {
         var view = game.ViewOf(0);
         string kept = game.Farm.m_listStageData[0].resourcePerSec!;
         Assert.Equal(kept, view.m_resourcePerSec.ToString());
