@@ -42,6 +42,7 @@ public sealed partial class Farm
         maxStageIndex = m_listStageData.Count;
         // Levels bought before the reset must not leave the conveyor fast or the factory interval short.
         Factory.Instance?.RestartFromBase();
+        RecomputeBoundRates();
         isWaitForResetDone = true;
         if (camera is not null)
             cameraBound?.MoveCameraInstantlyToPosition(camera, LocationScene.CameraHome with { Y = cameraBound.TopBoundary });

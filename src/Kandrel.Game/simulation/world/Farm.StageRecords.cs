@@ -144,4 +144,15 @@ public sealed partial class Farm
                 RefeshStageProfit(i);
         }
     }
+
+    /// <summary>The rates of every bound, unlocked view again at the conveyor's current speed, written into their records.</summary>
+    private void RecomputeBoundRates()
+    {
+        foreach (var view in m_listStage)
+        {
+            int i = view.m_refDataIndex;
+            if (i >= 0 && i < m_listStageData.Count && !m_listStageData[i].isLocked)
+                view.UpdateProductProfit(m_listStageData[i].profitMultiplier ?? "1", m_listStageData[i]);
+        }
+    }
 }

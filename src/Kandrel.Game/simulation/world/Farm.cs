@@ -102,6 +102,8 @@ public sealed partial class Farm : Component
         stageLevelMax = StageLevelCap();
         maxStageIndex = m_listStageData.Count;
         SetupBoostTime();
+        // The views were bound on creation, before the conveyor (made and started before us) took its level speed.
+        RecomputeBoundRates();
     }
 
     protected override void OnDestroy()
