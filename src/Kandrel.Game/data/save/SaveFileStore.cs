@@ -34,8 +34,17 @@ public sealed class SaveFileStore
     /// <summary>Writes a record under a key; the folder is made when missing.</summary>
     public void Save(string key, object record)
     {
+        CheckBeforeWrite(key, record);
         var type = record.GetType();
         SaveText.ToBytes(record, bytes => WriteBytes(key, bytes, type));
+    }
+
+    // The game never writes a record its own check would reject: debug builds and tests stop at the first that would.
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void CheckBeforeWrite(string key, object record)
+    {
+        if (SaveRecordCheck.Faults(record) is { Count: > 0 } faults)
+            throw new InvalidOperationException($"The record about to be saved under \"{key}\" fails the check: {string.Join(" ", faults.Take(5))}");
     }
 
     /// <summary>Times a save is tried before it fails.</summary>
