@@ -172,6 +172,11 @@ public sealed class SaveRecordFaultTests : IDisposable
         { LocationKey, "locationData.stageDatas.0.internalConveyorSpeed", "-2.5" },
         { LocationKey, "locationData.stageDatas.0.createScreenOffProductTimePoint", "-1.0" },
         { LocationKey, "locationData.stageDatas.2.slotEslapedTime.3", "-0.1" },
+        { PlayerKey, "timeEvent", "\"0001-01-01T00:00:00\"" },
+        { PlayerKey, "dailyRewardTime", "\"1999-12-31T23:59:59Z\"" },
+        { PlayerKey, "latestClock", "\"2201-01-01T00:00:00Z\"" },
+        { LocationKey, "locationData.timeOffline", "\"0001-01-01T00:00:00\"" },
+        { LocationKey, "locationData.lastSpinTime", "\"9999-12-31T23:59:59Z\"" },
     };
 
     [Theory]
@@ -202,6 +207,9 @@ public sealed class SaveRecordFaultTests : IDisposable
     [InlineData(PlayerKey, "userXP", "0.0")]
     [InlineData(LocationKey, "locationData.totalTimeBoostSpeed", "0.0")]
     [InlineData(LocationKey, "locationData.stageDatas.0.slotSpeed", "0.0")]
+    [InlineData(LocationKey, "locationData.lastSpinTime", "\"0001-01-01T00:00:00\"")]
+    [InlineData(PlayerKey, "timeCheckNewDay", "\"0001-01-01T00:00:00\"")]
+    [InlineData(PlayerKey, "timeEvent", "\"2200-12-31T23:59:59Z\"")]
     public void A_field_at_the_edge_of_its_range_passes_the_check(string key, string path, string edge)
     {
         var (type, text) = LateGameText(key, path, edge);
