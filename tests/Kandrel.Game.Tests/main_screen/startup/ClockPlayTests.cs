@@ -122,6 +122,23 @@ public sealed class ClockPlayTests
         Assert.Equal([], log.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).Distinct());
     }
 
+    [Fact]
+    public void The_periodic_save_keeps_its_pace_while_the_clock_is_behind()
+    {
+        var utc = new ManualUtcClock(Start);
+        using var game = new BootedGame(utc: utc);
+        game.FinishTutorial();
+        game.Restart(() => utc.Advance(TimeSpan.FromHours(-Day)));
+        string file = Path.Combine(game.DataFolder, "Kandrel2");
+        byte[] saved = File.ReadAllBytes(file);
+        // Something to save that the last save did not hold.
+        game.Money = BigNumber.Parse("777");
+
+        PlayFor(game, utc, 5 * 60 + 5);
+
+        Assert.NotEqual(saved, File.ReadAllBytes(file));
+    }
+
     // Plays on with the clock moving with the frames, as it does for a player.
     private static void PlayFor(BootedGame game, ManualUtcClock utc, double seconds)
     {
