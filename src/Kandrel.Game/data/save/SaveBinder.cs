@@ -226,6 +226,10 @@ internal static class SaveBinder
         var target = existing ?? Create(type);
         if (target is null)
             return false;
+        // The writer writes every field: an object holding none of them is no record the game saved.
+        var contract = SaveContract.For(type);
+        if (faults is not null && contract.Members.Count > 0 && !node.Members.Exists(m => contract.Find(m.Key) is not null))
+            faults.Add(path + " holds no field of its record.");
         Populate(target, node, faults, path);
         value = target;
         return true;

@@ -48,20 +48,21 @@ public sealed class SaveFieldSweepTests(ITestOutputHelper output) : IDisposable
         foreach (var (key, good) in new[] { (PlayerKey, player), (LocationKey, location) })
         {
             var witnesses = key == PlayerKey ? PlayerWitnesses : LocationWitnesses;
-            foreach (string path in Paths(JsonNode.Parse(good)!, ""))
+            foreach (string path in SaveJsonPaths.Of(JsonNode.Parse(good)!, firstEntries: true))
             {
                 foreach (string breaker in Breakers)
                 {
                     cases++;
                     WriteGood(player, location, withBackup);
-                    File.WriteAllText(fixture.PathOf(key), Replace(good, path, breaker));
+                    File.WriteAllText(fixture.PathOf(key), SaveJsonPaths.TryReplace(good, path, breaker));
                     string name = $"{key} {path} = {breaker}";
                     try
                     {
                         var data = fixture.Started();
                         // Debug builds check every record before it is written: an unsound one throws here.
                         data.ForceSave();
-                        var (_, kept) = witnesses.First(w => !w.Path.StartsWith(path, StringComparison.Ordinal));
+                        // With a backup even a broken record around the witness must give way to the backup.
+                        var (_, kept) = witnesses.First(w => withBackup ? w.Path != path : !w.Path.StartsWith(path, StringComparison.Ordinal));
                         if (!kept(data))
                             losses.Add(name);
                     }
@@ -98,44 +99,5 @@ public sealed class SaveFieldSweepTests(ITestOutputHelper output) : IDisposable
             if (withBackup)
                 File.WriteAllText(fixture.PathOf(key + ".bak"), text);
         }
-    }
-
-    // Every member path, and the first entry of every array: "a.b.0.c".
-    private static IEnumerable<string> Paths(JsonNode node, string prefix)
-    {
-        switch (node)
-        {
-            case JsonObject obj:
-                foreach (var (name, child) in obj)
-                {
-                    string path = prefix.Length == 0 ? name : prefix + "." + name;
-                    yield return path;
-                    if (child is not null)
-                        foreach (string inner in Paths(child, path))
-                            yield return inner;
-                }
-                break;
-            case JsonArray { Count: > 0 } array:
-                yield return prefix + ".0";
-                if (array[0] is { } first)
-                    foreach (string inner in Paths(first, prefix + ".0"))
-                        yield return inner;
-                break;
-        }
-    }
-
-    private static string Replace(string text, string path, string raw)
-    {
-        const string marker = "@@broken@@";
-        var root = JsonNode.Parse(text)!;
-        string[] steps = path.Split('.');
-        JsonNode node = root;
-        foreach (string step in steps[..^1])
-            node = node is JsonArray array ? array[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)]! : node[step]!;
-        if (node is JsonArray list)
-            list[int.Parse(steps[^1], System.Globalization.CultureInfo.InvariantCulture)] = marker;
-        else
-            node[steps[^1]] = marker;
-        return root.ToJsonString().Replace("\"" + marker + "\"", raw, StringComparison.Ordinal);
     }
 }
