@@ -16,6 +16,7 @@ public class EngineHost : IDisposable
         DataFolder = options.DataFolder;
         Directory.CreateDirectory(DataFolder);
         UtcClock = options.UtcClock ?? new SystemUtcClock();
+        LatestUtc = new LatestUtcClock(UtcClock);
         Audio = options.Audio ?? new SilentAudioBackend();
         Platform = options.Platform ?? new DesktopPlatform();
         TextMeasurer = options.TextMeasurer ?? new EstimatedTextMeasurer();
@@ -37,6 +38,8 @@ public class EngineHost : IDisposable
     public string DataFolder { get; }
     public FrameClock Clock { get; } = new();
     public IUtcClock UtcClock { get; }
+    /// <summary>The UTC time game code reads (<see cref="Time.UtcNow"/>): <see cref="UtcClock"/>, never running backwards.</summary>
+    public LatestUtcClock LatestUtc { get; }
     public IAudioBackend Audio { get; }
     public IPlatform Platform { get; }
     public ITextMeasurer TextMeasurer { get; set; }

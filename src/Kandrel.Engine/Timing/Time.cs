@@ -26,6 +26,15 @@ public static class Time
         set => Clock.TimeScale = value;
     }
 
-    /// <summary>The UTC wall clock (settable in tests through the host).</summary>
-    public static DateTime UtcNow => (EngineHost.Current?.UtcClock ?? SystemClock).UtcNow;
+    /// <summary>
+    /// The UTC wall clock (settable in tests through the host), held at the latest time the host has seen: a clock
+    /// set back makes no time pass until it has caught up again.
+    /// </summary>
+    public static DateTime UtcNow => EngineHost.Current is { } host ? host.LatestUtc.UtcNow : SystemClock.UtcNow;
+
+    /// <summary>True while the host's clock reads earlier than the latest time seen.</summary>
+    public static bool IsUtcBehind => EngineHost.Current?.LatestUtc.IsBehind ?? false;
+
+    /// <summary>Raises the latest time seen to one an earlier run saw, so a clock set back between runs makes no time pass.</summary>
+    public static void SeeUtc(DateTime utc) => EngineHost.Current?.LatestUtc.See(utc);
 }

@@ -29,6 +29,29 @@ public class SlotTests
             Assert.Equal(making, slot.eslapedMakingProductTime, 0.0001f);
     }
 
+    // A work time shorter than the flight (speed doublings, the x2 boost): the first item's flight restarts from 0,
+    // and binding the saved timer again and again never takes it below 0.
+    [Theory]
+    [InlineData(0.25f, 0.5f, 0.4f, Slot.SlotState.FillIn, 0f)]
+    [InlineData(0.1f, 0.5f, 0.55f, Slot.SlotState.FillIn, 0.05f)]
+    [InlineData(0.25f, 0.5f, 0.2f, Slot.SlotState.MakingProduct, 0.2f)]
+    public void AShortWorkTimeNeverLeavesANegativeTimer(float work, float fill, float timer, Slot.SlotState state, float timerAfter)
+    {
+        using var game = new LocationFixture();
+        var slot = game.Farm.m_listStage[0].m_currentSlotList[0];
+        slot.fillSpeed = fill;
+        slot.WorkSpeed = work;
+        slot.SetupNewSlot(0, 3, timer, 0);
+        Assert.Equal(state, slot.CurrentState);
+        Assert.Equal(timerAfter, slot.eslapedWorkingTime, 0.0001f);
+        for (int bind = 0; bind < 5; bind++)
+        {
+            slot.SetupNewSlot(0, 3, slot.eslapedWorkingTime, 0);
+            Assert.True(slot.eslapedWorkingTime >= 0, $"bind {bind}: {slot.eslapedWorkingTime}");
+            Assert.True(slot.currentFillAmount >= 0, $"bind {bind}: {slot.currentFillAmount} items");
+        }
+    }
+
     [Fact]
     public void AFirstTapDoesHalfAStackAtOnce()
     {

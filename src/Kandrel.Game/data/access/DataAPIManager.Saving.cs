@@ -10,6 +10,9 @@ public sealed partial class DataAPIManager
 
     private bool saveFailing;
 
+    // Real seconds since start at the last save.
+    private double lastSaveRealTime;
+
     private bool IsReady => dataController?.DataDAO is not null;
 
     /// <summary>Set by the save a pause or focus loss took, until the game is back.</summary>
@@ -26,7 +29,8 @@ public sealed partial class DataAPIManager
     {
         if (!IsReady)
             return;
-        double since = (clock.UtcNow - lastSaveDataTime).TotalSeconds;
+        // Real time counts too: while the device clock is behind the latest one seen, the game's time stands still.
+        double since = Math.Max((clock.UtcNow - lastSaveDataTime).TotalSeconds, Time.RealtimeSinceStartup - lastSaveRealTime);
         if (since > frequencySaveDataTime * 60 || (saveFailing && since >= SaveRetrySeconds))
             SaveRecords(stampOffline: false);
     }
@@ -94,6 +98,7 @@ public sealed partial class DataAPIManager
     {
         var now = clock.UtcNow;
         lastSaveDataTime = now;
+        lastSaveRealTime = Time.RealtimeSinceStartup;
         if (Host.StageList is { } stages)
         {
             Host.RefeshAllStageData();

@@ -40,6 +40,7 @@ public sealed partial class DataController
         {
             if (PlayerData.totalPlayTime != 0)
             {
+                dataDAO.ReplaceLostId();
                 // A save naming no playable location (ALL, or a number from elsewhere) plays the first one.
                 if (PlayerData.currentLocationID is < GameDefine.LocationID.Kandrel2 or > GameDefine.LocationID.Event5)
                 {

@@ -26,12 +26,26 @@ public class LocalData : DataObject
         for (int i = 0; i < setup.LegacyUpgradeRowCount; i++)
             location.upgradeItemsLevel.Add(0);
 
-        var prices = setup.GetStageBaseUpgradePrices();
         location.totalResetCount = 0;
+        AddStages(setup);
+    }
+
+    /// <summary>Gives a set-up location whose stage records were lost the stages of a new one; the rest is kept.</summary>
+    public void RebuildStages(ILocationSetup setup)
+    {
+        locationData.stageDatas = [];
+        AddStages(setup);
+    }
+
+    // One record per stage, the first one working; quest targets kept from before are not added again.
+    private void AddStages(ILocationSetup setup)
+    {
+        var prices = setup.GetStageBaseUpgradePrices();
         for (int i = 0; i < prices.Count; i++)
         {
-            location.stageDatas.Add(i == 0 ? FirstStage(setup, prices[0]) : LockedStage(i, prices[i]));
-            questData.reachTarget.Add(0);
+            locationData.stageDatas.Add(i == 0 ? FirstStage(setup, prices[0]) : LockedStage(i, prices[i]));
+            if (i >= questData.reachTarget.Count)
+                questData.reachTarget.Add(0);
         }
     }
 

@@ -57,6 +57,8 @@ public partial class PlayerData
     public GameDefine.LocationID justUnlockedLocation = GameDefine.LocationID.ALL;
     public int userLevel = 1;
     public double userXP;
+    /// <summary>The latest UTC time the game has seen; time is measured against it, so a clock set back makes none pass.</summary>
+    public DateTime latestClock;
 
     /// <summary>A new player record; its dates are the engine clock's now.</summary>
     public PlayerData()
@@ -65,5 +67,6 @@ public partial class PlayerData
         timeEvent = now;
         dailyRewardTime = now;
         startPlayingTime = now.Ticks;
+        latestClock = now;
     }
 }

@@ -50,14 +50,29 @@ public sealed class DataBaseLocal : DataAccessInterface
         if (player.totalPlayTime != 0 && !string.IsNullOrEmpty(player.userID))
             return;
         if (string.IsNullOrEmpty(player.userID))
-        {
-            string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
-            player.userID = digits[..Math.Min(6, digits.Length)];
-        }
+            GiveId(player);
         if (string.IsNullOrEmpty(player.userName))
             player.userName = "Player " + player.userID;
         player.currentLocationID = GameDefine.LocationID.Kandrel2;
         SaveDuringStartUp(SavePlayerData);
+    }
+
+    /// <summary>A player who has played but whose id was lost gets a new one: the last resort, told to the player.</summary>
+    public void ReplaceLostId()
+    {
+        var player = GetPlayerData();
+        if (player.totalPlayTime == 0 || !string.IsNullOrEmpty(player.userID))
+            return;
+        SaveResets.Note("the player id", "the record of a player who has played holds none; a new one is made.");
+        GiveId(player);
+        if (string.IsNullOrEmpty(player.userName))
+            player.userName = "Player " + player.userID;
+    }
+
+    private void GiveId(PlayerData player)
+    {
+        string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
+        player.userID = digits[..Math.Min(6, digits.Length)];
     }
 
     /// <summary>The failure of the last save made during start-up, or null; start-up goes on in memory and the game retries.</summary>
@@ -82,8 +97,15 @@ public sealed class DataBaseLocal : DataAccessInterface
     public void LoadLocalData(int id)
     {
         localData = store.LoadLocalData(id);
-        if (!localData.locationData.isAvailable)
+        string key = LocalStatisticsTracker.KeyOf(id);
+        var location = localData.locationData;
+        if (!location.isAvailable)
             localData.RefeshData(setup);
+        else if (location.stageDatas is not { Count: > 0 })
+        {
+            SaveResets.Note($"the stages of {key}", "its record holds no stages; they start again from the first, the rest is kept.");
+            localData.RebuildStages(setup);
+        }
     }
 
     public void SavePlayerData() => store.SavePlayerData(GetPlayerData());

@@ -58,7 +58,7 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
     /// <summary>Loads the player record; a new one when there is no readable file.</summary>
     /// <remarks>
     /// A record with no play time never stands in for a backup that has some: the player is kept, not made anew.
-    /// Time points ahead of the clock are moved to now.
+    /// The game's time is held at the record's latest clock from now on; time points ahead of it are moved to it.
     /// </remarks>
     public PlayerData LoadPlayerData()
     {
@@ -70,19 +70,29 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
             Files.SetAside(playerDataID);
             player = backup;
         }
-        if (RecordTimePoints.Clamp(player, Time.UtcNow))
-            Log.Warning("Time points of the player record lay ahead of the clock; moved to now.");
+        var latest = RecordTimePoints.Latest(player);
+        if (Time.IsUtcBehind)
+            Log.Info($"The clock is behind the latest time the game has seen ({latest:O}); no time passes until it catches up.");
+        if (RecordTimePoints.Clamp(player, latest))
+            Log.Warning("Time points of the player record lay ahead of the latest clock; moved to it.");
         return player;
     }
 
-    public void SavePlayerData(PlayerData data) => Files.Save(playerDataID, data);
+    /// <summary>Writes the player record with the latest clock the game has seen.</summary>
+    public void SavePlayerData(PlayerData data)
+    {
+        var now = Time.UtcNow;
+        if (now > data.latestClock)
+            data.latestClock = now;
+        Files.Save(playerDataID, data);
+    }
 
     /// <summary>Loads the record of a location as a new object, without setting it up.</summary>
     public LocalData LoadLocalData(int id)
     {
         var local = Files.Load<LocalData>(KeyOf(id));
         if (RecordTimePoints.Clamp(local.locationData, Time.UtcNow))
-            Log.Warning($"Time points of \"{KeyOf(id)}\" lay ahead of the clock; moved to now.");
+            Log.Warning($"Time points of \"{KeyOf(id)}\" lay ahead of the latest clock; moved to it.");
         return local;
     }
 

@@ -9,8 +9,9 @@ namespace Kandrel.Game.Data;
 /// <summary>Sets the members of a record from a parsed save object, by the reading rules of the save store.</summary>
 /// <remarks>
 /// Keys match exactly; unknown keys are ignored; a missing key keeps the constructor's value; a value that
-/// cannot be converted keeps the member's value and reading goes on. Nested records the constructor made
-/// are filled in place; lists are overwritten by position and extended; arrays are rebuilt.
+/// cannot be converted keeps the member's value, is named in the faults when they are asked for, and reading goes
+/// on. Nested records the constructor made are filled in place; lists are overwritten by position and extended;
+/// arrays are rebuilt.
 /// </remarks>
 internal static class SaveBinder
 {
@@ -21,19 +22,30 @@ internal static class SaveBinder
     private static readonly ConcurrentDictionary<Type, Dictionary<string, object>> EnumNames = new();
 
     /// <summary>Sets every member of <paramref name="record"/> whose key <paramref name="node"/> holds.</summary>
-    public static void Populate(object record, SaveNode node)
+    /// <param name="faults">When given, gets one line per value that could not be taken, named by its path.</param>
+    public static void Populate(object record, SaveNode node, List<string>? faults = null) =>
+        Populate(record, node, faults, record.GetType().Name);
+
+    private static void Populate(object record, SaveNode node, List<string>? faults, string path)
     {
         var contract = SaveContract.For(record.GetType());
         foreach (var (key, valueNode) in node.Members)
         {
             if (contract.Find(key) is not { } member)
                 continue;
-            if (TryConvert(valueNode, member.Type, member.GetValue(record), out object? value))
+            string at = path + "." + key;
+            // A null where the member holds a plain value reads as its zero, which is no value the game wrote.
+            if (valueNode.Kind == SaveNodeKind.Null && member.Type.IsValueType && Nullable.GetUnderlyingType(member.Type) is null
+                && !SaveContract.IsRecord(member.Type))
+                faults?.Add(at + " is null, no " + member.Type.Name + ".");
+            if (TryConvert(valueNode, member.Type, member.GetValue(record), faults, at, out object? value))
                 member.SetValue(record, value);
+            else
+                faults?.Add($"{at} holds no {member.Type.Name} ({Excerpt(valueNode)}).");
         }
     }
 
-    private static bool TryConvert(SaveNode node, Type type, object? existing, out object? value)
+    private static bool TryConvert(SaveNode node, Type type, object? existing, List<string>? faults, string path, out object? value)
     {
         value = null;
         if (node.Kind == SaveNodeKind.Null)
@@ -43,7 +55,7 @@ internal static class SaveBinder
             return true;
         }
         if (Nullable.GetUnderlyingType(type) is { } inner)
-            return TryConvert(node, inner, null, out value);
+            return TryConvert(node, inner, null, faults, path, out value);
         if (type == typeof(string))
             return TryText(node, out value);
         if (type == typeof(bool))
@@ -59,8 +71,8 @@ internal static class SaveBinder
         if (type == typeof(Vector3))
             return TryVector(node, out value);
         if (SaveContract.ElementType(type) is { } element)
-            return TrySequence(node, type, element, existing, out value);
-        return TryRecord(node, type, existing, out value);
+            return TrySequence(node, type, element, existing, faults, path, out value);
+        return TryRecord(node, type, existing, faults, path, out value);
     }
 
     private static bool TryText(SaveNode node, out object? value)
@@ -175,7 +187,7 @@ internal static class SaveBinder
         return true;
     }
 
-    private static bool TrySequence(SaveNode node, Type type, Type element, object? existing, out object? value)
+    private static bool TrySequence(SaveNode node, Type type, Type element, object? existing, List<string>? faults, string path, out object? value)
     {
         value = null;
         if (node.Kind != SaveNodeKind.Array)
@@ -183,7 +195,7 @@ internal static class SaveBinder
         // Convert every entry first, so a bad entry leaves the member exactly as it was.
         var entries = new object?[node.Items.Count];
         for (int i = 0; i < entries.Length; i++)
-            if (!TryConvert(node.Items[i], element, null, out entries[i]))
+            if (!TryConvert(node.Items[i], element, null, faults, $"{path}[{i}]", out entries[i]))
                 return false;
 
         if (type.IsArray)
@@ -206,7 +218,7 @@ internal static class SaveBinder
         return true;
     }
 
-    private static bool TryRecord(SaveNode node, Type type, object? existing, out object? value)
+    private static bool TryRecord(SaveNode node, Type type, object? existing, List<string>? faults, string path, out object? value)
     {
         value = null;
         if (node.Kind != SaveNodeKind.Object)
@@ -214,7 +226,11 @@ internal static class SaveBinder
         var target = existing ?? Create(type);
         if (target is null)
             return false;
-        Populate(target, node);
+        // The writer writes every field: an object holding none of them is no record the game saved.
+        var contract = SaveContract.For(type);
+        if (faults is not null && contract.Members.Count > 0 && !node.Members.Exists(m => contract.Find(m.Key) is not null))
+            faults.Add(path + " holds no field of its record.");
+        Populate(target, node, faults, path);
         value = target;
         return true;
     }
@@ -230,6 +246,12 @@ internal static class SaveBinder
             return null;
         }
     }
+
+    private static string Excerpt(SaveNode node) => node.Kind switch
+    {
+        SaveNodeKind.Number or SaveNodeKind.String => node.Text.Length <= 24 ? node.Kind + " " + node.Text : $"{node.Kind} of {node.Text.Length} characters",
+        _ => node.Kind.ToString(),
+    };
 
     private static bool IsNumber(SaveNode node) => node.Kind == SaveNodeKind.Number && node.Text.Length <= MaxNumberLength;
 }

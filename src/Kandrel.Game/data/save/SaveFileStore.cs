@@ -8,7 +8,7 @@ namespace Kandrel.Game.Data;
 /// A save writes "key.tmp", flushes it to disk and renames it over "key", the previous "key" becoming
 /// "key.bak". A file that cannot be read is renamed "key.unreadable.N" (never deleted) and the backup is tried.
 /// </remarks>
-public sealed class SaveFileStore
+public sealed partial class SaveFileStore
 {
     /// <summary>Largest save file read; anything bigger is no record of this game.</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;
@@ -34,8 +34,17 @@ public sealed class SaveFileStore
     /// <summary>Writes a record under a key; the folder is made when missing.</summary>
     public void Save(string key, object record)
     {
+        CheckBeforeWrite(key, record);
         var type = record.GetType();
         SaveText.ToBytes(record, bytes => WriteBytes(key, bytes, type));
+    }
+
+    // The game never writes a record its own check would reject: debug builds and tests stop at the first that would.
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void CheckBeforeWrite(string key, object record)
+    {
+        if (SaveRecordCheck.Faults(record) is { Count: > 0 } faults)
+            throw new InvalidOperationException($"The record about to be saved under \"{key}\" fails the check: {string.Join(" ", faults.Take(5))}");
     }
 
     /// <summary>Times a save is tried before it fails.</summary>
@@ -152,13 +161,30 @@ public sealed class SaveFileStore
             SetAsideFile(backup);
         if ((main?.Parsed == true ? main : spare?.Parsed == true ? spare : null) is { } damaged)
         {
-            SaveRecordCheck.Faults(damaged.Record, repair: true);
-            Log.Error($"The save under \"{key}\" and its backup fail the check; the sound part is kept and the rest reset.");
+            var repaired = SaveRecordCheck.Faults(damaged.Record, repair: true);
+            Log.Warning($"The save under \"{key}\" has no sound copy; {damaged.Faults.Count} faulty fields took a new record's value and the rest is kept.");
+            foreach (string part in LostParts(typeof(T), damaged.Faults.Concat(repaired)))
+                SaveResets.Note($"the {part} of \"{key}\"", "it could not be read; it starts again and the rest is kept.");
             return (T)damaged.Record;
         }
-        Log.Error($"The save under \"{key}\" and its backup cannot be read; a new record is made.");
+        SaveResets.Note($"the save \"{key}\"", "it and its backup cannot be read; a new record is made.");
         return new T();
     }
+
+    // The top-level parts of a record (a location's economy, the galleries) that a repair had to replace whole.
+    private static IEnumerable<string> LostParts(Type type, IEnumerable<string> faults)
+    {
+        var contract = SaveContract.For(type);
+        return faults
+            .Select(f => WholePart().Match(f))
+            .Where(m => m.Success && m.Groups[1].Value == type.Name && contract.Find(m.Groups[2].Value) is { } member
+                && (SaveContract.IsRecord(member.Type) || SaveContract.ElementType(member.Type) is { } e && SaveContract.IsRecord(e)))
+            .Select(m => m.Groups[2].Value)
+            .Distinct();
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^(\w+)\.(\w+) (?:is null|holds no )")]
+    private static partial System.Text.RegularExpressions.Regex WholePart();
 
     /// <summary>Sets the file of a key aside: it loaded, but the caller found it holds no player, so it must never become the backup.</summary>
     public void SetAside(string key)
@@ -230,6 +256,9 @@ public sealed class SaveFileStore
     private sealed record FileRead(object Record, bool Parsed, bool Sound)
     {
         public List<string>? Errors { get; init; }
+
+        /// <summary>What the reading and the check found wrong.</summary>
+        public List<string> Faults { get; init; } = [];
     }
 
     private static FileRead? Read<T>(string path) where T : new() => Read(path, typeof(T));
@@ -257,7 +286,7 @@ public sealed class SaveFileStore
             bool parsed = SaveText.TryReadChecked(text, type, out object record, out var faults);
             if (faults.Count > 0)
                 error($"Save file \"{path}\" is not a sound record: {string.Join(" ", faults.Take(5))}");
-            return new FileRead(record, parsed, parsed && faults.Count == 0);
+            return new FileRead(record, parsed, parsed && faults.Count == 0) { Faults = faults };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

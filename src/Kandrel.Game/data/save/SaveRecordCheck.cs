@@ -1,14 +1,16 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
+using Kandrel.Engine;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Data;
 
 /// <summary>
 /// Checks a record that parsed before the game trusts it: nulls where a new record holds a value, undefined
-/// enumeration numbers, negative levels, indexes and counts, arrays shorter than a new record's, and amounts
-/// that are no non-negative decimal text of at most <see cref="MaxNumberTextLength"/> characters.
+/// enumeration numbers, negative levels, indexes and counts, arrays shorter than a new record's, dates outside the
+/// years <see cref="FirstYear"/> to <see cref="LastYear"/>, and amounts that are no non-negative decimal text of at
+/// most <see cref="MaxNumberTextLength"/> characters. It never throws, whatever shape the record has.
 /// </summary>
 /// <remarks>
 /// The game's own records are checked in full; configuration rows saved inside them are checked for nulls
@@ -60,18 +62,33 @@ internal static partial class SaveRecordCheck
     public static List<string> Faults(object record, bool repair = false)
     {
         var check = new Walk(repair);
-        check.Record(record, record.GetType(), record.GetType().Name);
-        switch (record)
+        try
         {
-            case PlayerData player:
-                CheckPlayer(player, check);
-                break;
-            case LocalData { locationData: { } location }:
-                CheckStages(location, check);
-                break;
+            check.Record(record, record.GetType(), record.GetType().Name);
+            switch (record)
+            {
+                case PlayerData player:
+                    CheckPlayer(player, check);
+                    break;
+                case LocalData { locationData: { } location }:
+                    CheckStages(location, check);
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Built never to throw; a shape it still trips on makes the record faulty, never the load fail.
+            check.Fault($"{record.GetType().Name} could not be checked: {e.GetType().Name}: {e.Message}");
         }
         return check.Found;
     }
+
+    /// <summary>First and last year a saved date may fall in.</summary>
+    public const int FirstYear = 2000, LastYear = 2200;
+
+    // A date of the years the game can have seen, or the "never" marker where a new record holds it.
+    private static bool IsDate(DateTime date, object? initial) =>
+        date.Year is >= FirstYear and <= LastYear || (date == DateTime.MinValue && initial is DateTime fresh && fresh == DateTime.MinValue);
 
     /// <summary>The full decimal text of an amount of 0 or more, short enough to compute with.</summary>
     public static bool IsAmount(string text) => text.Length <= MaxNumberTextLength && AmountText().IsMatch(text);
@@ -97,7 +114,9 @@ internal static partial class SaveRecordCheck
 
     private static void CheckStages(LocationData location, Walk check)
     {
-        IList stages = location.stageDatas;
+        // A missing list was named by the walk (and, when repairing, replaced by an empty one).
+        if (location.stageDatas is not IList stages)
+            return;
         if (location.isAvailable && stages.Count == 0)
             check.Fault("LocationData.stageDatas is empty in a location that has been set up.");
         if (!location.isAvailable && stages.Count > 0)
@@ -169,7 +188,13 @@ internal static partial class SaveRecordCheck
             Fault(fault);
             if (!Repair)
                 return false;
-            repaired = value is Array shortArray && initial is Array full ? Extend(shortArray, full) : Fresh(initial, type);
+            repaired = value switch
+            {
+                Array shortArray when initial is Array full => Extend(shortArray, full),
+                // A date a new record stamps with its making takes now; a "never" marker stays one.
+                DateTime when initial is DateTime fresh && fresh != DateTime.MinValue => Time.UtcNow,
+                _ => Fresh(initial, type),
+            };
             return true;
         }
 
@@ -218,6 +243,8 @@ internal static partial class SaveRecordCheck
                 case float or double:
                     double real = Convert.ToDouble(value, Invariant);
                     return !double.IsFinite(real) || (game && real < 0) ? $"{path} is {real}, not a time or rate of 0 or more." : null;
+                case DateTime date:
+                    return game && !IsDate(date, initial) ? $"{path} is {date.ToString("O", Invariant)}, no date of the years {FirstYear} to {LastYear}." : null;
                 case Array array when initial is Array fresh && array.Length < fresh.Length:
                     return $"{path} holds {array.Length} entries, fewer than {fresh.Length}.";
                 default:

@@ -93,8 +93,8 @@ public static class SaveText
             faults.Add("the object holds none of the record's fields.");
             return false;
         }
-        SaveBinder.Populate(record, root);
-        faults = SaveRecordCheck.Faults(record);
+        SaveBinder.Populate(record, root, faults);
+        faults.AddRange(SaveRecordCheck.Faults(record));
         return true;
     }
 }

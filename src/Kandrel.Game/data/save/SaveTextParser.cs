@@ -40,14 +40,14 @@ internal sealed class SaveTextParser
                 return depth < MaxDepth ? ReadArray(depth + 1) : null;
             case '"':
                 return ReadString() is { } s ? SaveNode.String(s) : null;
-            case 't':
-                return ReadWord("true") ? SaveNode.True : null;
-            case 'f':
-                return ReadWord("false") ? SaveNode.False : null;
-            case 'n':
-                return ReadWord("null") ? SaveNode.Null : null;
+            case 't' when ReadWord("true"):
+                return SaveNode.True;
+            case 'f' when ReadWord("false"):
+                return SaveNode.False;
+            case 'n' when ReadWord("null"):
+                return SaveNode.Null;
             default:
-                return c == '-' || char.IsAsciiDigit(c) ? ReadNumber() : null;
+                return IsNumberChar(c) ? ReadNumber() : ReadNonFinite();
         }
     }
 
@@ -158,8 +158,22 @@ internal sealed class SaveTextParser
         int start = pos;
         while (pos < text.Length && IsNumberChar(text[pos]))
             pos++;
+        if (text.AsSpan(start, pos - start) is "-" or "+" && ReadNonFinite() is { } signed)
+            return SaveNode.Number(text[start] + signed.Text);
         return SaveNode.Number(text.Substring(start, pos - start));
     }
+
+    // The words other writers put where a number goes (NaN, Infinity): no number any member takes, so the binder
+    // refuses the one field and the rest of the file is read.
+    private SaveNode? ReadNonFinite()
+    {
+        foreach (string word in NonFinite)
+            if (ReadWord(word))
+                return SaveNode.Number(word);
+        return null;
+    }
+
+    private static readonly string[] NonFinite = ["NaN", "Infinity"];
 
     private static bool IsNumberChar(char c) => char.IsAsciiDigit(c) || c is '-' or '+' or '.' or 'e' or 'E';
 

@@ -50,6 +50,8 @@ public sealed partial class PlayerBot
             AnswerFacebook(login);
         else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { IsPlaying: true })
             Wait("the location is loading");
+        else if (SceneManager.FindObjectOfType<SplashScene>(false) is not null)
+            Wait("the loading overlay fades");
         else if (!TutorialSteps.IsDone())
             PlayTutorial();
         else if (DialogManager.Instance.IsAnyDialogVisible())

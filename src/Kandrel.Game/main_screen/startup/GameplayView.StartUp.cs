@@ -40,6 +40,9 @@ public partial class GameplayView
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         var location = data.LocalData.locationData;
+        // What start-up could only reset is told first, before anything the reset may have changed.
+        if (SaveResets.Take() is { Count: > 0 } resets)
+            ActionStartGame.Add("resets", () => ShowFromQueue(DialogIndex.CommonDialog, ResetNotice(resets)));
         if (CheckShowOfflineMoney())
             ActionStartGame.Add("offline", () => ShowFromQueue(DialogIndex.OfflineMoneyDialog));
         if (!GameHooks.Tutorial.HasDoneTutorial())
@@ -84,6 +87,11 @@ public partial class GameplayView
         isFinishSetUp = true;
         ScheduleGameNotification();
     }
+
+    /// <summary>The message of what start-up had to reset, in the game's common dialog.</summary>
+    public static ConfirmPopupParam ResetNotice(IReadOnlyList<string> resets) => new("Progress repaired",
+        "Part of your saved progress could not be read and starts again: " + string.Join(", ", resets)
+        + ". Everything else was kept.", false, null, null, null, null, false);
 
     /// <summary>A boost is offered at start-up when it is not running, or started at most 4 whole minutes ago.</summary>
     public static bool OffersBoost(bool running, DateTime startedAt, DateTime now) =>

@@ -241,7 +241,7 @@ public sealed partial class Slot : Component
     public void RefeshStackCount(bool isUpdate)
     {
         float item = WorkSpeed + fillSpeed;
-        int n = item > 0 ? Math.Min((int)MathF.Floor(eslapedWorkingTime / item), m_limitStackCount) : 0;
+        int n = item > 0 ? Math.Clamp((int)MathF.Floor(eslapedWorkingTime / item), 0, m_limitStackCount) : 0;
         if (isUpdate)
         {
             for (int missing = n - currentFillAmount; missing > 0; missing--)
@@ -262,7 +262,8 @@ public sealed partial class Slot : Component
         {
             movingResourceObj?.GameObject.SetActive(false);
             FillIn();
-            eslapedWorkingTime -= fillSpeed;
+            // The flight restarts in full; with a work time shorter than the flight, a first item's timer stops at 0.
+            eslapedWorkingTime = MathF.Max(0, eslapedWorkingTime - fillSpeed);
         }
         else
         {

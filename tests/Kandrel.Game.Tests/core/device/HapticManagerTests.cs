@@ -8,13 +8,17 @@ public class HapticManagerTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly HeadlessHost host = new(HostOptions.Temporary());
-    private readonly PlayerData player = new() { isHapticAvailabe = true };
+    private readonly HeadlessHost host;
+    private readonly PlayerData player;
     private readonly HapticManager haptics;
 
     public HapticManagerTests()
     {
-        host.ManualUtc!.Set(Start);
+        // The clock starts at the test's time: the game's time never runs back to it from a later start.
+        var options = HostOptions.Temporary();
+        options.UtcClock = new ManualUtcClock(Start);
+        host = new HeadlessHost(options);
+        player = new() { isHapticAvailabe = true };
         haptics = HapticManager.Instance;
         haptics.PlayerRecord = () => player;
     }

@@ -55,8 +55,11 @@ public sealed class MoneyTests : IDisposable
     {
         var first = fixture.Started();
         first.PlayerData.totalPlayTime = 1;
-        first.LocalData.locationData.userMoney = "-30";
+        first.LocalData.locationData.userMoney = "30";
         first.ForceSave();
+        // The game never saves negative money itself; the file is changed behind its back.
+        string file = fixture.PathOf("Kandrel2");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"userMoney\":\"30\"", "\"userMoney\":\"-30\"", StringComparison.Ordinal));
 
         var next = fixture.Started();
 

@@ -64,6 +64,46 @@ public sealed class SaveFaultPlayTests
         Assert.Equal(userId, game.Data.PlayerData.userID);
     }
 
+    /// <summary>A field broken in a save with no backup beside it, and what the player is told on screen (null: nothing).</summary>
+    public static TheoryData<string, string, string, string?> Unbacked() => new()
+    {
+        { LocationKey, "locationData.stageDatas", "null", "the stages of Kandrel2" },
+        { LocationKey, "locationData.userAngle", "NaN", null },
+        { PlayerKey, "timeEvent", "\"0001-01-01T00:00:00\"", null },
+        { PlayerKey, "userHardCurrency", "NaN", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbacked))]
+    public void With_no_backup_the_fault_is_repaired_the_rest_kept_and_a_reset_told_on_screen(string key, string path, string bad, string? told)
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Money = BigNumber.Parse("91" + new string('0', 98));
+        game.Restart();
+        string userId = game.Data.PlayerData.userID!;
+        game.Host.Quit();
+        string file = Path.Combine(game.DataFolder, key);
+        File.WriteAllText(file, Spoil(File.ReadAllText(file), path, bad));
+        File.Delete(file + ".bak");
+
+        game.Restart();
+        game.Host.Step(30);
+
+        Assert.Equal(userId, game.Data.PlayerData.userID);
+        Assert.Equal(BigNumber.Parse("91" + new string('0', 98)), game.Money);
+        Assert.NotEmpty(game.Data.LocalData.locationData.stageDatas);
+        Assert.True(game.Data.PlayerData.timeEvent.Year >= 2000);
+        var notice = (ConfirmPopup)game.Dialogs.FindDialog(DialogIndex.CommonDialog)!;
+        bool shown = game.Dialogs.IsDialogVisible(DialogIndex.CommonDialog);
+        Assert.True(shown == told is not null, "the notice shown: " + shown);
+        if (told is not null)
+        {
+            Assert.Equal("Progress repaired", notice.lblTitle!.Text);
+            Assert.Contains(told, notice.lblContent!.Text, StringComparison.Ordinal);
+        }
+    }
+
     private static string Spoil(string text, string path, string raw)
     {
         if (path.Length == 0)

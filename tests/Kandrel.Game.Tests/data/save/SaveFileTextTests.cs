@@ -22,7 +22,8 @@ public class SaveFileTextTests
         + "\"indexDailyReward\":0,\"isClaimedDailyReward\":false,\"startPlayingTime\":639079542151234567,\"eventRuned\":0,"
         + "\"currentLocationID\":\"Kandrel2\",\"prevLocationID\":\"Kandrel2\",\"currentDataIndex\":0,\"claimRewardEventId\":-1,"
         + "\"currentAvaiblableId\":-1,\"currentMaxEventId\":-1,\"currentEventType\":\"None\",\"hasUnlockCrown\":false,"
-        + "\"hasUnlockEvent\":false,\"justUnlockedLocation\":\"ALL\",\"userLevel\":1,\"userXP\":0.0}";
+        + "\"hasUnlockEvent\":false,\"justUnlockedLocation\":\"ALL\",\"userLevel\":1,\"userXP\":0.0,"
+        + "\"latestClock\":\"2026-03-01T09:30:15.1234567Z\"}";
 
     private const string SetUpLocationText =
         "{\"locationData\":{\"isAvailable\":true,\"timeOffline\":\"2026-03-01T09:30:15.1234567Z\",\"userCashExpressCurrency\":0,"
@@ -71,6 +72,7 @@ public class SaveFileTextTests
             timeEvent = Made,
             dailyRewardTime = Made,
             startPlayingTime = Made.Ticks,
+            latestClock = Made,
         };
 
         byte[] bytes = SaveText.ToBytes(player);

@@ -27,6 +27,9 @@ public class SaveReadingTests
         { "{\"userName\":\"a\\u00E9\\a\\0\"}", p => p.userName, "a\u00e9\a\0" },
         { "{\"userName\":12}", p => p.userName, null },
         { "{\"userBoostCurrency\":null}", p => p.userBoostCurrency, null },
+        { "{\"userXP\":NaN,\"userLevel\":5}", p => p.userLevel, 5 },
+        { "{\"userXP\":-Infinity,\"userLevel\":5}", p => p.userXP, 0.0 },
+        { "{\"userHardCurrency\":Infinity,\"userLevel\":5}", p => p.userLevel, 5 },
         { "{\"userLevel\":null}", p => p.userLevel, 0 },
         { "{\"userXP\":1e999}", p => p.userXP, 0.0 },
         { "{\"userXP\":" + new string('1', 65) + "}", p => p.userXP, 0.0 },
@@ -44,6 +47,19 @@ public class SaveReadingTests
     {
         Assert.True(SaveText.TryRead(text, out PlayerData player));
         Assert.Equal(expected, field(player));
+    }
+
+    // A value the reader cannot take keeps the default, but the record is no longer sound: its backup comes first.
+    [Theory]
+    [InlineData("{\"userXP\":NaN}", "PlayerData.userXP")]
+    [InlineData("{\"totalPlayTime\":\"many\"}", "PlayerData.totalPlayTime")]
+    [InlineData("{\"userLevel\":null}", "PlayerData.userLevel")]
+    [InlineData("{\"galleryDatas\":[{\"star\":[1,\"x\",3]}]}", "PlayerData.galleryDatas[0].star")]
+    [InlineData("{\"timeEvent\":\"0001-01-01T00:00:00\"}", "PlayerData.timeEvent")]
+    public void A_value_the_reader_cannot_take_is_named_as_a_fault(string text, string member)
+    {
+        Assert.True(SaveText.TryReadChecked(text, typeof(PlayerData), out _, out var faults));
+        Assert.Contains(faults, f => f.StartsWith(member + " ", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -29,12 +29,12 @@ public sealed class SaveRecordFaultTests : IDisposable
     public static TheoryData<string, string> Fields()
     {
         var data = new TheoryData<string, string>();
-        foreach (string path in Paths(JsonNode.Parse(SaveText.ToText(new PlayerData { userID = "1", userName = "Player 1", totalPlayTime = 1 }))!, ""))
+        foreach (string path in SaveJsonPaths.Of(JsonNode.Parse(SaveText.ToText(new PlayerData { userID = "1", userName = "Player 1", totalPlayTime = 1 }))!))
             data.Add(PlayerKey, path);
         var local = LateGameRecords.Location(stages: 3);
         local.taskData.rewardData.Add(new RewardData { rewardType = "MONEY", reward = 5 });
         local.questData.reachTarget.AddRange([1, 2, 3]);
-        foreach (string path in Paths(JsonNode.Parse(SaveText.ToText(local))!, ""))
+        foreach (string path in SaveJsonPaths.Of(JsonNode.Parse(SaveText.ToText(local))!))
             data.Add(LocationKey, path);
         return data;
     }
@@ -48,7 +48,7 @@ public sealed class SaveRecordFaultTests : IDisposable
         foreach (string bad in BadValues)
         {
             // A path of a list the fixture's own records leave empty has nothing to spoil.
-            if (TryReplace(good, path, bad) is not { } spoiled)
+            if (SaveJsonPaths.TryReplace(good, path, bad) is not { } spoiled)
                 return;
             File.WriteAllText(fixture.PathOf(key), spoiled);
 
@@ -172,6 +172,11 @@ public sealed class SaveRecordFaultTests : IDisposable
         { LocationKey, "locationData.stageDatas.0.internalConveyorSpeed", "-2.5" },
         { LocationKey, "locationData.stageDatas.0.createScreenOffProductTimePoint", "-1.0" },
         { LocationKey, "locationData.stageDatas.2.slotEslapedTime.3", "-0.1" },
+        { PlayerKey, "timeEvent", "\"0001-01-01T00:00:00\"" },
+        { PlayerKey, "dailyRewardTime", "\"1999-12-31T23:59:59Z\"" },
+        { PlayerKey, "latestClock", "\"2201-01-01T00:00:00Z\"" },
+        { LocationKey, "locationData.timeOffline", "\"0001-01-01T00:00:00\"" },
+        { LocationKey, "locationData.lastSpinTime", "\"9999-12-31T23:59:59Z\"" },
     };
 
     [Theory]
@@ -202,6 +207,9 @@ public sealed class SaveRecordFaultTests : IDisposable
     [InlineData(PlayerKey, "userXP", "0.0")]
     [InlineData(LocationKey, "locationData.totalTimeBoostSpeed", "0.0")]
     [InlineData(LocationKey, "locationData.stageDatas.0.slotSpeed", "0.0")]
+    [InlineData(LocationKey, "locationData.lastSpinTime", "\"0001-01-01T00:00:00\"")]
+    [InlineData(PlayerKey, "timeCheckNewDay", "\"0001-01-01T00:00:00\"")]
+    [InlineData(PlayerKey, "timeEvent", "\"2200-12-31T23:59:59Z\"")]
     public void A_field_at_the_edge_of_its_range_passes_the_check(string key, string path, string edge)
     {
         var (type, text) = LateGameText(key, path, edge);
@@ -269,48 +277,6 @@ public sealed class SaveRecordFaultTests : IDisposable
         Assert.True(faults.Count == 0, because + ": wrote back " + string.Join(" ", faults));
     }
 
-    private static IEnumerable<string> Paths(JsonNode node, string prefix)
-    {
-        switch (node)
-        {
-            case JsonObject obj:
-                foreach (var (name, child) in obj)
-                {
-                    string path = prefix.Length == 0 ? name : prefix + "." + name;
-                    yield return path;
-                    if (child is JsonObject or JsonArray)
-                        foreach (string inner in Paths(child, path))
-                            yield return inner;
-                }
-                break;
-            case JsonArray array when array.Count > 0 && array[0] is JsonObject:
-                foreach (string inner in Paths(array[0]!, prefix + ".0"))
-                    yield return inner;
-                break;
-        }
-    }
-
     private static string Replace(string text, string path, string raw) =>
-        TryReplace(text, path, raw) ?? throw new ArgumentException("no field " + path, nameof(path));
-
-    private static string? TryReplace(string text, string path, string raw)
-    {
-        const string marker = "\"@@bad@@\"";
-        var root = JsonNode.Parse(text)!;
-        string[] steps = path.Split('.');
-        JsonNode? node = root;
-        foreach (string step in steps[..^1])
-        {
-            node = node is JsonArray array
-                ? int.Parse(step, System.Globalization.CultureInfo.InvariantCulture) < array.Count ? array[int.Parse(step, System.Globalization.CultureInfo.InvariantCulture)] : null
-                : node?[step];
-            if (node is null)
-                return null;
-        }
-        if (node is JsonArray list)
-            list[int.Parse(steps[^1], System.Globalization.CultureInfo.InvariantCulture)] = "@@bad@@";
-        else
-            node[steps[^1]] = "@@bad@@";
-        return root.ToJsonString().Replace(marker, raw, StringComparison.Ordinal);
-    }
+        SaveJsonPaths.TryReplace(text, path, raw) ?? throw new ArgumentException("no field " + path, nameof(path));
 }

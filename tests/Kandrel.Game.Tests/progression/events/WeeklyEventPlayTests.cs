@@ -157,7 +157,8 @@ public sealed class WeeklyEventPlayTests
         using var game = new WeeklyGame(Monday);
         game.Data.ForceSave();
         game.Player.currentLocationID = GameDefine.LocationID.ALL;
-        game.Data.DataController.DataDAO!.SavePlayerData();
+        // The game never saves such a record itself; it is written behind its back.
+        File.WriteAllBytes(Path.Combine(game.DataFolder, LocalStatisticsTracker.PlayerDataKey), SaveText.ToBytes(game.Player));
         game.Kill();
 
         Assert.Equal(GameDefine.LocationID.Kandrel2, game.Location);
