@@ -24,6 +24,7 @@ public sealed class UpgradeDialog : BaseDialog
     public PageSliderGroup? pageSlider;
     public GameObject? pnlMain;
     public GameObject? tabMoneyEnabled, tabCrownEnabled, tabMoneyDisabled, tabCrownDisabled;
+    private Button? btnTopItem;
 
     /// <summary>The shop, set when it is created.</summary>
     public static UpgradeDialog? Instance { get; private set; }
@@ -41,7 +42,8 @@ public sealed class UpgradeDialog : BaseDialog
         tabMoneyDisabled = Transform.Find("tab_disable/tab_money_upgrade")?.GameObject;
         tabCrownDisabled = Transform.Find("tab_disable/tab_crown_upgrade")?.GameObject;
         OnClick("btnCancel", () => DialogManager.Instance?.HideDialog(this, false, null));
-        OnClick("pnlMain/TabAndTopItem/TopItemView/btnBuy", UpgradeTopProft);
+        btnTopItem = Transform.Find("pnlMain/TabAndTopItem/TopItemView/btnBuy")?.GameObject.GetComponent<Button>();
+        btnTopItem?.OnClick.AddListener(UpgradeTopProft);
         OnClick("pnlMain/TabAndTopItem/BuyAllItem/btnBuy", UpgradeAllUpgrade);
         OnClick("tab_enable/btnTabMoneyUpgrade", () => SwitchTab(0));
         OnClick("tab_enable/btnTabCrownUpgrade", () => SwitchTab(1));
@@ -53,6 +55,8 @@ public sealed class UpgradeDialog : BaseDialog
         if (Instance == this)
             Instance = null;
     }
+
+    protected override void Update() => ShopWallet.FollowDiamonds(btnTopItem, TopItemPrice);
 
     public override void OnSetup(DialogParam? param)
     {

@@ -1,0 +1,79 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Economy;
+using Kandrel.Game.MainScreen;
+
+namespace Kandrel.Game.Tests.Economy;
+
+/// <summary>
+/// The diamond buys a player meets with the diamonds a new game has: grey and deaf while the wallet lacks the price,
+/// then, once the diamonds are there, green, and a tap at the button's centre pays the price.
+/// </summary>
+public class DiamondBuyPlayTests
+{
+    private static GameplayView View => GameplayView.Instance!;
+
+    /// <summary>The way to the dialog through the screen, and the buy button in it.</summary>
+    private static readonly Dictionary<string, (DialogIndex Dialog, Action<BootedGame> Open, Func<BaseDialog, Button> Buy, long Price)> Buys = new()
+    {
+        ["speed boost, 5 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnBuy!, BoostRules.DiamondPrice),
+        ["speed boost's x2, 25 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnX2Ads!, BoostRules.X2Price),
+        ["profit boost's x2, 25 diamonds"] = (DialogIndex.BoostProfitDialog, g => Tap(g, View.btnDoubleCash!), d => ((BoostDialog)d).btnX2Ads!, BoostRules.X2Price),
+        ["cash express, 60 diamonds"] = (DialogIndex.CashExpressDialog, g => Tap(g, View.btnFreeCash!.GetComponent<Button>()!), d => ((CashExpressDialog)d).btnBuy!, CashExpressDialog.DiamondPrice),
+        ["upgrade shop's top item, 150 diamonds"] = (DialogIndex.UpgradeDialog, g =>
+        {
+            Tap(g, View.btnMenu!);
+            Tap(g, g.Dialogs.FindDialog(DialogIndex.MenuDialog)!.Transform.Find("pnlMain/btnUpgrade/btn_go")!.GameObject.GetComponent<Button>()!);
+        }, d => d.Transform.Find("pnlMain/TabAndTopItem/TopItemView/btnBuy")!.GameObject.GetComponent<Button>()!, UpgradeDialog.TopItemPrice),
+    };
+
+    public static TheoryData<string> Named => [.. Buys.Keys];
+
+    [Theory]
+    [MemberData(nameof(Named))]
+    public void ADiamondBuyIsGreyUntilTheWalletHoldsItsPriceAndThenATapPaysIt(string name)
+    {
+        var (index, open, buyOf, price) = Buys[name];
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Data.PlayerData.userHardCurrency = price - 1;
+        // The x2 section shows beside a running boost.
+        if (name.Contains("x2", StringComparison.Ordinal))
+            RunBothBoosts(game);
+        game.Restart();
+        game.WaitForTheOverlayToFade();
+        open(game);
+        var dialog = game.Dialogs.FindDialog(index)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(index) && !dialog.isShowingDialog, 120), index + " never opened");
+        game.Host.Step(2);
+        var buy = buyOf(dialog);
+
+        Assert.False(buy.IsInteractable, name + " takes taps the wallet cannot pay");
+        Assert.Equal(SpriteMaterial.Gray, buy.GetComponent<Image>()!.Material);
+        SimulatedAds.Tap(game.Host, buy);
+        game.Host.Step(5);
+        Assert.Equal(price - 1, game.Data.Wallet.Diamonds);
+
+        game.Data.Wallet.AddDiamonds(1);
+        game.Host.Step(2);
+        Assert.True(buy.IsInteractable, name + " stays grey with its price in the wallet");
+        SimulatedAds.Tap(game.Host, buy);
+        game.Host.Step(5);
+        Assert.Equal(0, game.Data.Wallet.Diamonds);
+    }
+
+    private static void RunBothBoosts(BootedGame game)
+    {
+        var location = game.Location;
+        location.isBoostingSpeed = location.isBoostingProfit = true;
+        location.totalTimeBoostSpeed = location.totalTimeBoostProfit = 3600;
+        location.boostSpeedTimePoint = location.boostProfitTimePoint = Time.UtcNow;
+    }
+
+    private static void Tap(BootedGame game, Button button)
+    {
+        SimulatedAds.Tap(game.Host, button);
+        game.Host.StepSeconds(1);
+    }
+}
