@@ -47,6 +47,8 @@ public sealed partial class PlayerBot
             WatchAd(ad);
         else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { showFinish: true })
             Wait("the location is loading");
+        else if (BotSight.IsOverlay(BotSight.Under(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f))))
+            Wait("the loading overlay fades");
         else if (!TutorialSteps.IsDone())
             PlayTutorial();
         else if (DialogManager.Instance.IsAnyDialogVisible())
@@ -97,6 +99,7 @@ public sealed partial class PlayerBot
             return true;
         if (BotSight.IsToast(hit))
             Wait("a toast covers " + what);
+
         else
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
         return false;
