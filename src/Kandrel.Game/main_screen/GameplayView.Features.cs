@@ -115,13 +115,14 @@ public partial class GameplayView
 
     // A dialog the player opened just before the light (a stage's unlock, a start-up pop-up) would sit over the lit
     // button with its own buttons under the spotlight's mask and the back key held by the light: the player would be
-    // stuck. The light waits until the dialogs are closed.
+    // stuck. The light waits until the dialogs are closed, and comes at the end of the frame the last one went, before
+    // a tap of the next frame can open another.
     private static System.Collections.IEnumerator FocusWhenNoDialog(int frames, Button? button, Action? before)
     {
         for (int i = 0; i < frames; i++)
             yield return null;
         while (DialogManager.Instance is { } dialogs && dialogs.IsAnyDialogVisible())
-            yield return null;
+            yield return new Kandrel.Engine.WaitForEndOfFrame();
         if (TutorialManager.Instance.HasDoneTutorial())
             yield break;
         before?.Invoke();

@@ -9,7 +9,8 @@ namespace Kandrel.Game.Tests.MainScreen;
 
 /// <summary>
 /// A dialog the player opens on their own just as the guide is about to light a main-screen button: the player closes
-/// it, and then the light comes. A light behind a dialog would leave the player with no way out.
+/// it, and then the light comes, before another tap can open the dialog again. A light behind a dialog would leave the
+/// player with no way out.
 /// </summary>
 public class TutorialOpenDialogPlayTests
 {
@@ -42,6 +43,11 @@ public class TutorialOpenDialogPlayTests
         else
             player.Tap(unlock.btnCancel!.Rect().ScreenCenter);
         Assert.True(game.Host.StepUntil(() => !game.Dialogs.IsAnyDialogVisible(), 120), "the stage's unlock stayed up");
+
+        // A tap on the stage's unlock in the very next frame finds the light already there, and opens nothing over it.
+        game.Host.Tap(TutorialPlayer.ScreenOf(fourth.btnUnlock!.Transform));
+        game.Host.Step(2);
+        Assert.False(game.Dialogs.IsAnyDialogVisible(), "the stage's unlock opened again before the light came");
 
         player.TapSpotlit(GameplayView.Instance!.btnBoostSpeed!.Transform);
         var speed = (BoostDialog)game.Dialogs.FindDialog(DialogIndex.BoostSpeedDialog)!;
