@@ -20,6 +20,7 @@ public class EngineHost : IDisposable
         Platform = options.Platform ?? new DesktopPlatform();
         TextMeasurer = options.TextMeasurer ?? new EstimatedTextMeasurer();
         RethrowHookExceptions = options.RethrowHookExceptions ?? false;
+        RandomSeed = options.RandomSeed ?? Random.Shared.Next();
         Routines = new RoutineScheduler();
         World = new World(Routines);
         Scenes = new SceneSet();
@@ -37,6 +38,8 @@ public class EngineHost : IDisposable
     public string DataFolder { get; }
     public FrameClock Clock { get; } = new();
     public IUtcClock UtcClock { get; }
+    /// <summary>The seed the run's random draws start from.</summary>
+    public int RandomSeed { get; }
     public IAudioBackend Audio { get; }
     public IPlatform Platform { get; }
     public ITextMeasurer TextMeasurer { get; set; }

@@ -50,11 +50,14 @@ public static class ShopWallet
     /// A diamond buy shows grey and takes no tap while the wallet cannot pay it (and while it is closed otherwise), as the
     /// game shows what cannot be paid; the looks change only when the state does, so it may be asked every frame.
     /// </summary>
-    public static void FollowDiamonds(Button? button, long price, bool open = true)
+    public static void FollowDiamonds(Button? button, long price, bool open = true) =>
+        Follow(button, open && DataAPIManager.Instance.Wallet.Diamonds >= price);
+
+    /// <summary>The button green and taking taps exactly while usable, grey otherwise; cheap when nothing changes.</summary>
+    public static void Follow(Button? button, bool usable)
     {
         if (button is null)
             return;
-        bool usable = open && DataAPIManager.Instance.Wallet.Diamonds >= price;
         // The looks are checked too: a button greyed while its section was switched off kept its colours.
         bool looksGrey = button.GetComponent<Image>() is { Material: var look } && look == SpriteMaterial.Gray;
         if (button.Interactable != usable || looksGrey == usable)

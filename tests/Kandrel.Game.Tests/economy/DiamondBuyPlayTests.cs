@@ -7,8 +7,8 @@ using Kandrel.Game.MainScreen;
 namespace Kandrel.Game.Tests.Economy;
 
 /// <summary>
-/// The diamond buys a player meets with the diamonds a new game has: grey and deaf while the wallet lacks the price,
-/// then, once the diamonds are there, green, and a tap at the button's centre pays the price.
+/// The buys a player meets with what a new game holds: grey and deaf while the wallet lacks the price, then, once it is
+/// there, green, and a tap at the button's centre pays it.
 /// </summary>
 public class DiamondBuyPlayTests
 {
@@ -61,6 +61,32 @@ public class DiamondBuyPlayTests
         SimulatedAds.Tap(game.Host, buy);
         game.Host.Step(5);
         Assert.Equal(0, game.Data.Wallet.Diamonds);
+    }
+
+    [Fact]
+    public void TheShopsBuyAllIsGreyUntilARowOfTheTabIsAffordableAndThenATapBuys()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Restart();
+        game.WaitForTheOverlayToFade();
+        Buys["upgrade shop's top item, 150 diamonds"].Open(game);
+        var shop = (UpgradeDialog)game.Dialogs.FindDialog(DialogIndex.UpgradeDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.UpgradeDialog) && !shop.isShowingDialog, 120), "the shop never opened");
+        var buyAll = shop.Transform.Find("pnlMain/TabAndTopItem/BuyAllItem/btnBuy")!.GameObject.GetComponent<Button>()!;
+        game.Money = BigNumber.Zero;
+        game.Host.Step(2);
+
+        Assert.False(buyAll.IsInteractable, "the buy-all takes taps with no row affordable");
+        Assert.Equal(SpriteMaterial.Gray, buyAll.GetComponent<Image>()!.Material);
+
+        // The cheapest row costs a few hundred; a million would bring the star-up over the shop.
+        game.Data.Wallet.EarnMoney(BigNumber.Parse("1000"));
+        game.Host.Step(2);
+        Assert.True(buyAll.IsInteractable, "the buy-all stays grey with rows affordable");
+        SimulatedAds.Tap(game.Host, buyAll);
+        game.Host.Step(2);
+        Assert.True(game.Location.upgradeItemsLevel.Sum() > 0, "the buy-all bought nothing");
     }
 
     private static void RunBothBoosts(BootedGame game)
