@@ -3,6 +3,7 @@ using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.Tests.Economy;
 
@@ -15,18 +16,24 @@ public class DiamondBuyPlayTests
     private static GameplayView View => GameplayView.Instance!;
 
     /// <summary>The way to the dialog through the screen, and the buy button in it.</summary>
-    private static readonly Dictionary<string, (DialogIndex Dialog, Action<BootedGame> Open, Func<BaseDialog, Button> Buy, long Price)> Buys = new()
+    private static readonly Dictionary<string, (DialogIndex Dialog, Action<BootedGame> Open, Func<BaseDialog, Button> Buy, Func<BaseDialog, long> Price)> Buys = new()
     {
-        ["speed boost, 5 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnBuy!, BoostRules.DiamondPrice),
-        ["speed boost's x2, 25 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnX2Ads!, BoostRules.X2Price),
-        ["profit boost's x2, 25 diamonds"] = (DialogIndex.BoostProfitDialog, g => Tap(g, View.btnDoubleCash!), d => ((BoostDialog)d).btnX2Ads!, BoostRules.X2Price),
-        ["cash express, 60 diamonds"] = (DialogIndex.CashExpressDialog, g => Tap(g, View.btnFreeCash!.GetComponent<Button>()!), d => ((CashExpressDialog)d).btnBuy!, CashExpressDialog.DiamondPrice),
+        ["speed boost, 5 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnBuy!, _ => BoostRules.DiamondPrice),
+        ["speed boost's x2, 25 diamonds"] = (DialogIndex.BoostSpeedDialog, g => Tap(g, View.btnBoostSpeed!), d => ((BoostDialog)d).btnX2Ads!, _ => BoostRules.X2Price),
+        ["profit boost's x2, 25 diamonds"] = (DialogIndex.BoostProfitDialog, g => Tap(g, View.btnDoubleCash!), d => ((BoostDialog)d).btnX2Ads!, _ => BoostRules.X2Price),
+        ["cash express, 60 diamonds"] = (DialogIndex.CashExpressDialog, g => Tap(g, View.btnFreeCash!.GetComponent<Button>()!), d => ((CashExpressDialog)d).btnBuy!, _ => CashExpressDialog.DiamondPrice),
         ["upgrade shop's top item, 150 diamonds"] = (DialogIndex.UpgradeDialog, g =>
         {
             Tap(g, View.btnMenu!);
             Tap(g, g.Dialogs.FindDialog(DialogIndex.MenuDialog)!.Transform.Find("pnlMain/btnUpgrade/btn_go")!.GameObject.GetComponent<Button>()!);
-        }, d => d.Transform.Find("pnlMain/TabAndTopItem/TopItemView/btnBuy")!.GameObject.GetComponent<Button>()!, UpgradeDialog.TopItemPrice),
+        }, d => d.Transform.Find("pnlMain/TabAndTopItem/TopItemView/btnBuy")!.GameObject.GetComponent<Button>()!, _ => UpgradeDialog.TopItemPrice),
+        ["income boost's first row"] = (DialogIndex.BoostExchangeDialog, g => Tap(g, TopBar.Instance!.btnBoostCurrency!),
+            d => FirstIncomeBoost(d).btnBuy!, d => FirstIncomeBoost(d).config!.PRICE_BOOST),
+        ["gold-ticket pack, 25 diamonds"] = (DialogIndex.GoldTickerExchangeDialog, g => Tap(g, TopBar.Instance!.btnGoldCurrency!),
+            d => ((GoldTickerExchangeDialog)d).btnBuyPack!, _ => GoldTicketPrices.PackDiamonds),
     };
+
+    private static BoostItemView FirstIncomeBoost(BaseDialog d) => d.GameObject.GetComponentsInChildren<BoostItemView>()[0];
 
     public static TheoryData<string> Named => [.. Buys.Keys];
 
@@ -34,10 +41,9 @@ public class DiamondBuyPlayTests
     [MemberData(nameof(Named))]
     public void ADiamondBuyIsGreyUntilTheWalletHoldsItsPriceAndThenATapPaysIt(string name)
     {
-        var (index, open, buyOf, price) = Buys[name];
+        var (index, open, buyOf, priceOf) = Buys[name];
         using var game = new BootedGame();
         game.FinishTutorial();
-        game.Data.PlayerData.userHardCurrency = price - 1;
         // The x2 section shows beside a running boost.
         if (name.Contains("x2", StringComparison.Ordinal))
             RunBothBoosts(game);
@@ -46,6 +52,8 @@ public class DiamondBuyPlayTests
         open(game);
         var dialog = game.Dialogs.FindDialog(index)!;
         Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(index) && !dialog.isShowingDialog, 120), index + " never opened");
+        long price = priceOf(dialog);
+        game.Data.PlayerData.userHardCurrency = price - 1;
         game.Host.Step(2);
         var buy = buyOf(dialog);
 
