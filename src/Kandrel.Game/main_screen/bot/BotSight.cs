@@ -64,6 +64,9 @@ public static class BotSight
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
 
+    /// <summary>Whether the object belongs to the guide, who covers part of the screen while a line is up and then leaves.</summary>
+    public static bool IsGuide(GameObject? go) => go is not null && MCPopupInstance.Existing is { } guide && go.Transform.IsChildOf(guide.Transform);
+
     /// <summary>Whether the object belongs to the loading overlay, which covers the screen until it has faded.</summary>
     public static bool IsOverlay(GameObject? go) => go is not null && SplashScene.Existing is { } splash && go.Transform.IsChildOf(splash.Transform);
 
