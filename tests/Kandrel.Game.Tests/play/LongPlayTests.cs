@@ -8,19 +8,11 @@ namespace Kandrel.Game.Tests.Play;
 
 public class LongPlayTests(ITestOutputHelper output)
 {
-    // What the bot met that nobody mends yet, named so that any further finding fails the test: the guide lights
-    // the speed boost while a stage's unlock dialog the player opened is up (neither the back key nor its Cancel
-    // close it under the light), and buy buttons that take a tap, are not greyed, and do nothing (the price is
-    // not there yet, or the ad is not loaded).
+    // What the bot met that nobody mends yet, named so that any further finding fails the test: the main screen's
+    // gold-ticket button, which takes a tap and does nothing.
     private static readonly string[] MetByTheBot =
     [
-        "tutorial lights behind UnlockWorkerDialog", "back key leaves UnlockWorkerDialog", "cannot close UnlockWorkerDialog",
-        "no effect: BoostSpeedDialog/btnBuy", "no effect: BoostProfitDialog/btnBuy", "no effect: main screen/btnFreeCash",
-        "no effect: UpgradeDialog/btnBuy", "no effect: CashExpressDialog/btnBuy", "no effect: UpgradeDialog/btnBuyMoney", "no effect: main screen/btnGoldTicket",
-        // Seen once in six runs: the menu the bot opened stays up through the back key.
-        "back key leaves MenuDialog",
-        // In some runs the back key over the star-up or the challenges opens the exit prompt instead of closing them.
-        "back key asks to exit over ",
+        "no effect: main screen/btnGoldTicket",
     ];
 
     private const int FramesPerAct = 4;
