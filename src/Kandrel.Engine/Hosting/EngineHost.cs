@@ -21,6 +21,7 @@ public class EngineHost : IDisposable
         Platform = options.Platform ?? new DesktopPlatform();
         TextMeasurer = options.TextMeasurer ?? new EstimatedTextMeasurer();
         RethrowHookExceptions = options.RethrowHookExceptions ?? false;
+        RandomSeed = options.RandomSeed ?? Random.Shared.Next();
         Routines = new RoutineScheduler();
         World = new World(Routines);
         Scenes = new SceneSet();
@@ -40,6 +41,9 @@ public class EngineHost : IDisposable
     public IUtcClock UtcClock { get; }
     /// <summary>The UTC time game code reads (<see cref="Time.UtcNow"/>): <see cref="UtcClock"/>, never running backwards.</summary>
     public LatestUtcClock LatestUtc { get; }
+
+    /// <summary>The seed the run's random draws start from.</summary>
+    public int RandomSeed { get; }
     public IAudioBackend Audio { get; }
     public IPlatform Platform { get; }
     public ITextMeasurer TextMeasurer { get; set; }

@@ -10,6 +10,9 @@ public sealed class HeadlessHost : EngineHost
     {
     }
 
+    /// <summary>The seed of the random draws when the options give none: the same play draws the same numbers.</summary>
+    public const int DefaultSeed = 20260302;
+
     /// <summary>Real seconds one stepped frame lasts.</summary>
     public double FrameSeconds { get; set; } = Time.FixedDeltaTime;
 
@@ -22,6 +25,7 @@ public sealed class HeadlessHost : EngineHost
     private static HostOptions Prepare(HostOptions options)
     {
         options.UtcClock ??= new ManualUtcClock(DateTime.UtcNow);
+        options.RandomSeed ??= DefaultSeed;
         options.RethrowHookExceptions ??= true;
         return options;
     }

@@ -25,6 +25,9 @@ public sealed class HostOptions
 
     public ITextMeasurer? TextMeasurer { get; set; }
 
+    /// <summary>The seed of the run's random draws; the headless host defaults to a fixed one, so a stepped run repeats.</summary>
+    public int? RandomSeed { get; set; }
+
     /// <summary>A failing component hook fails the frame instead of being logged; headless hosts default to on, window hosts to off.</summary>
     public bool? RethrowHookExceptions { get; set; }
 

@@ -1,3 +1,5 @@
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
@@ -43,4 +45,22 @@ public static class ShopWallet
     /// <summary>The game's currency for a table's own currency name ("Angle" is crowns, anything else money).</summary>
     public static GameDefine.CurrencyType CurrencyOf(string? name) =>
         name == nameof(GameDefine.CurrencyType.Angle) ? GameDefine.CurrencyType.Angle : GameDefine.CurrencyType.UserMoney;
+
+    /// <summary>
+    /// A diamond buy shows grey and takes no tap while the wallet cannot pay it (and while it is closed otherwise), as the
+    /// game shows what cannot be paid; the looks change only when the state does, so it may be asked every frame.
+    /// </summary>
+    public static void FollowDiamonds(Button? button, long price, bool open = true) =>
+        Follow(button, open && DataAPIManager.Instance.Wallet.Diamonds >= price);
+
+    /// <summary>The button green and taking taps exactly while usable, grey otherwise; cheap when nothing changes.</summary>
+    public static void Follow(Button? button, bool usable)
+    {
+        if (button is null)
+            return;
+        // The looks are checked too: a button greyed while its section was switched off kept its colours.
+        bool looksGrey = button.GetComponent<Image>() is { Material: var look } && look == SpriteMaterial.Gray;
+        if (button.Interactable != usable || looksGrey == usable)
+            UtilityHandler.FormatButtonState(button, usable, true);
+    }
 }

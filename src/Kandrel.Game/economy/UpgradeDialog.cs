@@ -24,6 +24,7 @@ public sealed class UpgradeDialog : BaseDialog
     public PageSliderGroup? pageSlider;
     public GameObject? pnlMain;
     public GameObject? tabMoneyEnabled, tabCrownEnabled, tabMoneyDisabled, tabCrownDisabled;
+    private Button? btnTopItem, btnBuyAll;
 
     /// <summary>The shop, set when it is created.</summary>
     public static UpgradeDialog? Instance { get; private set; }
@@ -41,8 +42,10 @@ public sealed class UpgradeDialog : BaseDialog
         tabMoneyDisabled = Transform.Find("tab_disable/tab_money_upgrade")?.GameObject;
         tabCrownDisabled = Transform.Find("tab_disable/tab_crown_upgrade")?.GameObject;
         OnClick("btnCancel", () => DialogManager.Instance?.HideDialog(this, false, null));
-        OnClick("pnlMain/TabAndTopItem/TopItemView/btnBuy", UpgradeTopProft);
-        OnClick("pnlMain/TabAndTopItem/BuyAllItem/btnBuy", UpgradeAllUpgrade);
+        btnTopItem = Transform.Find("pnlMain/TabAndTopItem/TopItemView/btnBuy")?.GameObject.GetComponent<Button>();
+        btnTopItem?.OnClick.AddListener(UpgradeTopProft);
+        btnBuyAll = Transform.Find("pnlMain/TabAndTopItem/BuyAllItem/btnBuy")?.GameObject.GetComponent<Button>();
+        btnBuyAll?.OnClick.AddListener(UpgradeAllUpgrade);
         OnClick("tab_enable/btnTabMoneyUpgrade", () => SwitchTab(0));
         OnClick("tab_enable/btnTabCrownUpgrade", () => SwitchTab(1));
         ShowTabImages(0);
@@ -52,6 +55,24 @@ public sealed class UpgradeDialog : BaseDialog
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    // The top item follows the diamonds, the buy-all whether the open tab has a row the wallet covers.
+    protected override void Update()
+    {
+        ShopWallet.FollowDiamonds(btnTopItem, TopItemPrice);
+        ShopWallet.Follow(btnBuyAll, AnyAffordable());
+    }
+
+    private bool AnyAffordable()
+    {
+        var adapter = currentTabIndex == 0 ? scvUpgradeListAdapter : scvAngelUpgradeListAdapter;
+        if (adapter is null)
+            return false;
+        foreach (var row in adapter.CurrentUpgradeData)
+            if (UpgradeEffect.CanBuy(row, UpgradeEffect.Price(row)))
+                return true;
+        return false;
     }
 
     public override void OnSetup(DialogParam? param)

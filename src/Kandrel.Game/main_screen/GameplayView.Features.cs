@@ -99,24 +99,35 @@ public partial class GameplayView
         EnableDoubleCashButton();
     }
 
-    /// <summary>Shows the speed-boost button and, two frames later, spotlights it.</summary>
+    /// <summary>Shows the speed-boost button and, two frames later (once no dialog is up), spotlights it.</summary>
     public void ShowAndFocusButtonDoubleSpeed()
     {
         EnableSpeedBoostButton();
-        StartCoroutine(UtilityHandler.WaitForFrames(2, () =>
-        {
-            RefreshLeftButtons();
-            if (btnBoostSpeed is not null)
-                TutorialManager.Instance.FocusUI(btnBoostSpeed.Transform, true, true);
-        }));
+        StartCoroutine(FocusWhenNoDialog(2, btnBoostSpeed, RefreshLeftButtons));
     }
 
-    /// <summary>Makes the double-cash button usable and spotlights it.</summary>
+    /// <summary>Makes the double-cash button usable and spotlights it once no dialog is up.</summary>
     public void ShowAndFocusButtonDoubleCash()
     {
         EnableDoubleCashButton();
-        if (btnDoubleCash is not null)
-            TutorialManager.Instance.FocusUI(btnDoubleCash.Transform, true, true);
+        StartCoroutine(FocusWhenNoDialog(0, btnDoubleCash, null));
+    }
+
+    // A dialog the player opened just before the light (a stage's unlock, a start-up pop-up) would sit over the lit
+    // button with its own buttons under the spotlight's mask and the back key held by the light: the player would be
+    // stuck. The light waits until the dialogs are closed, and comes at the end of the frame the last one went, before
+    // a tap of the next frame can open another.
+    private static System.Collections.IEnumerator FocusWhenNoDialog(int frames, Button? button, Action? before)
+    {
+        for (int i = 0; i < frames; i++)
+            yield return null;
+        while (DialogManager.Instance is { } dialogs && dialogs.IsAnyDialogVisible())
+            yield return new Kandrel.Engine.WaitForEndOfFrame();
+        if (TutorialManager.Instance.HasDoneTutorial())
+            yield break;
+        before?.Invoke();
+        if (button is not null)
+            TutorialManager.Instance.FocusUI(button.Transform, true, true);
     }
 
     private void OnUpgradeFactorClicked()

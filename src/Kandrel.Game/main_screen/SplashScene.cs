@@ -13,12 +13,18 @@ public class SplashScene : Singleton_Template<SplashScene>
 
     protected override void Awake() => canvasGroup = GetComponent<CanvasGroup>();
 
+    /// <summary>Below this alpha the fading overlay looks gone, and taps go through it to the game.</summary>
+    public const float LooksGoneAlpha = 0.1f;
+
     /// <summary>Shows the overlay fully opaque.</summary>
     public void ShowSplash()
     {
         GameObject.SetActive(true);
         if (canvasGroup is not null)
+        {
             canvasGroup.Alpha = 1;
+            canvasGroup.BlocksRaycasts = true;
+        }
     }
 
     /// <summary>Fades the overlay from 1 to 0 over the duration.</summary>
@@ -28,7 +34,10 @@ public class SplashScene : Singleton_Template<SplashScene>
     public void UpdateAlpha(float alpha)
     {
         if (canvasGroup is not null)
+        {
             canvasGroup.Alpha = alpha;
+            canvasGroup.BlocksRaycasts = alpha > LooksGoneAlpha;
+        }
         if (alpha == 0)
             GameObject.SetActive(false);
     }

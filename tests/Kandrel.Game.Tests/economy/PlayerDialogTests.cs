@@ -30,6 +30,8 @@ public sealed class PlayerDialogTests : IDisposable
         row.SetUp(new IncomeBoostConfigData { NAME_BOOST = "+0.5 Income", VALUE_BOOST = "0.5", PRICE_BOOST = 10 }, shop, 0);
         Player.userHardCurrency = 25;
         TopBar.Instance!.RefeshUserHardCurrency(true);
+        // The diamond buy follows the wallet from the next frame.
+        game.Host.Step();
         Assert.Equal("1", Player.userBoostCurrency);
 
         row.btnBuy!.Press();

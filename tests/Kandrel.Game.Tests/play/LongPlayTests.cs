@@ -9,21 +9,6 @@ namespace Kandrel.Game.Tests.Play;
 
 public class LongPlayTests(ITestOutputHelper output)
 {
-    // What the bot met that nobody mends yet, named so that any further finding fails the test: the guide lights
-    // the speed boost while a stage's unlock dialog the player opened is up (neither the back key nor its Cancel
-    // close it under the light), and buy buttons that take a tap, are not greyed, and do nothing (the price is
-    // not there yet, or the ad is not loaded).
-    private static readonly string[] MetByTheBot =
-    [
-        "tutorial lights behind UnlockWorkerDialog", "back key leaves UnlockWorkerDialog", "cannot close UnlockWorkerDialog",
-        "no effect: BoostSpeedDialog/btnBuy", "no effect: BoostProfitDialog/btnBuy", "no effect: main screen/btnFreeCash",
-        "no effect: UpgradeDialog/btnBuy", "no effect: CashExpressDialog/btnBuy", "no effect: UpgradeDialog/btnBuyMoney",
-        // Seen once in six runs: the menu the bot opened stays up through the back key.
-        "back key leaves MenuDialog",
-        // In some runs the back key over the star-up or the challenges opens the exit prompt instead of closing them.
-        "back key asks to exit over ",
-    ];
-
     private const int FramesPerAct = 4;
 
     // The absences between sessions, each followed by the play that comes after it.
@@ -82,7 +67,8 @@ public class LongPlayTests(ITestOutputHelper output)
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);
         Assert.Equal([], game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).Distinct());
         Assert.Equal([], ledger.Twice);
-        Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !MetByTheBot.Any(k => n.StartsWith(k, StringComparison.Ordinal))));
+        // Whatever the bot meets that a player would call a fault fails the play.
+        Assert.Equal([], findings.Select(f => f.Name).Distinct());
         foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "Kandrel 3.0 bought", "in Kandrel 3.0", "first prestige", "event joined", "event leaderboard opened", "event settled" })
             Assert.True(milestones.Has(reached), reached + " was never reached:\n" + milestones.Table());
     }

@@ -10,8 +10,9 @@ internal sealed class EffectScene : IDisposable
 {
     public EffectScene(int seed = 7)
     {
-        EffectRandom.Seed(seed);
         Host = new HeadlessHost(HostOptions.Temporary());
+        // The draws belong to the host's run.
+        EffectRandom.Seed(seed);
         SceneManager.Register(new SceneDefinition(0, "Effects", _ =>
         {
             var camera = new GameObject("Main Camera") { Tag = "MainCamera" };

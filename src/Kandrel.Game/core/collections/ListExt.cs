@@ -38,7 +38,7 @@ public static class ListExt
     }
 
     /// <summary>A random item of the list that is not in excepts, or none.</summary>
-    public static T? Random<T>(this IList<T> list, params T[] excepts) => list.Random(System.Random.Shared, excepts);
+    public static T? Random<T>(this IList<T> list, params T[] excepts) => list.Random(RunRandom.Current, excepts);
 
     /// <summary>
     /// A random item of the list that is not in excepts, or none: none for an empty list,

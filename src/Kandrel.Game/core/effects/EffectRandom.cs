@@ -6,14 +6,20 @@ namespace Kandrel.Game.Core;
 /// </summary>
 public static class EffectRandom
 {
-    private static Random source = new();
+    // The run's series unless a test seeded its own.
+    private static Random Source => RunPart<Seeded>.Current.source ?? RunRandom.Current;
 
-    /// <summary>Starts a repeatable series of draws.</summary>
-    public static void Seed(int seed) => source = new Random(seed);
+    /// <summary>Starts a repeatable series of draws for the current run.</summary>
+    public static void Seed(int seed) => RunPart<Seeded>.Current.source = new Random(seed);
+
+    private sealed class Seeded
+    {
+        public Random? source;
+    }
 
     /// <summary>A float between min and max, both included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+    public static float Range(float min, float max) => min + (max - min) * (float)(Source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
     /// <summary>An integer from min up to, not including, max (min when the range is empty).</summary>
-    public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 }

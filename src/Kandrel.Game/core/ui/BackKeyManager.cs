@@ -39,7 +39,9 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
         SimpleSoundManager.Instance.PlaySoundFx(GameDefine.SOUND_EVENT.close, true, false);
         if (lstUI.Count == 0)
         {
-            ShowExitPrompt();
+            // A press that comes while the last dialog still fades out belongs to that dialog, not to the game.
+            if (!DialogOnScreen())
+                ShowExitPrompt();
             return;
         }
         var index = lstUI[^1];
@@ -59,6 +61,14 @@ public class BackKeyManager : Singleton_Template<BackKeyManager>
             // One faulty dialog must not take the back key down with it.
             Log.Warning("Back key: closing " + index + " failed: " + e.Message);
         }
+    }
+
+    private static bool DialogOnScreen()
+    {
+        foreach (var dialog in DialogManager.Instance.lsShow)
+            if (dialog.GameObject.ActiveSelf)
+                return true;
+        return false;
     }
 
     private static void ShowExitPrompt() =>

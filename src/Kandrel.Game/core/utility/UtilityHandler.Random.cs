@@ -2,23 +2,27 @@ namespace Kandrel.Game.Core;
 
 public static partial class UtilityHandler
 {
-    private static bool hasSetRandSeed;
-    private static int Randx, Randy, Randz, Randw;
-
     /// <summary>
-    /// The game's fast xorshift source, seeded once per process from the runtime's generator.
+    /// The game's fast xorshift source, seeded once per run from the run's generator (<see cref="RunRandom"/>).
     /// Never negative, so callers may take it modulo a count.
     /// </summary>
     public static int GetARandomNumber()
     {
-        if (!hasSetRandSeed)
+        var s = RunPart<XorshiftState>.Current;
+        if (!s.hasSetRandSeed)
         {
-            Randx = Random.Shared.Next(1, 213214454);
-            Randy = Random.Shared.Next(1, 131313212);
-            Randz = Random.Shared.Next(1, 65014874);
-            hasSetRandSeed = true;
+            s.Randx = RunRandom.Range(1, 213214454);
+            s.Randy = RunRandom.Range(1, 131313212);
+            s.Randz = RunRandom.Range(1, 65014874);
+            s.hasSetRandSeed = true;
         }
-        return NextXorshift(ref Randx, ref Randy, ref Randz, ref Randw);
+        return NextXorshift(ref s.Randx, ref s.Randy, ref s.Randz, ref s.Randw);
+    }
+
+    private sealed class XorshiftState
+    {
+        public bool hasSetRandSeed;
+        public int Randx, Randy, Randz, Randw;
     }
 
     /// <summary>One step of the xorshift over four words (right shifts copy the sign bit).</summary>

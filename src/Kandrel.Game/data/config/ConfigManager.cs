@@ -1,3 +1,4 @@
+using Kandrel.Game.Core;
 using Simple_Utility_Template;
 
 namespace Kandrel.Game.Data;
@@ -16,7 +17,7 @@ public sealed partial class ConfigManager : Singleton_Template<ConfigManager>
     public Func<PlayerData>? PlayerDataSource { get; set; }
 
     /// <summary>Uniform integer from min (inclusive) to max (exclusive); the event data-set draw uses it.</summary>
-    public Func<int, int, int> RandomRange { get; set; } = Random.Shared.Next;
+    public Func<int, int, int> RandomRange { get; set; } = RunRandom.Range;
 
     // The tables as loaded; reading one before its load step has run is a start-up fault.
     public IGPConfig IgpConfig { get => IgpTable.Required; set => IgpTable.Value = value; }

@@ -247,8 +247,7 @@ public abstract class BoostDialog : BaseDialog
         bool owned = IsX2Owned;
         x2Price?.SetActive(!owned);
         x2Owned?.SetActive(owned);
-        if (btnX2Ads is not null)
-            UtilityHandler.FormatButtonState(btnX2Ads, !owned, true);
+        ShopWallet.FollowDiamonds(btnX2Ads, BoostRules.X2Price, !owned);
         x2Pnl?.SetActive(!owned);
         factorX2 = owned ? 2 : 1;
         txtDisplayAddTime?.Text = BoostRules.AddTimeText(factorX2);
@@ -325,8 +324,11 @@ public abstract class BoostDialog : BaseDialog
     private void SetBuyButtons(bool open)
     {
         foreach (var button in buyButtons)
-            if (button is not null && button.Interactable != open)
+            if (button == btnBuy || button == btnBuyUnlock)
+                ShopWallet.FollowDiamonds(button, BoostRules.DiamondPrice, open);
+            else if (button is not null && button.Interactable != open)
                 UtilityHandler.FormatButtonState(button, open, true);
+        ShopWallet.FollowDiamonds(btnX2Ads, BoostRules.X2Price, !IsX2Owned);
     }
 
     // The panel and its shadow lose twice the x2 section's height, once per dialog.

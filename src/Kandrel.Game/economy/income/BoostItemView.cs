@@ -28,6 +28,8 @@ public sealed class BoostItemView : Component
         btnBuy?.OnClick.AddListener(BuyBtnHandle);
     }
 
+    protected override void Update() => ShopWallet.FollowDiamonds(btnBuy, config?.PRICE_BOOST ?? 0, config is not null);
+
     public void SetUp(IncomeBoostConfigData configData, BoostExchangeDialog boostExchangeDialog, int indexSprite)
     {
         config = configData;

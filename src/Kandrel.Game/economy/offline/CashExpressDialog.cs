@@ -26,6 +26,8 @@ public sealed class CashExpressDialog : BaseDialog
         btnAds?.OnClick.AddListener(AdsBtnHandle);
     }
 
+    protected override void Update() => ShopWallet.FollowDiamonds(btnBuy, DiamondPrice);
+
     /// <summary>10 items for 60 diamonds; with fewer only the click sound.</summary>
     public void BuyBtnHandle()
     {

@@ -69,6 +69,12 @@ public static class BotSight
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
 
+    /// <summary>Whether the object belongs to the guide, who covers part of the screen while a line is up and then leaves.</summary>
+    public static bool IsGuide(GameObject? go) => go is not null && MCPopupInstance.Existing is { } guide && go.Transform.IsChildOf(guide.Transform);
+
+    /// <summary>Whether the object belongs to the loading overlay, which covers the screen until it has faded.</summary>
+    public static bool IsOverlay(GameObject? go) => go is not null && SplashScene.Existing is { } splash && go.Transform.IsChildOf(splash.Transform);
+
     /// <summary>Whether a button shows greyed, as the game shows what cannot be paid.</summary>
     public static bool LooksGrey(Button b) => b.GetComponent<Image>() is { Material: var m } && m == SpriteMaterial.Gray;
 
@@ -89,7 +95,7 @@ public static class BotSight
     /// <summary>
     /// What a tap can change, short of money, which the floor earns anyway: the dialogs and what shows in them, an ad,
     /// the Facebook login, the guide's step, the wallet's other currencies, the stages' levels, locks, gold offers and
-    /// managers, the buy multiplier, a toast, the boosts.
+    /// managers, the buy multiplier, a toast, the boosts, the cash-express items and the shop's upgrades.
     /// </summary>
     public static string Signature()
     {
@@ -114,6 +120,8 @@ public static class BotSight
         s.Append('|').Append(GameplayView.Instance?.currentUpgradeFactor);
         s.Append('|').Append(UINotify.Existing?.Transform.Find("ToastCanvas/Toast")?.GameObject.ActiveInHierarchy);
         s.Append('|').Append(data.PlayerData.userBoostCurrency).Append(data.LocalData.locationData.isBoostingProfit).Append(data.LocalData.locationData.isBoostingSpeed);
+        // A cash-express item used, or a shop upgrade bought, whose price the floor earned back meanwhile.
+        s.Append('|').Append(data.PlayerData.userCashExpressCurrency).Append('|').Append(data.LocalData.locationData.upgradeItemsLevel.Sum());
         return s.ToString();
     }
 

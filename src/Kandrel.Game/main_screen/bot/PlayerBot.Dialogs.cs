@@ -23,7 +23,9 @@ public sealed partial class PlayerBot
     public const int CloseWait = 3;
 
     private int dialogActs, closeTries, sinceClose;
-    private readonly HashSet<Button> tappedInDialog = [];
+    private HashSet<Button> tappedInDialog = [];
+    // What the bot did in each dialog still shown, so going back to a dialog below does not start it over.
+    private readonly Dictionary<BaseDialog, (HashSet<Button> Tapped, int Acts)> shownBelow = [];
     private DialogIndex? backFrom;
 
     /// <summary>The dialog shown last and still up.</summary>
@@ -42,11 +44,15 @@ public sealed partial class PlayerBot
             return;
         if (dialog != dialogOnTop)
         {
+            if (dialogOnTop is not null && dialogOnTop.GameObject.ActiveSelf)
+                shownBelow[dialogOnTop] = (tappedInDialog, dialogActs);
+            foreach (var gone in shownBelow.Keys.Where(d => !d.GameObject.ActiveSelf).ToList())
+                shownBelow.Remove(gone);
             dialogOnTop = dialog;
             CheckExitPrompt(dialog);
-            dialogActs = closeTries = 0;
+            closeTries = 0;
             sinceClose = CloseWait;
-            tappedInDialog.Clear();
+            (tappedInDialog, dialogActs) = shownBelow.Remove(dialog, out var kept) ? kept : ([], 0);
         }
         if (dialog.isShowingDialog || dialog.UiElement is { IsVisible: false })
         {
@@ -117,7 +123,8 @@ public sealed partial class PlayerBot
     // The back key over a dialog that it does not know of asks whether to leave the game instead.
     private void CheckExitPrompt(BaseDialog dialog)
     {
-        if (backFrom is { } from && from != DialogIndex.CommonDialog && dialog.dialogIndex == DialogIndex.CommonDialog && dialog.Transform.Find("bg/YES_NO_EXIT") is { GameObject.ActiveSelf: true })
+        // The exit prompt is the message dialog with its exit pair of buttons shown; its other uses show other buttons.
+        if (backFrom is { } from && from != DialogIndex.CommonDialog && dialog is ConfirmPopup { btnYesExit.GameObject.ActiveSelf: true })
             Report("back key asks to exit over " + from, "the back key over " + from + " opened the exit prompt instead of closing it");
         backFrom = null;
     }

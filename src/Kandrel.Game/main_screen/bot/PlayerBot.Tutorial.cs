@@ -43,17 +43,18 @@ public sealed partial class PlayerBot
         if (DialogManager.Instance.IsAnyDialogVisible() && !LitInDialog(tutorial))
         {
             var dialog = TopDialog()!;
+            // A dialog the lit control opened gets the guide's light a few frames after its show.
+            if (litTapped && ++actsInDialog < DialogLightWait)
+            {
+                Wait("the guide in " + dialog.dialogIndex);
+                return;
+            }
             // A light outside the dialog cannot be reached, and the back key does nothing while a light is up.
             if (tutorial.targetFocusing is { } behind && behind && !dialog.isShowingDialog)
             {
                 Report("tutorial lights behind " + dialog.dialogIndex, "at " + where + " the guide lights " + behind.GameObject.Name + " while " + dialog.dialogIndex + " is open over it");
                 skipping = true;
                 Skip(where);
-                return;
-            }
-            if (litTapped && ++actsInDialog < DialogLightWait)
-            {
-                Wait("the guide in " + dialog.dialogIndex);
                 return;
             }
             if (litTapped && actsInDialog == DialogLightWait)

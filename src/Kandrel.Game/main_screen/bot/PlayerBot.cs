@@ -50,15 +50,22 @@ public sealed partial class PlayerBot
             AnswerFacebook(login);
         else if (Farm.Instance is null || Camera.Main is null || GameplayView.Instance is not { IsPlaying: true })
             Wait("the location is loading");
-        else if (SceneManager.FindObjectOfType<SplashScene>(false) is not null)
+        else if (BotSight.IsOverlay(BotSight.Under(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f))))
             Wait("the loading overlay fades");
         else if (!TutorialSteps.IsDone())
+        {
+            // A dialog shown again after a pause is a new showing, with its buttons to try again.
+            if (!DialogManager.Instance.IsAnyDialogVisible())
+                dialogOnTop = null;
             PlayTutorial();
+        }
         else if (DialogManager.Instance.IsAnyDialogVisible())
             PlayDialog();
         else
         {
+            // A back key pressed before the screen cleared is done with.
             dialogOnTop = null;
+            backFrom = null;
             PlayFloor();
         }
     }
@@ -111,6 +118,9 @@ public sealed partial class PlayerBot
             return true;
         if (BotSight.IsToast(hit))
             Wait("a toast covers " + what);
+        else if (BotSight.IsGuide(hit))
+            Wait("the guide speaks over " + what);
+
         else
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
         return false;

@@ -26,8 +26,8 @@ public sealed class GalleryChestDraw
         this.range = range;
     }
 
-    /// <summary>The game's own sources: <see cref="UtilityHandler.GetARandomNumber"/> and the runtime's range.</summary>
-    public static GalleryChestDraw Shared { get; } = new(UtilityHandler.GetARandomNumber, Random.Shared.Next);
+    /// <summary>The game's own sources: <see cref="UtilityHandler.GetARandomNumber"/> and the run's range.</summary>
+    public static GalleryChestDraw Shared { get; } = new(UtilityHandler.GetARandomNumber, RunRandom.Range);
 
     /// <summary>Running sums of the weights, in table order.</summary>
     public static float[] Cumulative(IReadOnlyList<float> weights)

@@ -2,6 +2,7 @@ using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
@@ -133,6 +134,7 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
     // A held button repeats: one step at once, one at 0.3 s, then one every 0.05 s, on real time.
     protected override void Update()
     {
+        ShopWallet.FollowDiamonds(btnBuyPack, GoldTicketPrices.PackDiamonds);
         if (!isPressPlus && !isPressMinus)
             return;
         float now = Time.RealtimeSinceStartup;

@@ -133,6 +133,8 @@ public class BoostDialogTests
         Assert.Equal(bought ? 0 : diamonds, game.Data.PlayerData.userHardCurrency);
 
         game.Data.PlayerData.userHardCurrency = 5;
+        // The diamond buy follows the wallet from the next frame.
+        game.Host.Step();
         dialog.btnBuyUnlock!.Press();
         Assert.InRange(game.Location.totalTimeBoostSpeed - (bought ? 28800 : 14400), 99, 100);
     }

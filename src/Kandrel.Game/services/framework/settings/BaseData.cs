@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Services;
 
@@ -18,14 +19,14 @@ public abstract class BaseData
     protected BaseData(string name)
     {
         this.name = name;
-        id = Random.Shared.Next(0, int.MaxValue);
+        id = RunRandom.Range(0, int.MaxValue);
     }
 
     /// <summary>A deep copy, through JSON, with a new random id.</summary>
     public BaseData Clone()
     {
         var copy = (BaseData)JsonSerializer.Deserialize(JsonSerializer.Serialize(this, GetType(), Copying), GetType(), Copying)!;
-        copy.id = Random.Shared.Next(0, int.MaxValue);
+        copy.id = RunRandom.Range(0, int.MaxValue);
         return copy;
     }
 
