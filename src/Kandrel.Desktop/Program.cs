@@ -31,7 +31,9 @@ public static class Program
         if (DataFolderProblem(hostOptions.DataFolder) is { } problem)
         {
             Console.Error.WriteLine($"Kandrel.Desktop: the data folder '{hostOptions.DataFolder}' cannot be used: {problem}");
-            return 2;
+            // A player who starts the window from a desktop sees no stderr: the game opens, says so and plays unsaved.
+            if (options.Headless)
+                return 2;
         }
         OpenLog(options, hostOptions.DataFolder);
         if (options.Scene == LaunchOptions.DefaultScene)

@@ -68,9 +68,35 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
     public void InitData(Action? callback)
     {
         DataController.InitData();
-        if (DataController.StartUpSaveFailure is not null)
+        if (DataController.StartUpSaveFailure is not null || !FolderTakesWrites())
             SaveFailed();
         callback?.Invoke();
+    }
+
+    // A start that loads its records writes nothing at once: a folder that will not hold a save is found out here,
+    // so the player hears of it at the start, not at the first autosave.
+    private bool FolderTakesWrites()
+    {
+        string folder = DataController.SaveFolder;
+        string probe = Path.Combine(folder, ".write-test");
+        var files = FileSystem.Current;
+        try
+        {
+            files.CreateDirectory(folder);
+            using (var stream = files.OpenWrite(probe, FileMode.Create))
+            {
+                stream.WriteByte(0);
+                FileSystem.FlushToDisk(stream);
+            }
+            files.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            Log.Error($"The data folder {folder} cannot be written: {e.Message}");
+            AtomicFile.RemoveTemporary(probe);
+            return false;
+        }
     }
 
     /// <summary>Kept for its callers; there is no cloud profile.</summary>
