@@ -9,8 +9,12 @@ namespace Kandrel.Game.Tests.Play;
 /// </summary>
 internal sealed class PlayedGame : RestartableGame
 {
-    public PlayedGame(DateTime startUtc) : base(null, "kandrel-play-tests")
+    private readonly IFileSystem? files;
+
+    /// <param name="files">What the game writes through at every start; the disk itself when none.</param>
+    public PlayedGame(DateTime startUtc, IFileSystem? files = null) : base(null, "kandrel-play-tests")
     {
+        this.files = files;
         SharedUtc = new ManualUtcClock(startUtc);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
@@ -54,6 +58,8 @@ internal sealed class PlayedGame : RestartableGame
         Log.Dispose();
         base.Dispose();
     }
+
+    protected override void Configure(HostOptions options) => options.Files = files;
 
     protected override void Start(HeadlessHost host)
     {

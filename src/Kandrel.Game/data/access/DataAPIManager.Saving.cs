@@ -116,9 +116,8 @@ public sealed partial class DataAPIManager
         }
         catch (Exception e) when (FileSystem.IsRefusal(e))
         {
-            // The previous files are intact; the retry comes soon, and the player hears of it once per failing spell.
-            Log.Error($"Saving the records failed: {e.Message}");
-            SaveFailed();
+            // The previous files are intact; the retry comes soon.
+            SaveFailed("Saving the records", e);
         }
     }
 
@@ -135,11 +134,20 @@ public sealed partial class DataAPIManager
         }
         catch (Exception e) when (FileSystem.IsRefusal(e))
         {
-            Log.Error($"Saving a record failed: {e.Message}");
             lastSaveDataTime = clock.UtcNow;
-            SaveFailed();
+            SaveFailed("Saving a record", e);
             return false;
         }
+    }
+
+    // The player and the log hear of a failing spell once; its retries are routine.
+    private void SaveFailed(string what, Exception e)
+    {
+        if (saveFailing)
+            Log.Info($"{what} failed again: {e.Message}");
+        else
+            Log.Error($"{what} failed: {e.Message}");
+        SaveFailed();
     }
 
     private void SaveFailed()

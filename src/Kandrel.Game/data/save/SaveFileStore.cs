@@ -69,7 +69,8 @@ public sealed class SaveFileStore
             {
                 last = e;
                 AtomicFile.RemoveTemporary(temp);
-                Log.Warning($"Saving \"{key}\" failed (attempt {attempt + 1} of {SaveAttempts}): {e.Message}");
+                // The caller hears of the last attempt; a disk that stays full must not fill the log with three lines a retry.
+                Log.Debug($"Saving \"{key}\" failed (attempt {attempt + 1} of {SaveAttempts}): {e.Message}");
             }
         }
         throw new IOException($"The save \"{key}\" cannot be written in {Folder}: {last!.Message}", last);
