@@ -118,10 +118,12 @@ public partial class EventFactoryManager
         var data = DataAPIManager.Instance;
         bool inside = data.PlayerData.currentLocationID == settled;
         if (inside)
+        {
             data.UserMoney = BigNumber.Zero;
-        ResetLastData();
-        if (inside)
+            // Leaving saves the event's live record; the clearing comes after, so that save cannot undo it.
             EventHooks.Screen?.GetBackToPrevLocation();
+        }
+        ResetLastData();
     }
 
     // No rank could be had: the record and the pending settlement stay for the next refresh; a player still
