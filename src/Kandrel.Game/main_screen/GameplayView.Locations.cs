@@ -28,6 +28,7 @@ public partial class GameplayView : IEventScreen
         player.prevLocationID = isEndEvent ? GameDefine.LocationID.ALL : player.currentLocationID;
         data.LocalData.locationData.timeOffline = Time.UtcNow;
         ResetFactor();
+        PayOpenOffers();
         data.ForceSave();
         BeginSwitch();
         OnEnterNewLocation(newLocation);
@@ -62,6 +63,7 @@ public partial class GameplayView : IEventScreen
         var player = data.PlayerData;
         data.LocalData.locationData.timeOffline = Time.UtcNow;
         ResetFactor();
+        PayOpenOffers();
         data.ForceSave();
         BeginSwitch();
         var previous = player.prevLocationID is >= GameDefine.LocationID.Kandrel2 and <= GameDefine.LocationID.Kandrel4
@@ -79,6 +81,11 @@ public partial class GameplayView : IEventScreen
     public static string GetRemainingTimeAsString(long time, bool isShort) => EventTimeText.GetRemainingTimeAsString(time, isShort);
 
     private void ReturnFromEvent() => ReturnEvent();
+
+    // An x5 pig offer still up pays its plain amount into the location it was caught in, before that location saves;
+    // the dialogs themselves are hidden once the next location shows.
+    private static void PayOpenOffers() =>
+        (DialogManager.Instance.GetVisibleDialogById(DialogIndex.X5PigDialog) as X5PigDialog)?.TakePlainAmount();
 
     private void BeginSwitch()
     {

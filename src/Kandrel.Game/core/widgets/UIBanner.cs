@@ -11,7 +11,10 @@ namespace Kandrel.Game.Core;
 /// </summary>
 public sealed class UIBanner : Singleton_Template<UIBanner>
 {
-    public static readonly Vector2 Size = new(520, 104);
+    public static readonly Vector2 Size = new(500, 104);
+
+    /// <summary>Height of the banner's centre above the bottom edge.</summary>
+    public const float BottomOffset = 250;
 
     private GameObject? panel;
     private Label? txtContent;
@@ -27,14 +30,16 @@ public sealed class UIBanner : Singleton_Template<UIBanner>
         var canvas = Ui.CreateCanvas("BannerCanvas", 30001);
         canvas.Transform.SetParent(Transform, false);
         var background = Ui.CreateImage("Banner", canvas.Transform, "popup_bg", Size);
-        UiKit.At(background, new Vector2(0.5f, 0), new Vector2(0, Size.Y / 2 + 12), Size);
+        // Above the bottom buttons and the ad banner, over the lowest stage.
+        UiKit.At(background, new Vector2(0.5f, 0), new Vector2(0, BottomOffset), Size);
         background.RaycastTarget = false;
         var icon = Ui.CreateImage("imgIcon", background.Transform, "icon_info", new Vector2(56, 56));
         UiKit.At(icon, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(56, 56));
         icon.RaycastTarget = false;
-        txtContent = UiKit.Text("txtContent", background.Transform, "", 20, new Vector2(430, 92));
-        UiKit.At(txtContent, new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(430, 92));
+        txtContent = UiKit.Text("txtContent", background.Transform, "", 20, new Vector2(400, 88));
+        UiKit.At(txtContent, new Vector2(0, 0.5f), new Vector2(282, 0), new Vector2(400, 88));
         txtContent.Alignment = TextAnchor.MiddleLeft;
+        txtContent.AutoSize = true;
         panel = background.GameObject;
         panel.SetActive(false);
     }
