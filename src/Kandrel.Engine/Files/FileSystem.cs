@@ -33,6 +33,32 @@ public sealed class FileSystem : IFileSystem
             stream.Flush();
     }
 
+    /// <summary>Why a folder cannot hold files (it cannot be made, or a byte cannot be written in it); null when it can.</summary>
+    /// <remarks>The probe file is removed either way.</remarks>
+    public static string? WriteProblem(string folder)
+    {
+        var files = Current;
+        string probe = Path.Combine(folder, ".write-test-" + Environment.ProcessId);
+        try
+        {
+            files.CreateDirectory(folder);
+            using (var stream = files.OpenWrite(probe, FileMode.Create))
+            {
+                stream.WriteByte(0);
+                FlushToDisk(stream);
+            }
+            return null;
+        }
+        catch (Exception e) when (IsRefusal(e) || e is ArgumentException)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            AtomicFile.RemoveTemporary(probe);
+        }
+    }
+
     /// <summary>Whether an exception is the disk refusing a write (full, read-only, gone), which the game rides out.</summary>
     public static bool IsRefusal(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 }

@@ -77,26 +77,10 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
     // so the player hears of it at the start, not at the first autosave.
     private bool FolderTakesWrites()
     {
-        string folder = DataController.SaveFolder;
-        string probe = Path.Combine(folder, ".write-test");
-        var files = FileSystem.Current;
-        try
-        {
-            files.CreateDirectory(folder);
-            using (var stream = files.OpenWrite(probe, FileMode.Create))
-            {
-                stream.WriteByte(0);
-                FileSystem.FlushToDisk(stream);
-            }
-            files.Delete(probe);
+        if (FileSystem.WriteProblem(DataController.SaveFolder) is not { } problem)
             return true;
-        }
-        catch (Exception e) when (FileSystem.IsRefusal(e))
-        {
-            Log.Error($"The data folder {folder} cannot be written: {e.Message}");
-            AtomicFile.RemoveTemporary(probe);
-            return false;
-        }
+        Log.Error($"The data folder {DataController.SaveFolder} cannot be written: {problem}");
+        return false;
     }
 
     /// <summary>Kept for its callers; there is no cloud profile.</summary>
