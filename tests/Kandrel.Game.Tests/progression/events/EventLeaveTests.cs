@@ -10,6 +10,13 @@ public sealed class EventLeaveTests
     private static readonly DateTime InEvent1 = new(2026, 12, 24, 12, 0, 0);
     private static readonly DateTime AfterEvent1 = new(2026, 12, 25, 0, 0, 1);
 
+    private static void EnterEvent1AndEarn(WeeklyGame game)
+    {
+        game.View.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
+        game.WaitForLocation(GameDefine.LocationID.Event1);
+        game.Data.AddMoney(BigNumber.Parse("123456"));
+    }
+
     public static TheoryData<string> WaysOut => ["the connection drops", "the event ends with no server to settle it"];
 
     [Theory]
@@ -17,9 +24,7 @@ public sealed class EventLeaveTests
     public void Being_sent_back_from_an_event_saves_what_was_earned_in_it(string wayOut)
     {
         using var game = new WeeklyGame(InEvent1);
-        game.View.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
-        game.WaitForLocation(GameDefine.LocationID.Event1);
-        game.Data.AddMoney(BigNumber.Parse("123456"));
+        EnterEvent1AndEarn(game);
 
         if (wayOut == "the connection drops")
             game.Platform.Reachability = NetworkReachability.NotReachable;
@@ -42,9 +47,7 @@ public sealed class EventLeaveTests
     public void Back_in_after_a_connection_drop_the_event_holds_what_was_earned_before_it()
     {
         using var game = new WeeklyGame(InEvent1);
-        game.View.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
-        game.WaitForLocation(GameDefine.LocationID.Event1);
-        game.Data.AddMoney(BigNumber.Parse("123456"));
+        EnterEvent1AndEarn(game);
         game.Platform.Reachability = NetworkReachability.NotReachable;
         game.Host.Step(60);
         game.WaitForLocation(GameDefine.LocationID.Kandrel2);
