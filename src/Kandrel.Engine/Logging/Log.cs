@@ -62,7 +62,7 @@ public static class Log
             if (level >= MinimumLevel)
             {
                 if (ToConsole)
-                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{level}] {message}");
+                    WriteToConsole(level == LogLevel.Error ? Console.Error : Console.Out, $"[{level}] {message}");
                 WriteToFile($"{DateTime.UtcNow:O} [{level}] {message}");
             }
             foreach (var (sink, lowest) in Sinks)
@@ -146,7 +146,19 @@ public static class Log
             Shut();
             reopenAt = Environment.TickCount64 + (long)ReopenDelay.TotalMilliseconds;
             if (ToConsole)
-                Console.Error.WriteLine($"[Warning] The log file {filePath} cannot be written: {e.Message}");
+                WriteToConsole(Console.Error, $"[Warning] The log file {filePath} cannot be written: {e.Message}");
+        }
+    }
+
+    // Output sent to a full disk or a closed pipe is lost; the run goes on.
+    private static void WriteToConsole(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
         }
     }
 

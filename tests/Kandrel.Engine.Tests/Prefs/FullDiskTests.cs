@@ -13,7 +13,8 @@ public sealed class FullDiskTests : IDisposable
         f?.Dispose();
         Log.CloseFile();
         Log.ReopenDelay = reopenDelay;
-        Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
     }
 
     private string PrefsFile => Path.Combine(folder, "prefs.json");
@@ -62,6 +63,39 @@ public sealed class FullDiskTests : IDisposable
         Assert.Null(error);
         Assert.Equal(["before", "while full", "still full", "after"], heard.Lines.Select(l => l.Message));
         Assert.Equal(["[Info] before", "[Info] after"], File.ReadAllLines(path).Select(l => l[(l.IndexOf(' ') + 1)..]));
+    }
+
+    [Fact]
+    public void A_console_that_takes_no_more_output_never_stops_a_log_line()
+    {
+        var console = Console.Out;
+        var errors = Console.Error;
+        using var heard = new LogRecorder();
+        try
+        {
+            Console.SetOut(new Refusing());
+            Console.SetError(new Refusing());
+            var error = Record.Exception(() =>
+            {
+                Log.Info("to a full stdout");
+                Log.Error("to a full stderr");
+            });
+            Assert.Null(error);
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Console.SetError(errors);
+        }
+        Assert.Equal(["to a full stdout", "to a full stderr"], heard.Lines.Select(l => l.Message));
+    }
+
+    // Standard output redirected to a full disk.
+    private sealed class Refusing : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 
     [Fact]
