@@ -28,10 +28,12 @@ public static class Program
         var hostOptions = new HostOptions();
         if (options.DataDir is not null)
             hostOptions.DataFolder = Path.GetFullPath(options.DataDir);
-        if (DataFolderProblem(hostOptions.DataFolder) is { } problem)
+        if (FileSystem.WriteProblem(hostOptions.DataFolder) is { } problem)
         {
             Console.Error.WriteLine($"Kandrel.Desktop: the data folder '{hostOptions.DataFolder}' cannot be used: {problem}");
-            return 2;
+            // A player who starts the window from a desktop sees no stderr: the game opens, says so and plays unsaved.
+            if (options.Headless)
+                return 2;
         }
         OpenLog(options, hostOptions.DataFolder);
         if (options.Scene == LaunchOptions.DefaultScene)
@@ -57,27 +59,6 @@ public static class Program
         finally
         {
             Log.CloseFile();
-        }
-    }
-
-    /// <summary>Why the data folder cannot hold saves (it cannot be made, or a file cannot be written in it); null when it can.</summary>
-    private static string? DataFolderProblem(string folder)
-    {
-        string probe = Path.Combine(folder, ".write-test-" + Environment.ProcessId);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.WriteByte(0);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Delete(probe);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            return e.Message;
         }
     }
 

@@ -14,7 +14,9 @@ public class EngineHost : IDisposable
             throw new InvalidOperationException("Another engine host is still running; dispose it first.");
         Options = options;
         DataFolder = options.DataFolder;
-        Directory.CreateDirectory(DataFolder);
+        Files = options.Files ?? FileSystem.Disk;
+        MakeDataFolder();
+        AtomicFile.RemoveLeftovers(DataFolder);
         UtcClock = options.UtcClock ?? new SystemUtcClock();
         LatestUtc = new LatestUtcClock(UtcClock);
         Audio = options.Audio ?? new SilentAudioBackend();
@@ -44,6 +46,9 @@ public class EngineHost : IDisposable
 
     /// <summary>The seed the run's random draws start from.</summary>
     public int RandomSeed { get; }
+
+    /// <summary>What every write to the data folder goes through.</summary>
+    public IFileSystem Files { get; }
     public IAudioBackend Audio { get; }
     public IPlatform Platform { get; }
     public ITextMeasurer TextMeasurer { get; set; }
@@ -152,17 +157,23 @@ public class EngineHost : IDisposable
             return;
         HasQuit = true;
         World.Broadcast(c => c.OnApplicationQuit());
-        try
-        {
-            PlayerPrefs.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk or a blocked folder costs the preferences of this run, never the quit itself.
-            Log.Error($"The preferences cannot be saved in {DataFolder}: {e.Message}");
-        }
+        // A full disk or a blocked folder costs the preferences of this run, never the quit itself.
+        PlayerPrefs.Save();
         Log.Info("Application quit.");
         Quitting?.Invoke();
+    }
+
+    // A folder that cannot be made leaves the game running unsaved; its saves say so when they fail.
+    private void MakeDataFolder()
+    {
+        try
+        {
+            Files.CreateDirectory(DataFolder);
+        }
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            Log.Warning($"The data folder {DataFolder} cannot be made: {e.Message}");
+        }
     }
 
     public virtual void Dispose()

@@ -21,6 +21,9 @@ public sealed class HostOptions
 
     public IAudioBackend? Audio { get; set; }
 
+    /// <summary>What the game's writes go through; the disk itself when none is given.</summary>
+    public IFileSystem? Files { get; set; }
+
     public IPlatform? Platform { get; set; }
 
     public ITextMeasurer? TextMeasurer { get; set; }

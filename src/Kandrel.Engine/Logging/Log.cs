@@ -11,6 +11,13 @@ public static class Log
     // The lowest level a sink of its own asks for; null when none does.
     private static LogLevel? sinkFloor;
     private static StreamWriter? file;
+    // The log file being written, and the disk it is written on; kept while the file is shut by a failed write.
+    private static string? filePath;
+    private static IFileSystem filesOfLog = FileSystem.Disk;
+    private static long reopenAt;
+
+    /// <summary>How long a log file the disk refused stays shut before it is opened again.</summary>
+    internal static TimeSpan ReopenDelay { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>Off means no line is written anywhere.</summary>
     public static bool Enabled { get; set; } = true;
@@ -55,8 +62,8 @@ public static class Log
             if (level >= MinimumLevel)
             {
                 if (ToConsole)
-                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{level}] {message}");
-                file?.WriteLine($"{DateTime.UtcNow:O} [{level}] {message}");
+                    WriteToConsole(level == LogLevel.Error ? Console.Error : Console.Out, $"[{level}] {message}");
+                WriteToFile($"{DateTime.UtcNow:O} [{level}] {message}");
             }
             foreach (var (sink, lowest) in Sinks)
                 if (level >= (lowest ?? MinimumLevel))
@@ -87,13 +94,17 @@ public static class Log
     }
 
     /// <summary>Appends lines to a log file from now on (the folder is created).</summary>
-    public static void OpenFile(string path)
+    public static void OpenFile(string path) => OpenFile(path, FileSystem.Disk);
+
+    internal static void OpenFile(string path, IFileSystem files)
     {
         lock (Gate)
         {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Shut();
+            filesOfLog = files;
+            files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            file = OpenWriter(path, files);
+            filePath = path;
         }
     }
 
@@ -101,9 +112,67 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            Shut();
+            filePath = null;
         }
+    }
+
+    private static StreamWriter OpenWriter(string path, IFileSystem files) =>
+        new(files.OpenWrite(path, FileMode.Append)) { AutoFlush = true };
+
+    // A full or vanished disk costs the file its lines for a while, never the caller its run: the file is shut and
+    // opened again later, and the console and the sinks go on hearing everything.
+    private static void WriteToFile(string line)
+    {
+        if (file is null && filePath is not null && Environment.TickCount64 >= reopenAt)
+        {
+            try
+            {
+                file = OpenWriter(filePath, filesOfLog);
+            }
+            catch (Exception e) when (FileSystem.IsRefusal(e))
+            {
+                reopenAt = Environment.TickCount64 + (long)ReopenDelay.TotalMilliseconds;
+            }
+        }
+        if (file is null)
+            return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            Shut();
+            reopenAt = Environment.TickCount64 + (long)ReopenDelay.TotalMilliseconds;
+            if (ToConsole)
+                WriteToConsole(Console.Error, $"[Warning] The log file {filePath} cannot be written: {e.Message}");
+        }
+    }
+
+    // Output sent to a full disk or a closed pipe is lost; the run goes on.
+    private static void WriteToConsole(TextWriter console, string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void Shut()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            // What the writer still held is lost with the file's last lines.
+        }
+        file = null;
     }
 
     private static void UpdateSinkFloor() =>

@@ -146,12 +146,13 @@ public static class PlayerPrefs
     }
 
     /// <summary>Writes the store to its file atomically; without a data folder it stays in memory.</summary>
-    public static void Save()
+    /// <returns>False when the disk refused the write (full, read-only): the values stay in memory for the next save.</returns>
+    public static bool Save()
     {
         lock (Gate)
         {
             if (folder is null)
-                return;
+                return true;
             var buffer = new ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
@@ -163,7 +164,16 @@ public static class PlayerPrefs
                 }
                 writer.WriteEndObject();
             }
-            AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.WrittenSpan);
+            try
+            {
+                AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), buffer.WrittenSpan);
+                return true;
+            }
+            catch (Exception e) when (FileSystem.IsRefusal(e))
+            {
+                Log.Warning($"The preferences cannot be saved in {folder}: {e.Message}");
+                return false;
+            }
         }
     }
 
@@ -179,8 +189,20 @@ public static class PlayerPrefs
         catch (JsonException)
         {
             var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(path, aside, overwrite: true);
-            Log.Warning($"Preferences file was unreadable and was moved to {aside}.");
+            try
+            {
+                FileSystem.Current.Move(path, aside, overwrite: true);
+                Log.Warning($"Preferences file was unreadable and was moved to {aside}.");
+            }
+            catch (Exception e) when (FileSystem.IsRefusal(e))
+            {
+                Log.Warning($"Preferences file was unreadable and cannot be moved aside: {e.Message}");
+            }
+            return empty;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences file {path} cannot be read: {e.Message}");
             return empty;
         }
     }

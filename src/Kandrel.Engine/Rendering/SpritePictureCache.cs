@@ -127,7 +127,7 @@ public sealed class SpritePictureCache
             {
                 Write(pictures, carried);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileSystem.IsRefusal(e))
             {
                 lock (gate)
                     changed = true;
@@ -320,16 +320,26 @@ public sealed class SpritePictureCache
         writer.Write(PictureChecksum.Of(header.GetBuffer().AsSpan(0, (int)header.Length)));
         writer.Flush();
 
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-        string temporary = Path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        var files = FileSystem.Current;
+        files.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+        string temporary = Path + AtomicFile.TemporaryEnding;
+        try
         {
-            stream.Write(header.GetBuffer(), 0, (int)header.Length);
-            foreach (var texture in order)
-                stream.Write(texture is Texture2D t ? MemoryMarshal.AsBytes(t.Pixels.AsSpan()) : ((StoredPicture)texture).Bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = files.OpenWrite(temporary, FileMode.Create, 1 << 16))
+            {
+                stream.Write(header.GetBuffer(), 0, (int)header.Length);
+                foreach (var texture in order)
+                    stream.Write(texture is Texture2D t ? MemoryMarshal.AsBytes(t.Pixels.AsSpan()) : ((StoredPicture)texture).Bytes);
+                FileSystem.FlushToDisk(stream);
+            }
+            files.Move(temporary, Path, overwrite: true);
         }
-        File.Move(temporary, Path, overwrite: true);
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            // A part-written file would hold the space the game's saves need.
+            AtomicFile.RemoveTemporary(temporary);
+            throw;
+        }
     }
 }
 

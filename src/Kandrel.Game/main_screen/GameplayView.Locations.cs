@@ -8,7 +8,7 @@ using Kandrel.Game.Simulation;
 namespace Kandrel.Game.MainScreen;
 
 // Leaving a location saves it, clears the world, shows the loading view and the splash, loads the records of
-// the next location and its scene; going back from an event takes the same road without saving.
+// the next location and its scene; going back from an event takes the same road.
 public partial class GameplayView : IEventScreen
 {
     /// <summary>A location switch is under way: from leaving until the next gameplay view is shown.</summary>
@@ -28,6 +28,7 @@ public partial class GameplayView : IEventScreen
         player.prevLocationID = isEndEvent ? GameDefine.LocationID.ALL : player.currentLocationID;
         data.LocalData.locationData.timeOffline = Time.UtcNow;
         ResetFactor();
+        PayOpenOffers();
         data.ForceSave();
         BeginSwitch();
         OnEnterNewLocation(newLocation);
@@ -50,15 +51,20 @@ public partial class GameplayView : IEventScreen
     public void ReturnEvent() => OnExitCurrentLocation(DataAPIManager.Instance.PlayerData.prevLocationID, false);
 
     /// <summary>
-    /// Back to the location played before, without saving the one left: the event it was is settled by the
-    /// scheduler. A previous location of ALL (an event entered at its end) is Kandrel 2.0.
+    /// Back to the location played before, the event left saved first, whatever sent the player back (the
+    /// connection lost, the settlement, its end): the scheduler settles it from that record. A previous location
+    /// of ALL (an event entered at its end) is Kandrel 2.0.
     /// </summary>
     public virtual void GetBackToPrevLocation()
     {
         if (isSwitchingLocation)
             return;
-        var player = DataAPIManager.Instance.PlayerData;
+        var data = DataAPIManager.Instance;
+        var player = data.PlayerData;
+        data.LocalData.locationData.timeOffline = Time.UtcNow;
         ResetFactor();
+        PayOpenOffers();
+        data.ForceSave();
         BeginSwitch();
         var previous = player.prevLocationID is >= GameDefine.LocationID.Kandrel2 and <= GameDefine.LocationID.Kandrel4
             ? player.prevLocationID
@@ -75,6 +81,11 @@ public partial class GameplayView : IEventScreen
     public static string GetRemainingTimeAsString(long time, bool isShort) => EventTimeText.GetRemainingTimeAsString(time, isShort);
 
     private void ReturnFromEvent() => ReturnEvent();
+
+    // An x5 pig offer still up pays its plain amount into the location it was caught in, before that location saves;
+    // the dialogs themselves are hidden once the next location shows.
+    private static void PayOpenOffers() =>
+        (DialogManager.Instance.GetVisibleDialogById(DialogIndex.X5PigDialog) as X5PigDialog)?.TakePlainAmount();
 
     private void BeginSwitch()
     {

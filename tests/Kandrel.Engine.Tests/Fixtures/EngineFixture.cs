@@ -6,11 +6,12 @@ namespace Kandrel.Engine.Tests;
 /// </summary>
 public sealed class EngineFixture : IDisposable
 {
-    public EngineFixture(string? contentRoot = null, string? dataFolder = null, bool loadScene = true)
+    public EngineFixture(string? contentRoot = null, string? dataFolder = null, bool loadScene = true, IFileSystem? files = null)
     {
         var options = HostOptions.Temporary(contentRoot);
         if (dataFolder is not null)
             options.DataFolder = dataFolder;
+        options.Files = files;
         Host = new HeadlessHost(options);
         Journal = new Journal();
         Probe.Journal = Journal;

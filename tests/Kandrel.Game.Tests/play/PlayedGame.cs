@@ -13,10 +13,13 @@ namespace Kandrel.Game.Tests.Play;
 internal sealed class PlayedGame : RestartableGame, IDisposable
 {
     private readonly string? serverAddress;
+    private readonly IFileSystem? files;
 
-    public PlayedGame(DateTime startUtc, string? serverAddress = null) : base(null, "kandrel-play-tests")
+    /// <param name="files">What the game writes through at every start; the disk itself when none.</param>
+    public PlayedGame(DateTime startUtc, string? serverAddress = null, IFileSystem? files = null) : base(null, "kandrel-play-tests")
     {
         this.serverAddress = serverAddress;
+        this.files = files;
         SharedUtc = new ManualUtcClock(startUtc);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
@@ -66,6 +69,8 @@ internal sealed class PlayedGame : RestartableGame, IDisposable
         Log.Dispose();
         base.Dispose();
     }
+
+    protected override void Configure(HostOptions options) => options.Files = files;
 
     protected override void Start(HeadlessHost host)
     {

@@ -47,6 +47,48 @@ public class OfferPlayTests
         Assert.True(game.Farm.isWaitForBoost);
     }
 
+    [Fact]
+    public void HiddenWithEveryOtherDialogThePigOfferPaysThePlainAmountAndMovesThePigOnOnce()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        int row = game.Farm.indexGoldenPigConfig;
+        var dialog = game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
+        var before = game.Money;
+
+        // The crown claim's way: every dialog hidden at once.
+        game.Dialogs.HideAllDialog();
+        game.Host.Step(300);
+
+        Assert.Equal(before + 1500, game.Money);
+        Assert.Equal((row + 1) % ConfigManager.Instance.GetAmountGoldenPigConfig(), game.Farm.indexGoldenPigConfig);
+        Assert.True(game.Farm.isWaitForBoost);
+
+        // A late way out of the hidden showing pays nothing more and moves nothing.
+        dialog.SpecialHandleBackKey();
+        game.Host.Step(300);
+        Assert.Equal(before + 1500, game.Money);
+        Assert.Equal((row + 1) % ConfigManager.Instance.GetAmountGoldenPigConfig(), game.Farm.indexGoldenPigConfig);
+    }
+
+    [Fact]
+    public void ALocationLeftWithThePigOfferUpIsPaidThePlainAmountInTheLocationLeft()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Show<X5PigDialog>(DialogIndex.X5PigDialog, Offer(1500));
+        var before = game.Money;
+
+        Kandrel.Game.MainScreen.GameplayView.Instance!.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
+        game.Host.StepUntil(() => Kandrel.Game.MainScreen.GameplayView.Instance is { IsPlaying: true }, 3000);
+        game.Host.Step(300);
+
+        var left = LocalStatisticsTracker.Instance.LoadLocalData(GameDefine.LocationID.Kandrel2).locationData;
+        Assert.Equal(before + 1500, left.Money.Value);
+        Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.X5PigDialog));
+        Assert.Equal(BigNumber.Zero, game.Data.UserMoney);
+    }
+
     public static TheoryData<string> AdOffers => new() { "x5 pig", "crown" };
 
     [Theory]

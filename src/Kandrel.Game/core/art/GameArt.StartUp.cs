@@ -72,15 +72,12 @@ public static partial class GameArt
         string path = StartUpNamesPath(dataFolder);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var text = new StringBuilder(NamesHeader).Append('\n');
             foreach (string name in SpriteLibrary.AskedNames.Where(IsPlainName).Take(MaxRemembered))
                 text.Append(name).Append('\n');
-            string temporary = path + ".tmp";
-            File.WriteAllText(temporary, text.ToString());
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.WriteAllText(path, text.ToString());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileSystem.IsRefusal(e))
         {
             // Only the next start's head start is lost.
             Log.Warning($"The list of pictures cannot be kept in {path}: {e.Message}");

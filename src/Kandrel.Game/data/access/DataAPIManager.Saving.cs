@@ -24,6 +24,9 @@ public sealed partial class DataAPIManager
     /// <summary>Tells the player that saving failed, with the data folder; the boot shows it as a message dialog.</summary>
     public Action<string>? SaveFailedNotice { get; set; } = ShowSaveFailed;
 
+    /// <summary>Shows (with the data folder) or, given null, takes down what stays on screen while saves fail.</summary>
+    public Action<string?>? SaveFailingBanner { get; set; } = ShowSaveFailingBanner;
+
     /// <summary>Autosave: saves when strictly more than the period has passed since the last save, or the retry of a failed one is due.</summary>
     public void HandleLateUpdate()
     {
@@ -110,31 +113,78 @@ public sealed partial class DataAPIManager
         {
             DataController.SaveData();
             if (saveFailing)
+            {
                 Log.Info("Saving works again.");
+                SaveFailingBanner?.Invoke(null);
+            }
             saveFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileSystem.IsRefusal(e))
         {
-            // The previous files are intact; the retry comes soon, and the player hears of it once per failing spell.
-            Log.Error($"Saving the records failed: {e.Message}");
-            SaveFailed();
+            // The previous files are intact; the retry comes soon.
+            SaveFailed("Saving the records", e);
         }
+    }
+
+    /// <summary>
+    /// Runs a save of a record beside the usual two (a record cleared or paid from on disk); a disk that refuses it
+    /// counts as a failed save, told to the player and retried with the records. False when it failed.
+    /// </summary>
+    public bool TrySave(Action save)
+    {
+        try
+        {
+            save();
+            return true;
+        }
+        catch (Exception e) when (FileSystem.IsRefusal(e))
+        {
+            lastSaveDataTime = clock.UtcNow;
+            SaveFailed("Saving a record", e);
+            return false;
+        }
+    }
+
+    // The player and the log hear of a failing spell once; its retries are routine.
+    private void SaveFailed(string what, Exception e)
+    {
+        if (saveFailing)
+            Log.Info($"{what} failed again: {e.Message}");
+        else
+            Log.Error($"{what} failed: {e.Message}");
+        SaveFailed();
     }
 
     private void SaveFailed()
     {
         if (!saveFailing)
+        {
             SaveFailedNotice?.Invoke(DataController.SaveFolder);
+            SaveFailingBanner?.Invoke(DataController.SaveFolder);
+        }
         saveFailing = true;
     }
+
+    private static void ShowSaveFailingBanner(string? folder)
+    {
+        if (!Application.IsPlaying || Application.IsQuitting)
+            return;
+        if (folder is null)
+            UIBanner.Instance.Hide();
+        else
+            UIBanner.Instance.Show(SaveFailedText(folder));
+    }
+
+    private static string SaveFailedText(string folder) =>
+        Text("str_save_failed", "Your progress could not be saved in {0}. The game tries again; free some space or check the folder.")
+            .Replace("{0}", folder, StringComparison.Ordinal);
 
     private static void ShowSaveFailed(string folder)
     {
         if (!Application.IsPlaying || Application.IsQuitting || DialogManager.Instance is not { } dialogs)
             return;
         string title = Text("str_save_failed_title", "Saving failed");
-        string body = Text("str_save_failed", "Your progress could not be saved in {0}. The game tries again; free some space or check the folder.")
-            .Replace("{0}", folder, StringComparison.Ordinal);
+        string body = SaveFailedText(folder);
         dialogs.ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam(title, body, false, null, null, null, null, false));
     }
 

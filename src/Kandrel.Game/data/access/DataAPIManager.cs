@@ -68,9 +68,19 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
     public void InitData(Action? callback)
     {
         DataController.InitData();
-        if (DataController.StartUpSaveFailure is not null)
+        if (DataController.StartUpSaveFailure is not null || !FolderTakesWrites())
             SaveFailed();
         callback?.Invoke();
+    }
+
+    // A start that loads its records writes nothing at once: a folder that will not hold a save is found out here,
+    // so the player hears of it at the start, not at the first autosave.
+    private bool FolderTakesWrites()
+    {
+        if (FileSystem.WriteProblem(DataController.SaveFolder) is not { } problem)
+            return true;
+        Log.Error($"The data folder {DataController.SaveFolder} cannot be written: {problem}");
+        return false;
     }
 
     /// <summary>Kept for its callers; there is no cloud profile.</summary>

@@ -1,3 +1,4 @@
+using Kandrel.Engine;
 using Kandrel.Game.Core;
 namespace Kandrel.Game.Data;
 
@@ -52,11 +53,9 @@ public static class ContentCheck
         {
             try
             {
-                Directory.CreateDirectory(cacheFolder);
-                File.WriteAllText(record + ".tmp", key);
-                File.Move(record + ".tmp", record, overwrite: true);
+                AtomicFile.WriteAllText(record, key);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (FileSystem.IsRefusal(e))
             {
                 // The next start checks again; nothing else is lost.
             }

@@ -74,11 +74,12 @@ public sealed partial class SaveFileStore
                 trusted.Add(key);
                 return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            catch (Exception e) when (FileSystem.IsRefusal(e))
             {
                 last = e;
-                RemoveTemporary(temp);
-                Log.Warning($"Saving \"{key}\" failed (attempt {attempt + 1} of {SaveAttempts}): {e.Message}");
+                AtomicFile.RemoveTemporary(temp);
+                // The caller hears of the last attempt; a disk that stays full must not fill the log with three lines a retry.
+                Log.Debug($"Saving \"{key}\" failed (attempt {attempt + 1} of {SaveAttempts}): {e.Message}");
             }
         }
         throw new IOException($"The save \"{key}\" cannot be written in {Folder}: {last!.Message}", last);
@@ -86,18 +87,19 @@ public sealed partial class SaveFileStore
 
     private void Write(string key, string path, string temp, ReadOnlySpan<byte> bytes, Type? recordType)
     {
-        Directory.CreateDirectory(Folder);
+        var files = FileSystem.Current;
+        files.CreateDirectory(Folder);
         // Written in one call: the stream needs no buffer of its own.
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        using (var stream = files.OpenWrite(temp, FileMode.Create, bufferSize: 0))
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            FileSystem.FlushToDisk(stream);
         }
         BeforeRename?.Invoke(path);
         if (File.Exists(path) && IsSound(key, path, recordType))
-            File.Replace(temp, path, BackupOf(key), ignoreMetadataErrors: true);
+            files.Replace(temp, path, BackupOf(key));
         else
-            File.Move(temp, path, overwrite: true);
+            files.Move(temp, path, overwrite: true);
     }
 
     // A file not known sound is checked before it may become the backup; a faulty one is set aside instead.
@@ -111,19 +113,6 @@ public sealed partial class SaveFileStore
             return true;
         SetAsideFile(path);
         return false;
-    }
-
-    private static void RemoveTemporary(string temp)
-    {
-        try
-        {
-            if (File.Exists(temp))
-                File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The partial save \"{temp}\" cannot be removed: {e.Message}");
-        }
     }
 
     /// <summary>
@@ -213,10 +202,18 @@ public sealed partial class SaveFileStore
     public void Delete(string key)
     {
         string path = PathOf(key);
-        File.Delete(path);
-        File.Delete(BackupOf(key));
-        File.Delete(path + ".tmp");
+        var files = FileSystem.Current;
+        files.Delete(path);
+        files.Delete(BackupOf(key));
+        RemoveTemporaries(path);
         trusted.Remove(key);
+    }
+
+    // Every temporary file a save of the key may have left.
+    private static void RemoveTemporaries(string path)
+    {
+        for (int attempt = 0; attempt < SaveAttempts; attempt++)
+            AtomicFile.RemoveTemporary(attempt == 0 ? path + ".tmp" : $"{path}.{attempt}.tmp");
     }
 
     private string BackupOf(string key) => PathOf(key) + ".bak";
@@ -308,7 +305,7 @@ public sealed partial class SaveFileStore
             int n = 1;
             while (File.Exists($"{path}.unreadable.{n}"))
                 n++;
-            File.Move(path, $"{path}.unreadable.{n}");
+            FileSystem.Current.Move(path, $"{path}.unreadable.{n}", overwrite: false);
             trusted.Remove(Path.GetFileName(path));
             Log.Error($"Unreadable save \"{path}\" kept as \"{path}.unreadable.{n}\".");
         }

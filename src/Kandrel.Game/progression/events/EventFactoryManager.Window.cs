@@ -60,7 +60,8 @@ public partial class EventFactoryManager
             ClearRecord(Settlement.lastLocationId);
         player.lastEventID = GameDefine.LocationID.ALL;
         Settlement.Forget();
-        DataAPIManager.Instance.DataController.DataDAO?.SavePlayerData();
+        if (DataAPIManager.Instance.DataController.DataDAO is { } records)
+            DataAPIManager.Instance.TrySave(records.SavePlayerData);
     }
 
     // The live record when the player is in the location, else the saved one.
@@ -95,8 +96,9 @@ public partial class EventFactoryManager
         var store = LocalStatisticsTracker.Instance;
         var record = store.LoadLocalData(location);
         record.ClearData();
-        store.SaveLocalData(record, location);
-        Log.Info("Event record cleared: " + location);
+        // Left on disk, the stale record is cleared again the next time its row comes round.
+        if (DataAPIManager.Instance.TrySave(() => store.SaveLocalData(record, location)))
+            Log.Info("Event record cleared: " + location);
     }
 
     private void StartSettlement()
@@ -116,10 +118,12 @@ public partial class EventFactoryManager
         var data = DataAPIManager.Instance;
         bool inside = data.PlayerData.currentLocationID == settled;
         if (inside)
+        {
             data.UserMoney = BigNumber.Zero;
-        ResetLastData();
-        if (inside)
+            // Leaving saves the event's live record; the clearing comes after, so that save cannot undo it.
             EventHooks.Screen?.GetBackToPrevLocation();
+        }
+        ResetLastData();
     }
 
     // No rank could be had: the record and the pending settlement stay for the next refresh; a player still

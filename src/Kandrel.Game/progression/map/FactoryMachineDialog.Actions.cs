@@ -115,8 +115,8 @@ public sealed partial class FactoryMachineDialog
         if (balance < price)
             return false;
         first.locationData.userMoney = (balance - price).ToString();
-        store.SaveLocalData(first, GameDefine.LocationID.Kandrel2);
-        return true;
+        // Nothing is bought with money the disk did not take away.
+        return DataAPIManager.Instance.TrySave(() => store.SaveLocalData(first, GameDefine.LocationID.Kandrel2));
     }
 
     private void ShowInfoFactory(int index)

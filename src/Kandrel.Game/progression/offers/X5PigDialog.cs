@@ -7,7 +7,8 @@ namespace Kandrel.Game.Progression;
 /// <summary>
 /// The x5 pig offer: the plain money of a caught golden pig, five times as much for a rewarded ad, or
 /// twenty-five times for 10 diamonds. Each showing pays once, whichever way out comes first (two taps in one
-/// frame included), and moves the pig sequence on exactly once.
+/// frame included), and moves the pig sequence on exactly once; a showing hidden any other way (a location left,
+/// every dialog hidden) pays the plain amount.
 /// </summary>
 public sealed class X5PigDialog : BaseDialog, IBackKeyOverride
 {
@@ -91,10 +92,19 @@ public sealed class X5PigDialog : BaseDialog, IBackKeyOverride
     }
 
     /// <summary>The back key takes the plain amount; the back-key handling then hides the dialog.</summary>
-    public void SpecialHandleBackKey()
+    public void SpecialHandleBackKey() => TakePlainAmount();
+
+    /// <summary>Pays the plain amount of a showing not paid yet; a location about to be left takes it before it saves.</summary>
+    public void TakePlainAmount()
     {
         if (TakeOffer() is { } offer)
             Pay(offer.curGoldReward);
+    }
+
+    public override void OnHide()
+    {
+        TakePlainAmount();
+        base.OnHide();
     }
 
     // The showing's amounts, handed out once.

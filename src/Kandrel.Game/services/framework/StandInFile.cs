@@ -92,13 +92,17 @@ public sealed class StandInFile
             string folder = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
             if (Path.GetDirectoryName(folder) is { } parent && !Directory.Exists(parent))
                 return;
-            Directory.CreateDirectory(folder);
+            var files = FileSystem.Current;
+            files.CreateDirectory(folder);
             if (text is not null)
                 AtomicFile.WriteAllText(FilePath, text() + added);
             else if (added.Length > 0)
-                File.AppendAllText(FilePath, added);
+            {
+                using var stream = files.OpenWrite(FilePath, FileMode.Append);
+                stream.Write(System.Text.Encoding.UTF8.GetBytes(added));
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileSystem.IsRefusal(e))
         {
             lock (gate)
                 failed = true;
