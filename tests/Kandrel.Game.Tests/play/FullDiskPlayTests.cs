@@ -15,7 +15,9 @@ public class FullDiskPlayTests
         var disk = new FillableDisk();
         using var game = new PlayedGame(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc), files: disk);
         PlaySeconds(game, 300);
-        var onDiskAtFill = OnDisk(game);
+        // The bot travels when the other location pays better: each check reads the location it is about.
+        var filledIn = Location(game);
+        var onDiskAtFill = OnDisk(game, filledIn);
         Assert.True(onDiskAtFill > BigNumber.Zero, "nothing was earned before the disk filled");
 
         disk.Full = true;
@@ -24,22 +26,23 @@ public class FullDiskPlayTests
 
         Assert.False(game.Host.HasQuit);
         Assert.True(disk.Refused > 0, "no write met the full disk");
-        Assert.True(Earned(game) > onDiskAtFill, "the game stopped earning on the full disk");
+        Assert.True(Earned(game, Location(game)) > OnDisk(game, Location(game)), "the game stopped earning on the full disk");
         Assert.True(UIBanner.Instance.IsShown, "no message on screen while saves fail");
         Assert.Contains(game.DataFolder, UIBanner.Instance.Text);
-        Assert.Equal(onDiskAtFill, OnDisk(game));
+        Assert.Equal(onDiskAtFill, OnDisk(game, filledIn));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "*.tmp", SearchOption.AllDirectories));
 
         disk.Full = false;
-        var earnedAtFree = Earned(game);
+        var freedIn = Location(game);
+        var earnedAtFree = Earned(game, freedIn);
         PlaySeconds(game, DataAPIManager.SaveRetrySeconds + 2);
 
         Assert.False(UIBanner.Instance.IsShown, "the message stayed after a save landed");
-        Assert.True(OnDisk(game) >= earnedAtFree, $"the save after space returned holds {OnDisk(game)}, not the {earnedAtFree} earned");
+        Assert.True(OnDisk(game, freedIn) >= earnedAtFree, $"the save after space returned holds {OnDisk(game, freedIn)}, not the {earnedAtFree} earned");
 
         game.Restart();
 
-        Assert.True(Earned(game) >= earnedAtFree, $"the restart brought back {Earned(game)}, not the {earnedAtFree} earned");
+        Assert.True(Earned(game, freedIn) >= earnedAtFree, $"the restart brought back {Earned(game, freedIn)}, not the {earnedAtFree} earned");
         Assert.False(UIBanner.Instance.IsShown);
         // One error for the failing spell, however many retries it took.
         Assert.Equal(["Saving the records failed"],
@@ -49,12 +52,15 @@ public class FullDiskPlayTests
     private static void PlaySeconds(PlayedGame game, double seconds) =>
         game.Play((int)(seconds / game.Host.FrameSeconds), FramesPerAct);
 
-    private static BigNumber Earned(PlayedGame game) => BigNumber.ParseLenient(game.Data.LocalData.locationData.lifeTimeEarning);
+    private static int Location(PlayedGame game) => (int)game.Data.PlayerData.currentLocationID;
 
-    // What a start would read: the saved file of the location played.
-    private static BigNumber OnDisk(PlayedGame game)
-    {
-        Assert.True(new SaveFileStore(game.DataFolder).TryLoadExisting(LocalStatisticsTracker.KeyOf(1), out LocalData saved));
-        return BigNumber.ParseLenient(saved.locationData.lifeTimeEarning);
-    }
+    // What the game holds: the record in play, or the saved one of a location the player is not in.
+    private static BigNumber Earned(PlayedGame game, int location) =>
+        location == Location(game) ? BigNumber.ParseLenient(game.Data.LocalData.locationData.lifeTimeEarning) : OnDisk(game, location);
+
+    // What a start would read: the location's saved file (nothing earned when it has none yet).
+    private static BigNumber OnDisk(PlayedGame game, int location) =>
+        new SaveFileStore(game.DataFolder).TryLoadExisting(LocalStatisticsTracker.KeyOf(location), out LocalData saved)
+            ? BigNumber.ParseLenient(saved.locationData.lifeTimeEarning)
+            : BigNumber.Zero;
 }
