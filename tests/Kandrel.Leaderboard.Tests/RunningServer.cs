@@ -1,9 +1,13 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
 
 namespace Kandrel.Leaderboard.Tests;
 
-/// <summary>The real server on a free loopback port over a fresh database file, with a client that speaks the wire format.</summary>
+/// <summary>
+/// The real server on a free loopback port over a fresh database file, with a client that speaks the wire format
+/// as one install: it keeps the secrets the server hands out and sends them with its writes.
+/// </summary>
 public sealed class RunningServer : IAsyncDisposable
 {
     private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(10) };
@@ -21,15 +25,18 @@ public sealed class RunningServer : IAsyncDisposable
     public static async Task<RunningServer> StartAsync(string? databasePath = null)
     {
         string path = databasePath ?? Path.Combine(Path.GetTempPath(), "kandrel-leaderboard-tests", Guid.NewGuid().ToString("N"), "boards.db");
-        return new RunningServer(await LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = path }), path);
+        return new RunningServer(await LeaderboardServer.StartAsync(Options(path)), path);
     }
 
     /// <summary>Stops the server and starts a new one over the same file.</summary>
     public async Task RestartAsync()
     {
         await Server.DisposeAsync();
-        Server = await LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = DatabasePath });
+        Server = await LeaderboardServer.StartAsync(Options(DatabasePath));
     }
+
+    /// <summary>A free port over the file, without rate limits (the tests send bursts on purpose).</summary>
+    public static ServerOptions Options(string path) => new() { Port = 0, DatabasePath = path, WritesPerMinute = 0, ReadsPerMinute = 0 };
 
     /// <summary>Sends a query text as the game does: Base64 after "!&amp;;".</summary>
     public Task<(HttpStatusCode Status, string Body)> Ask(string query) =>
@@ -41,11 +48,25 @@ public sealed class RunningServer : IAsyncDisposable
         return (response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
-    /// <summary>Asks and expects a 200; returns the body.</summary>
+    /// <summary>The secrets this install was given, by board and user.</summary>
+    public ConcurrentDictionary<(string Board, string User), string> Secrets { get; } = new();
+
+    /// <summary>Asks with the install's secret on a write and expects a 200; keeps a secret handed out and returns the body without it.</summary>
     public async Task<string> Reply(string query)
     {
+        var fields = query.Split('&').Select(p => p.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+        var key = (fields.GetValueOrDefault("package_game_name", ""), fields.GetValueOrDefault("user_id", ""));
+        bool write = fields.GetValueOrDefault("request", "").StartsWith("update", StringComparison.Ordinal);
+        if (write && Secrets.TryGetValue(key, out string? secret))
+            query += "&user_secret=" + secret;
         var (status, body) = await Ask(query);
         Assert.True(status == HttpStatusCode.OK, $"{status}: {body}");
+        string[] parts = body.Split("~^");
+        if (write && parts.Length == 5)
+        {
+            Secrets[key] = parts[4];
+            return string.Join("~^", parts[..4]);
+        }
         return body;
     }
 
