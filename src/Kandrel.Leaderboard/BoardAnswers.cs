@@ -12,7 +12,7 @@ public static class BoardAnswers
     /// Reads answer the standing and records; writes answer the standing, and a fifth field with the secret when
     /// the store gave the entry a new one. A write by another install than the entry's owner is a 403.
     /// </summary>
-    public static BoardAnswer Handle(this IBoardStore store, WireRequest request)
+    public static BoardAnswer Answer(IBoardStore store, WireRequest request)
     {
         if (request.IsTopList)
             return new BoardAnswer(200, WireReply.Format(0, "0", store.Top(request.Board)));

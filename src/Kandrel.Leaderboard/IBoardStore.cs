@@ -22,6 +22,9 @@ public sealed class StoreUnavailableException(string message, Exception? inner =
 /// </summary>
 public interface IBoardStore : IDisposable
 {
+    /// <summary>Answers one well-formed request of any kind, as the server does.</summary>
+    BoardAnswer Handle(WireRequest request) => BoardAnswers.Answer(this, request);
+
     /// <summary>Applies one write request (any kind but "get").</summary>
     WriteOutcome Write(WireRequest request);
 

@@ -57,6 +57,8 @@ public partial class PlayerData
     public GameDefine.LocationID justUnlockedLocation = GameDefine.LocationID.ALL;
     public int userLevel = 1;
     public double userXP;
+    /// <summary>The secret the leaderboard server gave this install for the entries it makes; null until the first.</summary>
+    public string? leaderboardSecret;
 
     /// <summary>A new player record; its dates are the engine clock's now.</summary>
     public PlayerData()

@@ -50,14 +50,34 @@ public sealed class DataBaseLocal : DataAccessInterface
         if (player.totalPlayTime != 0 && !string.IsNullOrEmpty(player.userID))
             return;
         if (string.IsNullOrEmpty(player.userID))
-        {
-            string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
-            player.userID = digits[..Math.Min(6, digits.Length)];
-        }
+            player.userID = NewPlayerId();
         if (string.IsNullOrEmpty(player.userName))
             player.userName = "Player " + player.userID;
         player.currentLocationID = GameDefine.LocationID.Kandrel2;
         SaveDuringStartUp(SavePlayerData);
+    }
+
+    /// <summary>
+    /// Gives the player another id and saves the record: the leaderboard found the old one taken by another
+    /// install. The name stays as it is.
+    /// </summary>
+    public string RenewPlayerId()
+    {
+        var player = GetPlayerData();
+        string old = player.userID ?? "";
+        string id;
+        do
+            id = NewPlayerId();
+        while (id == old);
+        player.userID = id;
+        SavePlayerData();
+        return id;
+    }
+
+    private string NewPlayerId()
+    {
+        string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
+        return digits[..Math.Min(6, digits.Length)];
     }
 
     /// <summary>The failure of the last save made during start-up, or null; start-up goes on in memory and the game retries.</summary>

@@ -22,7 +22,7 @@ public class SaveFileTextTests
         + "\"indexDailyReward\":0,\"isClaimedDailyReward\":false,\"startPlayingTime\":639079542151234567,\"eventRuned\":0,"
         + "\"currentLocationID\":\"Kandrel2\",\"prevLocationID\":\"Kandrel2\",\"currentDataIndex\":0,\"claimRewardEventId\":-1,"
         + "\"currentAvaiblableId\":-1,\"currentMaxEventId\":-1,\"currentEventType\":\"None\",\"hasUnlockCrown\":false,"
-        + "\"hasUnlockEvent\":false,\"justUnlockedLocation\":\"ALL\",\"userLevel\":1,\"userXP\":0.0}";
+        + "\"hasUnlockEvent\":false,\"justUnlockedLocation\":\"ALL\",\"userLevel\":1,\"userXP\":0.0,\"leaderboardSecret\":null}";
 
     private const string SetUpLocationText =
         "{\"locationData\":{\"isAvailable\":true,\"timeOffline\":\"2026-03-01T09:30:15.1234567Z\",\"userCashExpressCurrency\":0,"
