@@ -14,12 +14,19 @@ public sealed class BoardStore : IBoardStore
     /// <summary>The profile of an entry made without one.</summary>
     public const string DefaultParams = WireFormat.DefaultParams;
 
+    // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+
     private readonly string path;
     private readonly string readerConnection;
     private readonly FileStream ownerLock;
     private readonly SqliteConnection writer;
     private readonly Lock writeGate = new();
     private readonly RankIndex places = new();
+    private readonly Timer checkpoints;
+    private readonly Lock checkpointGate = new();
+    private SqliteConnection? checkpointer;
+    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!;
     private long nextSeq;
     private bool disposed;
 
@@ -33,7 +40,9 @@ public sealed class BoardStore : IBoardStore
             readerConnection = new SqliteConnectionStringBuilder { DataSource = this.path, Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
             writer.Open();
             CreateSchema();
+            PrepareWrites();
             LoadPlaces();
+            checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
         }
         catch (SqliteException e)
         {
@@ -56,7 +65,9 @@ public sealed class BoardStore : IBoardStore
             try
             {
                 using var transaction = writer.BeginTransaction();
-                var old = Find(writer, r.Board, r.UserId);
+                foreach (var command in new[] { findForWrite, insert, update, addBoard })
+                    command.Transaction = transaction;
+                var old = Find(findForWrite, r.Board, r.UserId);
                 if (old is null && r.Kind is RequestKind.UpdateName or RequestKind.UpdateParams)
                     return new WriteOutcome(false, Standing.None, null);
                 var owner = Ownership.Check(old is not null, old?.Owner, r.Secret);
@@ -80,7 +91,11 @@ public sealed class BoardStore : IBoardStore
 
     public Standing StandingOf(string board, string userId)
     {
-        var found = Read(reader => Find(reader, board, userId));
+        var found = Read(reader =>
+        {
+            using var find = Command(reader, FindSql, ("$board", board), ("$user", userId));
+            return Find(find, board, userId);
+        });
         return found is null ? Standing.None : new Standing(places.RankOf(board, PlaceKey.Of(found.Entry.Score, found.Seq)), found.Entry.Score, found.Entry);
     }
 
@@ -122,6 +137,11 @@ public sealed class BoardStore : IBoardStore
             if (disposed)
                 return;
             disposed = true;
+            checkpoints.Dispose();
+            lock (checkpointGate)
+                checkpointer?.Dispose();
+            foreach (var command in new[] { findForWrite, insert, update, addBoard })
+                command.Dispose();
             writer.Dispose();
             SqliteConnection.ClearAllPools();
             ownerLock.Dispose();
@@ -152,7 +172,8 @@ public sealed class BoardStore : IBoardStore
 
     private void CreateSchema()
     {
-        Execute(writer, "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
+        Execute(writer, "PRAGMA journal_mode=WAL");
+        Execute(writer, "PRAGMA synchronous=NORMAL");
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (
@@ -193,31 +214,79 @@ public sealed class BoardStore : IBoardStore
         nextSeq = maxSeq + 1;
     }
 
+    private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user";
+
+    // The write statements are prepared once: a post runs them under the write lock.
+    private void PrepareWrites()
+    {
+        findForWrite = Prepared(FindSql, "$board", "$user");
+        addBoard = Prepared("INSERT OR IGNORE INTO boards (id) VALUES ($board)", "$board");
+        insert = Prepared("""
+            INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
+            VALUES ($board, $user, $name, $score, $len, $params, $seq, $owner)
+            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+        update = Prepared("""
+            UPDATE entries SET name = $name, score = $score, score_len = $len, params = $params, seq = $seq, owner = $owner
+            WHERE board = $board AND user_id = $user
+            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+    }
+
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        var command = writer.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
+    }
+
+    // On a connection of its own, so the copy runs beside the writes; a slow one is not stacked by the next tick.
+    private void Checkpoint()
+    {
+        if (!checkpointGate.TryEnter())
+            return;
+        try
+        {
+            if (Volatile.Read(ref disposed))
+                return;
+            checkpointer ??= Opened(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()));
+            Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException)
+        {
+            // The next write meets the same fault and answers for it.
+        }
+        finally
+        {
+            checkpointGate.Exit();
+        }
+    }
+
+    private static SqliteConnection Opened(SqliteConnection connection)
+    {
+        connection.Open();
+        return connection;
+    }
+
     private void Save(BoardEntry entry, string board, long seq, byte[]? owner, bool isNew)
     {
         if (isNew)
-        {
-            using var addBoard = Command(writer, "INSERT OR IGNORE INTO boards (id) VALUES ($board)", ("$board", board));
-            addBoard.ExecuteNonQuery();
-        }
-        using var save = Command(writer, isNew
-            ? """
-              INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
-              VALUES ($board, $user, $name, $score, $len, $params, $seq, $owner)
-              """
-            : """
-              UPDATE entries SET name = $name, score = $score, score_len = $len, params = $params, seq = $seq, owner = $owner
-              WHERE board = $board AND user_id = $user
-              """,
-            ("$board", board), ("$user", entry.UserId), ("$name", entry.Name), ("$score", entry.Score), ("$len", entry.Score.Length),
-            ("$params", entry.Params), ("$seq", seq), ("$owner", (object?)owner ?? DBNull.Value));
-        save.ExecuteNonQuery();
+            Run(addBoard, board);
+        Run(isNew ? insert : update, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, (object?)owner ?? DBNull.Value);
     }
 
-    private static StoredEntry? Find(SqliteConnection connection, string board, string userId)
+    private static void Run(SqliteCommand command, params object[] values)
     {
-        using var find = Command(connection, "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user",
-            ("$board", board), ("$user", userId));
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i];
+        command.ExecuteNonQuery();
+    }
+
+    private static StoredEntry? Find(SqliteCommand find, string board, string userId)
+    {
+        find.Parameters[0].Value = board;
+        find.Parameters[1].Value = userId;
         using var row = find.ExecuteReader();
         if (!row.Read())
             return null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 
@@ -58,16 +59,17 @@ public sealed class DataBaseLocal : DataAccessInterface
     }
 
     /// <summary>
-    /// Gives the player another id and saves the record: the leaderboard found the old one taken by another
-    /// install. The name stays as it is.
+    /// Gives the player another six-digit id and saves the record: the leaderboard found the old one taken by
+    /// another install. The name stays as it is.
     /// </summary>
     public string RenewPlayerId()
     {
         var player = GetPlayerData();
         string old = player.userID ?? "";
+        // Drawn at random: the first id comes from the device and the clock, which would give the same id again.
         string id;
         do
-            id = NewPlayerId();
+            id = RandomNumberGenerator.GetInt32(100_000, 1_000_000).ToString(CultureInfo.InvariantCulture);
         while (id == old);
         player.userID = id;
         SavePlayerData();
