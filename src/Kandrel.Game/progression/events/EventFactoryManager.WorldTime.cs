@@ -15,8 +15,13 @@ public partial class EventFactoryManager
     /// <summary>Seconds before an unanswered time request counts as failed, so set-up always ends.</summary>
     public const double WorldTimeTimeoutSeconds = 10;
 
+    private LeaderboardTransport? worldTime;
+
     /// <summary>Whether the scheduler takes its clock from the world-time service instead of the device.</summary>
     public bool UseWorldTime { get; set; } = !GameDefine.isAllowUseTimeSystem;
+
+    /// <summary>The time request still on the wire, if any (tests wait on it before stepping the frames that deliver it).</summary>
+    public Task WhenWorldTimeIdle() => worldTime?.WhenIdle() ?? Task.CompletedTask;
 
     /// <summary>
     /// Asks the server at url for the time; when the answer parses, "now" is its UTC time minus 4 hours and the
@@ -29,7 +34,7 @@ public partial class EventFactoryManager
         if (IsConnectInternet && LeaderboardSettings.IsValid(url))
         {
             LeaderboardResponse? answer = null;
-            var transport = new LeaderboardTransport { TimeoutSeconds = WorldTimeTimeoutSeconds };
+            var transport = worldTime = new LeaderboardTransport { TimeoutSeconds = WorldTimeTimeoutSeconds };
             transport.Get(url.TrimEnd('/') + WorldTimePath, response => answer = response);
             while (answer is null)
                 yield return null;
@@ -59,10 +64,11 @@ public partial class EventFactoryManager
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
                 || !root.TryGetProperty("utc_datetime", out var text) || text.ValueKind != JsonValueKind.String
-                || !root.TryGetProperty("unixtime", out var seconds) || !seconds.TryGetInt64(out unixTime)
-                || unixTime is < 0 or > 253_402_300_799)
+                || !root.TryGetProperty("unixtime", out var seconds) || seconds.ValueKind != JsonValueKind.Number
+                || !seconds.TryGetInt64(out long read) || read is < 0 or > 253_402_300_799)
                 return false;
             utcText = text.GetString()!;
+            unixTime = read;
             return true;
         }
         catch (JsonException)
