@@ -106,10 +106,7 @@ public sealed class BoardStore : IBoardStore
             ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
             """, ("$board", board), ("$count", count));
         using var rows = command.ExecuteReader();
-        var list = new List<BoardEntry>();
-        while (rows.Read())
-            list.Add(new BoardEntry(rows.GetString(0), rows.GetString(1), rows.GetString(2), rows.GetString(3)));
-        return list;
+        return StoredEntry.ReadAll(rows);
     });
 
     /// <summary>The plan SQLite takes for a query (the benchmark shows that top lists read an index range).</summary>
@@ -288,10 +285,7 @@ public sealed class BoardStore : IBoardStore
         find.Parameters[0].Value = board;
         find.Parameters[1].Value = userId;
         using var row = find.ExecuteReader();
-        if (!row.Read())
-            return null;
-        return new StoredEntry(new BoardEntry(userId, row.GetString(0), row.GetString(1), row.GetString(2)), row.GetInt64(3),
-            row.IsDBNull(4) ? null : (byte[])row.GetValue(4));
+        return StoredEntry.ReadFirst(row, userId);
     }
 
     private T Read<T>(Func<SqliteConnection, T> query)

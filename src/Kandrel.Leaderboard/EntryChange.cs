@@ -1,7 +1,25 @@
+using System.Data.Common;
+
 namespace Kandrel.Leaderboard;
 
 /// <summary>An entry as the store holds it: the entry, its place among equal scores and its owner's hash.</summary>
-public sealed record StoredEntry(BoardEntry Entry, long Seq, byte[]? Owner);
+public sealed record StoredEntry(BoardEntry Entry, long Seq, byte[]? Owner)
+{
+    /// <summary>The first row of name, score, params, seq and owner, as both stores select them; null without one.</summary>
+    public static StoredEntry? ReadFirst(DbDataReader row, string userId) =>
+        !row.Read() ? null
+        : new StoredEntry(new BoardEntry(userId, row.GetString(0), row.GetString(1), row.GetString(2)), row.GetInt64(3),
+            row.IsDBNull(4) ? null : (byte[])row.GetValue(4));
+
+    /// <summary>Rows of user id, name, score and params, as both stores select a top list.</summary>
+    public static List<BoardEntry> ReadAll(DbDataReader rows)
+    {
+        var list = new List<BoardEntry>();
+        while (rows.Read())
+            list.Add(new BoardEntry(rows.GetString(0), rows.GetString(1), rows.GetString(2), rows.GetString(3)));
+        return list;
+    }
+}
 
 /// <summary>What each write kind makes of an entry, the same for every store.</summary>
 public static class EntryChange

@@ -99,10 +99,7 @@ public sealed class PostgresBoardStore : IBoardStore
             ORDER BY score_len DESC, score DESC, seq ASC LIMIT $2
             """, board, count);
         using var rows = command.ExecuteReader();
-        var list = new List<BoardEntry>();
-        while (rows.Read())
-            list.Add(new BoardEntry(rows.GetString(0), rows.GetString(1), rows.GetString(2), rows.GetString(3)));
-        return list;
+        return StoredEntry.ReadAll(rows);
     });
 
     public void Dispose() => source.Dispose();
@@ -122,10 +119,7 @@ public sealed class PostgresBoardStore : IBoardStore
         using var find = Command(connection, "SELECT name, score, params, seq, owner FROM entries WHERE board = $1 AND user_id = $2"
             + (forUpdate ? " FOR UPDATE" : ""), board, userId);
         using var row = find.ExecuteReader();
-        if (!row.Read())
-            return null;
-        return new StoredEntry(new BoardEntry(userId, row.GetString(0), row.GetString(1), row.GetString(2)), row.GetInt64(3),
-            row.IsDBNull(4) ? null : (byte[])row.GetValue(4));
+        return StoredEntry.ReadFirst(row, userId);
     }
 
     private T Use<T>(Func<NpgsqlConnection, T> work)
