@@ -7,9 +7,9 @@ namespace Kandrel.Leaderboard;
 /// The boards in one SQLite file, the embedded default. One server owns the file (a lock beside it keeps a second
 /// one out); writes go through one connection under one lock, reads each take a pooled reader of their own
 /// under WAL, so a read never waits behind a write. Ranks come from the places kept in memory, rebuilt from
-/// the file at start, so no request counts over a board.
+/// the file at start, so no request counts over a board. Writes that arrive together share one transaction.
 /// </summary>
-public sealed class BoardStore : IBoardStore
+public sealed partial class BoardStore : IBoardStore
 {
     /// <summary>The profile of an entry made without one.</summary>
     public const string DefaultParams = WireFormat.DefaultParams;
@@ -43,6 +43,8 @@ public sealed class BoardStore : IBoardStore
             PrepareWrites();
             LoadPlaces();
             checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
+            writerThread = new Thread(WriteBatches) { IsBackground = true, Name = "leaderboard writes" };
+            writerThread.Start();
         }
         catch (SqliteException e)
         {
@@ -50,43 +52,6 @@ public sealed class BoardStore : IBoardStore
             ownerLock.Dispose();
             throw new StoreUnavailableException($"cannot open or write the database {this.path}: {e.Message}", e);
         }
-    }
-
-    public WriteOutcome Write(WireRequest r)
-    {
-        PlaceKey to;
-        WriteOutcome done;
-        lock (writeGate)
-        {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            // A file deleted under the server would take every later write with it, acknowledged and then lost.
-            if (!File.Exists(path))
-                throw new StoreUnavailableException($"the database {path} is gone");
-            try
-            {
-                using var transaction = writer.BeginTransaction();
-                foreach (var command in new[] { findForWrite, insert, update, addBoard })
-                    command.Transaction = transaction;
-                var old = Find(findForWrite, r.Board, r.UserId);
-                if (old is null && r.Kind is RequestKind.UpdateName or RequestKind.UpdateParams)
-                    return new WriteOutcome(false, Standing.None, null);
-                var owner = Ownership.Check(old is not null, old?.Owner, r.Secret);
-                if (!owner.Allowed)
-                    return WriteOutcome.NotOwner;
-                var entry = EntryChange.Apply(r, old?.Entry);
-                long seq = old is not null && old.Entry.Score == entry.Score ? old.Seq : nextSeq++;
-                Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, isNew: old is null);
-                transaction.Commit();
-                to = PlaceKey.Of(entry.Score, seq);
-                places.Move(r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq), to);
-                done = new WriteOutcome(false, new Standing(0, entry.Score, entry), owner.IssuedSecret);
-            }
-            catch (SqliteException e)
-            {
-                throw new StoreUnavailableException($"a write to the database {path} failed: {e.Message}", e);
-            }
-        }
-        return done with { Standing = done.Standing with { Rank = places.RankOf(r.Board, to) } };
     }
 
     public Standing StandingOf(string board, string userId)
@@ -129,6 +94,8 @@ public sealed class BoardStore : IBoardStore
 
     public void Dispose()
     {
+        queue.CompleteAdding();
+        writerThread.Join();
         lock (writeGate)
         {
             if (disposed)
