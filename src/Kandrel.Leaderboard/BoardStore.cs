@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kandrel.Leaderboard.Wire;
 using Microsoft.Data.Sqlite;
 
@@ -14,11 +15,15 @@ public sealed partial class BoardStore : IBoardStore
     /// <summary>The profile of an entry made without one.</summary>
     public const string DefaultParams = WireFormat.DefaultParams;
 
+    private const long MappedBytes = 1L << 30;
+
     // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
     private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
 
     private readonly string path;
     private readonly string readerConnection;
+    // Readers are kept open between requests, each with the file mapped, so a read costs no open and few copies.
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
     private readonly FileStream ownerLock;
     private readonly SqliteConnection writer;
     private readonly Lock writeGate = new();
@@ -37,7 +42,7 @@ public sealed partial class BoardStore : IBoardStore
         try
         {
             writer = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = this.path, Pooling = false }.ToString());
-            readerConnection = new SqliteConnectionStringBuilder { DataSource = this.path, Mode = SqliteOpenMode.ReadOnly, Pooling = true }.ToString();
+            readerConnection = new SqliteConnectionStringBuilder { DataSource = this.path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
             writer.Open();
             CreateSchema();
             PrepareWrites();
@@ -107,6 +112,8 @@ public sealed partial class BoardStore : IBoardStore
             foreach (var command in new[] { findForWrite, insert, update, addBoard })
                 command.Dispose();
             writer.Dispose();
+            while (readers.TryTake(out var reader))
+                reader.Dispose();
             SqliteConnection.ClearAllPools();
             ownerLock.Dispose();
         }
@@ -257,14 +264,26 @@ public sealed partial class BoardStore : IBoardStore
 
     private T Read<T>(Func<SqliteConnection, T> query)
     {
+        SqliteConnection? reader = null;
         try
         {
-            using var reader = new SqliteConnection(readerConnection);
-            reader.Open();
-            return query(reader);
+            if (!readers.TryTake(out reader))
+            {
+                reader = new SqliteConnection(readerConnection);
+                reader.Open();
+                Execute(reader, $"PRAGMA mmap_size={MappedBytes}; PRAGMA cache_size=-8192;");
+            }
+            T result = query(reader);
+            if (Volatile.Read(ref disposed))
+                reader.Dispose();
+            else
+                readers.Add(reader);
+            return result;
         }
         catch (SqliteException e)
         {
+            // A reader that failed is not kept: the next read opens a fresh one.
+            reader?.Dispose();
             throw new StoreUnavailableException($"a read of the database {path} failed: {e.Message}", e);
         }
     }
