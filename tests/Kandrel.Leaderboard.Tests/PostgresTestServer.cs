@@ -58,6 +58,7 @@ public sealed class PostgresTestServer
             Missing = "PostgreSQL not found (no pg_ctl or initdb): the store contract runs on SQLite alone";
             return null;
         }
+        RemoveStoppedServers();
         // initdb refuses to run as root: a root test run hands the folder to the postgres user.
         string? runAs = Environment.UserName == "root" ? "postgres" : null;
         string folder = Path.Combine(Path.GetTempPath(), "kandrel-pg-" + Guid.NewGuid().ToString("N"));
@@ -72,6 +73,24 @@ public sealed class PostgresTestServer
             $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=200", "start");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Stop(data);
         return server;
+    }
+
+    // A run ended before its exit handler finished leaves its folder behind. A folder whose server is stopped goes,
+    // unless it is young enough to be another run's server still being made.
+    private static void RemoveStoppedServers()
+    {
+        foreach (string old in Directory.GetDirectories(Path.GetTempPath(), "kandrel-pg-*"))
+        {
+            if (File.Exists(Path.Combine(old, "data", "postmaster.pid")) || Directory.GetLastWriteTimeUtc(old) > DateTime.UtcNow.AddMinutes(-10))
+                continue;
+            try
+            {
+                Directory.Delete(old, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     private void Stop(string data)
