@@ -80,12 +80,8 @@ public sealed partial class BoardStore
     {
         var r = pending.Request;
         var old = Find(findForWrite, r.Board, r.UserId);
-        if (old is null && r.Kind is RequestKind.UpdateName or RequestKind.UpdateParams)
-            return new WriteOutcome(false, Standing.None, null);
-        var owner = Ownership.Check(old is not null, old?.Owner, r.Secret);
-        if (!owner.Allowed)
-            return WriteOutcome.NotOwner;
-        var entry = EntryChange.Apply(r, old?.Entry);
+        if (!EntryChange.TryStart(r, old, out var answer, out var owner, out var entry))
+            return answer;
         long seq = old is not null && old.Entry.Score == entry.Score ? old.Seq : nextSeq++;
         Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, isNew: old is null);
         pending.To = PlaceKey.Of(entry.Score, seq);

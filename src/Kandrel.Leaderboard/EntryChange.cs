@@ -25,6 +25,28 @@ public sealed record StoredEntry(BoardEntry Entry, long Seq, byte[]? Owner)
 public static class EntryChange
 {
     /// <summary>
+    /// Whether a write goes ahead on the stored entry (null when there is none): no when it names or profiles a
+    /// missing entry, or when it is not the owner's (the answer is then given); yes with the owner check and the
+    /// entry as the write leaves it.
+    /// </summary>
+    public static bool TryStart(WireRequest r, StoredEntry? old, out WriteOutcome answer, out OwnerCheck owner, out BoardEntry entry)
+    {
+        answer = new WriteOutcome(false, Standing.None, null);
+        entry = null!;
+        owner = default;
+        if (old is null && r.Kind is RequestKind.UpdateName or RequestKind.UpdateParams)
+            return false;
+        owner = Ownership.Check(old is not null, old?.Owner, r.Secret);
+        if (!owner.Allowed)
+        {
+            answer = WriteOutcome.NotOwner;
+            return false;
+        }
+        entry = Apply(r, old?.Entry);
+        return true;
+    }
+
+    /// <summary>
     /// "update" sets score, name and profile; "updatescore" only the score (a new entry gets an empty name and the
     /// default profile); "updatename" and "updateparams" one text of an existing entry.
     /// </summary>

@@ -55,12 +55,8 @@ public sealed class PostgresBoardStore : IBoardStore
             {
                 using var transaction = connection.BeginTransaction();
                 var old = Find(connection, r.Board, r.UserId, forUpdate: true);
-                if (old is null && r.Kind is RequestKind.UpdateName or RequestKind.UpdateParams)
-                    return new WriteOutcome(false, Standing.None, null);
-                var owner = Ownership.Check(old is not null, old?.Owner, r.Secret);
-                if (!owner.Allowed)
-                    return WriteOutcome.NotOwner;
-                var entry = EntryChange.Apply(r, old?.Entry);
+                if (!EntryChange.TryStart(r, old, out var answer, out var owner, out var entry))
+                    return answer;
                 using var save = Command(connection, old is null
                     ? """
                       INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
