@@ -17,14 +17,24 @@ public class LeaderboardServerBenchmarks
     private LeaderboardServer server = null!;
     private string folder = "";
     private long round;
+    private string secret = "";
 
     [GlobalSetup]
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "kandrel-bench-leaderboard", Guid.NewGuid().ToString("N"));
-        server = LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = Path.Combine(folder, "boards.db") }).GetAwaiter().GetResult();
+        server = LeaderboardServer.StartAsync(new ServerOptions
+        {
+            Port = 0, DatabasePath = Path.Combine(folder, "boards.db"), WritesPerMinute = 0, ReadsPerMinute = 0,
+        }).GetAwaiter().GetResult();
+        // One install makes every entry: its secret goes with each later score.
         for (int i = 0; i < Players; i++)
-            Send($"request=update&package_game_name={Board}&user_id={i}&user_score=1&user_name=P{i}&user_params={{\"fbID\":-1,\"vip\":0}}&type=1").GetAwaiter().GetResult();
+        {
+            string reply = Send($"request=update&package_game_name={Board}&user_id={i}&user_score=1&user_name=P{i}&user_params={{\"fbID\":-1,\"vip\":0}}&type=1"
+                + (secret.Length > 0 ? "&user_secret=" + secret : "")).GetAwaiter().GetResult();
+            if (reply.Split("~^") is { Length: 5 } fields)
+                secret = fields[4];
+        }
     }
 
     [GlobalCleanup]
@@ -40,7 +50,7 @@ public class LeaderboardServerBenchmarks
     {
         long r = ++round;
         return Task.WhenAll(Enumerable.Range(0, Players).Select(i =>
-            Send($"request=updatescore&package_game_name={Board}&user_id={i}&user_score={r * 1000 + i}&type=1")));
+            Send($"request=updatescore&package_game_name={Board}&user_id={i}&user_score={r * 1000 + i}&type=1&user_secret={secret}")));
     }
 
     [Benchmark]

@@ -7,6 +7,12 @@ public static class Program
 {
     public static void Main(string[] args)
     {
+        if (args is ["--leaderboard-load", .. var loadRest] && loadRest.Length <= 2)
+        {
+            double perCase = loadRest.Length > 0 ? double.Parse(loadRest[0], System.Globalization.CultureInfo.InvariantCulture) : 3;
+            LeaderboardLoad.Run(perCase, loadRest.Length > 1 ? loadRest[1] : null);
+            return;
+        }
         if (args is ["--stats"])
         {
             FrameStats.Print();

@@ -1,36 +1,151 @@
+using System.Collections.Concurrent;
+using Kandrel.Leaderboard.Wire;
 using Microsoft.Data.Sqlite;
 
 namespace Kandrel.Leaderboard;
 
-/// <summary>A user's standing on one board: rank 0 and score "0" when the user has no entry.</summary>
-public readonly record struct Standing(int Rank, string Score, BoardEntry? Entry)
-{
-    public static readonly Standing None = new(0, "0", null);
-}
-
 /// <summary>
-/// Boards and their entries in one SQLite file. Scores are decimal texts without leading zeros, so the better
-/// of two is the one with more digits, then the greater text; equal scores rank by who reached them first.
-/// One connection under one lock: every request is a few indexed statements, and nothing interleaves.
+/// The boards in one SQLite file, the embedded default. One server owns the file (a lock beside it keeps a second
+/// one out); writes go through one connection under one lock, reads each take a pooled reader of their own
+/// under WAL, so a read never waits behind a write. Ranks come from the places kept in memory, rebuilt from
+/// the file at start, so no request counts over a board. Writes that arrive together share one transaction.
 /// </summary>
-public sealed class BoardStore : IDisposable
+public sealed partial class BoardStore : IBoardStore
 {
     /// <summary>The profile of an entry made without one.</summary>
-    public const string DefaultParams = "{\"fbID\":-1,\"vip\":0}";
+    public const string DefaultParams = WireFormat.DefaultParams;
 
-    private readonly SqliteConnection connection;
-    private readonly Lock gate = new();
+    private const long MappedBytes = 1L << 30;
+
+    // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+
+    private readonly string path;
+    private readonly string readerConnection;
+    // Readers are kept open between requests, each with the file mapped, so a read costs no open and few copies.
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly FileStream ownerLock;
+    private readonly SqliteConnection writer;
+    private readonly Lock writeGate = new();
+    private readonly RankIndex places = new();
+    private readonly Timer checkpoints;
+    private readonly Lock checkpointGate = new();
+    private SqliteConnection? checkpointer;
+    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!;
     private long nextSeq;
+    private bool disposed;
 
     public BoardStore(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-            Directory.CreateDirectory(folder);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        connection.Open();
-        Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;");
-        Execute("""
+        this.path = Path.GetFullPath(path);
+        ownerLock = TakeFile(this.path);
+        try
+        {
+            writer = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = this.path, Pooling = false }.ToString());
+            readerConnection = new SqliteConnectionStringBuilder { DataSource = this.path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+            writer.Open();
+            CreateSchema();
+            PrepareWrites();
+            LoadPlaces();
+            checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
+            writerThread = new Thread(WriteBatches) { IsBackground = true, Name = "leaderboard writes" };
+            writerThread.Start();
+        }
+        catch (SqliteException e)
+        {
+            writer?.Dispose();
+            ownerLock.Dispose();
+            throw new StoreUnavailableException($"cannot open or write the database {this.path}: {e.Message}", e);
+        }
+    }
+
+    public Standing StandingOf(string board, string userId)
+    {
+        var found = Read(reader =>
+        {
+            using var find = Command(reader, FindSql, ("$board", board), ("$user", userId));
+            return Find(find, board, userId);
+        });
+        return found is null ? Standing.None : new Standing(places.RankOf(board, PlaceKey.Of(found.Entry.Score, found.Seq)), found.Entry.Score, found.Entry);
+    }
+
+    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength) => Read(reader =>
+    {
+        using var command = Command(reader, """
+            SELECT user_id, name, score, params FROM entries WHERE board = $board
+            ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
+            """, ("$board", board), ("$count", count));
+        using var rows = command.ExecuteReader();
+        return StoredEntry.ReadAll(rows);
+    });
+
+    /// <summary>The plan SQLite takes for a query (the benchmark shows that top lists read an index range).</summary>
+    public string PlanOf(string sql) => Read(reader =>
+    {
+        using var command = Command(reader, "EXPLAIN QUERY PLAN " + sql, ("$board", "b"), ("$count", 1), ("$len", 1), ("$score", "1"), ("$seq", 1));
+        using var rows = command.ExecuteReader();
+        var plan = new List<string>();
+        while (rows.Read())
+            plan.Add(rows.GetString(3));
+        return string.Join("; ", plan);
+    });
+
+    /// <summary>Runs a query on a reader of its own (the benchmark's comparison of rank forms).</summary>
+    public long CountWith(string sql, params (string Name, object Value)[] parameters) => Read(reader =>
+    {
+        using var command = Command(reader, sql, parameters);
+        return (long)command.ExecuteScalar()!;
+    });
+
+    public void Dispose()
+    {
+        queue.CompleteAdding();
+        writerThread.Join();
+        lock (writeGate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+            checkpoints.Dispose();
+            lock (checkpointGate)
+                checkpointer?.Dispose();
+            foreach (var command in new[] { findForWrite, insert, update, addBoard })
+                command.Dispose();
+            writer.Dispose();
+            while (readers.TryTake(out var reader))
+                reader.Dispose();
+            SqliteConnection.ClearAllPools();
+            ownerLock.Dispose();
+        }
+    }
+
+    // The lock file beside the database: a second server on the same file would rank equal scores out of order.
+    private static FileStream TakeFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreUnavailableException($"cannot open or write the database {path}: {e.Message}", e);
+        }
+        catch (IOException e) when (File.Exists(path + ".lock"))
+        {
+            throw new StoreUnavailableException($"the database {path} is in use by another leaderboard server", e);
+        }
+        catch (IOException e)
+        {
+            throw new StoreUnavailableException($"cannot open or write the database {path}: {e.Message}", e);
+        }
+    }
+
+    private void CreateSchema()
+    {
+        Execute(writer, "PRAGMA journal_mode=WAL");
+        Execute(writer, "PRAGMA synchronous=NORMAL");
+        Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (
                 board TEXT NOT NULL REFERENCES boards(id),
@@ -40,125 +155,146 @@ public sealed class BoardStore : IDisposable
                 score_len INTEGER NOT NULL,
                 params TEXT NOT NULL,
                 seq INTEGER NOT NULL,
+                owner BLOB,
                 PRIMARY KEY (board, user_id));
-            CREATE INDEX IF NOT EXISTS entries_by_rank ON entries (board, score_len, score, seq);
             """);
-        using var max = Command("SELECT COALESCE(MAX(seq), 0) FROM entries");
-        nextSeq = (long)max.ExecuteScalar()! + 1;
+        // Files of the first servers have no owners and an index in the wrong direction for the top list.
+        using (var columns = Command(writer, "SELECT COUNT(*) FROM pragma_table_info('entries') WHERE name = 'owner'"))
+        {
+            if ((long)columns.ExecuteScalar()! == 0)
+                Execute(writer, "ALTER TABLE entries ADD COLUMN owner BLOB");
+        }
+        Execute(writer, """
+            DROP INDEX IF EXISTS entries_by_rank;
+            CREATE INDEX IF NOT EXISTS entries_by_place ON entries (board, score_len DESC, score DESC, seq);
+            PRAGMA user_version = 1;
+            """);
     }
 
-    /// <summary>Answers one well-formed request; the request touches the requester's own entry only.</summary>
-    public string Handle(WireRequest request)
+    private void LoadPlaces()
     {
-        lock (gate)
+        using var command = Command(writer, "SELECT board, score, seq FROM entries ORDER BY board, score_len DESC, score DESC, seq");
+        using var rows = command.ExecuteReader();
+        long maxSeq = 0;
+        while (rows.Read())
         {
-            if (request.IsTopList)
-                return WireReply.Format(0, "0", Top(request.Board));
-            if (request.Kind == RequestKind.Get)
+            long seq = rows.GetInt64(2);
+            maxSeq = Math.Max(maxSeq, seq);
+            places.AppendInOrder(rows.GetString(0), PlaceKey.Of(rows.GetString(1), seq));
+        }
+        nextSeq = maxSeq + 1;
+    }
+
+    private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user";
+
+    // The write statements are prepared once: a post runs them under the write lock.
+    private void PrepareWrites()
+    {
+        findForWrite = Prepared(FindSql, "$board", "$user");
+        addBoard = Prepared("INSERT OR IGNORE INTO boards (id) VALUES ($board)", "$board");
+        insert = Prepared("""
+            INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
+            VALUES ($board, $user, $name, $score, $len, $params, $seq, $owner)
+            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+        update = Prepared("""
+            UPDATE entries SET name = $name, score = $score, score_len = $len, params = $params, seq = $seq, owner = $owner
+            WHERE board = $board AND user_id = $user
+            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+    }
+
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        var command = writer.CreateCommand();
+        command.CommandText = sql;
+        foreach (string name in names)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        command.Prepare();
+        return command;
+    }
+
+    // On a connection of its own, so the copy runs beside the writes; a slow one is not stacked by the next tick.
+    private void Checkpoint()
+    {
+        if (!checkpointGate.TryEnter())
+            return;
+        try
+        {
+            if (Volatile.Read(ref disposed))
+                return;
+            checkpointer ??= Opened(new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()));
+            Execute(checkpointer, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException)
+        {
+            // The next write meets the same fault and answers for it.
+        }
+        finally
+        {
+            checkpointGate.Exit();
+        }
+    }
+
+    private static SqliteConnection Opened(SqliteConnection connection)
+    {
+        connection.Open();
+        return connection;
+    }
+
+    private void Save(BoardEntry entry, string board, long seq, byte[]? owner, bool isNew)
+    {
+        if (isNew)
+            Run(addBoard, board);
+        Run(isNew ? insert : update, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, (object?)owner ?? DBNull.Value);
+    }
+
+    private static void Run(SqliteCommand command, params object[] values)
+    {
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i];
+        command.ExecuteNonQuery();
+    }
+
+    private static StoredEntry? Find(SqliteCommand find, string board, string userId)
+    {
+        find.Parameters[0].Value = board;
+        find.Parameters[1].Value = userId;
+        using var row = find.ExecuteReader();
+        return StoredEntry.ReadFirst(row, userId);
+    }
+
+    private T Read<T>(Func<SqliteConnection, T> query)
+    {
+        SqliteConnection? reader = null;
+        try
+        {
+            if (!readers.TryTake(out reader))
             {
-                var own = StandingOf(request.Board, request.UserId);
-                return WireReply.Format(own.Rank, own.Score, own.Entry is { } e ? [e] : []);
+                reader = new SqliteConnection(readerConnection);
+                reader.Open();
+                Execute(reader, $"PRAGMA mmap_size={MappedBytes}; PRAGMA cache_size=-8192;");
             }
-            using var transaction = connection.BeginTransaction();
-            Apply(request);
-            var standing = StandingOf(request.Board, request.UserId);
-            transaction.Commit();
-            return WireReply.Format(standing.Rank, standing.Score, []);
+            T result = query(reader);
+            if (Volatile.Read(ref disposed))
+                reader.Dispose();
+            else
+                readers.Add(reader);
+            return result;
         }
-    }
-
-    /// <summary>The best entries of a board, best first.</summary>
-    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength)
-    {
-        lock (gate)
+        catch (SqliteException e)
         {
-            using var command = Command("""
-                SELECT user_id, name, score, params FROM entries WHERE board = $board
-                ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
-                """, ("$board", board), ("$count", count));
-            using var reader = command.ExecuteReader();
-            var list = new List<BoardEntry>();
-            while (reader.Read())
-                list.Add(new BoardEntry(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3)));
-            return list;
+            // A reader that failed is not kept: the next read opens a fresh one.
+            reader?.Dispose();
+            throw new StoreUnavailableException($"a read of the database {path} failed: {e.Message}", e);
         }
     }
 
-    /// <summary>The user's rank and score on a board.</summary>
-    public Standing StandingOf(string board, string userId)
+    private static void Execute(SqliteConnection connection, string sql)
     {
-        lock (gate)
-        {
-            using var find = Command("SELECT name, score, score_len, params, seq FROM entries WHERE board = $board AND user_id = $user",
-                ("$board", board), ("$user", userId));
-            using var reader = find.ExecuteReader();
-            if (!reader.Read())
-                return Standing.None;
-            var entry = new BoardEntry(userId, reader.GetString(0), reader.GetString(1), reader.GetString(3));
-            long length = reader.GetInt64(2), seq = reader.GetInt64(4);
-            using var better = Command("""
-                SELECT COUNT(*) FROM entries WHERE board = $board AND (score_len > $len
-                    OR (score_len = $len AND (score > $score OR (score = $score AND seq < $seq))))
-                """, ("$board", board), ("$len", length), ("$score", entry.Score), ("$seq", seq));
-            return new Standing((int)(long)better.ExecuteScalar()! + 1, entry.Score, entry);
-        }
-    }
-
-    public void Dispose()
-    {
-        lock (gate)
-            connection.Dispose();
-    }
-
-    private void Apply(WireRequest r)
-    {
-        switch (r.Kind)
-        {
-            case RequestKind.Update:
-                Upsert(r.Board, r.UserId, r.Score!, r.Name!, r.Params!, replaceProfile: true);
-                break;
-            case RequestKind.UpdateScore:
-                Upsert(r.Board, r.UserId, r.Score!, "", DefaultParams, replaceProfile: false);
-                break;
-            case RequestKind.UpdateName:
-                Run("UPDATE entries SET name = $v WHERE board = $board AND user_id = $user", r, r.Name!);
-                break;
-            case RequestKind.UpdateParams:
-                Run("UPDATE entries SET params = $v WHERE board = $board AND user_id = $user", r, r.Params!);
-                break;
-        }
-    }
-
-    // A new score takes a new place among equals; an unchanged one keeps its place.
-    private void Upsert(string board, string user, string score, string name, string parameters, bool replaceProfile)
-    {
-        using (var addBoard = Command("INSERT OR IGNORE INTO boards (id) VALUES ($board)", ("$board", board)))
-            addBoard.ExecuteNonQuery();
-        string onConflict = replaceProfile ? "name = excluded.name, params = excluded.params," : "";
-        using var upsert = Command($"""
-            INSERT INTO entries (board, user_id, name, score, score_len, params, seq)
-            VALUES ($board, $user, $name, $score, $len, $params, $seq)
-            ON CONFLICT (board, user_id) DO UPDATE SET {onConflict}
-                seq = CASE WHEN score = excluded.score THEN seq ELSE excluded.seq END,
-                score = excluded.score, score_len = excluded.score_len
-            """, ("$board", board), ("$user", user), ("$name", name), ("$score", score), ("$len", score.Length),
-            ("$params", parameters), ("$seq", nextSeq++));
-        upsert.ExecuteNonQuery();
-    }
-
-    private void Run(string sql, WireRequest r, string value)
-    {
-        using var command = Command(sql, ("$board", r.Board), ("$user", r.UserId), ("$v", value));
+        using var command = Command(connection, sql);
         command.ExecuteNonQuery();
     }
 
-    private void Execute(string sql)
-    {
-        using var command = Command(sql);
-        command.ExecuteNonQuery();
-    }
-
-    private SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    private static SqliteCommand Command(SqliteConnection connection, string sql, params (string Name, object Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -4,20 +4,38 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        if (!ServerOptions.TryParse(args, out var options, out var error))
+        if (!ServerOptions.TryParse(args, out var parsed, out var error))
         {
             Console.Error.WriteLine($"Kandrel.Leaderboard: {error}");
             Console.Error.WriteLine(ServerOptions.Usage);
             return 2;
         }
-        if (options.ShowHelp)
+        if (parsed.ShowHelp)
         {
             Console.WriteLine(ServerOptions.Usage);
             return 0;
         }
-        await using var server = await LeaderboardServer.StartAsync(options);
-        Console.WriteLine($"Leaderboard server on {server.BaseAddress}, boards in {Path.GetFullPath(options.DatabasePath)}");
-        await server.WaitForShutdownAsync();
+        var options = new ServerOptions
+        {
+            Port = parsed.Port, DatabasePath = parsed.DatabasePath, PostgresConnection = parsed.PostgresConnection, Host = parsed.Host,
+            WritesPerMinute = parsed.WritesPerMinute, ReadsPerMinute = parsed.ReadsPerMinute,
+            AccessLog = Console.Out, ErrorLog = Console.Error,
+        };
+        LeaderboardServer server;
+        try
+        {
+            server = await LeaderboardServer.StartAsync(options);
+        }
+        catch (StoreUnavailableException e)
+        {
+            Console.Error.WriteLine($"Kandrel.Leaderboard: {e.Message}");
+            return 2;
+        }
+        await using (server)
+        {
+            Console.WriteLine($"Leaderboard server on {server.BaseAddress}, boards in {options.StoreName}");
+            await server.WaitForShutdownAsync();
+        }
         return 0;
     }
 }

@@ -1,19 +1,20 @@
+using Kandrel.Leaderboard.Wire;
+
 namespace Kandrel.Leaderboard;
 
-/// <summary>What one request may carry and one reply may list.</summary>
+/// <summary>What one request may carry and one reply may list; the values are the wire's own, shared with the game.</summary>
 public static class WireLimits
 {
     /// <summary>Characters of the raw query, Base64 included.</summary>
-    public const int MaxQueryLength = 4096;
-    public const int MaxBoardLength = 64;
-    public const int MaxUserIdLength = 64;
-    public const int MaxNameLength = 64;
-    public const int MaxParamsLength = 256;
-    /// <summary>Digits of a score: far past any money the game can reach, far short of a slow compare.</summary>
-    public const int MaxScoreDigits = 400;
+    public const int MaxQueryLength = WireFormat.MaxQueryLength;
+    public const int MaxBoardLength = WireFormat.MaxBoardLength;
+    public const int MaxUserIdLength = WireFormat.MaxUserIdLength;
+    public const int MaxNameLength = WireFormat.MaxNameLength;
+    public const int MaxParamsLength = WireFormat.MaxParamsLength;
+    public const int MaxScoreDigits = WireFormat.MaxScoreDigits;
     /// <summary>Records of a top list, best first.</summary>
-    public const int TopListLength = 100;
+    public const int TopListLength = WireFormat.TopListLength;
 
     /// <summary>The separators of the reply format; no stored text may hold one.</summary>
-    public static readonly string[] Separators = ["~^", "@$", "!&"];
+    public static readonly string[] Separators = WireFormat.ReplySeparators;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Kandrel.Leaderboard.Wire;
 
 namespace Kandrel.Leaderboard;
 
@@ -15,14 +16,15 @@ public static class WireReply
     public static string Format(int rank, string score, IReadOnlyList<BoardEntry> records)
     {
         var text = new StringBuilder();
-        text.Append(rank.ToString(CultureInfo.InvariantCulture)).Append("~^").Append(score).Append("~^")
-            .Append(records.Count.ToString(CultureInfo.InvariantCulture)).Append("~^");
+        text.Append(rank.ToString(CultureInfo.InvariantCulture)).Append(WireFormat.FieldSeparator).Append(score).Append(WireFormat.FieldSeparator)
+            .Append(records.Count.ToString(CultureInfo.InvariantCulture)).Append(WireFormat.FieldSeparator);
         for (int i = 0; i < records.Count; i++)
         {
             if (i > 0)
-                text.Append("@$");
+                text.Append(WireFormat.RecordSeparator);
             var r = records[i];
-            text.Append(r.UserId).Append("!&").Append(r.Name).Append("!&").Append(r.Score).Append("!&").Append(r.Params);
+            text.Append(r.UserId).Append(WireFormat.RecordFieldSeparator).Append(r.Name).Append(WireFormat.RecordFieldSeparator)
+                .Append(r.Score).Append(WireFormat.RecordFieldSeparator).Append(r.Params);
         }
         return text.ToString();
     }

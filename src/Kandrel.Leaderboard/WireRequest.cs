@@ -1,4 +1,5 @@
 using System.Text;
+using Kandrel.Leaderboard.Wire;
 
 namespace Kandrel.Leaderboard;
 
@@ -14,14 +15,15 @@ public enum RequestKind
 
 /// <summary>
 /// One decoded request: the query after "!&amp;;" is Base64 of "key=value&amp;..." in UTF-8. Every field is
-/// checked here, so the store only ever sees well-formed values.
+/// checked here, so the store only ever sees well-formed values. A write may add the owner's secret as one
+/// more key; names and profiles lose hidden characters here.
 /// </summary>
-public sealed record WireRequest(RequestKind Kind, string Board, string UserId, string? Score, string? Name, string? Params)
+public sealed record WireRequest(RequestKind Kind, string Board, string UserId, string? Score, string? Name, string? Params, string? Secret = null)
 {
     /// <summary>The user id of a top-list request.</summary>
-    public const string TopListUser = "-1";
+    public const string TopListUser = WireFormat.TopListUser;
 
-    private const string Prefix = "!&;";
+    private const string Prefix = WireFormat.QueryPrefix;
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 
     private static readonly Dictionary<string, (RequestKind Kind, string[] Keys)> Kinds = new()
@@ -35,6 +37,12 @@ public sealed record WireRequest(RequestKind Kind, string Board, string UserId, 
 
     /// <summary>A top-list request: a "get" for user -1.</summary>
     public bool IsTopList => Kind == RequestKind.Get && UserId == TopListUser;
+
+    /// <summary>Whether the request changes an entry (all kinds but "get").</summary>
+    public bool IsWrite => Kind != RequestKind.Get;
+
+    /// <summary>The kind and board only: a request printed anywhere never shows a player or a secret.</summary>
+    public override string ToString() => Kind + " on " + Board;
 
     /// <summary>Decodes the raw query text (with or without its "?"); null with a reason when it is malformed.</summary>
     public static WireRequest? TryParse(string? rawQuery, out string error)
@@ -79,7 +87,8 @@ public sealed record WireRequest(RequestKind Kind, string Board, string UserId, 
         }
         if (!pairs.TryGetValue("request", out string? name) || !Kinds.TryGetValue(name, out var kind))
             return Fail("unknown request", out error);
-        if (pairs.Count != kind.Keys.Length + 1 || !kind.Keys.All(pairs.ContainsKey))
+        int extra = kind.Kind != RequestKind.Get && pairs.ContainsKey(WireFormat.SecretKey) ? 1 : 0;
+        if (pairs.Count != kind.Keys.Length + 1 + extra || !kind.Keys.All(pairs.ContainsKey))
             return Fail("wrong keys for " + name, out error);
         return Validate(kind.Kind, pairs, out error);
     }
@@ -98,14 +107,17 @@ public sealed record WireRequest(RequestKind Kind, string Board, string UserId, 
         string? score = null;
         if (pairs.TryGetValue("user_score", out string? rawScore) && (score = NormaliseScore(rawScore)) is null)
             return Fail("bad score", out error);
-        string? userName = pairs.GetValueOrDefault("user_name");
+        string? userName = Shown(pairs.GetValueOrDefault("user_name"));
         if (userName is not null && !IsStorableText(userName, WireLimits.MaxNameLength))
             return Fail("bad name", out error);
-        string? parameters = pairs.GetValueOrDefault("user_params");
+        string? parameters = Shown(pairs.GetValueOrDefault("user_params"));
         if (parameters is not null && !IsStorableText(parameters, WireLimits.MaxParamsLength))
             return Fail("bad params", out error);
+        string? secret = pairs.GetValueOrDefault(WireFormat.SecretKey);
+        if (secret is not null && !WireFormat.IsSecret(secret))
+            return Fail("bad secret", out error);
         error = "";
-        return new WireRequest(kind, board, user, score, userName, parameters);
+        return new WireRequest(kind, board, user, score, userName, parameters, secret);
     }
 
     /// <summary>Digits only, at most the limit, leading zeros dropped ("0" stays); null otherwise.</summary>
@@ -120,9 +132,12 @@ public sealed record WireRequest(RequestKind Kind, string Board, string UserId, 
     private static bool IsIdentifier(string text, int maxLength) =>
         text.Length > 0 && text.Length <= maxLength && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
-    // Stored texts come back inside replies: none may hold a separator or a control character.
+    // Hidden characters go before the checks, so a name cannot pose as another by carrying them.
+    private static string? Shown(string? text) => text is null ? null : WireFormat.RemoveHiddenCharacters(text);
+
+    // Stored texts come back inside replies: none may hold a separator.
     private static bool IsStorableText(string text, int maxLength) =>
-        text.Length <= maxLength && !text.Any(char.IsControl) && !WireLimits.Separators.Any(s => text.Contains(s, StringComparison.Ordinal));
+        text.Length <= maxLength && !WireLimits.Separators.Any(s => text.Contains(s, StringComparison.Ordinal));
 
     private static WireRequest? Fail(string reason, out string error)
     {

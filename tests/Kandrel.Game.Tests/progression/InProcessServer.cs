@@ -8,7 +8,7 @@ internal sealed class InProcessServer : IDisposable
     private readonly string folder = Path.Combine(TestFolders.Root, "kandrel-server", Guid.NewGuid().ToString("N"));
 
     public InProcessServer() =>
-        Server = LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = Path.Combine(folder, "boards.db") }).GetAwaiter().GetResult();
+        Server = LeaderboardServer.StartAsync(new ServerOptions { Port = 0, DatabasePath = Path.Combine(folder, "boards.db"), WritesPerMinute = 0, ReadsPerMinute = 0 }).GetAwaiter().GetResult();
 
     public LeaderboardServer Server { get; }
 

@@ -85,6 +85,9 @@ public sealed partial class DataController
 
     public void SaveData() => Dao.SaveData();
 
+    /// <summary>Gives the player another id and saves the player record; returns the id.</summary>
+    public string RenewUserId() => Dao.RenewPlayerId();
+
     /// <summary>The failure of a save made during start-up, or null.</summary>
     public Exception? StartUpSaveFailure => dataDAO?.StartUpSaveFailure;
 

@@ -60,6 +60,9 @@ public partial class PlayerData
     /// <summary>The latest UTC time the game has seen; time is measured against it, so a clock set back makes none pass.</summary>
     public DateTime latestClock;
 
+    /// <summary>The secret the leaderboard server gave this install for the entries it makes; null until the first.</summary>
+    public string? leaderboardSecret;
+
     /// <summary>A new player record; its dates are the engine clock's now.</summary>
     public PlayerData()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 
@@ -69,10 +70,30 @@ public sealed class DataBaseLocal : DataAccessInterface
             player.userName = "Player " + player.userID;
     }
 
-    private void GiveId(PlayerData player)
+    private void GiveId(PlayerData player) => player.userID = NewPlayerId();
+
+    /// <summary>
+    /// Gives the player another six-digit id and saves the record: the leaderboard found the old one taken by
+    /// another install. The name stays as it is.
+    /// </summary>
+    public string RenewPlayerId()
+    {
+        var player = GetPlayerData();
+        string old = player.userID ?? "";
+        // Drawn at random: the first id comes from the device and the clock, which would give the same id again.
+        string id;
+        do
+            id = RandomNumberGenerator.GetInt32(100_000, 1_000_000).ToString(CultureInfo.InvariantCulture);
+        while (id == old);
+        player.userID = id;
+        SavePlayerData();
+        return id;
+    }
+
+    private string NewPlayerId()
     {
         string digits = generateUserId().ToString(CultureInfo.InvariantCulture);
-        player.userID = digits[..Math.Min(6, digits.Length)];
+        return digits[..Math.Min(6, digits.Length)];
     }
 
     /// <summary>The failure of the last save made during start-up, or null; start-up goes on in memory and the game retries.</summary>

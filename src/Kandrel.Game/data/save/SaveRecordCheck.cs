@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Leaderboard.Wire;
 
 namespace Kandrel.Game.Data;
 
@@ -109,6 +110,13 @@ internal static partial class SaveRecordCheck
             check.Fault($"PlayerData.userID ({Excerpt(id)}) is no player id.");
             if (check.Repair)
                 player.userID = null;
+        }
+        // A secret of another form would have every leaderboard write refused; the text itself is never shown.
+        if (player.leaderboardSecret is not null && !WireFormat.IsSecret(player.leaderboardSecret))
+        {
+            check.Fault("PlayerData.leaderboardSecret is no leaderboard secret.");
+            if (check.Repair)
+                player.leaderboardSecret = null;
         }
     }
 

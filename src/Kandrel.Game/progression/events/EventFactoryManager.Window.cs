@@ -17,7 +17,8 @@ public partial class EventFactoryManager
     public void RefeshCurrentEventID()
     {
         Settlement.Clear();
-        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        if (!UseWorldTime)
+            currentUSTime = UtilityHandler.GetCurrentUsTime();
         var player = DataAPIManager.Instance.PlayerData;
         var config = ConfigManager.Instance;
         bool first = player.currentAvaiblableId < 0;

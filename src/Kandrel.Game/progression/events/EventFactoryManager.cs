@@ -55,23 +55,37 @@ public partial class EventFactoryManager : Singleton_Template<EventFactoryManage
     /// <summary>The location of the current event, or ALL before the first schedule.</summary>
     public GameDefine.LocationID CurrentEventLocation => currentFactoryEventConfig?.LOCATIONID ?? GameDefine.LocationID.ALL;
 
-    /// <summary>Start-up: the device clock is the time source; the window is refreshed and the listeners told.</summary>
+    /// <summary>
+    /// Start-up: with the device clock as the time source the window is refreshed and the listeners told at once;
+    /// with the world-time service, once the server has answered.
+    /// </summary>
     public virtual void OnSetUp()
     {
-        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        Log.Info("EventFactoryManager: OnSetUp");
+        if (UseWorldTime)
+            StartCoroutine(TimeOnlineCountDown(LeaderboardSettings.Resolve() ?? ""));
+        else
+            SetUpAt(UtilityHandler.GetCurrentUsTime());
+    }
+
+    private void SetUpAt(DateTime usNow)
+    {
+        currentUSTime = usNow;
         RefeshCurrentEventID();
         isSetUp = true;
-        Log.Info("EventFactoryManager: OnSetUp");
         foreach (var handler in OnGetTimeFinish.ToArray())
             handler();
     }
+
+    // The world-time clock runs on from its answer with the frames; the device clock is read afresh.
+    private DateTime UsNow() => UseWorldTime ? currentUSTime + TimeSpan.FromSeconds(Time.UnscaledDeltaTime) : UtilityHandler.GetCurrentUsTime();
 
     /// <summary>The per-frame step: settles an ended event first, then counts down or refreshes the window.</summary>
     public void OnUpdate()
     {
         if (!isSetUp)
             return;
-        currentUSTime = UtilityHandler.GetCurrentUsTime();
+        currentUSTime = UsNow();
         if (!IsConnectInternet)
             return;
         if (!Settlement.hasCheckLastReward)

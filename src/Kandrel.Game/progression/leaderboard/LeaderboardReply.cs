@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kandrel.Leaderboard.Wire;
 
 namespace Kandrel.Game.Progression;
 
@@ -10,8 +11,8 @@ namespace Kandrel.Game.Progression;
 public static class LeaderboardReply
 {
     public const int MaxRecords = 1000;
-    public const int MaxScoreDigits = 400;
-    public const int MaxNameLength = 64;
+    public const int MaxScoreDigits = WireFormat.MaxScoreDigits;
+    public const int MaxNameLength = WireFormat.MaxNameLength;
     /// <summary>Longest body read; a longer one is a failed reply.</summary>
     public const int MaxBodyChars = 1 << 20;
 
@@ -35,6 +36,14 @@ public static class LeaderboardReply
         return true;
     }
 
+    /// <summary>Field 5 of a write's answer: the secret the server gave a new entry, when it gave one.</summary>
+    public static bool TryReadSecret(string body, out string secret)
+    {
+        string[] fields = Fields(body);
+        secret = fields.Length >= 5 && WireFormat.IsSecret(fields[4]) ? fields[4] : "";
+        return secret.Length > 0;
+    }
+
     /// <summary>
     /// The records of fields 3 and 4: as many as field 3 says and the reply holds, at most 1,000; each with
     /// its position as rank and the default profile when it has none.
@@ -44,7 +53,7 @@ public static class LeaderboardReply
         string[] fields = Fields(body);
         if (fields.Length < 3 || !TryInt(fields[2], out int count) || count < 0)
             return null;
-        string[] records = fields.Length > 3 && fields[3].Length > 0 ? fields[3].Split("@$") : [];
+        string[] records = fields.Length > 3 && fields[3].Length > 0 ? fields[3].Split(WireFormat.RecordSeparator) : [];
         count = Math.Min(Math.Min(count, records.Length), MaxRecords);
         var list = new List<LeaderBoardUserData>(count);
         for (int i = 0; i < count; i++)
@@ -59,7 +68,7 @@ public static class LeaderboardReply
     /// <summary>One record: id, name, score and, optionally, profile.</summary>
     public static LeaderBoardUserData? TryReadRecord(string record, int rank)
     {
-        string[] parts = record.Split("!&");
+        string[] parts = record.Split(WireFormat.RecordFieldSeparator);
         if (parts.Length < 3 || !IsScore(parts[2]))
             return null;
         string name = parts[1].Length > MaxNameLength ? parts[1][..MaxNameLength] : parts[1];
@@ -69,7 +78,7 @@ public static class LeaderboardReply
 
     public static bool IsScore(string text) => text.Length is > 0 and <= MaxScoreDigits && text.All(char.IsAsciiDigit);
 
-    private static string[] Fields(string body) => body.Length > MaxBodyChars ? [] : body.Split("~^");
+    private static string[] Fields(string body) => body.Length > MaxBodyChars ? [] : body.Split(WireFormat.FieldSeparator);
 
     private static bool TryInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);

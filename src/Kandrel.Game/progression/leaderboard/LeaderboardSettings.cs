@@ -1,3 +1,5 @@
+using Kandrel.Leaderboard.Wire;
+
 namespace Kandrel.Game.Progression;
 
 /// <summary>
@@ -23,5 +25,5 @@ public static class LeaderboardSettings
 
     /// <summary>The base of every request: the server's address + "/leaderboard?"; empty when offline or invalid.</summary>
     public static string ApiUrl(string? address) =>
-        address is not null && IsValid(address) ? address.TrimEnd('/') + "/leaderboard?" : "";
+        address is not null && IsValid(address) ? address.TrimEnd('/') + WireFormat.Path + "?" : "";
 }

@@ -4,8 +4,11 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Progression;
 
-/// <summary>An answer of the leaderboard server: a 2xx body, or "Error: " + why the request failed.</summary>
-public readonly record struct LeaderboardResponse(bool IsSuccess, string Text);
+/// <summary>
+/// An answer of the leaderboard server: a 2xx body, or "Error: " + why the request failed, with the HTTP status
+/// when there was one (0 otherwise) and the seconds a 429 asked to wait.
+/// </summary>
+public readonly record struct LeaderboardResponse(bool IsSuccess, string Text, int Status = 0, double RetryAfterSeconds = 0);
 
 /// <summary>
 /// HTTP GET of one request address with a time-out; the answer is handed to the main-thread queue, so the
@@ -66,7 +69,10 @@ public sealed class LeaderboardTransport
             using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(address, UriKind.Absolute));
             using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
-                return new LeaderboardResponse(false, "Error: HTTP " + (int)response.StatusCode);
+            {
+                double wait = response.Headers.RetryAfter?.Delta?.TotalSeconds ?? 0;
+                return new LeaderboardResponse(false, "Error: HTTP " + (int)response.StatusCode, (int)response.StatusCode, wait);
+            }
             if (response.Content.Headers.ContentLength > LeaderboardReply.MaxBodyChars * 4L)
                 return new LeaderboardResponse(false, "Error: reply too long");
             await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);

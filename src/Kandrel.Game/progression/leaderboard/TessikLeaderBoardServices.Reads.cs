@@ -1,5 +1,6 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
+using Kandrel.Leaderboard.Wire;
 
 namespace Kandrel.Game.Progression;
 
@@ -49,19 +50,27 @@ public partial class TessikLeaderBoardServices
 
     /// <summary>cb(true) on any answer of the server, cb(false) on failure.</summary>
     public void UpdateName(string leaderBoardId, string userID, string userName, Action<bool> cb) =>
-        Send("name", leaderBoardId, LeaderboardQuery.Name(leaderBoardId, userID, userName), response => cb(response.IsSuccess));
+        Send("name", leaderBoardId, LeaderboardQuery.Name(leaderBoardId, userID, userName, Identity.Secret), response =>
+        {
+            KeepSecret(response);
+            cb(response.IsSuccess);
+        });
 
     /// <summary>cb(true) on any answer of the server, cb(false) on failure.</summary>
     public void UpdateProfile(string leaderBoardId, string userId, string userProfile, Action<bool> cb) =>
-        Send("params", leaderBoardId, LeaderboardQuery.Params(leaderBoardId, userId, userProfile), response => cb(response.IsSuccess));
+        Send("params", leaderBoardId, LeaderboardQuery.Params(leaderBoardId, userId, userProfile, Identity.Secret), response =>
+        {
+            KeepSecret(response);
+            cb(response.IsSuccess);
+        });
 
     // Rank and score from fields 1 and 2; id, name and profile from the first record, read in the record's own layout.
     private static LeaderBoardUserData? ReadOwnEntry(string body)
     {
         if (!LeaderboardReply.TryReadStanding(body, out int rank, out string score) || rank <= 0)
             return null;
-        string[] fields = body.Split("~^");
-        string firstRecord = fields[3].Split("@$")[0];
+        string[] fields = body.Split(WireFormat.FieldSeparator);
+        string firstRecord = fields[3].Split(WireFormat.RecordSeparator)[0];
         var record = LeaderboardReply.TryReadRecord(firstRecord, rank);
         return record is null ? null : new LeaderBoardUserData(record.PlayerId, rank, score, record.PlayerName, record.PlayerProfile, null);
     }

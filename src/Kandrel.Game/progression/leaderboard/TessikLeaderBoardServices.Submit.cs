@@ -6,9 +6,13 @@ using Kandrel.Game.Data;
 namespace Kandrel.Game.Progression;
 
 // Score submission: a check whether the user has an entry on the board (once per board and user in a run),
-// then a new entry or a new score.
+// then a new entry or a new score. An entry belongs to the install that made it: a refused write means the id
+// is another install's, and the submission goes again as a new entry under a new id.
 public partial class TessikLeaderBoardServices
 {
+    /// <summary>New ids a submission may take before it gives up.</summary>
+    public const int MaxIdRenewals = 3;
+
     /// <summary>(board, user) pairs known to have an entry in this run: their submissions skip the check.</summary>
     private readonly HashSet<(string Board, string User)> knownEntries = [];
 
@@ -21,22 +25,42 @@ public partial class TessikLeaderBoardServices
             MainThreadDispatcherV2.Enqueue(() => cb(false, null));
             return;
         }
-        HasEntry(leaderBoardId, userID, found => SubmitScore(leaderBoardId, userID, score, userName, !found, cb));
+        // Without an answer to the check nothing is sent: a new-entry request would reset an existing entry's profile.
+        HasEntry(leaderBoardId, userID, found =>
+        {
+            if (found is { } has)
+                SubmitScore(leaderBoardId, userID, score, userName, !has, cb);
+            else
+                cb(false, null);
+        });
     }
 
     public void SubmitScore(string leaderBoardId, string userId, long score, string userName, Action<bool, LeaderBoardUserData?> cb) =>
         SubmitScore(leaderBoardId, userId, score.ToString(CultureInfo.InvariantCulture), userName, cb);
 
     /// <summary>No check: a new entry when isNewUser, else a new score.</summary>
-    public void SubmitScore(string leaderBoardId, string userID, string score, string userName, bool isNewUser, Action<bool, LeaderBoardUserData?> cb)
+    public void SubmitScore(string leaderBoardId, string userID, string score, string userName, bool isNewUser, Action<bool, LeaderBoardUserData?> cb) =>
+        Submit(leaderBoardId, userID, score, userName, isNewUser, 0, cb);
+
+    private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb)
     {
+        string? secret = Identity.Secret;
         string query = isNewUser
-            ? LeaderboardQuery.NewEntry(leaderBoardId, userID, score, userName, leaderBoardType)
-            : LeaderboardQuery.Score(leaderBoardId, userID, score, leaderBoardType);
+            ? LeaderboardQuery.NewEntry(leaderBoardId, userID, score, userName, leaderBoardType, secret)
+            : LeaderboardQuery.Score(leaderBoardId, userID, score, leaderBoardType, secret);
         Send(isNewUser ? "new entry" : "score", leaderBoardId, query, response =>
         {
+            if (response.Status == NotOwner && renewals < MaxIdRenewals)
+            {
+                knownEntries.Remove((leaderBoardId, userID));
+                string newId = Identity.RenewUserId();
+                Log.Info("Leaderboard (board " + leaderBoardId + "): the player id belongs to another install; submitting under a new id");
+                Submit(leaderBoardId, newId, score, userName, true, renewals + 1, cb);
+                return;
+            }
             if (response.IsSuccess && LeaderboardReply.TryReadStanding(response.Text, out int rank, out string savedScore))
             {
+                KeepSecret(response.Text);
                 knownEntries.Add((leaderBoardId, userID));
                 OnHandleSubmitScoreDone(rank, savedScore, cb);
                 return;
@@ -59,8 +83,8 @@ public partial class TessikLeaderBoardServices
         Facebook.GetPicture(Facebook.UserId!, picture => cb(true, new LeaderBoardUserData("", rank, score, "", "", picture)));
     }
 
-    /// <summary>Whether the user has an entry on the board: known in this run, else asked (rank above 0).</summary>
-    private void HasEntry(string board, string user, Action<bool> k)
+    /// <summary>Whether the user has an entry on the board: known in this run, else asked (rank above 0); null when the check failed.</summary>
+    private void HasEntry(string board, string user, Action<bool?> k)
     {
         if (knownEntries.Contains((board, user)))
         {
@@ -71,7 +95,7 @@ public partial class TessikLeaderBoardServices
         {
             if (!response.IsSuccess || !LeaderboardReply.TryReadRank(response.Text, out int rank))
             {
-                k(false);
+                k(null);
                 return;
             }
             if (rank > 0)

@@ -23,7 +23,7 @@ public class SaveFileTextTests
         + "\"currentLocationID\":\"Kandrel2\",\"prevLocationID\":\"Kandrel2\",\"currentDataIndex\":0,\"claimRewardEventId\":-1,"
         + "\"currentAvaiblableId\":-1,\"currentMaxEventId\":-1,\"currentEventType\":\"None\",\"hasUnlockCrown\":false,"
         + "\"hasUnlockEvent\":false,\"justUnlockedLocation\":\"ALL\",\"userLevel\":1,\"userXP\":0.0,"
-        + "\"latestClock\":\"2026-03-01T09:30:15.1234567Z\"}";
+        + "\"latestClock\":\"2026-03-01T09:30:15.1234567Z\",\"leaderboardSecret\":null}";
 
     private const string SetUpLocationText =
         "{\"locationData\":{\"isAvailable\":true,\"timeOffline\":\"2026-03-01T09:30:15.1234567Z\",\"userCashExpressCurrency\":0,"

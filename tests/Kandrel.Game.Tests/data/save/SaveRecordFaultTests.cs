@@ -164,6 +164,7 @@ public sealed class SaveRecordFaultTests : IDisposable
         { PlayerKey, "userXP", "-1.0" },
         { PlayerKey, "startPlayingTime", "-1" },
         { PlayerKey, "totalPlayTime", "-1" },
+        { PlayerKey, "leaderboardSecret", "\"not-a-secret\"" },
         { LocationKey, "locationData.totalTimeBoostSpeed", "-1.0" },
         { LocationKey, "locationData.totalTimeBoostProfit", "-0.5" },
         { LocationKey, "locationData.totalResetCount", "-1" },
@@ -205,6 +206,7 @@ public sealed class SaveRecordFaultTests : IDisposable
     [InlineData(PlayerKey, "currentLocationID", "\"Event5\"")]
     [InlineData(PlayerKey, "lastEventID", "\"ALL\"")]
     [InlineData(PlayerKey, "userXP", "0.0")]
+    [InlineData(PlayerKey, "leaderboardSecret", "\"abcdefghijklmnopqrstuvwxyz-_0123\"")]
     [InlineData(LocationKey, "locationData.totalTimeBoostSpeed", "0.0")]
     [InlineData(LocationKey, "locationData.stageDatas.0.slotSpeed", "0.0")]
     [InlineData(LocationKey, "locationData.lastSpinTime", "\"0001-01-01T00:00:00\"")]

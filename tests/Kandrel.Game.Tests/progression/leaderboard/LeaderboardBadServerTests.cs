@@ -16,6 +16,7 @@ public sealed class LeaderboardBadServerTests : IDisposable
     {
         _ = MainThreadDispatcherV2.Ins;
         client = TessikLeaderBoardServices.Instance;
+        client.Identity = new InstallIdentity();
         client.Configure(server.Address);
         host.Step();
     }
@@ -37,8 +38,8 @@ public sealed class LeaderboardBadServerTests : IDisposable
         Deliver(() => results.Count == 2);
 
         Assert.Equal(["submit False True", "top 0"], results.Order());
-        // The check failed, so the submission still tried to make the entry.
-        Assert.Equal(3, server.RequestLines.Count);
+        // The check failed, so nothing was written: a new-entry request would reset an existing entry's profile.
+        Assert.Equal(2, server.RequestLines.Count);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("Leaderboard error (get top, board b)", StringComparison.Ordinal));
     }
 

@@ -22,6 +22,7 @@ internal sealed class LeaderboardClientFixture : IDisposable
         };
         _ = MainThreadDispatcherV2.Ins;
         Client = TessikLeaderBoardServices.Instance;
+        Client.Identity = Identity;
         Client.Configure(Server.BaseAddress.ToString());
         Host.Step();
     }
@@ -31,6 +32,9 @@ internal sealed class LeaderboardClientFixture : IDisposable
     public LeaderboardServer Server => running.Server;
 
     public TessikLeaderBoardServices Client { get; }
+
+    /// <summary>The install the client speaks for.</summary>
+    public InstallIdentity Identity { get; } = new();
 
     /// <summary>Raw query texts the server received, in order.</summary>
     public List<string> Queries { get; } = [];

@@ -36,7 +36,7 @@ public sealed class LeaderboardClientTests : IDisposable
         [
             "request=get&package_game_name=kandrel40_event_1&user_id=123456&type=1",
             "request=update&package_game_name=kandrel40_event_1&user_id=123456&user_score=1500&user_name=Player 123456&user_params={\"fbID\":-1,\"vip\":0}&type=1",
-            "request=updatescore&package_game_name=kandrel40_event_1&user_id=123456&user_score=2500&type=1",
+            "request=updatescore&package_game_name=kandrel40_event_1&user_id=123456&user_score=2500&type=1&user_secret=" + game.Identity.Secret,
         ], game.DecodedQueries);
         Assert.All(answers, a => Assert.True(a.Ok));
         Assert.Equal((1, "1500", "{fbID:-1,vip:0}"), (answers[0].Data!.PlayerRank, answers[0].Data!.PlayerScore, answers[0].Data!.PlayerProfile));
@@ -114,7 +114,9 @@ public sealed class LeaderboardClientTests : IDisposable
     [Fact]
     public void Rank_name_and_profile_requests_answer_once_each()
     {
-        game.Server.Store.Handle(new Kandrel.Leaderboard.WireRequest(Kandrel.Leaderboard.RequestKind.Update, Board1, "8", "40", "Old", "{}"));
+        // The entry this install made earlier, under its secret.
+        game.Identity.Secret = Kandrel.Leaderboard.Ownership.NewSecret();
+        game.Server.Store.Handle(new Kandrel.Leaderboard.WireRequest(Kandrel.Leaderboard.RequestKind.Update, Board1, "8", "40", "Old", "{}", game.Identity.Secret));
         int? rank = null;
         bool? named = null, profiled = null;
         LeaderBoardUserData? own = null;

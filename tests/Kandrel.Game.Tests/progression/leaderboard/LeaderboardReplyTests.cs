@@ -57,6 +57,10 @@ public sealed class LeaderboardReplyTests
     [InlineData("~@$^", "")]
     [InlineData("a!!&&b", "a!b")]
     [InlineData("tab\there", "tabhere")]
+    [InlineData("Ann\u202Ea", "Anna")]
+    [InlineData("B\u200Bo\u200Db", "Bob")]
+    [InlineData("\u2066Cy\u2069\u200E", "Cy")]
+    [InlineData("Fay \U0001F600", "Fay \U0001F600")]
     public void Names_are_sent_without_separators(string name, string sent)
     {
         Assert.Equal(sent, LeaderboardQuery.CleanName(name));

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Kandrel.Benchmarks;
+
+/// <summary>
+/// The smallest ASP.NET Core + SQLite endpoint doing a post's insert and a read's lookup: the floor our server is
+/// measured against, on the same machine in the same run. One connection under one lock, WAL, no checks.
+/// </summary>
+public sealed class MinimalEndpoint : IDisposable
+{
+    private readonly WebApplication app;
+    private readonly SqliteConnection connection;
+
+    private MinimalEndpoint(WebApplication app, SqliteConnection connection, Uri address)
+    {
+        this.app = app;
+        this.connection = connection;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public static MinimalEndpoint Start(string file, int size)
+    {
+        var connection = new SqliteConnection("Data Source=" + file + ";Pooling=False");
+        connection.Open();
+        using (var setup = connection.CreateCommand())
+        {
+            setup.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE entries (user_id TEXT PRIMARY KEY, score TEXT NOT NULL);";
+            setup.ExecuteNonQuery();
+        }
+        using (var transaction = connection.BeginTransaction())
+        using (var fill = connection.CreateCommand())
+        {
+            fill.CommandText = "INSERT INTO entries VALUES ($u, '1')";
+            var u = fill.Parameters.Add("$u", SqliteType.Text);
+            for (int i = 0; i < size; i++)
+            {
+                u.Value = "p" + i.ToString(CultureInfo.InvariantCulture);
+                fill.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        var gate = new Lock();
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k => k.Listen(System.Net.IPAddress.Loopback, 0));
+        var app = builder.Build();
+        app.MapGet("/post", (HttpContext c) =>
+        {
+            lock (gate)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "INSERT INTO entries VALUES ($u, $s) ON CONFLICT (user_id) DO UPDATE SET score = excluded.score";
+                command.Parameters.AddWithValue("$u", c.Request.Query["user"].ToString());
+                command.Parameters.AddWithValue("$s", c.Request.Query["score"].ToString());
+                command.ExecuteNonQuery();
+            }
+            return Results.Text("ok");
+        });
+        app.MapGet("/get", (HttpContext c) =>
+        {
+            lock (gate)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "SELECT score FROM entries WHERE user_id = $u";
+                command.Parameters.AddWithValue("$u", c.Request.Query["user"].ToString());
+                return Results.Text(command.ExecuteScalar() as string ?? "0");
+            }
+        });
+        app.StartAsync().GetAwaiter().GetResult();
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new MinimalEndpoint(app, connection, new Uri(address));
+    }
+
+    public void Dispose()
+    {
+        app.StopAsync().GetAwaiter().GetResult();
+        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        connection.Dispose();
+    }
+}

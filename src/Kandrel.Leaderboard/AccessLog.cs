@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Threading.Channels;
+
+namespace Kandrel.Leaderboard;
+
+/// <summary>
+/// One line per request: method, the kind of path, status and time. It never names a board's player, a score
+/// or a secret, so the log can be kept and shared. Lines are written off the request path, in order.
+/// </summary>
+public sealed class AccessLog : IAsyncDisposable
+{
+    /// <summary>The key of the request's kind in the request's items.</summary>
+    public const string KindItem = "kandrel.kind";
+
+    private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task pump;
+
+    public AccessLog(TextWriter output) =>
+        pump = Task.Run(async () =>
+        {
+            await foreach (string line in lines.Reader.ReadAllAsync())
+                output.WriteLine(line);
+            output.Flush();
+        });
+
+    /// <summary>The middleware that times each request and writes its line once the answer is made.</summary>
+    public async Task Around(HttpContext context, Func<Task> next)
+    {
+        long start = Stopwatch.GetTimestamp();
+        try
+        {
+            await next();
+        }
+        finally
+        {
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            string kind = context.Items[KindItem] as string ?? "other";
+            lines.Writer.TryWrite(string.Create(CultureInfo.InvariantCulture,
+                $"{context.Request.Method} {kind} {context.Response.StatusCode} {ms:F1} ms"));
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        lines.Writer.TryComplete();
+        await pump;
+    }
+}

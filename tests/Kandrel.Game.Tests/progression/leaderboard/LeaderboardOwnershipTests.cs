@@ -1,0 +1,80 @@
+using System.Text;
+using Kandrel.Engine;
+using Kandrel.Game.Progression;
+
+namespace Kandrel.Game.Tests.Progression;
+
+/// <summary>Entries belong to the install that made them; the client keeps its secret and moves on when an id is taken.</summary>
+public sealed class LeaderboardOwnershipTests : IDisposable
+{
+    private const string Board = "kandrel40_event_1";
+    private readonly LeaderboardClientFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Two_installs_with_one_id_keep_separate_entries()
+    {
+        bool? firstOk = null, secondOk = null, againOk = null;
+        game.Client.SubmitScore(Board, "123456", "1500", "Ann", (ok, _) => firstOk = ok);
+        game.Run(() => firstOk is not null);
+
+        // Another install whose player drew the same id.
+        var otherIdentity = new InstallIdentity("654321");
+        var other = new TessikLeaderBoardServices { Identity = otherIdentity };
+        other.Configure(game.Server.BaseAddress.ToString());
+        LeaderBoardUserData? otherEntry = null;
+        other.SubmitScore(Board, "123456", "900", "Bob", (ok, d) =>
+        {
+            secondOk = ok;
+            otherEntry = d;
+        });
+        StepUntil(other, () => secondOk is not null);
+        game.Client.SubmitScore(Board, "123456", "2000", "Ann", (ok, _) => againOk = ok);
+        game.Run(() => againOk is not null);
+
+        Assert.Equal((true, true, true), (firstOk, secondOk, againOk));
+        Assert.Equal(["654321"], otherIdentity.Renewed);
+        Assert.Equal(2, otherEntry!.PlayerRank);
+        var entries = game.Server.Store.Top(Board).Select(e => (e.UserId, e.Name, e.Score));
+        Assert.Equal([("123456", "Ann", "2000"), ("654321", "Bob", "900")], entries);
+        Assert.NotNull(otherIdentity.Secret);
+        Assert.NotEqual(game.Identity.Secret, otherIdentity.Secret);
+        Assert.Contains(game.DecodedQueries, q => q.StartsWith("request=update&package_game_name=kandrel40_event_1&user_id=654321&", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_client_told_to_wait_sends_nothing_until_the_wait_is_over()
+    {
+        using var server = new ScriptedHttpServer(() =>
+            Encoding.ASCII.GetBytes("HTTP/1.1 429 Too Many Requests\r\nRetry-After: 5\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+        game.Client.Configure(server.Address);
+        var ranks = new List<int>();
+        using var log = new LogRecorder();
+
+        game.Client.GetUserRank(Board, "1", ranks.Add);
+        game.Run(() => ranks.Count == 1);
+        game.Client.GetUserRank(Board, "1", ranks.Add);
+        game.Run(() => ranks.Count == 2);
+        int sentWhileWaiting = server.RequestLines.Count;
+        game.Host.StepSeconds(5.5);
+        server.Script = () => ScriptedHttpServer.Response(200, "3~^5~^0~^");
+        game.Client.GetUserRank(Board, "1", ranks.Add);
+        game.Run(() => ranks.Count == 3);
+
+        Assert.Equal([0, 0, 3], ranks);
+        Assert.Equal((1, 2), (sentWhileWaiting, server.RequestLines.Count));
+        // Being asked to wait is the server working as meant, not a fault.
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    private void StepUntil(TessikLeaderBoardServices client, Func<bool> done)
+    {
+        for (int i = 0; i < 100 && !done(); i++)
+        {
+            Assert.True(client.WhenIdle().Wait(TimeSpan.FromSeconds(15)), "a leaderboard request never ended");
+            game.Host.Step();
+        }
+        Assert.True(done(), "the leaderboard never answered");
+    }
+}
