@@ -11,7 +11,7 @@ using orvix.ads;
 namespace Kandrel.Game.Tests.Play;
 
 /// <summary>What a reward pays into.</summary>
-public enum Pay { Money, Diamonds, Tickets, Crowns, CashExpress, IncomeBoost }
+public enum Pay { Money, Diamonds, Tickets, Crowns, CashExpress, IncomeBoost, StageSpeed }
 
 /// <summary>One payment a claim owes: the currencies and amounts it may come in (any amount where none is given).</summary>
 internal sealed record Owed(params (Pay Pay, BigNumber? Amount)[] Ways)
@@ -36,7 +36,14 @@ internal sealed record Owed(params (Pay Pay, BigNumber? Amount)[] Ways)
 /// before it from the record, the tables or the dialog that shows it. A kind claimed once per something (a calendar
 /// day, an event) reads that from the record, and a second claim of it is named.
 /// </summary>
-internal sealed record ClaimKind(string Name, Func<string> Record, Func<string, string, bool> IsClaim, Func<IEnumerable<Owed>> Owes, Func<string, string>? OncePer = null);
+internal sealed record ClaimKind(string Name, Func<string> Record, Func<string, string, bool> IsClaim, Func<IEnumerable<Owed>> Owes, Func<string, string>? OncePer = null)
+{
+    /// <summary>For a claim the game makes by itself (a quest milestone passed by a level bought): what the move from one reading to the next owes.</summary>
+    public Func<string, string, IEnumerable<Owed>>? OwesFor { get; init; }
+
+    /// <summary>A claim the start itself may make, paid within the start: a stage bound at the start passes the milestones its level reached.</summary>
+    public bool StartMayClaim { get; init; }
+}
 
 /// <summary>
 /// Matches every payment of a reward to a claim: each claim's record moves once, and what it owes is paid once,
@@ -91,7 +98,8 @@ internal sealed class RewardLedger
                 claims[kinds[i].Name] = claims.GetValueOrDefault(kinds[i].Name) + 1;
                 if (kinds[i].OncePer is { } once && !claimed.Add((kinds[i].Name, once(now))))
                     twice.Add($"{when}: the {kinds[i].Name} was claimed again for {once(now)} ({now})");
-                owed.AddRange(owes[i].Select(o => (kinds[i].Name, o, 0)));
+                var due = kinds[i].OwesFor is { } owesFor ? owesFor(records[i], now) : owes[i];
+                owed.AddRange(due.Select(o => (kinds[i].Name, o, 0)));
             }
             records[i] = now;
         }
@@ -132,7 +140,7 @@ internal sealed class RewardLedger
         for (int i = 0; i < kinds.Length; i++)
         {
             string now = kinds[i].Record();
-            if (now != records[i] && kinds[i].IsClaim(records[i], now))
+            if (now != records[i] && kinds[i].IsClaim(records[i], now) && !kinds[i].StartMayClaim)
                 moved.Add(kinds[i].Name + " from " + records[i] + " to " + now);
         }
         if (moved.Count > 0)
@@ -150,6 +158,14 @@ internal static class GameClaims
 
     public static ClaimKind[] All() =>
     [
+        // A stage's milestones pass as its levels are bought; each passes once a play, and its speed doublings come with it.
+        new("quest", () => $"{Here}{Local.locationData.totalResetCount}:{string.Join(',', Local.questData.reachTarget)}",
+            (before, now) => SameLocation(before, now) && Milestones(now).Zip(Milestones(before)).Any(p => p.First > p.Second), () => [])
+        {
+            OwesFor = (before, now) => Milestones(now).Zip(Milestones(before)).Select((p, stage) => QuestManager.Ladder(stage).Take(p.First).Skip(p.Second)
+                .Count(m => m.Reward == Reward.SpeedX2)).Where(n => n > 0).Select(n => Owed.Of(Pay.StageSpeed, n)),
+            StartMayClaim = true,
+        },
         // Its day is the calendar day the day change last moved it on.
         new("daily login", () => $"{Player.timeCheckNewDay:yyyy-MM-dd}:{Player.indexDailyReward}:{Player.isClaimedDailyReward}",
             (before, now) => now.EndsWith(":True", StringComparison.Ordinal),
@@ -196,6 +212,8 @@ internal static class GameClaims
             () => [Owed.Of(Pay.Money)]),
     ];
 
+    private static int[] Milestones(string reading) => [.. reading[(reading.LastIndexOf(':') + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+
     private static BigNumber Owned => DataAPIManager.Instance.Wallet.Crowns;
 
     private static bool SameLocation(string before, string now) => before[..before.IndexOf(':')] == now[..now.IndexOf(':')];
@@ -236,6 +254,7 @@ internal static class GameClaims
     {
         private readonly RewardLedger ledger;
         private (long Diamonds, long Tickets, BigNumber Crowns, long CashExpress, BigNumber Boost) atQuit, counters;
+        private (object? Records, GameDefine.LocationID Location, long Resets, int[] Counts) stageSpeeds = (null, GameDefine.LocationID.ALL, 0, []);
 
         public Payments(RewardLedger ledger)
         {
@@ -249,6 +268,11 @@ internal static class GameClaims
         {
             var before = counters;
             counters = Purse();
+            var speeds = Speeds();
+            if (speeds.Records == stageSpeeds.Records && speeds.Location == stageSpeeds.Location && speeds.Resets == stageSpeeds.Resets)
+                for (int i = 0; i < speeds.Counts.Length && i < stageSpeeds.Counts.Length; i++)
+                    ledger.Paid(Pay.StageSpeed, speeds.Counts[i] - stageSpeeds.Counts[i]);
+            stageSpeeds = speeds;
             ledger.Paid(Pay.CashExpress, counters.CashExpress - before.CashExpress);
             ledger.Paid(Pay.IncomeBoost, counters.Boost - before.Boost);
         }
@@ -264,6 +288,7 @@ internal static class GameClaims
         public void AfterStart()
         {
             GameNotifications.Listen<WalletChanged>(Heard);
+            stageSpeeds = Speeds();
             var now = counters = Purse();
             ledger.Paid(Pay.Diamonds, now.Diamonds - atQuit.Diamonds);
             ledger.Paid(Pay.Tickets, now.Tickets - atQuit.Tickets);
@@ -273,6 +298,14 @@ internal static class GameClaims
         }
 
         public void Dispose() => GameNotifications.Unlisten<WalletChanged>(Heard);
+
+        // Only a quest's milestones double a stage's speed; a prestige or another location starts from other records,
+        // and while the location switches, its name and its stage list change at different frames.
+        private static (object? Records, GameDefine.LocationID Location, long Resets, int[] Counts) Speeds()
+        {
+            var records = ProgressionPorts.StageRecords();
+            return (records, Player.currentLocationID, Local.locationData.totalResetCount, [.. records.Select(r => r.speedMultiplierCount)]);
+        }
 
         private static (long, long, BigNumber, long, BigNumber) Purse()
         {

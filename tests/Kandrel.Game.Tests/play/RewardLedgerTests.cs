@@ -16,6 +16,7 @@ public class RewardLedgerTests
     // Every kind the long play watches, with a payment of its own currency.
     public static TheoryData<string, Pay, long> Kinds => new()
     {
+        { "quest", Pay.StageSpeed, 1 },
         { "daily login", Pay.Diamonds, 10 },
         { "task", Pay.Money, 5000 },
         { "daily challenge", Pay.Tickets, 2 },
