@@ -64,6 +64,9 @@ internal sealed class RewardLedger
     private readonly List<string> twice = [];
     private readonly Dictionary<string, int> claims = [];
     private readonly HashSet<(string, string)> claimed = [];
+    // The claim each currency last paid, and the look that paid it: a payment nobody owes names it.
+    private readonly Dictionary<Pay, (string Kind, int Look)> lastPaid = [];
+    private int looks;
 
     public RewardLedger(IEnumerable<ClaimKind> kinds)
     {
@@ -90,6 +93,7 @@ internal sealed class RewardLedger
 
     private void Look(string when, bool claiming)
     {
+        looks++;
         for (int i = 0; i < kinds.Length; i++)
         {
             string now = kinds[i].Record();
@@ -108,13 +112,16 @@ internal sealed class RewardLedger
             int at = owed.FindIndex(o => o.Owed.Takes(pay, amount));
             if (at >= 0)
             {
+                lastPaid[pay] = (owed[at].Kind, looks);
                 owed.RemoveAt(at);
                 continue;
             }
             var other = owed.FindIndex(o => o.Owed.In(pay));
             twice.Add(other >= 0
                 ? $"{when}: {pay} {amount} paid for the {owed[other].Kind}, which owes {owed[other].Owed}"
-                : $"{when}: {pay} {amount} paid with no claim owing it");
+                : lastPaid.TryGetValue(pay, out var last) && looks - last.Look < LooksToPay
+                    ? $"{when}: {pay} {amount} paid again after the {last.Kind}, with no claim owing it"
+                    : $"{when}: {pay} {amount} paid with no claim owing it");
         }
         heard.Clear();
         for (int i = owed.Count - 1; i >= 0; i--)

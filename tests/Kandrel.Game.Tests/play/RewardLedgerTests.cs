@@ -60,7 +60,7 @@ public class RewardLedgerTests
         ledger.Paid(pay, amount);
         ledger.Paid(pay, amount);
         ledger.Look("the claim");
-        Assert.Equal([$"the claim: {pay} {amount} paid with no claim owing it"], ledger.Twice);
+        Assert.Equal([$"the claim: {pay} {amount} paid again after the {kind}, with no claim owing it"], ledger.Twice);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public class RewardLedgerTests
         ledger.Look("the claim");
         ledger.Paid(pay, amount);
         ledger.AfterStart("the start");
-        Assert.Equal([$"the start: {pay} {amount} paid with no claim owing it"], ledger.Twice);
+        Assert.Equal([$"the start: {pay} {amount} paid again after the {kind}, with no claim owing it"], ledger.Twice);
     }
 
     [Fact]
