@@ -43,6 +43,9 @@ internal sealed record ClaimKind(string Name, Func<string> Record, Func<string, 
 
     /// <summary>A claim the start itself may make, paid within the start: a stage bound at the start passes the milestones its level reached.</summary>
     public bool StartMayClaim { get; init; }
+
+    /// <summary>A claim the quit makes, owing what it showed before the quit: a chest still open is granted and saved.</summary>
+    public bool QuitMayClaim { get; init; }
 }
 
 /// <summary>
@@ -147,7 +150,14 @@ internal sealed class RewardLedger
         for (int i = 0; i < kinds.Length; i++)
         {
             string now = kinds[i].Record();
-            if (now != records[i] && kinds[i].IsClaim(records[i], now) && !kinds[i].StartMayClaim)
+            if (now == records[i] || !kinds[i].IsClaim(records[i], now) || kinds[i].StartMayClaim)
+                continue;
+            if (kinds[i].QuitMayClaim)
+            {
+                claims[kinds[i].Name] = claims.GetValueOrDefault(kinds[i].Name) + 1;
+                owed.AddRange(owes[i].Select(o => (kinds[i].Name, o, 0)));
+            }
+            else
                 moved.Add(kinds[i].Name + " from " + records[i] + " to " + now);
         }
         if (moved.Count > 0)
@@ -182,10 +192,13 @@ internal static class GameClaims
             () => Local.taskData.rewardData.SelectMany(r => Item(RewardItems.Parse(r.rewardType), r.reward.ToString(CultureInfo.InvariantCulture)))),
         new("daily challenge", () => Here + Local.locationData.totalCompleteChallInDay, (before, now) => SameLocation(before, now) && Count(now) > Count(before),
             () => Local.dailyChallengesData.rewardData.SelectMany(r => Item(RewardItems.Parse(r.rewardType), r.reward.ToString(CultureInfo.InvariantCulture)))),
-        // A chest's dialog holds what it shows until its claim.
+        // A chest's dialog holds what it shows until its claim, or the quit's.
         new("chest", () => Shown<OpenChestDialog>() is { HasPendingRewards: true, paramDialog: { } p } ? "pending " + p.chestType : "none",
             (before, now) => before.StartsWith("pending", StringComparison.Ordinal),
-            () => Shown<OpenChestDialog>() is { HasPendingRewards: true, paramDialog: { } p } ? Items(p.rewardsClaim, p.rewardsValueClaim) : []),
+            () => Shown<OpenChestDialog>() is { HasPendingRewards: true, paramDialog: { } p } ? Items(p.rewardsClaim, p.rewardsValueClaim) : [])
+        {
+            QuitMayClaim = true,
+        },
         // Collect, x2 or x5 of the amount the "Welcome Back" dialog worked out at its opening.
         new("offline income", () => Shown<OfflineMoneyDialog>() is { } d ? "open:" + d.isClaimed : "none",
             (before, now) => before == "open:False" && now != before,
@@ -292,10 +305,10 @@ internal static class GameClaims
         }
 
         /// <summary>The purse as the new start reads it, before the bot acts: every rise is a payment the ledger judges.</summary>
+        /// <remarks>The stages' speeds are the new start's own records, compared from the next look on.</remarks>
         public void AfterStart()
         {
             GameNotifications.Listen<WalletChanged>(Heard);
-            stageSpeeds = Speeds();
             var now = counters = Purse();
             ledger.Paid(Pay.Diamonds, now.Diamonds - atQuit.Diamonds);
             ledger.Paid(Pay.Tickets, now.Tickets - atQuit.Tickets);

@@ -37,44 +37,38 @@ public class RewardLedgerTests
     public void TheCasesNameEveryClaimTheLongPlayWatches() =>
         Assert.Equal(GameClaims.All().Select(k => k.Name).Order(), Kinds.Select(row => (string)row[0]).Order());
 
-    [Theory]
-    [MemberData(nameof(Kinds))]
-    public void AClaimPaidOnceWithItsAmountIsClean(string kind, Pay pay, long amount)
+    // A ledger that has seen the claim's record move.
+    private static RewardLedger Claimed(string kind, Pay pay, long amount)
     {
         var claim = new Claim(kind, pay, amount);
         var ledger = new RewardLedger([claim.Kind]);
         claim.Reading = "1";
+        return ledger;
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void AClaimPaidOnceIsCleanAndAPaymentAgainAfterARestartIsNamed(string kind, Pay pay, long amount)
+    {
+        var ledger = Claimed(kind, pay, amount);
         ledger.Paid(pay, amount);
         ledger.Look("the claim");
         Assert.Empty(ledger.Twice);
         Assert.Equal(1, ledger.Claims[kind]);
+        ledger.Paid(pay, amount);
+        ledger.AfterStart("the start");
+        Assert.Equal([$"the start: {pay} {amount} paid again after the {kind}, with no claim owing it"], ledger.Twice);
     }
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void APaymentTwiceForOneClaimIsNamed(string kind, Pay pay, long amount)
     {
-        var claim = new Claim(kind, pay, amount);
-        var ledger = new RewardLedger([claim.Kind]);
-        claim.Reading = "1";
+        var ledger = Claimed(kind, pay, amount);
         ledger.Paid(pay, amount);
         ledger.Paid(pay, amount);
         ledger.Look("the claim");
         Assert.Equal([$"the claim: {pay} {amount} paid again after the {kind}, with no claim owing it"], ledger.Twice);
-    }
-
-    [Theory]
-    [MemberData(nameof(Kinds))]
-    public void APaymentAgainAfterARestartIsNamed(string kind, Pay pay, long amount)
-    {
-        var claim = new Claim(kind, pay, amount);
-        var ledger = new RewardLedger([claim.Kind]);
-        claim.Reading = "1";
-        ledger.Paid(pay, amount);
-        ledger.Look("the claim");
-        ledger.Paid(pay, amount);
-        ledger.AfterStart("the start");
-        Assert.Equal([$"the start: {pay} {amount} paid again after the {kind}, with no claim owing it"], ledger.Twice);
     }
 
     [Fact]
@@ -87,6 +81,21 @@ public class RewardLedgerTests
         for (int i = 0; i < 100; i++)
             ledger.Look("later");
         Assert.Equal(["the start: the start moved the claim of the daily login from 0 to 1"], ledger.Twice);
+    }
+
+    [Fact]
+    public void AChestTheQuitGrantsIsPaidOnceAndAgainIsNamed()
+    {
+        string reading = "pending";
+        var ledger = new RewardLedger([new ClaimKind("chest", () => reading, (before, now) => before == "pending", () => [Owed.Of(Pay.Diamonds, 5)]) { QuitMayClaim = true }]);
+        ledger.Look("before the quit");
+        reading = "none";
+        ledger.Paid(Pay.Diamonds, 5);
+        ledger.AfterStart("the start");
+        Assert.Empty(ledger.Twice);
+        ledger.Paid(Pay.Diamonds, 5);
+        ledger.Look("later");
+        Assert.Equal(["later: Diamonds 5 paid again after the chest, with no claim owing it"], ledger.Twice);
     }
 
     [Fact]
