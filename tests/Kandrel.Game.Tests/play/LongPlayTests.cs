@@ -31,7 +31,8 @@ public class LongPlayTests(ITestOutputHelper output)
         // game starts a day later, within the week, so it is settled then.
         using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), server.Address);
         var milestones = new Milestones();
-        var ledger = new RewardLedger();
+        var ledger = new RewardLedger(GameClaims.All());
+        using var payments = new GameClaims.Payments(ledger);
         var findings = new List<BotFinding>();
         string userId = game.Data.PlayerData.userID!;
         var progress = Progress.Of(game);
@@ -40,9 +41,11 @@ public class LongPlayTests(ITestOutputHelper output)
             if (by != TimeSpan.Zero)
             {
                 findings.AddRange(game.Bot.Findings);
-                ledger.BeforeQuit();
+                payments.BeforeQuit();
+                ledger.Look("at the quit before " + away);
                 game.Restart(() => game.SharedUtc!.Advance(by));
-                ledger.AfterStart("after " + away);
+                payments.AfterStart();
+                ledger.AfterStart("the start after " + away);
                 Assert.Empty(Directory.GetFiles(game.DataFolder, "*.unreadable*", SearchOption.AllDirectories));
                 Assert.Equal(userId, game.Data.PlayerData.userID);
                 var after = Progress.Of(game);
@@ -52,6 +55,7 @@ public class LongPlayTests(ITestOutputHelper output)
             game.Play(frames, FramesPerAct, () =>
             {
                 milestones.Look(game.PlayedSeconds);
+                payments.Look();
                 ledger.Look("after " + away + ", " + game.Bot.LastAction);
             });
             progress = Progress.Of(game);
@@ -62,6 +66,9 @@ public class LongPlayTests(ITestOutputHelper output)
         findings.AddRange(game.Bot.Findings);
 
         output.WriteLine(milestones.Table());
+        output.WriteLine("claims: " + string.Join(", ", ledger.Claims.Select(c => c.Key + " " + c.Value)));
+        foreach (var t in ledger.Twice)
+            output.WriteLine("reward: " + t);
         output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s, game time {TimeSpan.FromSeconds(game.PlayedSeconds)}");
         foreach (var f in findings.DistinctBy(f => f.Name))
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);

@@ -11,7 +11,7 @@ public sealed partial class PlayerBot
     public const int DialogBudget = 4;
 
     // Words in a button's name that take something; the first that matches wins, in this order.
-    private static readonly string[] Takes = ["claim", "collect", "free", "hire", "unlock", "buy", "upgrade", "get", "receive", "open", "watch", "ads", "spin", "reset", "go", "ok", "yes"];
+    private static readonly string[] Takes = ["claim", "collect", "chest", "free", "hire", "unlock", "buy", "upgrade", "get", "receive", "open", "watch", "ads", "spin", "reset", "go", "ok", "yes"];
     // A button named for Facebook is never tapped for what it takes ("ok" is in its name): the bot stays signed out.
     // Words in a button's name that close its dialog without taking anything; the exit prompt's No before all.
     private static readonly string[] Closes = ["btnno", "close", "cancel", "later", "back"];
@@ -83,10 +83,13 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Takes)
             foreach (var b in buttons)
-                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && Reachable(b))
+                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && !Shut(b) && Reachable(b))
                     return b;
         return null;
     }
+
+    // A chest card shows its open look, "OPEN" over a glowing chest, only when it can be opened.
+    private static bool Shut(Button b) => Named(b, "chest") && b.Transform.Find("chest/unlock") is { GameObject.ActiveSelf: false };
 
     private static Button? Closing(List<Button> buttons)
     {
