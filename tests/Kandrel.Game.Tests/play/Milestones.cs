@@ -61,9 +61,9 @@ internal sealed class Milestones
     public string Table()
     {
         var s = new System.Text.StringBuilder();
-        s.AppendLine($"{"milestone",-22} {"game time",12} {"wall s",8}");
+        s.AppendLine($"{"milestone",-26} {"game time",12} {"wall s",8}");
         foreach (var (name, game, w) in reached)
-            s.AppendLine($"{name,-22} {TimeSpan.FromSeconds(game),12:hh\\:mm\\:ss} {w,8:F1}");
+            s.AppendLine($"{name,-26} {TimeSpan.FromSeconds(game),12:hh\\:mm\\:ss} {w,8:F1}");
         return s.ToString();
     }
 }
