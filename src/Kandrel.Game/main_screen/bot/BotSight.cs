@@ -69,6 +69,15 @@ public static class BotSight
     /// <summary>Whether the object belongs to a toast, which takes taps for its few seconds and then goes.</summary>
     public static bool IsToast(GameObject? go) => go is not null && UINotify.Existing is { } notify && go.Transform.IsChildOf(notify.Transform);
 
+    /// <summary>Whether the object belongs to the loading overlay, which fades out by itself after a location switch.</summary>
+    public static bool IsFadingOverlay(GameObject? go)
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<SplashScene>() is not null)
+                return true;
+        return false;
+    }
+
     /// <summary>Whether a button shows greyed, as the game shows what cannot be paid.</summary>
     public static bool LooksGrey(Button b) => b.GetComponent<Image>() is { Material: var m } && m == SpriteMaterial.Gray;
 

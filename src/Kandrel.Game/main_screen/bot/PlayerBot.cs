@@ -109,6 +109,8 @@ public sealed partial class PlayerBot
             return true;
         if (BotSight.IsToast(hit))
             Wait("a toast covers " + what);
+        else if (BotSight.IsFadingOverlay(hit))
+            Wait("the loading overlay still covers " + what);
         else
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
         return false;
