@@ -63,7 +63,13 @@ internal sealed class HostWindow : Game
 
     private Letterbox Box => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
-    protected override void LoadContent() => renderer = new DrawListRenderer(GraphicsDevice, host.Fonts);
+    protected override void LoadContent()
+    {
+        renderer = new DrawListRenderer(GraphicsDevice, host.Fonts);
+        // Before the first frame, so the boot scales the drag threshold by it.
+        host.ScreenDpi = DisplayDensity.Read(Window.Handle);
+        Log.Info("Display density: " + host.ScreenDpi.ToString(System.Globalization.CultureInfo.InvariantCulture) + " dpi");
+    }
 
     protected override void UnloadContent()
     {

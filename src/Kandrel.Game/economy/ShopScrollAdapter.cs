@@ -14,14 +14,16 @@ public interface IShopRowView
 /// A shop's list over the recycling list on its object: the row models of the last refresh, bound to the row
 /// views the list shows, whose prices follow the wallet every frame.
 /// </summary>
-public abstract class ShopScrollAdapter<TSlot, TView> : Component where TView : Component, IShopRowView
+public abstract class ShopScrollAdapter<TSlot, TView> : Component where TView : Component, IShopRowView where TSlot : class
 {
-    private List<TSlot> models = [];
     private RecyclingList? list;
     private bool started;
 
+    /// <summary>The list's parameters: its row template and its row models in list order.</summary>
+    public abstract ShopItemParams<TSlot> Parameters { get; }
+
     /// <summary>The row models in list order.</summary>
-    public IReadOnlyList<TSlot> Models => models;
+    public IReadOnlyList<TSlot> Models => Parameters;
 
     public RecyclingList? List => list;
 
@@ -36,7 +38,7 @@ public abstract class ShopScrollAdapter<TSlot, TView> : Component where TView : 
         list = GetComponent<RecyclingList>();
         if (list is null)
             return;
-        list.CreateRow = CreateRow;
+        list.CreateRow = Parameters.ItemPrefab;
         list.BindRow = BindRow;
     }
 
@@ -60,16 +62,18 @@ public abstract class ShopScrollAdapter<TSlot, TView> : Component where TView : 
             list.ScrollToIndex(0, 0.2f);
     }
 
-    /// <summary>Shows these models afresh; the views bound before are forgotten. Only once <see cref="CanRefresh"/>.</summary>
-    protected void Show(IEnumerable<TSlot> slots)
+    /// <summary>
+    /// Shows a row per source row afresh, each model made from its source row when first bound; the views bound
+    /// before are forgotten. Only once <see cref="CanRefresh"/>.
+    /// </summary>
+    protected void Show<TRow>(IEnumerable<TRow> rows, Func<TRow, TSlot> slot)
     {
         BoundViews.Clear();
-        models = slots.ToList();
-        list!.ResetItems(models.Count);
+        // The source rows as they are now: a later change to the saved list must not shift the rows shown.
+        var shown = rows.ToArray();
+        Parameters.Reset(shown.Length, i => slot(shown[i]));
+        list!.ResetItems(shown.Length);
     }
-
-    /// <summary>A new row view from the shop's template.</summary>
-    protected abstract GameObject CreateRow();
 
     /// <summary>The first refresh, when the list starts.</summary>
     protected abstract void RefreshOnStart();
@@ -79,7 +83,7 @@ public abstract class ShopScrollAdapter<TSlot, TView> : Component where TView : 
 
     private void BindRow(GameObject row, int index)
     {
-        if (index < models.Count && row.GetComponent<TView>() is { } view)
-            Bind(view, models[index]);
+        if (index < Parameters.Count && row.GetComponent<TView>() is { } view)
+            Bind(view, Parameters[index]);
     }
 }

@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
@@ -21,6 +20,8 @@ public sealed class UIManagerScrollViewAdapter : ShopScrollAdapter<ManagerItemSl
 
     protected override List<ManagerItemViewHolder> BoundViews => currentViewHolder;
 
+    public override ShopItemParams<ManagerItemSlot> Parameters { get; } = new ManagerItemParams();
+
     /// <summary>Shows the saved rows for sale; sorted and from the top when asked (opening), as they stand otherwise (a hire).</summary>
     public void ResetManagerData(bool isNeedToScrollToTop)
     {
@@ -31,7 +32,7 @@ public sealed class UIManagerScrollViewAdapter : ShopScrollAdapter<ManagerItemSl
         if (isNeedToScrollToTop)
             data.SortManagerDataByAvailablePrice(currentManagerData);
         var config = ConfigManager.Instance;
-        Show(currentManagerData.Select(row => new ManagerItemSlot(config.GetCurrentManagetData(row.StageIndex, row.Type) ?? row)));
+        Show(currentManagerData, row => new ManagerItemSlot(config.GetCurrentManagetData(row.StageIndex, row.Type) ?? row));
         freeItem = List!.RowOf(0)?.GetComponent<ManagerItemViewHolder>();
         if (isNeedToScrollToTop)
             ScrollToTop();
@@ -66,8 +67,6 @@ public sealed class UIManagerScrollViewAdapter : ShopScrollAdapter<ManagerItemSl
 
     /// <summary>Whether a row's button may react now, as far as the tutorial is concerned.</summary>
     public bool IsAllowedByTutorial(ManagerItemViewHolder holder) => !isTutorialLocked || (isFreeItemFocused && holder == freeItem);
-
-    protected override GameObject CreateRow() => ManagerDialogPrefab.Row();
 
     protected override void RefreshOnStart() => ResetManagerData(true);
 

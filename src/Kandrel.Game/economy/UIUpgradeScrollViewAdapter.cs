@@ -1,4 +1,3 @@
-using Kandrel.Engine;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
@@ -20,6 +19,8 @@ public sealed class UIUpgradeScrollViewAdapter : ShopScrollAdapter<UpgradeItemSl
 
     public List<LocationUpgradeConfigElement> CurrentUpgradeData => currentUpgradeData;
 
+    public override ShopItemParams<UpgradeItemSlot> Parameters { get; } = new UpgradeItemParams();
+
     protected override List<UpgradeItemViewHolder> BoundViews => currentUpgradeViewHolder;
 
     /// <summary>Sorts the saved rows of this tab's currency in place and shows them from the top.</summary>
@@ -32,12 +33,10 @@ public sealed class UIUpgradeScrollViewAdapter : ShopScrollAdapter<UpgradeItemSl
         DataAPIManager.Instance.SortUpgradeData(rows);
         currentUpgradeData = rows;
         var config = ConfigManager.Instance;
-        Show(rows.Select(row => new UpgradeItemSlot(config.GetUpgradeById(row.Id) ?? row)));
+        Show(rows, row => new UpgradeItemSlot(config.GetUpgradeById(row.Id) ?? row));
         if (GameObject.ActiveInHierarchy)
             ScrollToTop();
     }
-
-    protected override GameObject CreateRow() => UpgradeDialogPrefab.Row();
 
     protected override void RefreshOnStart() => ResetUpgradeData();
 

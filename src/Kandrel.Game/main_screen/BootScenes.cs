@@ -41,6 +41,7 @@ public static class BootScenes
         var boot = new GameObject("BootLoaderManager").AddComponent<BootLoaderManager>();
         // The launcher decides whether the run logs; the boot keeps that choice.
         boot.isShowLog = Log.Enabled;
+        DebugCheatManager.CreateIfEnabled();
     }
 
     private static GameObject TitleCard(Transform parent, string name)

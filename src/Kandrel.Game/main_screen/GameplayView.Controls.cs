@@ -1,6 +1,7 @@
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -88,7 +89,7 @@ public partial class GameplayView
         Gated(btnUpgradeFactor, OnUpgradeFactorClicked);
         Gated(btnQuests, () => Open(DialogIndex.QuestDialog));
         Gated(btnSkip, () => Open(DialogIndex.SkipDialog));
-        Gated(btnSpin, () => Open(DialogIndex.LuckySpinDialog));
+        Gated(btnSpin, () => DialogManager.Instance?.ShowDialog(DialogIndex.LuckySpinDialog, new LuckySpinDialogParam { isForceGoldSpin = false }, false, null, true));
         Gated(btnBoostSpeed, () => Open(DialogIndex.BoostSpeedDialog));
         Gated(btnChallenges, () => Open(DialogIndex.ChallengesDialog));
         Gated(btnDoubleCash, () => Open(DialogIndex.BoostProfitDialog));

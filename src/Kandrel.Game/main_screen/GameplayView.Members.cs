@@ -2,6 +2,7 @@ using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
 using Kandrel.Game.Core;
+using Kandrel.Game.Services;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
@@ -15,6 +16,26 @@ public partial class GameplayView
 
     /// <summary>Leaving an event goes through the location switch; this screen adds nothing to it.</summary>
     public virtual void ExitEventAndShowReward()
+    {
+    }
+
+    /// <summary>
+    /// The tester's money, only with the tester tools on. The grant's fly-in raises the shown money, so the top bar
+    /// is not raised by hand as well (it would show the amount twice).
+    /// </summary>
+    public void AddCheat()
+    {
+        if (ServicePorts.TesterTools)
+            Farm.Instance?.ClaimReward(GameDefine.ITEM_ID.MONEY, "500005000050000500005000050000500005000050000500005000050000");
+    }
+
+    /// <summary>The desktop cheat keys are not wired on this screen.</summary>
+    public virtual void CheatOnPC()
+    {
+    }
+
+    /// <summary>The top bar follows the wallet itself; this screen adds nothing to a money change.</summary>
+    public virtual void Instance_onUpdateUserMoney()
     {
     }
 

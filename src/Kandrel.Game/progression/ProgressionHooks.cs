@@ -15,6 +15,7 @@ public static class ProgressionHooks
         GameNotifications.Listen<FarmSetUp>(static _ => TakeProgressRecords());
         SimulationPorts.GoldTicketsSource = static () => GoldTicketManager.Instance;
         SimulationPorts.AskForBuyGoldTicket = static count => GoldTicketPrompt.AskForBuyGoldTicket(count);
+        SimulationPorts.GalleryItemOf = GalleryDialog.ItemOnScreen;
     }
 
     private static void TakeProgressRecords()

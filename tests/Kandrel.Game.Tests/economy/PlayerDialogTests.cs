@@ -55,6 +55,7 @@ public sealed class PlayerDialogTests : IDisposable
         game.Host.StepSeconds(1);
         game.Show<BoostExchangeDialog>(DialogIndex.BoostExchangeDialog);
 
+        Assert.NotNull(shop.boostItemView);
         int rows = ConfigManager.Instance.GetLenghtIncomeBoostConfig();
         Assert.Equal(rows, shop.parentBoost!.ChildCount);
         Assert.Equal(rows, shop.rows.Select(r => r.iconImg!.Sprite!.Name).Distinct().Count());

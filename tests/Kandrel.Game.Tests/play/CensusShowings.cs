@@ -4,6 +4,7 @@ using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 using Kandrel.Game.Tests.Economy;
+using Kandrel.Game.Tests.MainScreen;
 
 namespace Kandrel.Game.Tests.Play;
 
@@ -76,6 +77,8 @@ internal static class CensusShowings
             game.Host.Step(5);
             game.Dialogs.HideAllDialog();
             game.Host.StepUntil(() => !game.Dialogs.IsAnyDialogVisible(), 300);
+            // The event's own greeting (its boost offers wait for a close) is waved away like the boot's.
+            StartUpGreeting.Dismiss();
             game.WaitForTheOverlayToFade();
         }
         var star = GameplayView.Instance!.eventBtn!;

@@ -151,6 +151,64 @@ public class TaskTests
         Assert.False(dialog.taskItem.body!.ActiveSelf);
     }
 
+    public enum Granter
+    {
+        Task,
+        DailyChallenge,
+        Chest,
+    }
+
+    // Medals belong to the task chest only; every view grants wallet items, skips included, since the task table hands them out.
+    [Theory]
+    [InlineData(Granter.Task, GameDefine.ITEM_ID.MEDAL, 4, 0, 0, 4)]
+    [InlineData(Granter.Task, GameDefine.ITEM_ID.GOLD_TICKET, 2, 2, 0, 0)]
+    [InlineData(Granter.Task, GameDefine.ITEM_ID.GOLD, 3, 0, 3, 0)]
+    [InlineData(Granter.Task, GameDefine.ITEM_ID.NONE, 3, 0, 0, 0)]
+    [InlineData(Granter.DailyChallenge, GameDefine.ITEM_ID.MEDAL, 4, 0, 0, 0)]
+    [InlineData(Granter.DailyChallenge, GameDefine.ITEM_ID.GOLD, 3, 0, 3, 0)]
+    [InlineData(Granter.Chest, GameDefine.ITEM_ID.GOLD_TICKET, 2, 2, 0, 0)]
+    [InlineData(Granter.Chest, GameDefine.ITEM_ID.GOLD, 0, 0, 0, 0)]
+    public void HandleRewardGrantsOneItem(Granter granter, GameDefine.ITEM_ID item, int amount, int tickets, int diamonds, int medals)
+    {
+        using var game = new ProgressionGame();
+        game.FinishTutorial();
+        var dialog = game.Show<ChallengesDialog>(DialogIndex.ChallengesDialog);
+        long ticketsBefore = game.Player.userGoldCurrency, diamondsBefore = game.Player.userHardCurrency;
+        int medalsBefore = game.Local.locationData.curProgressTaskChest;
+
+        switch (granter)
+        {
+            case Granter.Task: dialog.taskItem!.HandleReward(item, amount); break;
+            case Granter.DailyChallenge: dialog.dailyChallItem!.HandleReward(item, amount); break;
+            case Granter.Chest: dialog.HandleReward(item, amount); break;
+        }
+
+        Assert.Equal(ticketsBefore + tickets, game.Player.userGoldCurrency);
+        Assert.Equal(diamondsBefore + diamonds, game.Player.userHardCurrency);
+        Assert.Equal(medalsBefore + medals, game.Local.locationData.curProgressTaskChest);
+    }
+
+    [Theory]
+    [InlineData(GameDefine.LocationID.Kandrel2, "k2")]
+    [InlineData(GameDefine.LocationID.Kandrel4, "k4")]
+    [InlineData(GameDefine.LocationID.Event1, "e1")]
+    [InlineData(GameDefine.LocationID.Event5, "e5")]
+    [InlineData(GameDefine.LocationID.ALL, "")]
+    public void TheUnlockNameIsTheCurrentLocationsColumn(GameDefine.LocationID location, string expected)
+    {
+        using var game = new ProgressionGame();
+        game.FinishTutorial();
+        var item = game.Show<ChallengesDialog>(DialogIndex.ChallengesDialog).taskItem!;
+        var task = new TaskData
+        {
+            currentTaskConfig = new TasksConfigData { Kandrel2 = "k2", Kandrel3 = "k3", Kandrel4 = "k4", Event1 = "e1", Event5 = "e5" },
+        };
+        game.Player.currentLocationID = location;
+
+        Assert.Equal(expected, item.GetNameUnlockTask(task));
+        Assert.Equal("", item.GetNameUnlockTask(new TaskData()));
+    }
+
     private static void Play(ProgressionGame game, Action action)
     {
         var farm = game.Farm;

@@ -46,6 +46,20 @@ public class WheelAndGalleryPlayTests
     }
 
     [Fact]
+    public void TheGuidesSpinLocksTheDialogsButtonsAndLandsOnTheThirdCell()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        var wheel = game.Show<LuckySpinDialog>(DialogIndex.LuckySpinDialog);
+
+        wheel.DoGuideSpinWheel();
+
+        Assert.All(wheel.GameObject.GetComponentsInChildren<Button>(true), b => Assert.False(b.Interactable));
+        wheel.Spin();
+        Assert.Equal(2, wheel.lastPrize);
+    }
+
+    [Fact]
     public void TheTicketExchangesPlusAndMinusTakeTaps()
     {
         using var game = new BootedGame();

@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
 
@@ -18,7 +19,19 @@ public sealed class BoostProfitDialog : BoostDialog
 
     protected override bool IsX2Owned { get => Player.isX2TimeProfit; set => Player.isX2TimeProfit = value; }
 
+    /// <summary>Seconds that fill the bar.</summary>
+    public float maxBoostProfitTime { get => maxBoostTime; set => maxBoostTime = value; }
+
+    /// <summary>The time left, "hh:mm:ss".</summary>
+    public Label? txtBoostTimeLeft => txtTime;
+
     public override int FreeTryStep => ShopTutorial.FocusButtonDoubleCash;
+
+    /// <summary>Adds sec to the profit boost.</summary>
+    public void AddBoostProfitTime(double sec) => AddBoostTime(sec);
+
+    /// <summary>The tutorial's spotlight on the free try.</summary>
+    public void DoFocusBuyFreeBoostCash() => DoFocusFreeTry();
 
     public override PoolHandle.NameNotify Badge => PoolHandle.NameNotify.boostProfit;
 

@@ -1,3 +1,4 @@
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Economy;
@@ -13,7 +14,19 @@ public sealed class BoostSpeedDialog : BoostDialog
 
     protected override bool IsX2Owned { get => Player.isX2TimeSpeed; set => Player.isX2TimeSpeed = value; }
 
+    /// <summary>Seconds that fill the bar.</summary>
+    public float maxBoostSpeedTime { get => maxBoostTime; set => maxBoostTime = value; }
+
+    /// <summary>The time left, "hh:mm:ss".</summary>
+    public Label? txtBoostTime => txtTime;
+
     public override int FreeTryStep => ShopTutorial.FocusButtonDoubleSpeed;
+
+    /// <summary>Adds sec to the speed boost.</summary>
+    public void AddBoostSpeedTime(double sec) => AddBoostTime(sec);
+
+    /// <summary>The tutorial's spotlight on the free try.</summary>
+    public void DoFocusBuyFreeBoostSpeed() => DoFocusFreeTry();
 
     public override PoolHandle.NameNotify Badge => PoolHandle.NameNotify.speedUp;
 

@@ -20,7 +20,16 @@ public sealed class LevelUpDialog : BaseDialog
         btnGetAdsReward = Transform.FindAt<Button>("pnlMain/btnGetAdsReward");
         txtReward = btnGetReward?.GetComponentInChildren<Label>(true);
         txtAdsReward = btnGetAdsReward?.GetComponentInChildren<Label>(true);
+        btnGetReward?.OnClick.AddListener(RewardHandle);
         btnGetAdsReward?.OnClick.AddListener(AdsRewardHandle);
+    }
+
+    /// <summary>The plain reward button: a level-up without an ad, which grants nothing.</summary>
+    public void RewardHandle() => UserLevelUp(false);
+
+    /// <summary>The level-up grant; the game has no level to grow, so nothing is granted, with or without an ad.</summary>
+    public void UserLevelUp(bool watchAds)
+    {
     }
 
     /// <summary>Asks for a rewarded ad; whatever it answers, nothing is granted.</summary>

@@ -16,6 +16,8 @@ public sealed class BoostExchangeDialog : BaseDialog
     /// <summary>Degrees a gear turns each frame.</summary>
     public const float GearStep = 4;
 
+    /// <summary>The row template, loaded when the dialog is created.</summary>
+    public GameObject? boostItemView;
     public Transform? parentBoost;
     public Label? totalMultiplierTxt;
     public Button? btnClose;
@@ -35,16 +37,17 @@ public sealed class BoostExchangeDialog : BaseDialog
         parentBoost = content.Find("scvBoostList/Viewport/panelBoostList");
         btnClose = content.FindAt<Button>("Close_Btn");
         btnClose?.OnClick.AddListener(CloseBtnHandle);
+        boostItemView = Resources.Load<GameObject>(RowTemplate);
     }
 
     public override void OnSetup(DialogParam? param)
     {
-        if (!isSetUpFinish && parentBoost is not null)
+        if (!isSetUpFinish && parentBoost is not null && boostItemView is not null)
         {
             var config = ConfigManager.Instance;
             for (int k = 0; k < config.GetLenghtIncomeBoostConfig(); k++)
             {
-                var row = Resources.InstantiatePrefab(RowTemplate, parentBoost)?.GetComponent<BoostItemView>();
+                var row = Instantiate(boostItemView, parentBoost).GetComponent<BoostItemView>();
                 if (row is null)
                     continue;
                 row.SetUp(config.GetIncomeBoost(k), this, k);

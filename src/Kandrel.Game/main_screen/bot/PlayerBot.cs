@@ -120,7 +120,8 @@ public sealed partial class PlayerBot
             Wait("a toast covers " + what);
         else if (BotSight.IsGuide(hit))
             Wait("the guide speaks over " + what);
-
+        else if (BotSight.IsOverlay(hit))
+            Wait("the loading overlay still covers " + what);
         else
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
         return false;

@@ -66,10 +66,11 @@ public partial class GameplayView
             else
                 ActionStartGame.Add("daily", OpenDailyBonus);
         }
+        // The marker opens nothing, yet it takes its close: the boost offers wait for the next one.
         ActionStartGame.Add("marker", () =>
         {
             FinishSetUp();
-            return false;
+            return true;
         });
         var now = Time.UtcNow;
         if (OffersBoost(location.isBoostingProfit, location.boostProfitTimePoint, now))

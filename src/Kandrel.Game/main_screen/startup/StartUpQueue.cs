@@ -2,13 +2,13 @@ namespace Kandrel.Game.MainScreen;
 
 /// <summary>One pop-up of the start-up sequence: a name for logs and tests, and what it does.</summary>
 /// <param name="Name">What the entry is ("offline", "daily", "marker", "boostProfit", "boostSpeed", "tutorial").</param>
-/// <param name="Run">Does the entry's work; true when it put a dialog on screen.</param>
+/// <param name="Run">Does the entry's work; true when the rest waits for the next close (it put a dialog on screen, or it is the set-up marker).</param>
 public readonly record struct StartUpEntry(string Name, Func<bool> Run);
 
 /// <summary>
 /// The start-up pop-ups of one location entry, opened one after another: each close of a dialog runs entries
-/// until one of them shows a dialog. Entries that show nothing (the marker, the tutorial start, an offer the
-/// dialog declined) never use up a close. The queue is emptied at each location set-up, so a sequence left
+/// until one of them shows a dialog or is the set-up marker. Other entries that show nothing (the tutorial start,
+/// an offer the dialog declined) never use up a close. The queue is emptied at each location set-up, so a sequence left
 /// over from another location never opens.
 /// </summary>
 public sealed class StartUpQueue
@@ -27,7 +27,7 @@ public sealed class StartUpQueue
     /// <summary>Drops every entry.</summary>
     public void Clear() => entries.Clear();
 
-    /// <summary>Runs entries, oldest first, until one shows a dialog or none is left.</summary>
+    /// <summary>Runs entries, oldest first, until one says the rest waits or none is left.</summary>
     public void RunNext()
     {
         while (entries.TryDequeue(out var entry))

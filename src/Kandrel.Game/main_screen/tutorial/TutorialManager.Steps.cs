@@ -222,9 +222,10 @@ public partial class TutorialManager
     }
 
     // The last line's end: the step goes past the last one, so the saved step says the tutorial is over.
+    // The last step is never finished as a step: it stays the current one (the done flag answers from here on),
+    // so no step event is reported for it.
     private void Finish()
     {
-        DoNextStep(false);
         HideFocusArea();
         LockScreen(false);
         SetCameraLock(false);

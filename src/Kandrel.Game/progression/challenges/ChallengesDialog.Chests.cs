@@ -67,6 +67,9 @@ public sealed partial class ChallengesDialog
         }, ignoreTimeScale: true);
     }
 
+    /// <summary>Grants one item of an opened chest.</summary>
+    public void HandleReward(GameDefine.ITEM_ID rewardType, int valueReward) => RewardItems.Grant(rewardType, valueReward);
+
     public bool CheckFullProgressTaskChest() => TaskChest.IsFull;
 
     /// <summary>Draws the eye to the chest that waits to be opened.</summary>

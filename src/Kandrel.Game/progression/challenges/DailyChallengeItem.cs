@@ -68,6 +68,9 @@ public sealed class DailyChallengeItem : Component
             ShowEnd();
     }
 
+    /// <summary>Grants one challenge reward to the wallet (the world manager also refreshes the cash express).</summary>
+    public void HandleReward(GameDefine.ITEM_ID rewardType, int reward) => RewardItems.Grant(rewardType, reward);
+
     /// <summary>Countdown of the period; a period that just ended shows the new challenge.</summary>
     public void UpdateUI(double totalSec, DailyChallengesData newChall)
     {

@@ -6,9 +6,9 @@ namespace Kandrel.Game.Progression;
 public static class EventScore
 {
     /// <summary>The whole score of a location's earnings as decimal digits; "0" for none, a negative or an unreadable amount.</summary>
-    public static string Text(string? lifeTimeEarning)
+    public static string Text(string? earning)
     {
-        var value = BigNumber.ParseLenient(lifeTimeEarning);
+        var value = BigNumber.ParseLenient(earning);
         string text = value.ToString();
         int dot = text.IndexOf('.');
         string whole = dot < 0 ? text : text[..dot];

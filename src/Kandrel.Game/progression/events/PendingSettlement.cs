@@ -44,13 +44,13 @@ public sealed class PendingSettlement
         lastLocationId = GameDefine.LocationID.ALL;
     }
 
-    /// <summary>The ended event of an event location waits, with the score its record holds now.</summary>
+    /// <summary>The ended event of an event location waits, scored by what its record earned since its last reset.</summary>
     public void Take(GameDefine.LocationID location, LocalData record)
     {
         lastLocationId = location;
         lastLocalData = record;
         lastPlayedEventId = (int)location - (int)GameDefine.LocationID.Event1;
-        lastEarningInEvent = EventScore.Text(record.locationData.lifeTimeEarning);
+        lastEarningInEvent = EventScore.Text(record.locationData.totalEarnThisPlay);
         hasPastLastEvent = true;
     }
 
@@ -66,7 +66,7 @@ public sealed class PendingSettlement
     /// (and only then); elsewhere the score taken at the refresh.
     /// </summary>
     public string ScoreAt(GameDefine.LocationID current, Func<LocalData> liveRecord) =>
-        current == lastLocationId ? EventScore.Text(liveRecord().locationData.lifeTimeEarning) : lastEarningInEvent;
+        current == lastLocationId ? EventScore.Text(liveRecord().locationData.totalEarnThisPlay) : lastEarningInEvent;
 
     /// <summary>The request leaves.</summary>
     public void Begin() => isSettling = true;

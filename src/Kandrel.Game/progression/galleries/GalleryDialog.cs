@@ -34,6 +34,25 @@ public sealed class GalleryDialog : BaseDialog
 
     private static PlayerData Player => DataAPIManager.Instance.PlayerData;
 
+    /// <summary>
+    /// The item a fragment kind flies to, while the gallery is shown: the wall paint at the kind's place in its
+    /// location (profit, crown, speed), or the trophy of its place. None while the gallery or the item is hidden.
+    /// </summary>
+    public static GameObject? ItemOnScreen(GameDefine.FragmentGallery kind)
+    {
+        if (DialogManager.Instance is not { } dialogs || !dialogs.IsDialogVisible(DialogIndex.GalleryDialog)
+            || dialogs.FindDialog(DialogIndex.GalleryDialog) is not GalleryDialog gallery)
+            return null;
+        int id = (int)kind;
+        GameObject? item = id switch
+        {
+            < 0 or > 11 => null,
+            <= 8 => id % 3 < gallery.wallPaintGalleries.Count ? gallery.wallPaintGalleries[id % 3].GameObject : null,
+            _ => id - 9 < gallery.trophyGalleries.Count ? gallery.trophyGalleries[id - 9].GameObject : null,
+        };
+        return item is { ActiveInHierarchy: true } ? item : null;
+    }
+
     public override void OnSetup(DialogParam? param)
     {
         base.OnSetup(param);

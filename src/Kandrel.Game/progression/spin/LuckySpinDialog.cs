@@ -6,6 +6,7 @@ using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.Progression;
@@ -30,6 +31,7 @@ public sealed class LuckySpinDialog : BaseDialog
     public string currentPrice = "0";
     public bool spinning, hasSpinFree, isUseDiamondSpin, hasSetPredictReward, hasSetupInfo;
     public int predictRewardIndex = -1;
+    private const int GuidePrize = 2;
     public string silverSpinReward = "", silverSpinValue = "", silverSpinRatio = "";
     /// <summary>The cell of the running or last spin.</summary>
     public int lastPrize = -1;
@@ -198,6 +200,13 @@ public sealed class LuckySpinDialog : BaseDialog
     {
         hasSetPredictReward = true;
         predictRewardIndex = index;
+    }
+
+    /// <summary>The guide's spin: the next prize is cell 2, and the dialog's buttons are locked while the guide leads.</summary>
+    public void DoGuideSpinWheel()
+    {
+        SetPredictReweard(GuidePrize);
+        ButtonLocks.SetLockButtonsOfUI(GameObject, true);
     }
 
     /// <summary>Turns the wheel to the drawn cell; the prize follows when it stops.</summary>

@@ -98,6 +98,28 @@ public sealed class TaskItem : Component
             SetUp(next, null, posMedal);
     }
 
+    /// <summary>Grants one reward of the shown task (the claim grants all of them through the manager).</summary>
+    public void HandleReward(GameDefine.ITEM_ID rewardType, int reward) => TasksManager.HandleReward(rewardType, reward);
+
+    /// <summary>The current row's text for the current location; empty for ALL or a task-less record.</summary>
+    public string GetNameUnlockTask(TaskData data)
+    {
+        if (data.currentTaskConfig is not { } row)
+            return "";
+        return DataAPIManager.Instance.PlayerData.currentLocationID switch
+        {
+            GameDefine.LocationID.Kandrel2 => row.Kandrel2,
+            GameDefine.LocationID.Kandrel3 => row.Kandrel3,
+            GameDefine.LocationID.Kandrel4 => row.Kandrel4,
+            GameDefine.LocationID.Event1 => row.Event1,
+            GameDefine.LocationID.Event2 => row.Event2,
+            GameDefine.LocationID.Event3 => row.Event3,
+            GameDefine.LocationID.Event4 => row.Event4,
+            GameDefine.LocationID.Event5 => row.Event5,
+            _ => "",
+        };
+    }
+
     // The task's sentence in the current language; redrawn when the language changes.
     private void ShowText()
     {

@@ -131,19 +131,22 @@ public class TasksManager : Singleton_Template<TasksManager>
         var rewards = Local.taskData.rewardData.ToArray();
         CreateTask();
         foreach (var reward in rewards)
-        {
-            var item = RewardItems.Parse(reward.rewardType);
-            if (item == GameDefine.ITEM_ID.MEDAL)
-                TaskChest.AddMedals(reward.reward);
-            else
-                RewardItems.Grant(item, reward.reward);
-        }
+            HandleReward(RewardItems.Parse(reward.rewardType), reward.reward);
         // A next task already done when it is created (an unlock of a stage opened earlier) lights the badge at once.
         UpdateUnlockProgress();
         var next = Local.taskData;
         if (next.currentTarget >= next.target && !Local.locationData.isFullTask)
             isSignalFinishTask = isSendSignal = true;
         return rewards;
+    }
+
+    /// <summary>Grants one task reward: medals fill the task chest, the other items go to the wallet.</summary>
+    public static void HandleReward(GameDefine.ITEM_ID rewardType, int reward)
+    {
+        if (rewardType == GameDefine.ITEM_ID.MEDAL)
+            TaskChest.AddMedals(reward);
+        else
+            RewardItems.Grant(rewardType, reward);
     }
 
     private TaskData Fill(TasksConfigData? row)

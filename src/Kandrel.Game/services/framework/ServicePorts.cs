@@ -66,7 +66,17 @@ public static class ServicePorts
         set => Run.notifications = value;
     }
 
-    private static StandInSettings Settings => Run.settings ??= StandInSettings.Load();
+    /// <summary>Whether the tester tools are switched on for this run.</summary>
+    public static bool TesterTools => Settings.testerTools;
+
+    /// <summary>The tester tap code of this run.</summary>
+    public static string TesterCode => Settings.testerCode;
+
+    internal static StandInSettings Settings
+    {
+        get => Run.settings ??= StandInSettings.Load();
+        set => Run.settings = value;
+    }
 
     private sealed class Ports
     {

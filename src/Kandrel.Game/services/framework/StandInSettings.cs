@@ -14,7 +14,7 @@ public enum FirebaseOutcome
 }
 
 /// <summary>
-/// How the local stand-ins of the outside services behave in a running game, read from
+/// How the local stand-ins of the outside services and the tester tools behave in a running game, read from
 /// "standins/settings.json" in the data folder when it is there; every value has a default.
 /// </summary>
 public sealed class StandInSettings
@@ -27,6 +27,10 @@ public sealed class StandInSettings
     public FirebaseOutcome firebaseOutcome = FirebaseOutcome.Available;
     public bool facebookFailInit;
     public bool facebookFailPictures;
+    /// <summary>The tester tools (cheats, tap code); off unless a tester switches them on.</summary>
+    public bool testerTools;
+    /// <summary>The tester tap code: four digits, one per screen quarter.</summary>
+    public string testerCode = "1243";
 
     /// <summary>The folder the stand-ins write to: "standins" under the data folder.</summary>
     public static string Folder => Path.Combine(Application.PersistentDataPath, "standins");

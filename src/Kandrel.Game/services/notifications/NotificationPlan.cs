@@ -35,7 +35,7 @@ public static class NotificationPlan
         {
             if (t.Hour >= hour)
                 continue;
-            baseMs = WholeSecondsMs(t.Date.AddHours(hour) - now);
+            baseMs = WholeSecondsMs(UpToSecond(t.Date.AddHours(hour) - now));
             plan.Add(new PlannedReminder(id++, baseMs, pickText()));
         }
         for (int k = 1; k <= 2 * config.days; k++)
@@ -43,7 +43,7 @@ public static class NotificationPlan
         return plan;
     }
 
-    /// <summary>The queue sorted by delay (equal delays keep their order), spaced, and moved out of 22:00 to 07:59.</summary>
+    /// <summary>The queue sorted by delay (equal delays keep their order), spaced, and moved out of 22:00 to 07:59 (to 08:00:00).</summary>
     public static List<(TimeSpan Delay, string Content)> Prepare(IReadOnlyList<NotifyData> queue, int ingameDelayMinutes, DateTime now)
     {
         var spacing = TimeSpan.FromMinutes(ingameDelayMinutes);
@@ -55,13 +55,16 @@ public static class NotificationPlan
                 delay = prepared[^1].Delay + spacing;
             var at = now + delay;
             if (at.Hour >= 22)
-                delay = at.Date.AddDays(1) + QuietEnd - now;
+                delay = UpToSecond(at.Date.AddDays(1) + QuietEnd - now);
             else if (at.Hour <= 7)
-                delay = at.Date + QuietEnd - now;
+                delay = UpToSecond(at.Date + QuietEnd - now);
             prepared.Add((delay, reminder.content));
         }
         return prepared;
     }
+
+    // A delay to a set hour is rounded up, so the cut to whole seconds never brings it before that hour.
+    private static TimeSpan UpToSecond(TimeSpan span) => TimeSpan.FromSeconds(Math.Ceiling(span.TotalSeconds));
 
     private static long WholeSecondsMs(TimeSpan span) => (long)Math.Floor(span.TotalSeconds) * 1000;
 }

@@ -115,13 +115,17 @@ public sealed partial class Farm
         SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(sprite), start, rewardNum, target, scale, callback);
     }
 
-    /// <summary>Flies min(amount, 30) gallery fragment icons to the galleries button of the top bar, then the callback per icon.</summary>
+    /// <summary>
+    /// Flies min(amount, 30) gallery fragment icons to their gallery item when the gallery shows it, else to the
+    /// galleries button of the top bar, then the callback per icon.
+    /// </summary>
     public void ClaimFragment(GameDefine.FragmentGallery idFragment, int amount, Action? callback)
     {
         if ((int)idFragment > 11 || amount <= 0)
             return;
         var start = posReward?.Position ?? Vector3.Zero;
-        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), GameHooks.TopBar?.GalleryButton, 1f, callback);
+        var target = SimulationPorts.GalleryItemOf(idFragment) ?? GameHooks.TopBar?.GalleryButton;
+        SimulationPorts.FlyRewardIcons(SpriteLibrary.Get(idFragment + "_Icon"), start, Math.Min(amount, 30), target, 1f, callback);
     }
 
     // Each landing shows its share of this grant; the last one shows what the division left over, so the shown

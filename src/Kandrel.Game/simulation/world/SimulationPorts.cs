@@ -71,6 +71,9 @@ public static class SimulationPorts
     /// </summary>
     public static Action<Sprite?, Vector3, int, GameObject?, float, Action?> FlyRewardIcons { get => Run.FlyRewardIcons; set => Run.FlyRewardIcons = value; }
 
+    /// <summary>The gallery item a fragment kind flies to while the gallery shows it; none when it is not on screen.</summary>
+    public static Func<GameDefine.FragmentGallery, GameObject?> GalleryItemOf { get => Run.GalleryItemOf; set => Run.GalleryItemOf = value; }
+
     /// <summary>Seconds of the reward fly-in's hops, move and landing bounce.</summary>
     public const float FlyStart = 2f, FlyMove = 1f, FlyEnd = 0.3f;
 
@@ -130,5 +133,6 @@ public static class SimulationPorts
         public Func<IGoldTicketLimits?> GoldTicketsSource = static () => null;
         public Action<GameObject> DressCamera = static _ => { };
         public Action<Sprite?, Vector3, int, GameObject?, float, Action?> FlyRewardIcons = FlyWithBounce;
+        public Func<GameDefine.FragmentGallery, GameObject?> GalleryItemOf = static _ => null;
     }
 }

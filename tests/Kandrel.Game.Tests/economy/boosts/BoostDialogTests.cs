@@ -37,6 +37,23 @@ public class BoostDialogTests
 
     [Theory]
     [MemberData(nameof(Both))]
+    public void EachDialogsOwnAddTimeRunsItsOwnBoost(DialogIndex index)
+    {
+        using var game = Game(0);
+        var dialog = game.Show<BoostDialog>(index);
+
+        if (dialog is BoostProfitDialog profit)
+            profit.AddBoostProfitTime(600);
+        else
+            ((BoostSpeedDialog)dialog).AddBoostSpeedTime(600);
+
+        Assert.Equal((true, 600d), (Saved(game, index).Running, Saved(game, index).Total));
+        var other = index == DialogIndex.BoostProfitDialog ? DialogIndex.BoostSpeedDialog : DialogIndex.BoostProfitDialog;
+        Assert.False(Saved(game, other).Running);
+    }
+
+    [Theory]
+    [MemberData(nameof(Both))]
     public void FiveDiamondsStartFourHoursThatTheBarAndLabelShow(DialogIndex index)
     {
         using var game = Game(7);

@@ -32,6 +32,16 @@ public class StartUpPlayTests
         return seen;
     }
 
+    // The daily bonus's close runs the set-up marker, which takes that close: the boost offers wait for the next
+    // close of any dialog, here the menu's.
+    private static void OpenAndCloseTheMenu(BootedGame game)
+    {
+        SimulatedAds.Tap(game.Host, game.Gameplay().btnMenu!);
+        game.Host.StepSeconds(1);
+        Assert.Equal(DialogIndex.MenuDialog, Top(game));
+        CloseTop(game);
+    }
+
     // A first start is the tutorial's; the greeting is for a player who is past it.
     private static BootedGame ReturningPlayer(ManualUtcClock utc)
     {
@@ -46,8 +56,10 @@ public class StartUpPlayTests
     {
         var utc = new ManualUtcClock(Start);
         using var game = ReturningPlayer(utc);
-        Assert.Equal([DialogIndex.ChallengesDialog, DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null], WalkTheGreeting(game));
+        Assert.Equal([DialogIndex.ChallengesDialog, null], WalkTheGreeting(game));
         Assert.True(game.Gameplay().isFinishSetUp);
+        OpenAndCloseTheMenu(game);
+        Assert.Equal([DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null], WalkTheGreeting(game));
         var revenueBefore = game.Farm.GetTotalRevenuePerSec();
 
         // Sales worth 10^18 make the location worth 220 crowns; the top bar announces the crowns once.
@@ -80,8 +92,9 @@ public class StartUpPlayTests
 
         Assert.Equal(("220", "5.4", 1L), (game.Location.userAngle, game.Location.multiProfitOfAngel, game.Location.totalResetCount));
         Assert.Equal(["daily", "marker", "boostProfit", "boostSpeed"], game.Gameplay().ActionStartGame.Entries.Select(e => e.Name));
-        Assert.Equal([DialogIndex.OfflineMoneyDialog, DialogIndex.ChallengesDialog, DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null],
-            WalkTheGreeting(game));
+        Assert.Equal([DialogIndex.OfflineMoneyDialog, DialogIndex.ChallengesDialog, null], WalkTheGreeting(game));
+        OpenAndCloseTheMenu(game);
+        Assert.Equal([DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null], WalkTheGreeting(game));
     }
 
     [Fact]

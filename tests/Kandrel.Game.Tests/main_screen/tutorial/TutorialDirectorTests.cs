@@ -66,6 +66,22 @@ public class TutorialDirectorTests
     }
 
     [Fact]
+    public void TheLastLineEndsTheTutorialAtStepThirtyTwoWithoutAStepEventForIt()
+    {
+        using var game = new BootedGame();
+        var tutorial = game.ResumeTutorialAt((int)E.SayCongratulationDoneTutorial);
+        game.Host.StepSeconds(6);
+
+        Assert.True(tutorial.HasDoneTutorial());
+        Assert.Equal((int)E.SayCongratulationDoneTutorial, tutorial.currentTutorialStep);
+        Assert.Equal(32, game.Data.PlayerData.tutorialStep);
+        Assert.False(tutorial.IsFocusing);
+        game.Host.Quit();
+        var sent = File.ReadAllLines(Path.Combine(game.DataFolder, "standins", "analytics.jsonl"));
+        Assert.DoesNotContain(sent, l => l.Contains("\"tutorial_completed_step_32\""));
+    }
+
+    [Fact]
     public void FinishingStepFiveReportsItAndStoresSix()
     {
         using var game = new BootedGame();

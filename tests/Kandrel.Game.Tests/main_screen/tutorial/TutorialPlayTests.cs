@@ -96,17 +96,20 @@ public class TutorialPlayTests
         player.TapSpotlit(profit.btnFreeTry!.Transform);
         Assert.Equal((int)E.SayAboutDoubleCash, player.Step);
 
-        // The last two lines, and the tutorial is over with the whole screen open.
-        player.WaitForStep(E.COUNT, 30);
+        // The last two lines, and the tutorial is over with the whole screen open; the last step stays the current one.
+        player.WaitForStep(E.SayCongratulationDoneTutorial, 30);
+        Assert.True(game.Host.StepUntil(() => !player.Tutorial.IsFocusing && game.Farm.cameraScrollAction!.Enabled, 60 * 30), "the last line never ended");
         Assert.True(game.Data.PlayerData.hasDoneTutorial);
-        Assert.Equal(33, game.Data.PlayerData.tutorialStep);
+        Assert.Equal(32, game.Data.PlayerData.tutorialStep);
         Assert.False(player.Tutorial.IsFocusing);
         Assert.True(game.Farm.cameraScrollAction!.Enabled);
         Assert.True(GameplayView.Instance!.btnBoostSpeed!.GameObject.ActiveSelf);
         Assert.All(GameplayView.Instance!.GameObject.GetComponentsInChildren<Kandrel.Engine.UI.Button>(true), b => Assert.True(b.Enabled));
 
+        // The next start's set-up moves a finished tutorial to COUNT.
         game.Restart();
         Assert.Equal(33, TutorialManager.Instance.currentTutorialStep);
+        Assert.True(TutorialManager.Instance.HasDoneTutorial());
         Assert.False(MCPopupInstance.Existing?.IsShowing ?? false);
     }
 

@@ -10,7 +10,9 @@ public sealed class PendingSettlementTests
     {
         var record = new LocalData();
         record.locationData.isAvailable = true;
-        record.locationData.lifeTimeEarning = earned;
+        record.locationData.totalEarnThisPlay = earned;
+        // Earned before a crown reset in the event: the settlement scores this play only.
+        record.locationData.lifeTimeEarning = earned + "000";
         return record;
     }
 

@@ -84,6 +84,22 @@ public class PushNotificationTests
         Assert.Equal(first, scheduler.Plan[0]);
     }
 
+    // A pause between two whole seconds: the cut to whole seconds must not bring a moved reminder before its hour.
+    [Theory]
+    [InlineData(23, 30, 600, "1@1+08:00:00")]
+    [InlineData(6, 0, 600, "1@0+08:00:00")]
+    [InlineData(6, 0, -1, "1@0+08:00:00")] // the morning reminder of an empty queue
+    public void AReminderMovedToAnHourFallsDueAtItsFirstSecond(int hour, int minute, int delaySeconds, string first)
+    {
+        using var scheduler = new Scheduler(new TimeSpan(0, hour, minute, 0, 400));
+        if (delaySeconds >= 0)
+            PushNotification.AddNotify(TimeSpan.FromSeconds(delaySeconds), "In game", "", "");
+
+        scheduler.Pause();
+
+        Assert.Equal(first, scheduler.Plan[0]);
+    }
+
     [Fact]
     public void TwoRemindersTenMinutesApartAreSpacedByTheInGameDelay()
     {
