@@ -15,7 +15,7 @@ public partial class TessikLeaderBoardServices
             MainThreadDispatcherV2.Enqueue(() => cb([]));
             return;
         }
-        Send("get top", leaderBoardId, LeaderboardQuery.TopList(leaderBoardId, leaderBoardType), response =>
+        StartCoroutine(GetTopLeaderBoard(leaderBoardId, response =>
         {
             var list = response.IsSuccess ? LeaderboardReply.TryReadTopList(response.Text) : null;
             if (response.IsSuccess && list is null)
@@ -23,17 +23,17 @@ public partial class TessikLeaderBoardServices
             list ??= [];
             cb(list);
             Log.Info("Record Get Top: " + list.Count + " records");
-        });
+        }));
     }
 
     /// <summary>The user's rank on the board; 0 when the user has none or on failure.</summary>
     public void GetUserRank(string leaderBoardID, string userID, Action<int> cb) =>
-        Send("rank", leaderBoardID, LeaderboardQuery.UserEntry(leaderBoardID, userID, leaderBoardType), response =>
-            cb(response.IsSuccess && LeaderboardReply.TryReadRank(response.Text, out int rank) ? rank : 0));
+        StartCoroutine(GetUserLeaderBoardData("rank", leaderBoardID, userID, response =>
+            cb(response.IsSuccess && LeaderboardReply.TryReadRank(response.Text, out int rank) ? rank : 0)));
 
     /// <summary>The user's own entry (rank, score, name and profile), or null on failure or without an entry.</summary>
     public void LoadLocalUserProfile(string leaderBoardId, string userID, Action<LeaderBoardUserData?> cb) =>
-        Send("profile", leaderBoardId, LeaderboardQuery.UserEntry(leaderBoardId, userID, leaderBoardType), response =>
+        StartCoroutine(GetUserLeaderBoardData("profile", leaderBoardId, userID, response =>
         {
             var own = response.IsSuccess ? ReadOwnEntry(response.Text) : null;
             if (own is null || !Facebook.IsLoggedIn || !LeaderboardQuery.IsDigits(Facebook.UserId))
@@ -46,23 +46,23 @@ public partial class TessikLeaderBoardServices
                 own.Avatar = picture;
                 cb(own);
             });
-        });
+        }));
 
     /// <summary>cb(true) on any answer of the server, cb(false) on failure.</summary>
     public void UpdateName(string leaderBoardId, string userID, string userName, Action<bool> cb) =>
-        Send("name", leaderBoardId, LeaderboardQuery.Name(leaderBoardId, userID, userName, Identity.Secret), response =>
+        StartCoroutine(UpdateNamePost(leaderBoardId, userID, userName, response =>
         {
             KeepSecret(response);
             cb(response.IsSuccess);
-        });
+        }));
 
     /// <summary>cb(true) on any answer of the server, cb(false) on failure.</summary>
     public void UpdateProfile(string leaderBoardId, string userId, string userProfile, Action<bool> cb) =>
-        Send("params", leaderBoardId, LeaderboardQuery.Params(leaderBoardId, userId, userProfile, Identity.Secret), response =>
+        StartCoroutine(UpdateProfilePost(leaderBoardId, userId, userProfile, response =>
         {
             KeepSecret(response);
             cb(response.IsSuccess);
-        });
+        }));
 
     // Rank and score from fields 1 and 2; id, name and profile from the first record, read in the record's own layout.
     private static LeaderBoardUserData? ReadOwnEntry(string body)

@@ -26,7 +26,7 @@ public partial class TessikLeaderBoardServices
             return;
         }
         // Without an answer to the check nothing is sent: a new-entry request would reset an existing entry's profile.
-        HasEntry(leaderBoardId, userID, found =>
+        ISAnynomousAuthenticated(leaderBoardId, userID, found =>
         {
             if (found is { } has)
                 SubmitScore(leaderBoardId, userID, score, userName, !has, cb);
@@ -42,13 +42,8 @@ public partial class TessikLeaderBoardServices
     public void SubmitScore(string leaderBoardId, string userID, string score, string userName, bool isNewUser, Action<bool, LeaderBoardUserData?> cb) =>
         Submit(leaderBoardId, userID, score, userName, isNewUser, 0, cb);
 
-    private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb)
-    {
-        string? secret = Identity.Secret;
-        string query = isNewUser
-            ? LeaderboardQuery.NewEntry(leaderBoardId, userID, score, userName, leaderBoardType, secret)
-            : LeaderboardQuery.Score(leaderBoardId, userID, score, leaderBoardType, secret);
-        Send(isNewUser ? "new entry" : "score", leaderBoardId, query, response =>
+    private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb) =>
+        StartCoroutine(SubmitScorePost(leaderBoardId, userID, score, userName, isNewUser, response =>
         {
             if (response.Status == NotOwner && renewals < MaxIdRenewals)
             {
@@ -68,8 +63,7 @@ public partial class TessikLeaderBoardServices
             if (response.IsSuccess)
                 Log.Error("Leaderboard error (submit, board " + leaderBoardId + "): malformed reply");
             cb(false, null);
-        });
-    }
+        }));
 
     // The record has no id or name: the caller fills them in. Logged in, it waits for the player's picture.
     private void OnHandleSubmitScoreDone(int rank, string score, Action<bool, LeaderBoardUserData?> cb)
@@ -83,15 +77,18 @@ public partial class TessikLeaderBoardServices
         Facebook.GetPicture(Facebook.UserId!, picture => cb(true, new LeaderBoardUserData("", rank, score, "", "", picture)));
     }
 
-    /// <summary>Whether the user has an entry on the board: known in this run, else asked (rank above 0); null when the check failed.</summary>
-    private void HasEntry(string board, string user, Action<bool?> k)
+    /// <summary>
+    /// The existence check: whether the user has an entry on the board, known in this run or asked (rank above 0);
+    /// k(null) when the check failed, so a caller never mistakes an unanswered check for a missing entry.
+    /// </summary>
+    public void ISAnynomousAuthenticated(string board, string user, Action<bool?> k)
     {
         if (knownEntries.Contains((board, user)))
         {
             k(true);
             return;
         }
-        Send("check", board, LeaderboardQuery.UserEntry(board, user, leaderBoardType), response =>
+        StartCoroutine(GetUserLeaderBoardData("check", board, user, response =>
         {
             if (!response.IsSuccess || !LeaderboardReply.TryReadRank(response.Text, out int rank))
             {
@@ -103,7 +100,7 @@ public partial class TessikLeaderBoardServices
             k(rank > 0);
             if (Facebook.IsLoggedIn)
                 PublishFacebookProfile(withVip: false, null);
-        });
+        }));
     }
 
     /// <summary>

@@ -21,7 +21,8 @@ public sealed class LeaderboardOwnershipTests : IDisposable
 
         // Another install whose player drew the same id.
         var otherIdentity = new InstallIdentity("654321");
-        var other = new TessikLeaderBoardServices { Identity = otherIdentity };
+        var other = new GameObject("other install").AddComponent<TessikLeaderBoardServices>();
+        other.Identity = otherIdentity;
         other.Configure(game.Server.BaseAddress.ToString());
         LeaderBoardUserData? otherEntry = null;
         other.SubmitScore(Board, "123456", "900", "Bob", (ok, d) =>
