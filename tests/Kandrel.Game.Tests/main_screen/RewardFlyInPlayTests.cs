@@ -1,3 +1,6 @@
+using System.Numerics;
+using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Simulation;
 
@@ -106,5 +109,58 @@ public class RewardFlyInPlayTests
 
         Assert.True(game.Data.UserMoney >= before + 5400, $"saved {game.Data.UserMoney}, before {before}");
         Assert.Equal(game.Data.UserMoney, game.Top.currentUserMoney);
+    }
+
+    [Fact]
+    public void Icons_flown_on_the_top_bar_canvas_are_drawn_on_the_screen_and_land_on_their_target_with_one_callback()
+    {
+        using var game = new BootFixture();
+        game.EnterPastTheTutorial();
+        var fly = BundleRewardMovement.Instance;
+        var canvas = game.Top.GetComponentInParent<Canvas>()!;
+        var target = game.Top.iconHardCurrency!.Rect();
+        var restScale = target.LocalScale;
+        var diamond = SpriteLibrary.Get("icon_diamond");
+        int Drawn(DrawSpace space)
+        {
+            var items = game.Host.BuildDrawList().Items;
+            int n = 0;
+            for (int i = 0; i < items.Length; i++)
+                if (items[i].Space == space && items[i].Texture == diamond.Texture && items[i].Source == diamond.Source)
+                    n++;
+            return n;
+        }
+        int onScreenBefore = Drawn(DrawSpace.Screen), inWorldBefore = Drawn(DrawSpace.World);
+        int calls = 0;
+
+        BundleRewardMovement.DoUIAnimRewardMovement(diamond, new Vector2(0, -200), canvas, 5, target, 1, 1, 0.3f,
+            new BounceAnim(), new MoveSplineAndFade(0.5f, 0.2f), new ZoomBounceAnim(restScale, 3, 0.2f), () => calls++);
+        var icons = fly.m_imageSpritePool.Where(s => s.GameObject.ActiveSelf && s.Transform.Parent == canvas.Transform).Select(s => s.Rect()).ToList();
+        game.Host.Step();
+
+        Assert.Equal(5, icons.Count);
+        Assert.Equal((onScreenBefore + 5, inWorldBefore), (Drawn(DrawSpace.Screen), Drawn(DrawSpace.World)));
+        // Where each icon was when it was last seen in flight.
+        var last = icons.Select(i => i.WorldCenter).ToArray();
+        bool bounced = false;
+        for (int frame = 0; frame < 400 && icons.Any(i => i.GameObject.ActiveSelf); frame++)
+        {
+            for (int i = 0; i < icons.Count; i++)
+                if (icons[i].GameObject.ActiveSelf)
+                    last[i] = icons[i].WorldCenter;
+            game.Host.Step();
+            bounced |= target.LocalScale != restScale;
+        }
+
+        Assert.DoesNotContain(icons, i => i.GameObject.ActiveSelf);
+        Assert.All(last, p => Assert.True(Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(target.WorldCenter.X, target.WorldCenter.Y)) < 2,
+            $"an icon ended its flight at {p}, the target is at {target.WorldCenter}"));
+        Assert.Equal(1, calls);
+        Assert.True(bounced, "the target bounces as the icons land");
+        game.Host.StepSeconds(1);
+        Assert.Equal(restScale, target.LocalScale);
+        // Landed icons are back in the pool, no longer under the canvas.
+        Assert.All(icons, icon => Assert.Null(icon.Parent));
+        Assert.Equal(onScreenBefore, Drawn(DrawSpace.Screen));
     }
 }

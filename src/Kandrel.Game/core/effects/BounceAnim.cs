@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
+using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Core;
 
@@ -32,6 +33,15 @@ public sealed class BounceAnim : IAnimTween
     /// <summary>Hops the object from worldAnimPos; time is not used, the drawn hop duration sets the length.</summary>
     public void DoAnim(Vector3 worldAnimPos, GameObject obj, float time, Action? callBack) =>
         Play(worldAnimPos, obj, Hops.Draw(), callBack);
+
+    /// <summary>The same hops on a UI object from an anchored position, as large on the canvas as in the world.</summary>
+    public void DoUIAnim(Vector2 anchorPosition, RectTransform uiObject, float time, Action? callBack)
+    {
+        var hops = Hops.Draw();
+        float scale = UISpace.Scale(uiObject);
+        Play(UISpace.WorldPoint(uiObject, anchorPosition), uiObject.GameObject,
+            hops with { Distance = hops.Distance * scale, OffsetY = hops.OffsetY * scale, Height = hops.Height * scale }, callBack);
+    }
 
     /// <summary>Plays the given hops; callBack runs once, after the last hop (1.875 times the first hop's duration).</summary>
     public static void Play(Vector3 worldAnimPos, GameObject obj, Hops hops, Action? callBack)

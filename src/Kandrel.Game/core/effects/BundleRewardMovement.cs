@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
+using Kandrel.Engine.UI;
 using Simple_Utility_Template;
 
 namespace Kandrel.Game.Core;
@@ -12,7 +13,8 @@ namespace Kandrel.Game.Core;
 /// </summary>
 /// <remarks>
 /// The icons come from a pool built once at boot; a request that finds none free adds one, so a burst never
-/// loses an icon. Icons live in the world on their own sorting layer and survive scene loads.
+/// loses an icon. Each icon carries a sprite for flights in the world, on its own sorting layer, and a UI image
+/// for flights on a canvas; only one of the two is on while it flies. Free icons survive scene loads.
 /// </remarks>
 public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMovement>
 {
@@ -25,8 +27,12 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
     public int m_sortingOrder = 32000;
     /// <summary>World units across the wider side of a flying icon, whatever the size of the caller's sprite.</summary>
     public float iconWorldSize = 0.5f;
+    /// <summary>Virtual pixels across the wider side of an icon flying on a canvas.</summary>
+    public float iconUISize = 50;
     /// <summary>The pool, in the order the free-icon search walks it.</summary>
     public readonly List<SpriteRenderer> m_imageSpritePool = new();
+    /// <summary>The UI image of each pooled icon, at the same index.</summary>
+    private readonly List<Image> imagePool = new();
     /// <summary>Where the next search for a free icon starts.</summary>
     public int currentImageSpritePoolCursor;
 
@@ -45,21 +51,32 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
     /// <summary>Adds one free icon to the pool and returns its sprite renderer.</summary>
     public SpriteRenderer AddInstantSpriteToPool()
     {
-        var icon = new GameObject(IconName);
+        var icon = Ui.Create(IconName);
         var sprite = icon.AddComponent<SpriteRenderer>();
         sprite.SortingLayerName = m_sortingLayer;
         sprite.SortingOrder = m_sortingOrder;
+        var image = icon.AddComponent<Image>();
+        // A flying icon never takes a tap meant for the button under it.
+        image.RaycastTarget = false;
         icon.SetActive(false);
         DontDestroyOnLoad(icon);
         m_imageSpritePool.Add(sprite);
+        imagePool.Add(image);
         return sprite;
     }
 
     /// <summary>
-    /// The first free icon from the cursor on, wrapping once, reset to no parent, scale 1, full opacity and no
-    /// rotation, and shown when asked; the cursor moves past it. Null when every icon is in use.
+    /// The first free icon from the cursor on, wrapping once, as a sprite: reset to no parent, scale 1, full
+    /// opacity and no rotation, and shown when asked; the cursor moves past it. Null when every icon is in use.
     /// </summary>
-    public SpriteRenderer? GetReadySpriteObject(bool setToVisible)
+    public SpriteRenderer? GetReadySpriteObject(bool setToVisible) =>
+        TakeFree(asImage: false, setToVisible) is int i and >= 0 ? m_imageSpritePool[i] : null;
+
+    /// <summary>The same as <see cref="GetReadySpriteObject"/>, with the icon's UI image on instead of its sprite.</summary>
+    public Image? GetReadyImageObject(bool setToVisible) =>
+        TakeFree(asImage: true, setToVisible) is int i and >= 0 ? imagePool[i] : null;
+
+    private int TakeFree(bool asImage, bool setToVisible)
     {
         int count = m_imageSpritePool.Count;
         int start = count == 0 ? 0 : currentImageSpritePoolCursor % count;
@@ -69,20 +86,33 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
             var sprite = m_imageSpritePool[i];
             if (sprite.IsDestroyed || sprite.GameObject.ActiveSelf)
                 continue;
+            var image = imagePool[i];
+            var go = sprite.GameObject;
             // A tween left from an earlier flight would keep fading or turning the reused icon.
-            Tweens.Kill(sprite.GameObject);
+            Tweens.Kill(go);
+            Detach(go);
             var t = sprite.Transform;
-            t.SetParent(null, true);
             t.LocalScale = Vector3.One;
             t.RotationZ = 0;
             sprite.Color = Color.White;
-            sprite.Enabled = true;
+            image.Color = Color.White;
+            sprite.Enabled = !asImage;
+            image.Enabled = asImage;
             if (setToVisible)
-                sprite.GameObject.SetActive(true);
+                go.SetActive(true);
             currentImageSpritePoolCursor = i + 1 >= count ? 0 : i + 1;
-            return sprite;
+            return i;
         }
-        return null;
+        return -1;
+    }
+
+    // Back at the root and kept across scene loads: an icon left under a canvas would go with it.
+    private static void Detach(GameObject icon)
+    {
+        if (icon.Transform.Parent is null)
+            return;
+        icon.Transform.SetParent(null, true);
+        DontDestroyOnLoad(icon);
     }
 
     /// <summary>
@@ -134,6 +164,71 @@ public sealed class BundleRewardMovement : Singleton_Template<BundleRewardMoveme
             callBack?.Invoke();
             if (endAnim is not null && target is not null && target.IsAlive)
                 endAnim.DoAnim(target.Transform, endDuration, true, null);
+        }
+    }
+
+    /// <summary>
+    /// The same flight on a canvas: count UI images of the sprite, parented to the canvas, start at an anchored
+    /// position of it and fly to the target rectangle. Each landing hides its icon and ticks; the callback runs once,
+    /// at the first landing, and is also handed to the end phase, which restarts on the target at every landing.
+    /// Without a live target the icons come back to the start and land there, with no end phase.
+    /// </summary>
+    public static void DoUIAnimRewardMovement(Sprite sprite, Vector2 startAnchorPosition, Canvas canvas, int count, RectTransform? target,
+        float startDuration, float moveDuration, float endDuration,
+        IAnimTween startAnim, IAnimMovingTween moveAnim, IAnimEndMovingTween? endAnim, Action? callBack)
+    {
+        if (count <= 0 || EngineHost.Current is null || canvas.IsDestroyed)
+            return;
+        var pool = Instance;
+        if (pool is null)
+            return;
+        bool called = false;
+        Action once = () =>
+        {
+            if (called)
+                return;
+            called = true;
+            callBack?.Invoke();
+        };
+        for (int i = 0; i < count; i++)
+            pool.FlyUI(sprite, startAnchorPosition, canvas, target, startDuration, moveDuration, endDuration, startAnim, moveAnim, endAnim, once);
+    }
+
+    private void FlyUI(Sprite sprite, Vector2 start, Canvas canvas, RectTransform? target, float startDuration, float moveDuration, float endDuration,
+        IAnimTween startAnim, IAnimMovingTween moveAnim, IAnimEndMovingTween? endAnim, Action once)
+    {
+        var image = GetReadyImageObject(true);
+        if (image is null)
+        {
+            AddInstantSpriteToPool();
+            image = GetReadyImageObject(true)!;
+        }
+        image.Sprite = sprite;
+        var icon = image.RectTransform!;
+        icon.SetParent(canvas.Transform, false);
+        icon.AnchorMin = icon.AnchorMax = icon.Pivot = new Vector2(0.5f);
+        var size = sprite.PixelSize;
+        float longest = MathF.Max(size.X, size.Y);
+        icon.SizeDelta = longest > 0 ? size * (iconUISize / longest) : new Vector2(iconUISize);
+        IconsInFlight++;
+        var go = image.GameObject;
+        startAnim.DoUIAnim(start, icon, startDuration, () =>
+        {
+            if (target is not null && !target.IsDestroyed)
+                moveAnim.DoUIMoveAnim(icon, target, moveDuration, Land);
+            else
+                moveAnim.DoUIMoveAnim(icon, start, moveDuration, Land);
+        });
+
+        void Land()
+        {
+            go.SetActive(false);
+            Detach(go);
+            IconsInFlight = Math.Max(0, IconsInFlight - 1);
+            HapticManager.Instance?.DoHaptic(HapticTypes.LightImpact, false);
+            once();
+            if (endAnim is not null && target is not null && !target.IsDestroyed)
+                endAnim.DoAnim(target, endDuration, true, once);
         }
     }
 }

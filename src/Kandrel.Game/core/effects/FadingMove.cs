@@ -30,15 +30,29 @@ public abstract class FadingMove : IAnimMovingTween
     public abstract void DoMoveAnim(GameObject img, Vector3 targetPosition, float moveTime, Action? callBack);
 
     /// <summary>A curve of moveTime to the target's place, the middle pushed sideways; done runs at its end.</summary>
-    protected void Curve(GameObject obj, Vector3 target, float moveTime, Action? done) =>
-        UtilityHandler.MoveSplineToPosition(obj, target with { Z = obj.Transform.Position.Z }, m_curveOffset,
+    protected void Curve(GameObject obj, Vector3 target, float moveTime, Action? done) => Curve(obj, target, m_curveOffset, moveTime, done);
+
+    private static void Curve(GameObject obj, Vector3 target, float offset, float moveTime, Action? done) =>
+        UtilityHandler.MoveSplineToPosition(obj, target with { Z = obj.Transform.Position.Z }, offset,
             UtilityHandler.Direction_Define.TOP, moveTime, Ease.Linear, done);
 
-    /// <summary>Curves a UI object to another's centre while it fades over fadeSeconds; callBack when the fade ends (the move, without a graphic).</summary>
-    protected void CurveAndFadeUI(RectTransform movingUIObject, RectTransform targetUIObject, float moveTime, float fadeSeconds, Action? callBack)
+    /// <summary>Curves a UI object to another's centre while it fades; callBack when the fade ends (the move, without a graphic).</summary>
+    public void DoUIMoveAnim(RectTransform movingUIObject, RectTransform targetUIObject, float moveTime, Action? callBack) =>
+        CurveAndFadeUI(movingUIObject, targetUIObject.WorldCenter, moveTime, callBack);
+
+    /// <summary>The same curve and fade to an anchored position of the object's own canvas.</summary>
+    public void DoUIMoveAnim(RectTransform movingUIObject, Vector2 targetAnchorPosition, float moveTime, Action? callBack) =>
+        CurveAndFadeUI(movingUIObject, UISpace.WorldPoint(movingUIObject, targetAnchorPosition), moveTime, callBack);
+
+    /// <summary>Seconds a UI object takes to fade out on a move of moveTime.</summary>
+    protected abstract float UIFadeSeconds(float moveTime);
+
+    private void CurveAndFadeUI(RectTransform movingUIObject, Vector3 target, float moveTime, Action? callBack)
     {
-        var graphic = movingUIObject.GameObject.GetComponent<Graphic>();
-        graphic?.TweenAlpha(0, fadeSeconds).SetEase(Ease.InOutBounce).OnComplete(callBack);
-        Curve(movingUIObject.GameObject, targetUIObject.WorldCenter, moveTime, graphic is null ? callBack : null);
+        var obj = movingUIObject.GameObject;
+        var graphic = obj.GetComponent<Graphic>();
+        graphic?.TweenAlpha(0, UIFadeSeconds(moveTime)).SetEase(Ease.InOutBounce).OnComplete(callBack);
+        // The curve bows as far on a canvas as it does in the world.
+        Curve(obj, target, m_curveOffset * UISpace.Scale(movingUIObject), moveTime, graphic is null ? callBack : null);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
-using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Core;
 
@@ -26,7 +25,6 @@ public sealed class MoveLinearAndFade : FadingMove
         img.Transform.TweenMove(targetPosition with { Z = img.Transform.Position.Z }, moveTime).SetEase(Ease.Linear).OnComplete(callBack);
     }
 
-    /// <summary>Fades the UI object over the move and the fade offset (callBack at its end) while it curves to the target.</summary>
-    public void DoUIMoveAnim(RectTransform movingUIObject, RectTransform targetUIObject, float moveTime, Action? callBack) =>
-        CurveAndFadeUI(movingUIObject, targetUIObject, moveTime, m_fadeOffsetTime + moveTime, callBack);
+    /// <summary>A UI object fades over the move and the fade offset, while it curves to the target.</summary>
+    protected override float UIFadeSeconds(float moveTime) => m_fadeOffsetTime + moveTime;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
-using Kandrel.Engine.UI;
 
 namespace Kandrel.Game.Core;
 
@@ -46,7 +45,6 @@ public sealed class MoveSplineAndFade : FadingMove
         Curve(img, targetPosition, moveTime, null);
     }
 
-    /// <summary>The same curve for a UI object, fading it in moveTime + 0.1 s; callBack when the fade ends.</summary>
-    public void DoUIMoveAnim(RectTransform movingUIObject, RectTransform targetUIObject, float moveTime, Action? callBack) =>
-        CurveAndFadeUI(movingUIObject, targetUIObject, moveTime, moveTime + 0.1f, callBack);
+    /// <summary>A UI object fades in moveTime + 0.1 s.</summary>
+    protected override float UIFadeSeconds(float moveTime) => moveTime + 0.1f;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Tweening;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 
 namespace Kandrel.Game.Tests.Core;
@@ -160,5 +161,73 @@ public class BundleRewardMovementTests
         scene.Host.StepSeconds(3);
 
         Assert.Equal(3, arrived);
+    }
+
+    [Fact]
+    public void An_icon_is_taken_as_an_image_or_as_a_sprite_with_only_that_one_on()
+    {
+        using var scene = new EffectScene();
+        var pool = Pool(size: 1);
+        var canvas = Ui.CreateCanvas("canvas");
+
+        var image = pool.GetReadyImageObject(true)!;
+        var sprite = image.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal((true, false), (image.Enabled, sprite.Enabled));
+        Assert.Null(pool.GetReadyImageObject(true));
+        image.Transform.SetParent(canvas.Transform, false);
+        image.Color = Color.Clear;
+        image.GameObject.SetActive(false);
+
+        var again = pool.GetReadySpriteObject(true)!;
+        Assert.Same(sprite, again);
+        Assert.Equal((false, true), (image.Enabled, sprite.Enabled));
+        Assert.Null(again.Transform.Parent);
+        Assert.Equal(1, image.Color.A);
+        // Free of the canvas, the icon outlives the scene the canvas belongs to.
+        Assert.Equal(SceneManager.PersistentScene, again.GameObject.Scene);
+    }
+
+    public static TheoryData<string, string> UIPhases => new()
+    {
+        { nameof(BounceAnim), nameof(MoveSplineAndFade) },
+        { nameof(RandomScaleUpAnim), nameof(MoveLinearAndFade) },
+        { nameof(CircleScaleUpAnim), nameof(MoveSplineAndFade) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UIPhases))]
+    public void Every_phase_flies_images_on_a_canvas_to_the_target_calling_back_once(string startPhase, string movePhase)
+    {
+        using var scene = new EffectScene();
+        var pool = Pool();
+        var canvas = Ui.CreateCanvas("canvas");
+        var target = Ui.Create("counter", canvas.Transform).Rect();
+        target.AnchoredPosition = new Vector2(150, 400);
+        IAnimTween start = startPhase switch
+        {
+            nameof(RandomScaleUpAnim) => new RandomScaleUpAnim(150),
+            nameof(CircleScaleUpAnim) => new CircleScaleUpAnim(),
+            _ => new BounceAnim(),
+        };
+        IAnimMovingTween move = movePhase == nameof(MoveLinearAndFade) ? new MoveLinearAndFade(0.5f, 0.2f) : new MoveSplineAndFade(0.5f, 0.2f);
+        int calls = 0;
+
+        BundleRewardMovement.DoUIAnimRewardMovement(Cash, new Vector2(-100, -300), canvas, 8, target, 1, 1, 0.3f,
+            start, move, new ZoomBounceAnim(Vector3.One, 3, 0.2f), () => calls++);
+        var flying = InFlight(pool).Select(s => s.Rect()).ToList();
+        Assert.Equal(8, flying.Count);
+        Assert.All(flying, f => Assert.Same(canvas.Transform, f.Parent));
+        var lastSeen = new Vector2[flying.Count];
+        for (int frame = 0; frame < 300 && pool.IconsInFlight > 0; frame++)
+        {
+            for (int i = 0; i < flying.Count; i++)
+                if (flying[i].GameObject.ActiveSelf)
+                    lastSeen[i] = flying[i].AnchoredPosition;
+            scene.Host.Step();
+        }
+
+        Assert.Equal(0, pool.IconsInFlight);
+        Assert.Equal(1, calls);
+        Assert.All(lastSeen, p => Assert.True(Vector2.Distance(p, new Vector2(150, 400)) < 20, $"an icon last seen at {p}"));
     }
 }
