@@ -54,6 +54,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         using (var game = Start("en"))
         {
             Assert.True(TopBar.Instance!.btnSkip!.GameObject.ActiveInHierarchy, "the tutorial's skip is not shown");
+            Note("en", "main screen (tutorial)", LayoutSurvey.Survey([GameplayView.Instance!.GameObject, TopBar.Instance.GameObject]).Where(CoveredOutsideTheGuide));
             foreach (var showing in CensusShowings.All())
                 if (Open(game, showing) is { } dialog)
                     Note("en", showing.Name + " (tutorial)", LayoutSurvey.Survey([dialog.GameObject]).Where(CoveredOutsideTheGuide));
