@@ -34,8 +34,7 @@ internal static class LayoutSurvey
         foreach (var root in shown)
             Number(root.Transform, order);
         var labels = shown.SelectMany(r => r.GetComponentsInChildren<Label>()).Where(Visible).ToList();
-        var pictures = shown.SelectMany(r => r.GetComponentsInChildren<Image>()).Where(Visible)
-            .Select(p => new Picture(p.Transform, p.RectTransform.WorldRect, p.Sprite!.Name, order[p.Transform])).Where(p => !Lights.Contains(p.Sprite)).ToList();
+        var images = shown.SelectMany(r => r.GetComponentsInChildren<Image>()).Where(Visible).Where(p => !Lights.Contains(p.Sprite!.Name)).ToList();
         foreach (var label in labels)
         {
             var box = label.RectTransform.Size;
@@ -44,8 +43,9 @@ internal static class LayoutSurvey
             float leading = (label.LineSpacing - 1) * label.DrawnFontSize;
             if (text.X > box.X + Slack || text.Y - leading > box.Y + Slack)
                 findings.Add($"overflows: {BotSight.PathOf(label.GameObject)} \"{Shown(label)}\" ({text.X:0}x{text.Y:0} in {box.X:0}x{box.Y:0})");
-            var drawn = TextRect(label);
-            foreach (var picture in Crossed(new Picture(label.Transform, drawn, "", order[label.Transform]), label.Text, pictures, Slack))
+            // Weighed in the label's own space, so a turned wheel's cell is measured along its own sides.
+            var pictures = images.Select(p => new Picture(p.Transform, InSpaceOf(label.RectTransform, p.RectTransform), p.Sprite!.Name, order[p.Transform])).ToList();
+            foreach (var picture in Crossed(new Picture(label.Transform, TextRect(label), "", order[label.Transform]), label.Text, pictures, Slack))
                 findings.Add($"over a picture: {BotSight.PathOf(label.GameObject)} \"{Shown(label)}\" and {BotSight.PathOf(picture.Owner.GameObject)} ({picture.Sprite})");
         }
         foreach (var root in shown)
@@ -119,19 +119,31 @@ internal static class LayoutSurvey
         return FlatArt.Recipes.Where(r => recipes.Contains(r.Value)).Select(r => r.Key).ToHashSet(StringComparer.Ordinal);
     }
 
-    // Where the label draws its lines: the laid-out size placed in its box as its alignment places it.
+    // Where the label draws its lines, in its own space: the laid-out size placed in its box as its alignment places it.
     private static Rect TextRect(Label label)
     {
         var size = label.TextBounds;
-        var rt = label.RectTransform;
-        var r = rt.Rect;
+        var r = label.RectTransform.Rect;
         int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
         float left = column switch { 0 => r.XMin, 1 => r.Center.X - size.X / 2, _ => r.XMax - size.X };
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + size.Y / 2, _ => r.YMin + size.Y };
-        var m = rt.WorldMatrix;
-        var a = Vector2.Transform(new Vector2(left, top - size.Y), m);
-        var b = Vector2.Transform(new Vector2(left + size.X, top), m);
-        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        return new Rect(left, top - size.Y, size.X, size.Y);
+    }
+
+    // The box around a picture's corners as seen from the label's space.
+    private static Rect InSpaceOf(RectTransform label, RectTransform picture)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        picture.GetWorldCorners(corners);
+        Matrix3x2.Invert(label.WorldMatrix, out var toLabel);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var c in corners)
+        {
+            var p = Vector2.Transform(new Vector2(c.X, c.Y), toLabel);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     private static bool Visible(Graphic g)

@@ -38,9 +38,14 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             game.FinishTutorial();
             Fund(game);
             Note(language, "main screen", MainScreen(game));
+            var notOpened = new List<string>();
             foreach (var showing in CensusShowings.All())
                 if (Open(game, showing) is { } dialog)
                     Note(language, showing.Name, LayoutSurvey.Survey([dialog.GameObject]));
+                else
+                    notOpened.Add(showing.Name);
+            output.WriteLine("not opened: " + (notOpened.Count == 0 ? "none" : string.Join(", ", notOpened)));
+            Assert.Empty(notOpened);
         }
         Report();
         Assert.Empty(found);
@@ -53,6 +58,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             return;
         using (var game = Start("en"))
         {
+            game.WaitForTheOverlayToFade();
             Assert.True(TopBar.Instance!.btnSkip!.GameObject.ActiveInHierarchy, "the tutorial's skip is not shown");
             Note("en", "main screen (tutorial)", LayoutSurvey.Survey([GameplayView.Instance!.GameObject, TopBar.Instance.GameObject]).Where(CoveredOutsideTheGuide));
             foreach (var showing in CensusShowings.All())
