@@ -77,7 +77,7 @@ public static class GameplayViewPrefab
         Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(56, 56)).RaycastTarget = false;
         // "Start in " and the countdown take two lines on a plate of their own between the button's top and the
         // world above, whose floors it would otherwise run into.
-        At(Ui.CreateImage("plate", eventWeek, "panel_dark", new Vector2(104, 34)), new Vector2(0.5f, 1), new Vector2(0, 11), new Vector2(104, 34)).RaycastTarget = false;
+        At(Ui.CreateImage("plate", eventWeek, "panel_light", new Vector2(104, 34)), new Vector2(0.5f, 1), new Vector2(0, 11), new Vector2(104, 34)).RaycastTarget = false;
         var time = At(Text("lblTime", eventWeek, "", 16, new Vector2(100, 34), Color.White), new Vector2(0.5f, 1), new Vector2(0, 11), new Vector2(100, 34));
         time.AutoSize = true;
         time.FontSizeMin = 10;

@@ -88,6 +88,10 @@ public static partial class LocationScene
         ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.12f, 0), StageText).Color = Palette.Ink;
         var factor = Child(upgrade.GameObject, "label", new Vector3(0.12f, 0.13f, 0));
         ChildLabel(factor, "lblFactor", Vector3.Zero, StageText, "x1").Color = Palette.Ink;
+        // The piles the workers stack rise over the strip: what the player reads and taps is drawn above them.
+        foreach (var part in new[] { offer, upgrade.GameObject, canvas.Transform.Find("info")!.GameObject })
+            foreach (var renderer in part.GetComponentsInChildren<LayeredRenderer>(true))
+                renderer.SortingLayerName = "ResourceUp";
         return root;
     }
 
