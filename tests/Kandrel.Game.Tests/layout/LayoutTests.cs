@@ -36,7 +36,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         using (var game = Start(language))
         {
             game.FinishTutorial();
-            Fund(game);
+            CensusShowings.Fund(game);
             Note(language, "main screen", MainScreen(game));
             var notOpened = new List<string>();
             foreach (var showing in CensusShowings.All())
@@ -109,23 +109,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
     private static BaseDialog? Open(BootedGame game, Showing showing)
     {
         Reset(game);
-        try
-        {
-            showing.Show(game);
-        }
-        catch (Exception e) when (e is NullReferenceException or InvalidCastException or InvalidOperationException or ArgumentException)
-        {
-            return null;
-        }
-        game.Host.Step();
-        var dialog = game.Dialogs.GetVisibleDialogById(showing.Index);
-        if (dialog is null)
-            return null;
-        game.Host.StepUntil(() => !dialog.isShowingDialog, 300);
-        game.Host.Step(5);
-        if (showing.SettleSeconds > 0)
-            game.Host.StepSeconds(showing.SettleSeconds);
-        return dialog.GameObject.ActiveSelf && PlayerBot.TopDialog() == dialog ? dialog : null;
+        return CensusShowings.BringUp(game, showing) is { } dialog && dialog.GameObject.ActiveSelf && PlayerBot.TopDialog() == dialog ? dialog : null;
     }
 
     private static void Reset(BootedGame game)
@@ -133,14 +117,6 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         game.Dialogs.HideAllDialog();
         game.Host.StepUntil(() => !game.Dialogs.IsAnyDialogVisible(), 300);
         game.Host.Step(2);
-    }
-
-    // A wallet that pays for everything, so prices show as the buttons of a player who can buy.
-    private static void Fund(BootedGame game)
-    {
-        game.Money = BigNumber.ParseLenient("1e30");
-        game.Data.PlayerData.userHardCurrency = 1_000_000;
-        game.Data.PlayerData.userGoldCurrency = 1_000;
     }
 
     private void Note(string language, string where, IEnumerable<string> findings)
