@@ -12,7 +12,7 @@ namespace Kandrel.Desktop;
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
 /// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
 /// "daily" for the login calendar, "tasks" for the challenges' tasks tab, "toast" to close it and pass the first stage's first milestone, "ad" for a
-/// boost's rewarded ad; with the name "None", "pig" launches the golden pig). With KANDREL_SHOT_AD=interstitial the
+/// boost's rewarded ad; with the name "None", "pig" launches the golden pig and "offers" shows the floors' gold offers). With KANDREL_SHOT_AD=interstitial the
 /// game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
@@ -24,7 +24,12 @@ internal static class ShotDialog
         var name = Environment.GetEnvironmentVariable("KANDREL_SHOT_DIALOG");
         if (name == "None")
         {
-            Routines.Start(null, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") == "pig" ? PigInFlight() : ClearScreen());
+            Routines.Start(null, Environment.GetEnvironmentVariable("KANDREL_SHOT_STEP") switch
+            {
+                "pig" => PigInFlight(),
+                "offers" => GoldOffers(),
+                _ => ClearScreen(),
+            });
             return;
         }
         if (string.IsNullOrEmpty(name) || !Enum.TryParse(name, out DialogIndex index))
@@ -42,6 +47,13 @@ internal static class ShotDialog
         view.ActionStartGame.Clear();
         view.FinishSetUp();
         DialogManager.Instance.HideAllDialog();
+    }
+
+    // "None" with the step "offers": the floors' gold offers out, as the side button's tap shows them.
+    private static IEnumerator GoldOffers()
+    {
+        yield return ClearScreen();
+        Farm.Instance?.HandleGoldTicker(true);
     }
 
     // "None" with the step "pig": the pop-ups are kept away and the golden pig is launched at once, to be seen in flight.

@@ -64,8 +64,9 @@ public static class UpgradeDialogPrefab
     {
         var size = new Vector2(236, 96);
         var view = At(Ui.CreateImage("TopItemView", items, "panel_gold", size), new Vector2(0.5f, 1), new Vector2(-122, -172), size).Transform;
-        At(Ui.CreateImage("icon", view, "icon_upgrade", new Vector2(56, 56)), new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(56, 56));
-        At(Text("str_upgrade_top_item", view, "All Profit x27", 20, new Vector2(100, 80)), new Vector2(0, 0.5f), new Vector2(116, 0), new Vector2(100, 80));
+        // Icon, text and price button side by side, the text's box ending short of the button.
+        At(Ui.CreateImage("icon", view, "icon_upgrade", new Vector2(44, 44)), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(44, 44));
+        At(Text("str_upgrade_top_item", view, "All Profit x27", 20, new Vector2(96, 80)), new Vector2(0, 0.5f), new Vector2(102, 0), new Vector2(96, 80));
         var buy = At(Ui.CreateImage("btnBuy", view, "button_blue", new Vector2(76, 52)), new Vector2(1, 0.5f), new Vector2(-44, 0), new Vector2(76, 52));
         At(Ui.CreateImage("icon", buy.Transform, "icon_diamond", new Vector2(24, 24)), new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(24, 24));
         At(Text("lblPrice", buy.Transform, UpgradeDialog.TopItemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 20, new Vector2(46, 40), Color.White),

@@ -30,6 +30,7 @@ public partial class GameplayView
     public Image? iconEvent;
     public Button? eventBtn;
     public Label? timeEventTxt;
+    private Image? timeEventPlate;
     public GameObject? AdsCanvas;
     private Transform? left, right, bottom;
 
@@ -79,6 +80,7 @@ public partial class GameplayView
         iconEvent = Find<Image>("Right/btn_event_week/mask/img_event");
         eventBtn = Find<Button>("Right/btn_event_week/btn_event");
         timeEventTxt = Find<Label>("Right/btn_event_week/lblTime");
+        timeEventPlate = Find<Image>("Right/btn_event_week/plate");
         AdsCanvas = Transform.Find("AdsCanvas")?.GameObject;
         leftBtns = left is null ? [] : Enumerable.Range(0, left.ChildCount).Select(i => left.GetChild(i).GameObject.GetComponent<Button>()).OfType<Button>().ToList();
         WireControls();

@@ -1,3 +1,5 @@
+using Kandrel.Engine;
+using Kandrel.Engine.Art;
 using Kandrel.Engine.Tweening;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -58,7 +60,18 @@ public partial class GameplayView
         {
             StopPunch();
             timeEventTxt?.Text = LeaderboardLabel;
+            ShowEventPlate(light: false);
         }
+    }
+
+    // The countdown's colours are the label table's: the running event's dark green reads on the light plate, the red
+    // before an event on the plate darkened to near black (4.8:1), and the plain first tick in the plate's opposite ink.
+    private static readonly Color LightPlate = Color.White, DarkPlate = new(0.06f, 0.06f, 0.06f);
+
+    private void ShowEventPlate(bool light)
+    {
+        timeEventPlate?.Color = light ? LightPlate : DarkPlate;
+        timeEventTxt?.Color = light ? Palette.Ink : Color.White;
     }
 
     /// <summary>A new event: its picture on the button, then the button follows it.</summary>
@@ -76,6 +89,7 @@ public partial class GameplayView
         bool running = EventFactoryManager.Instance.HaveEventActive;
         // Told every frame; the label takes the chars and changes only when they do.
         timeEventTxt.SetText(eventLabel.AsSpan(0, EventTimeText.Label(eventLabel, running, running == isStartChangeEvent, time)));
+        ShowEventPlate(light: running);
         if (running && isStartChangeEvent)
         {
             StartPunch();

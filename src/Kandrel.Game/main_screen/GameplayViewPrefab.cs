@@ -49,8 +49,13 @@ public static class GameplayViewPrefab
             RoundButton(t, "Left/" + LeftButtons[i], LeftIcons[i], new Vector2(0, 1), LeftSlot(i, LeftButtons.Length, 0));
         foreach (var name in new[] { "btnSkipTime", "btnSpin", "btnBoostSpeed", "btnChallenges" })
             Badge(t, "Left/" + name + "/PosNotify");
-        var boostTime = At(Text("lblBoostTime", t.Find("Left/btnBoostSpeed")!, "", 16, new Vector2(76, 22), Color.White), new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(76, 22));
-        boostTime.Transform.SetAsFirstSibling();
+        // "Boost Speed" or the time left reads on one line on a dark plate across the button's foot, the icon lifted
+        // above it; the column leaves no room for a line below the button.
+        var boost = t.Find("Left/btnBoostSpeed")!;
+        boost.Find("icon")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 8);
+        At(Ui.CreateImage("plate", boost, "panel_dark", new Vector2(76, 22)), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(76, 22)).RaycastTarget = false;
+        var boostTime = At(Text("lblBoostTime", boost, "", 16, new Vector2(72, 22), Color.White), new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(72, 22));
+        OneLine(boostTime, 10);
         var badge = At(Ui.CreateImage("NotifyIcon_Img", t.Find("Left/btnFreeCash")!, "badge_red", new Vector2(34, 28)), new Vector2(1, 1), new Vector2(-8, -8), new Vector2(34, 28));
         Text("TxtAmount", badge.Transform, "", 18, new Vector2(34, 28), Color.White).Rect().Stretch();
         badge.GameObject.SetActive(false);
@@ -70,7 +75,13 @@ public static class GameplayViewPrefab
         plate.Rect().Stretch();
         plate.GameObject.AddComponent<Button>();
         Ui.CreateImage("img_event", Node(eventWeek, "mask").Transform, "icon_star", new Vector2(56, 56)).RaycastTarget = false;
-        At(Text("lblTime", eventWeek, "", 16, new Vector2(88, 22), Color.White), new Vector2(0.5f, 1), new Vector2(0, 12), new Vector2(88, 22));
+        // "Start in " and the countdown take two lines on a plate of their own between the button's top and the
+        // world above, whose floors it would otherwise run into.
+        At(Ui.CreateImage("plate", eventWeek, "panel_light", new Vector2(104, 34)), new Vector2(0.5f, 1), new Vector2(0, 11), new Vector2(104, 34)).RaycastTarget = false;
+        var time = At(Text("lblTime", eventWeek, "", 16, new Vector2(100, 34), Color.White), new Vector2(0.5f, 1), new Vector2(0, 11), new Vector2(100, 34));
+        time.AutoSize = true;
+        time.FontSizeMin = 10;
+        time.LineSpacing = 1f;
         eventWeek.GameObject.SetActive(false);
     }
 
@@ -99,6 +110,13 @@ public static class GameplayViewPrefab
         go.AddComponent<Image>().SpriteName = "button_round_white";
         Ui.CreateImage("icon", go.Transform, icon, Icon);
         return go.AddComponent<Button>();
+    }
+
+    private static void OneLine(Label label, float smallest)
+    {
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSizeMin = smallest;
     }
 
     /// <summary>Offset from the screen's centre of the bottom row's slot (0 to 4, left to right).</summary>

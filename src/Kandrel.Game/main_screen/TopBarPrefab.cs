@@ -38,17 +38,23 @@ public static class TopBarPrefab
         ProfileLayout(user.Transform, "ProfilleHaveResetBtn");
         ProfileLayout(user.Transform, "ProfilleNotHaveResetBtn").GameObject.SetActive(false);
 
-        var reset = At(Ui.CreateImage("ResetInfo", root.Transform, "button_orange", new Vector2(116, 50)), TopLeft, new Vector2(374, -82), new Vector2(116, 50));
+        var reset = At(Ui.CreateImage("ResetInfo", root.Transform, "button_orange", new Vector2(126, 50)), TopLeft, new Vector2(377, -82), new Vector2(126, 50));
         reset.GameObject.AddComponent<Button>();
-        At(Ui.CreateImage("icon", reset.Transform, "icon_crown", new Vector2(34, 34)), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(34, 34));
-        At(Text("lblCrown", reset.Transform, "x0", 22, new Vector2(76, 40), Color.White), new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(76, 40));
+        At(Ui.CreateImage("icon", reset.Transform, "icon_crown", new Vector2(34, 34)), new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(34, 34));
+        // The gain's short form runs to "x999,999aa": one line, smaller for the long ones, never wrapped.
+        var gain = At(Text("lblCrown", reset.Transform, "x0", 22, new Vector2(84, 40), Color.White), new Vector2(1, 0.5f), new Vector2(-46, 0), new Vector2(84, 40));
+        gain.WordWrap = false;
+        gain.AutoSize = true;
+        gain.FontSizeMin = 11;
         reset.GameObject.SetActive(false);
 
         var gallery = At(Ui.CreateImage("GalleryInfo", root.Transform, "button_round_white", new Vector2(50, 50)), TopLeft, new Vector2(470, -82), new Vector2(50, 50));
         Ui.CreateImage("icon", gallery.Transform, "icon_star", new Vector2(34, 34));
         gallery.GameObject.AddComponent<Button>();
 
-        var skip = At(Button("btn_skip", root.Transform, "grey", "lblSkip", "Skip", new Vector2(120, 44), 22), new Vector2(1, 0), new Vector2(-70, -32), new Vector2(120, 44));
+        // In the bar's second row where the prestige button comes later (no new player has it): below the bar it sat
+        // on the close buttons of the dialogs the tutorial opens.
+        var skip = At(Button("btn_skip", root.Transform, "grey", "lblSkip", "Skip", new Vector2(120, 44), 22), TopLeft, new Vector2(377, -82), new Vector2(120, 44));
         // The skip stays bright and tappable above the tutorial's shade.
         var skipLayer = skip.GameObject.AddComponent<Canvas>();
         skipLayer.OverrideSorting = true;

@@ -130,7 +130,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
         {
             var game = online ? new BootedGame(utc: new ManualUtcClock(EventRunning), platform: new TestPlatform()) : new BootedGame();
             game.FinishTutorial();
-            Fund(game);
+            CensusShowings.Fund(game);
             return game;
         }
 
@@ -173,7 +173,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
             if (game.Host.HasQuit)
             {
                 game.Restart();
-                Fund(game);
+                CensusShowings.Fund(game);
                 return;
             }
             button.OnClick.RemoveListener(heard);
@@ -187,23 +187,11 @@ public class ButtonCensusTests(ITestOutputHelper output)
         private BaseDialog? Open(Showing showing, bool retry = true)
         {
             Reset(game);
-            try
-            {
-                showing.Show(game);
-            }
-            catch (Exception e) when (e is NullReferenceException or InvalidCastException or InvalidOperationException or ArgumentException)
+            if (CensusShowings.BringUp(game, showing) is not { } dialog)
             {
                 Reset(game);
                 return null;
             }
-            game.Host.Step();
-            var dialog = game.Dialogs.GetVisibleDialogById(showing.Index);
-            if (dialog is null)
-                return null;
-            game.Host.StepUntil(() => !dialog.isShowingDialog, 300);
-            game.Host.Step(5);
-            if (showing.SettleSeconds > 0)
-                game.Host.StepSeconds(showing.SettleSeconds);
             // A pop-up of the game's own (a star gained) may have come over it: once more, then.
             if (PlayerBot.TopDialog() != dialog && retry)
                 return Open(showing, retry: false);
@@ -259,13 +247,6 @@ public class ButtonCensusTests(ITestOutputHelper output)
         return s.Append('|').Append(player.isStatusSound).Append(player.isStatusMusic).Append(player.isHapticAvailabe).ToString();
     }
 
-    // A wallet that pays for what the buttons sell, so a price is no reason for a tap to change nothing.
-    private static void Fund(BootedGame game)
-    {
-        game.Money = BigNumber.ParseLenient("1e30");
-        game.Data.PlayerData.userHardCurrency = 1_000_000;
-        game.Data.PlayerData.userGoldCurrency = 1_000;
-    }
 
     // Back to a bare main screen: no ad, no Facebook login, no dialog.
     private static void Reset(BootedGame game)

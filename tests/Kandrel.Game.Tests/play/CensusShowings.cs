@@ -94,6 +94,39 @@ internal static class CensusShowings
         }
     });
 
+    /// <summary>
+    /// Brings the showing's dialog up and waits until its show has ended and it has settled; none when it did not come
+    /// up (a showing whose state the game is not in can throw).
+    /// </summary>
+    public static BaseDialog? BringUp(BootedGame game, Showing showing)
+    {
+        try
+        {
+            showing.Show(game);
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidCastException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+        game.Host.Step();
+        var dialog = game.Dialogs.GetVisibleDialogById(showing.Index);
+        if (dialog is null)
+            return null;
+        game.Host.StepUntil(() => !dialog.isShowingDialog, 300);
+        game.Host.Step(5);
+        if (showing.SettleSeconds > 0)
+            game.Host.StepSeconds(showing.SettleSeconds);
+        return dialog;
+    }
+
+    /// <summary>A wallet that pays for what the buttons sell, so a price is no reason for a tap to change nothing.</summary>
+    public static void Fund(BootedGame game)
+    {
+        game.Money = BigNumber.ParseLenient("1e30");
+        game.Data.PlayerData.userHardCurrency = 1_000_000;
+        game.Data.PlayerData.userGoldCurrency = 1_000;
+    }
+
     /// <summary>What the census tries: the dialogs opened without a parameter, then those with.</summary>
     public static IEnumerable<Showing> All()
     {

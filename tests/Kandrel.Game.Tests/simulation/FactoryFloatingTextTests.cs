@@ -29,6 +29,29 @@ public class FactoryFloatingTextTests
         Assert.Equal(0, bytes);
     }
 
+    // Deliveries land faster than a text fades from their spot: while one shows, the next add to it, so the spot
+    // shows one growing amount and never a pile of texts drawn on each other.
+    [Fact]
+    public void DeliveriesWhileTheirTextShowsAddToItAndNeverStack()
+    {
+        using var game = new LocationFixture();
+        var factory = Factory.Instance!;
+        HideTexts(factory);
+        long sinceShown = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            long amount = frame % 3 + 1;
+            var shown = Shown(factory);
+            sinceShown = shown.Count == 0 ? amount : sinceShown + amount;
+            factory.AddResource(amount);
+            shown = Shown(factory);
+            Assert.Single(shown);
+            Assert.Equal("+ " + sinceShown.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), shown[0].Text);
+            game.Host.Step();
+        }
+        Assert.True(factory.poolText.Count(l => l.GameObject.ActiveSelf) > 1, "every delivery of two seconds went into one text");
+    }
+
     // What a caller read stays as it was, though the label writes its own text over in place.
     [Fact]
     public void ALabelsTextReadEarlierKeepsWhatItSaid()
@@ -52,6 +75,10 @@ public class FactoryFloatingTextTests
         factory.AddResource(amount);
         return factory.poolText.Single(label => label.GameObject.ActiveSelf).Text;
     }
+
+    // The texts still to be seen: shown and not yet faded out.
+    private static List<WorldLabel> Shown(Factory factory) =>
+        factory.poolText.Where(l => l.GameObject.ActiveSelf && l.Color.A > 0).ToList();
 
     private static void HideTexts(Factory factory)
     {

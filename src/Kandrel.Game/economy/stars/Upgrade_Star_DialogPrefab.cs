@@ -69,7 +69,9 @@ public static class Upgrade_Star_DialogPrefab
         At(Ui.CreateImage("front", page, "stage_back", new Vector2(300, 178)), Centre, new Vector2(0, -40), new Vector2(300, 178));
         var roof = At(Ui.CreateImage("roof", page, "roof_1_0"), Centre, new Vector2(0, 70), new Vector2(256, 32));
         roof.Transform.LocalScale = new Vector3(RoofScale, RoofScale, 1);
-        At(Text("lblLevel", page, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(60, 30)), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(60, 30));
+        // The page's number reads on a plate of its own across the front's foot.
+        At(Ui.CreateImage("levelPlate", page, "panel_dark", new Vector2(60, 30)), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(60, 30)).RaycastTarget = false;
+        At(Text("lblLevel", page, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(60, 30), Color.White), new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(60, 30));
         page.GameObject.AddComponent<Button>();
         return roof;
     }

@@ -23,8 +23,12 @@ public static class AnglesResetDialogPrefab
         Caption(panel, "lblRate", AnglesResetDialog.RateLine, 22, new Vector2(440, 32), new Vector2(0, -30));
         Claim(panel, "BtnReset", "green", "icon_crown", "str_crown_reset", "Reset", new Vector2(-115, -110));
         var keep = Claim(panel, "BtnDontReset", "orange", "icon_diamond", "str_crown_keep", "Keep stages", new Vector2(115, -110));
-        Caption(keep.Transform, "price/lblPrice", AnglesResetDialog.KeepStagesPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 20,
+        var price = Caption(keep.Transform, "price/lblPrice", AnglesResetDialog.KeepStagesPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 20,
             new Vector2(60, 24), new Vector2(-62, -34), Color.White);
+        // The price sits on the diamond's foot, on a plate of its own so that it reads over the icon.
+        var plate = At(Ui.CreateImage("plate", price.Transform.Parent!, "panel_dark", new Vector2(48, 26)), Centre, new Vector2(-62, -34), new Vector2(48, 26));
+        plate.RaycastTarget = false;
+        plate.Transform.SetAsFirstSibling();
         GoldCrownPanel(panel);
         Close("Close_Btn", panel, Size);
         root.AddComponent<AnglesResetDialog>();

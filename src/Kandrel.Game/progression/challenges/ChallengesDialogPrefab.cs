@@ -45,7 +45,8 @@ public static class ChallengesDialogPrefab
             disable.Rect().Stretch();
             disable.RaycastTarget = false;
         }
-        var badge = Badge("NotifyIcon_Img", tabs.Transform.Find("tab_DailyBonus")!, new Vector2(1, 1), new Vector2(-8, -8));
+        // On the corner above the text, which a long translation runs out to.
+        var badge = Badge("NotifyIcon_Img", tabs.Transform.Find("tab_DailyBonus")!, new Vector2(1, 1), new Vector2(-4, -2));
         badge.GameObject.SetActive(false);
     }
 

@@ -20,7 +20,8 @@ public static class OpenChestDialogPrefab
         var glow = Icon("glow", box, "shine", Centre, new Vector2(0, 200), 380);
         glow.Color = new Color(1f, 0.9f, 0.45f, 0.7f);
         glow.RaycastTarget = false;
-        Icon("chest", box, "icon_chest", Centre, new Vector2(0, 200), 220);
+        // Below the title, where the rewards come out of it.
+        Icon("chest", box, "icon_chest", Centre, new Vector2(0, 170), 220);
         var points = Stretched("PosReward", box).Transform;
         for (int i = 0; i < OpenChestDialog.maxRewardCount; i++)
             At(Ui.Create("Pos_" + (i + 1), points), Centre, new Vector2(-160 + 160 * i, -40), SlotSize);
@@ -36,9 +37,10 @@ public static class OpenChestDialogPrefab
     private static void Slot(Transform parent, string name)
     {
         var slot = Card(name, parent, Centre, new Vector2(0, 170), SlotSize, "panel");
-        var shadow = Icon("iconShadow", slot.Transform, "icon_gift", Centre, new Vector2(3, 20), 80);
+        // The reward's picture between its name at the card's top and its amount at the foot.
+        var shadow = Icon("iconShadow", slot.Transform, "icon_gift", Centre, new Vector2(3, 8), 80);
         shadow.Color = new Color(0, 0, 0, 0.25f);
-        Icon("icon", slot.Transform, "icon_gift", Centre, new Vector2(0, 24), 80);
+        Icon("icon", slot.Transform, "icon_gift", Centre, new Vector2(0, 12), 80);
         At(Text("lblName", slot.Transform, "", 17, new Vector2(130, 26)), new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(130, 26));
         At(Text("lblNum", slot.Transform, "", 26, new Vector2(130, 34)), new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(130, 34));
         slot.GameObject.AddComponent<SlotChestRewardItem>();

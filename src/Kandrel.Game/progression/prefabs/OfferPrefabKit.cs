@@ -94,6 +94,6 @@ internal static class OfferPrefabKit
         label.FontSize = fontSize;
         label.Color = colour ?? Ink;
         At(node, Centre, offset, size);
-        return label;
+        return ShrinkToBox(label);
     }
 }

@@ -14,7 +14,8 @@ internal static class OfferPrefabs
     public static GameObject X5Pig()
     {
         var (root, panel) = Dialog(nameof(DialogIndex.X5PigDialog), OfferSize, "str_x5pig_title", "Lucky Pig!");
-        Picture(panel, "pig", "golden_pig", new Vector2(150, 150), new Vector2(0, 150));
+        // Under the title band, which a larger pig ran into.
+        Picture(panel, "pig", "golden_pig", new Vector2(140, 140), new Vector2(0, 128));
         ValueBox(panel, "PROFIT/Cash", "icon_money", new Vector2(200, 64), new Vector2(-110, 20), 26);
         ValueBox(panel, "PROFIT/x5Cash", "icon_money", new Vector2(200, 64), new Vector2(110, 20), 26);
         Caption(panel, "PROFIT/lblX5", "x5", 24, new Vector2(80, 30), new Vector2(110, 66), new Color(0.9f, 0.4f, 0.1f));

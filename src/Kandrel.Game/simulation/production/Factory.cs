@@ -43,6 +43,10 @@ public sealed class Factory : Component
     public string? currentUpgradePrice;
     public List<ProductObj> currentActiveObj = [];
     private Action<DecimalAccumulator, ProductObj>? getMoney;
+    // Deliveries and sales each rise from one spot, faster than a text fades there: while a place's text still shows,
+    // what lands there adds to it, so the place shows one amount and never a pile of texts on each other.
+    private readonly FloatingPlace deliveries = new(), sales = new();
+    private readonly DecimalAccumulator delivered = new();
     public static Factory? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<Factory>(true);
 
     public float TimeToCreateProduct { get => timeToCreateProduct; set => timeToCreateProduct = value; }
@@ -156,7 +160,8 @@ public sealed class Factory : Component
         if (held.IsZero)
             createProductTimePoint = Farm.GameTime;
         held.Add(amount);
-        ShowFloating("+ ", amount, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
+        delivered.Set(amount);
+        ShowFloating(deliveries, "+ ", delivered, m_textShowFactoryPos?.LocalPosition ?? Vector3.Zero, Color.White, 0.5f);
     }
 
     /// <summary>Packs everything held into one product on the product belt (not while the offline income dialog shows).</summary>
@@ -191,7 +196,7 @@ public sealed class Factory : Component
             paid.Multiply(BigNumber.FromFloat(m));
         paid.RoundFixed(2);
         DataAPIManager.Instance.AddMoney(paid);
-        ShowFloating("+$", paid, m_textShowPos?.LocalPosition ?? Vector3.Zero,
+        ShowFloating(sales, "+$", paid, m_textShowPos?.LocalPosition ?? Vector3.Zero,
             DataAPIManager.Instance.LocalData.locationData.isBoostingProfit ? BoostPaidColour : PaidColour, 0.4f);
     }
 
@@ -235,27 +240,49 @@ public sealed class Factory : Component
             Float(label, text, position, colour, fade);
     }
 
-    // Sales and deliveries seldom repeat an amount: the label takes the chars, so a new amount makes no string.
-    private void ShowFloating(string prefix, BigNumber amount, Vector3 position, Color colour, float fade)
+    private void ShowFloating(FloatingPlace place, string prefix, DecimalAccumulator amount, Vector3 position, Color colour, float fade)
     {
+        if (place.Shown() is { } shown)
+        {
+            place.Sum.Add(amount);
+            ShowSum(place, prefix, shown, colour.WithAlpha(shown.Color.A));
+            return;
+        }
         if (FreeLabel() is not { } label)
             return;
-        Span<char> chars = stackalloc char[BigNumber.ShortTextCapacity];
-        if (amount.TryWriteShortString(prefix, chars, out int written))
-            label.SetText(chars[..written]);
-        else
-            label.Text = prefix + amount.ToShortString();
+        place.Sum.Set(amount);
+        ShowSum(place, prefix, label, colour);
         Float(label, position, colour, fade);
+        place.Started(label);
     }
 
-    private void ShowFloating(string prefix, DecimalAccumulator amount, Vector3 position, Color colour, float fade)
+    // Sales and deliveries seldom repeat an amount: the label takes the chars, so a new amount makes no string.
+    private static void ShowSum(FloatingPlace place, string prefix, WorldLabel label, Color colour)
     {
-        if (FreeLabel() is not { } label)
-            return;
-        int room = amount.ShortTextCapacity(prefix);
+        int room = place.Sum.ShortTextCapacity(prefix);
         Span<char> chars = room <= BigNumber.ShortTextCapacity ? stackalloc char[room] : new char[room];
-        label.SetText(chars[..amount.WriteShortText(prefix, chars)]);
-        Float(label, position, colour, fade);
+        label.SetText(chars[..place.Sum.WriteShortText(prefix, chars)]);
+        label.Color = colour;
+    }
+
+    /// <summary>The text shown at one place and the amount it adds up while it shows.</summary>
+    private sealed class FloatingPlace
+    {
+        private WorldLabel? label;
+        private FloatingText? floating;
+        private int play;
+
+        public readonly DecimalAccumulator Sum = new();
+
+        /// <summary>The place's text while it still shows (and was not handed to another place since), else none.</summary>
+        public WorldLabel? Shown() => floating is { IsShowing: true } f && f.Plays == play ? label : null;
+
+        public void Started(WorldLabel shown)
+        {
+            label = shown;
+            floating = shown.GetComponent<FloatingText>();
+            play = floating?.Plays ?? 0;
+        }
     }
 
     private WorldLabel? FreeLabel()

@@ -10,13 +10,20 @@ public sealed class FloatingText : Component
     private float elapsed, fade;
     private WorldLabel? label;
 
+    /// <summary>How many times the text has been played, so one who played it knows it is still theirs.</summary>
+    public int Plays { get; private set; }
+
     public void Play(Vector3 from, float fadeSeconds)
     {
+        Plays++;
         start = from;
         fade = fadeSeconds;
         elapsed = 0;
         label = GetComponent<WorldLabel>();
     }
+
+    /// <summary>Whether the text can still be seen (it has not faded out).</summary>
+    public bool IsShowing => GameObject.ActiveSelf && elapsed < fade;
 
     protected override void Update()
     {

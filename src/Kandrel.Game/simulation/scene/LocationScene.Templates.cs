@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.Animation;
+using Kandrel.Engine.Art;
 using Kandrel.Game.Data;
 using Kandrel.Game.Core;
 
@@ -9,6 +10,11 @@ namespace Kandrel.Game.Simulation;
 public static partial class LocationScene
 {
     private const int SlotCount = EconomyFormulas.MaxSlots;
+
+    /// <summary>A floor's text height in world units: about 17 pixels in the start window, the least a player reads at a glance.</summary>
+    internal const float StageText = 0.22f;
+
+    private static readonly Color OnGreen = new(0.05f, 0.09f, 0.05f);
 
     private static GameObject BuildStage(GameDefine.LocationID location)
     {
@@ -67,18 +73,28 @@ public static partial class LocationScene
         var canvas = Child(root, "Canvas", Vector3.Zero);
         BuildLockPanel(canvas);
         var offer = Child(canvas, "GoldCheckOffer", new Vector3(0, 0.2f, 0));
-        var add = ChildButton(offer, "btn_add", "btn_gold_ticket", Vector3.Zero, new Vector2(1.4f, 0.45f));
-        ChildLabel(add.GameObject, "lblProfit", Vector3.Zero, 0.18f);
+        // A gold plate with the ticket at its left end: the offer reads in dark type on the plate, clear of the ticket's star.
+        var add = ChildButton(offer, "btn_add", "btn_yellow", Vector3.Zero, new Vector2(2.5f, 0.5f));
+        ChildSprite(add.GameObject, "ticket", "icon_gold_ticket", new Vector3(-0.98f, 0, 0), new Vector2(0.4f, 0.4f), "Default", 21);
+        ChildLabel(add.GameObject, "lblProfit", new Vector3(0.2f, 0, 0), StageText).Color = Palette.Ink;
         BuildBackground(canvas);
         BuildInfo(canvas);
         var deco = Child(canvas, "wall_deco", new Vector3(1.5f, 0.95f, 0));
         ChildSprite(deco, "deco1", "icon_product_1_1", new Vector3(-0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
         ChildSprite(deco, "deco2", "icon_product_1_1", new Vector3(0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
         ChildSprite(canvas, "ground", "coming_soon", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background", 3).SetActive(false);
-        var upgrade = ChildButton(canvas, "btnUpgrade", "btn_upgrade", new Vector3(1.55f, 0.86f, 0), new Vector2(1.1f, 0.42f));
-        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.07f, 0), 0.16f);
-        var factor = Child(upgrade.GameObject, "label", new Vector3(0, 0.12f, 0));
-        ChildLabel(factor, "lblFactor", Vector3.Zero, 0.12f, "x1");
+        // The level-up is the floor's biggest control: a green plate under the profits, its multiplier beside the
+        // arrow and its price below, in near-black type (white on this green reads at about 2.5:1; this reads at
+        // 5:1 even at the plate's darker foot).
+        var upgrade = ChildButton(canvas, "btnUpgrade", "btn_green", new Vector3(1.55f, 0.72f, 0), new Vector2(1.2f, 0.56f));
+        ChildSprite(upgrade.GameObject, "arrow", "icon_upgrade", new Vector3(-0.3f, 0.13f, 0), new Vector2(0.26f, 0.26f), "Default", 21);
+        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.12f, 0), StageText).Color = OnGreen;
+        var factor = Child(upgrade.GameObject, "label", new Vector3(0.12f, 0.13f, 0));
+        ChildLabel(factor, "lblFactor", Vector3.Zero, StageText, "x1").Color = OnGreen;
+        // The piles the workers stack rise over the strip: what the player reads and taps is drawn above them.
+        foreach (var part in new[] { offer, upgrade.GameObject, canvas.Transform.Find("info")!.GameObject })
+            foreach (var renderer in part.GetComponentsInChildren<LayeredRenderer>(true))
+                renderer.SortingLayerName = "ResourceUp";
         return root;
     }
 
@@ -115,9 +131,12 @@ public static partial class LocationScene
 
     private static void BuildInfo(GameObject canvas)
     {
-        // The info strip along the floor's top: name, level and milestone, managers, profit; the tables stay below it.
+        // The info strip along the floor's top: level, name and profit on a dark plate, as the wall behind is light;
+        // below it the milestone's bar and count on a plate of their own, the managers and the level-up. The tables
+        // stay below them.
         var info = Child(canvas, "info", new Vector3(0, 1.17f, 0));
-        var name = ChildLabel(info, "lblNameStage", new Vector3(-0.3f, 0, 0), 0.2f);
+        ChildSprite(info, "plate", "panel_dark", Vector3.Zero, new Vector2(4.4f, 0.3f), "Default", 35);
+        var name = ChildLabel(info, "lblNameStage", new Vector3(-0.3f, 0, 0), StageText);
         var managers = Child(name.GameObject, "ManagerGroup", new Vector3(0.6f, -0.31f, 0));
         for (int i = 1; i <= 3; i++)
         {
@@ -125,12 +144,13 @@ public static partial class LocationScene
             ChildSprite(button.GameObject, "Image", "manager_default", Vector3.Zero, new Vector2(0.3f, 0.3f), "Default", 21);
             ChildSprite(button.GameObject, "NotifyIcon", "notify_badge", new Vector3(0.15f, 0.15f, 0), new Vector2(0.12f, 0.12f), "Default", 22).SetActive(false);
         }
-        var profits = Child(info, "PROFITS", new Vector3(1.5f, 0, 0));
-        ChildLabel(profits, "lblProfits", Vector3.Zero, 0.2f);
-        var progress = Child(info, "PROGRESS", new Vector3(-1.2f, -0.17f, 0));
-        BuildLeftBar(progress, "progress", "bar_fill", new Vector2(0.9f, 0.08f), 40);
-        ChildLabel(progress, "lblLevel", new Vector3(0, 0.17f, 0), 0.16f);
-        ChildLabel(progress, "lblProgress", new Vector3(0, -0.14f, 0), 0.13f);
+        var profits = Child(info, "PROFITS", new Vector3(1.45f, 0, 0));
+        ChildLabel(profits, "lblProfits", Vector3.Zero, StageText);
+        var progress = Child(info, "PROGRESS", new Vector3(-1.68f, -0.22f, 0));
+        ChildSprite(progress, "plate", "panel_dark", new Vector3(0, -0.11f, 0), new Vector2(1.0f, 0.34f), "Default", 35);
+        BuildLeftBar(progress, "progress", "bar_fill", new Vector2(0.84f, 0.06f), 40);
+        ChildLabel(progress, "lblLevel", new Vector3(0, 0.22f, 0), StageText);
+        ChildLabel(progress, "lblProgress", new Vector3(0, -0.16f, 0), StageText);
     }
 
     /// <summary>A bar on its back: the fill grows from the left end as its x scale goes from 0 to 1.</summary>

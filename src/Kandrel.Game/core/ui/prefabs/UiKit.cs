@@ -45,6 +45,14 @@ public static class UiKit
     {
         var label = Ui.CreateLabel(name, parent, text, fontSize, size);
         label.Color = color ?? Ink;
+        return ShrinkToBox(label);
+    }
+
+    /// <summary>Lets a label's text shrink (to about six tenths of its size) so that a translation longer than the English stays in its box.</summary>
+    public static Label ShrinkToBox(Label label)
+    {
+        label.AutoSize = true;
+        label.FontSizeMin = MathF.Min(label.FontSize, MathF.Max(10, MathF.Round(label.FontSize * 0.6f)));
         return label;
     }
 
