@@ -80,7 +80,10 @@ public abstract class BoostDialog : BaseDialog
     {
     }
 
-    protected static LocationData Location => DataAPIManager.Instance.LocalData.locationData;
+    /// <summary>The record whose boost this dialog reads and grants: the loaded location's, or the one a late grant is written to.</summary>
+    protected LocationData Location => grantedRecord ?? DataAPIManager.Instance.LocalData.locationData;
+
+    private LocationData? grantedRecord;
 
     protected static PlayerData Player => DataAPIManager.Instance.PlayerData;
 
@@ -201,13 +204,23 @@ public abstract class BoostDialog : BaseDialog
         SetBuyButtons(BoostRules.CanBuyMore(IsBoosting, remaining));
     }
 
-    /// <summary>Either ad button: a watched ad grants the time of this moment and counts for the daily challenge.</summary>
-    public void WatchAdsHandle() => RewardedOffer.Ask(() =>
+    /// <summary>
+    /// Either ad button: a watched ad grants the time of this moment and counts for the daily challenge. The boost
+    /// belongs to the location the ad was asked in, also when the game has left it while the ad played.
+    /// </summary>
+    public void WatchAdsHandle()
     {
-        AddBoostTime(GrantNow());
-        GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
-        PoolHandle.Instance?.StatusNotifyIcon(Badge, false);
-    });
+        var askedIn = Player.currentLocationID;
+        RewardedOffer.Ask(() =>
+        {
+            if (Player.currentLocationID == askedIn)
+                AddBoostTime(GrantNow());
+            else
+                GrantInSavedRecord(askedIn);
+            GameNotifications.Raise(new ChallengeProgress(GameDefine.TYPE_CHALLENGE.Boost, 1));
+            PoolHandle.Instance?.StatusNotifyIcon(Badge, false);
+        });
+    }
 
     /// <summary>Either buy button: 5 diamonds for one grant; with fewer, only the click sound.</summary>
     public void BuyBtnHandle()
@@ -283,6 +296,29 @@ public abstract class BoostDialog : BaseDialog
         HapticManager.Instance?.DoVibrate();
         GameNotifications.Raise(new TaskProgress(GameDefine.TYPE_TASK.Boost, 1));
         showingBoostAnim = true;
+    }
+
+    // Leaving a location saves it first, so its record on disk is the one to add to; a record cleared since (an
+    // event gone by) takes nothing, for the next event of its row starts from it.
+    private void GrantInSavedRecord(GameDefine.LocationID location)
+    {
+        var store = LocalStatisticsTracker.Instance;
+        var record = store.LoadLocalData(location);
+        if (!record.locationData.isAvailable)
+            return;
+        grantedRecord = record.locationData;
+        try
+        {
+            TotalTime = BoostRules.TotalAfterAdding(Remaining, GrantNow());
+            TimePoint = Time.UtcNow;
+            IsBoosting = true;
+        }
+        finally
+        {
+            grantedRecord = null;
+        }
+        DataAPIManager.Instance.TrySave(() => store.SaveLocalData(record, location));
+        Log.Info("A boost watched for in " + location + " was added to its saved record.");
     }
 
     /// <summary>The grant of an ad or a diamond buy at this moment.</summary>

@@ -90,7 +90,6 @@ public sealed partial class Farm : Component
         }
         hasSeenStageBot = false;
         hasReachRoof = true;
-        DataAPIManager.Instance.Host = new FarmDataHost(this);
     }
 
     /// <summary>The lowest camera height: the floor below the last record (the next to come) just above the band's bottom.</summary>
@@ -126,6 +125,7 @@ public sealed partial class Farm : Component
     private void BuildFromRecords()
     {
         m_listStageData = DataAPIManager.Instance.UserStageData;
+        DataAPIManager.Instance.Host = new FarmDataHost(this);
         m_stagePref = Resources.Load<GameObject>(LocationScene.StagePrefabPath(CurrentLocation));
         m_listStage.Clear();
         m_currentStageDataStack.Clear();
@@ -155,6 +155,10 @@ public sealed partial class Farm : Component
     /// <summary>Tears the world down before a location switch; the record list stays as it is.</summary>
     public void ClearFarm()
     {
+        // Torn down, the world serves the data layer no more: the next location's records load while it still
+        // stands, and a save then (a quit during the loading) must not write these stages into them.
+        if (DataAPIManager.Instance is { Host: FarmDataHost host } data && host.Owner == this)
+            data.Host = new FarmDataHost(null);
         ResetResourceObjState();
         foreach (var view in m_listStage)
         {

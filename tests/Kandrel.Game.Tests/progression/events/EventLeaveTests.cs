@@ -1,6 +1,8 @@
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
+using orvix.ads;
 
 namespace Kandrel.Game.Tests.Progression.Events;
 
@@ -57,5 +59,28 @@ public sealed class EventLeaveTests
         game.WaitForLocation(GameDefine.LocationID.Event1);
 
         Assert.Equal("123456", game.Data.LocalData.locationData.lifeTimeEarning);
+    }
+
+    [Fact]
+    public void A_profit_boost_watched_for_in_the_event_while_the_connection_drops_runs_in_the_event()
+    {
+        using var game = new WeeklyGame(InEvent1);
+        game.View.OnExitCurrentLocation(GameDefine.LocationID.Event1, false);
+        game.WaitForLocation(GameDefine.LocationID.Event1);
+        SimulatedAds.WaitForRewarded(game.Host);
+        var boost = game.Show<BoostDialog>(DialogIndex.BoostProfitDialog);
+        SimulatedAds.Tap(game.Host, boost.btnWatchAds!);
+        Assert.True(game.Host.StepUntil(() => AdsPorts.Simulator.Showing is not null, 60), "the ad never opened");
+
+        // The game sends the player back while the ad plays; the ad is watched to its end all the same.
+        game.Platform.Reachability = NetworkReachability.NotReachable;
+        game.Host.StepSeconds(6);
+        Assert.Equal(GameDefine.LocationID.Kandrel2, game.Location);
+        SimulatedAds.Tap(game.Host, AdsPorts.Simulator.View!.CloseButton!);
+        game.Host.StepSeconds(2);
+
+        var inEvent = LocalStatisticsTracker.Instance.LoadLocalData(GameDefine.LocationID.Event1).locationData;
+        Assert.Equal((true, BoostRules.GrantSeconds), (inEvent.isBoostingProfit, inEvent.totalTimeBoostProfit));
+        Assert.False(game.Data.LocalData.locationData.isBoostingProfit);
     }
 }
