@@ -61,6 +61,9 @@ public sealed partial class PlayerBot
         }
         else if (DialogManager.Instance.IsAnyDialogVisible())
             PlayDialog();
+        else if (TutorialManager.Instance is { IsGuideShowing: true })
+            // The guide's last words, and any line of his, hold the main screen's buttons while he speaks.
+            Wait("the guide speaks");
         else
         {
             // A back key pressed before the screen cleared is done with.
