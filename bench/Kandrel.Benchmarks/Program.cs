@@ -32,6 +32,13 @@ public static class Program
             FrameStats.Spin(int.Parse(spinStages, invariant), double.Parse(spinSeconds, invariant), spinRest is [var icons] ? int.Parse(icons, invariant) : 0);
             return;
         }
+        if (args is ["--window-run", var runSave, var runSeconds, .. var runRest] && runRest.Length <= 1)
+        {
+            // The real window on a save under a virtual display, several runs and their medians.
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            WindowRun.Run(runSave, double.Parse(runSeconds, invariant), runRest is [var runs] ? int.Parse(runs, invariant) : 3);
+            return;
+        }
         if (args is ["--per-frame", var pfStages, var pfFrames])
         {
             var invariant = System.Globalization.CultureInfo.InvariantCulture;
