@@ -19,7 +19,7 @@ internal static partial class WindowRun
 
     private static readonly string[] Columns =
     [
-        "update us", "draw list us", "draw us", "present us", "main cpu us", "p50 ms", "p99 ms", "max ms",
+        "update us", "draw list us", "draw us", "present us", "main cpu us", "B per frame", "p50 ms", "p99 ms", "max ms",
         "main % core", "driver % core", "runtime % core", "other % core", "X server % core", "RSS start MB", "RSS end MB",
     ];
 
@@ -57,25 +57,43 @@ internal static partial class WindowRun
             var watch = Stopwatch.StartNew();
             int game = 0, server = 0;
             Sample? first = null, last = null;
+            string logFile = Path.Combine(data, "logs", "game.log");
             while (!wrapper.HasExited)
             {
                 Thread.Sleep(250);
                 if (game == 0)
                     (game, server) = FindProcesses(wrapper.Id);
+                // Once the game quits, its window and the driver's threads go: the steady part has ended.
+                if (first is not null && Quitting(logFile))
+                    break;
                 if (game == 0 || Sample.Take(game, server, watch.Elapsed.TotalSeconds) is not { } sample)
                     continue;
                 if (first is null && sample.Seconds >= WarmUpSeconds)
                     first = sample;
                 last = sample;
             }
+            wrapper.WaitForExit();
             if (first is null || last is null || last.Seconds <= first.Seconds)
                 throw new InvalidOperationException($"The window ran too short to measure (exit code {wrapper.ExitCode}).");
-            string log = File.ReadAllText(Path.Combine(data, "logs", "game.log"));
+            string log = File.ReadAllText(logFile);
             return [.. MainThreadCosts(log), .. FrameTimes(log), .. first.Shares(last), first.ResidentMegabytes, last.ResidentMegabytes];
         }
         finally
         {
             LateGame.Delete(data);
+        }
+    }
+
+    private static bool Quitting(string logFile)
+    {
+        try
+        {
+            using var reader = new StreamReader(new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            return reader.ReadToEnd().Contains("Application quit", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
@@ -135,7 +153,7 @@ internal static partial class WindowRun
         var m = MainThreadLine().Match(log);
         if (!m.Success)
             throw new InvalidOperationException("The log has no \"Main thread per frame\" line: the run was shorter than the window's warm-up.");
-        return [Number(m, "update"), Number(m, "list"), Number(m, "draw"), Number(m, "present"), Number(m, "cpu")];
+        return [Number(m, "update"), Number(m, "list"), Number(m, "draw"), Number(m, "present"), Number(m, "cpu"), Number(m, "bytes")];
     }
 
     private static double[] FrameTimes(string log)
@@ -146,7 +164,7 @@ internal static partial class WindowRun
 
     private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"Main thread per frame over \d+ frames: (?<cpu>[\d.]+) us on the processor in all; update (?<update>[\d.]+) us .*?draw list (?<list>[\d.]+) us .*?draw (?<draw>[\d.]+) us .*?present (?<present>[\d.]+) us")]
+    [GeneratedRegex(@"Main thread per frame over \d+ frames: (?<cpu>[\d.]+) us on the processor in all; update (?<update>[\d.]+) us .*?draw list (?<list>[\d.]+) us .*?draw (?<draw>[\d.]+) us .*?present (?<present>[\d.]+) us.*?; (?<bytes>\d+) B allocated")]
     private static partial Regex MainThreadLine();
 
     [GeneratedRegex(@"Frame times over the run, \d+ frames: p50 (?<p50>[\d.]+) ms, p99 (?<p99>[\d.]+) ms, max (?<max>[\d.]+) ms")]
