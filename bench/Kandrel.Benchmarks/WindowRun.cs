@@ -13,8 +13,10 @@ namespace Kandrel.Benchmarks;
 /// </summary>
 internal static partial class WindowRun
 {
-    // The window leaves its first 900 frames out of its own costs; the steady part measured here starts after them.
-    private const double WarmUpSeconds = 20;
+    // The window leaves its first 900 frames out of its own costs, and what a start leaves until the screen is up
+    // (pictures drawn ahead, pools topped up) settles in its first half minute or so, longer on a busy machine: the
+    // steady part measured here starts after both.
+    private const double WarmUpSeconds = 40;
     private const int FramesPerSecond = 60;
 
     private static readonly string[] Columns =
