@@ -31,7 +31,7 @@ internal static class FrameStats
         }
     }
 
-    public static void Spin(int stages, double seconds, int icons)
+    public static void Spin(int stages, double seconds, int icons, bool paced)
     {
         string folder = LateGame.MakeSave(stages);
         try
@@ -49,7 +49,7 @@ internal static class FrameStats
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             while (clock.Elapsed.TotalSeconds < seconds)
             {
-                var (update, build) = TimeHalves(host, 500);
+                var (update, build) = TimeHalves(host, 500, paced);
                 frames += 500;
                 bestUpdate = Math.Min(bestUpdate, update);
                 bestBuild = Math.Min(bestBuild, build);
@@ -132,11 +132,25 @@ internal static class FrameStats
     }
 
     /// <summary>The frame's two halves timed apart over that many frames, in us each: the engine frame (update) and the draw list built, culled and sorted.</summary>
-    private static (double Update, double Build) TimeHalves(HeadlessHost host, int frames)
+    /// <remarks>
+    /// Paced, the thread sleeps to each 60th of a second between frames as the window's does, and each frame starts
+    /// on caches the rest of the machine has used meanwhile: on a busy machine that costs several times the hot loop.
+    /// </remarks>
+    private static (double Update, double Build) TimeHalves(HeadlessHost host, int frames, bool paced = false)
     {
         long update = 0, build = 0;
+        long frameTicks = Stopwatch.Frequency / 60, next = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
+            if (paced)
+            {
+                next += frameTicks;
+                var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
+                if (wait > TimeSpan.Zero)
+                    Thread.Sleep(wait);
+                else
+                    next = Stopwatch.GetTimestamp();
+            }
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();

@@ -24,12 +24,25 @@ public static class Program
             LateGame.MakeSave(int.Parse(stageCount, System.Globalization.CultureInfo.InvariantCulture), saveFolder);
             return;
         }
-        if (args is ["--spin", var spinStages, var spinSeconds, .. var spinRest] && spinRest.Length <= 1)
+        if (args is ["--spin", var spinStages, var spinSeconds, .. var spinRest] && spinRest.Length <= 2)
         {
             // Late-game frames in a loop for a profiler to sample (dotnet-trace collect -- dotnet ... --spin 20 20),
-            // optionally with that many reward icons in flight the whole time.
+            // optionally with that many reward icons in flight the whole time, and with --paced one frame every
+            // 60th of a second as the window runs them.
             var invariant = System.Globalization.CultureInfo.InvariantCulture;
-            FrameStats.Spin(int.Parse(spinStages, invariant), double.Parse(spinSeconds, invariant), spinRest is [var icons] ? int.Parse(icons, invariant) : 0);
+            bool paced = spinRest.Contains("--paced");
+            string[] icons = [.. spinRest.Where(a => a != "--paced")];
+            if (icons.Length <= 1)
+            {
+                FrameStats.Spin(int.Parse(spinStages, invariant), double.Parse(spinSeconds, invariant), icons is [var count] ? int.Parse(count, invariant) : 0, paced);
+                return;
+            }
+        }
+        if (args is ["--window-run", var runSave, var runSeconds, .. var runRest] && runRest.Length <= 1)
+        {
+            // The real window on a save under a virtual display, several runs and their medians.
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
+            WindowRun.Run(runSave, double.Parse(runSeconds, invariant), runRest is [var runs] ? int.Parse(runs, invariant) : 3);
             return;
         }
         if (args is ["--per-frame", var pfStages, var pfFrames])

@@ -6,7 +6,8 @@ namespace Kandrel.Engine.MonoGame;
 /// <summary>
 /// Where the window's main thread spends a frame, summed over the run and logged as means when it ends (after the
 /// first 15 s at 60 fps): the engine frame, the draw list, the vertices we build, GL's draw calls and the present
-/// (the buffer swap), each as time passed and as the thread's own processor time, so waiting shows apart from work.
+/// (the buffer swap), each as time passed and as the thread's own processor time, so waiting shows apart from work;
+/// and the bytes the thread allocates, which a steady frame keeps at none.
 /// </summary>
 internal sealed class FrameCosts
 {
@@ -15,7 +16,7 @@ internal sealed class FrameCosts
 
     private readonly long[] wall = new long[(int)Part.Count];
     private readonly long[] cpu = new long[(int)Part.Count];
-    private long callTicks, frameCpu, lastFrameCpu = -1;
+    private long callTicks, frameCpu, lastFrameCpu = -1, allocated, lastAllocated;
     private int frames, seen;
 
     public enum Part
@@ -44,13 +45,16 @@ internal sealed class FrameCosts
     public void EndFrame(long inCalls)
     {
         long now = ThreadCpuNanoseconds();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         if (++seen > WarmUpFrames + 1 && lastFrameCpu >= 0)
         {
             callTicks += inCalls;
             frameCpu += now - lastFrameCpu;
+            allocated += bytes - lastAllocated;
             frames++;
         }
         lastFrameCpu = now;
+        lastAllocated = bytes;
     }
 
     public string Summary()
@@ -59,7 +63,8 @@ internal sealed class FrameCosts
         double Cpu(long nanoseconds) => frames == 0 ? 0 : nanoseconds / 1000.0 / frames;
         string Both(Part p) => $"{Wall(wall[(int)p]):F0} us ({Cpu(cpu[(int)p]):F0} us on the processor)";
         return $"Main thread per frame over {frames} frames: {Cpu(frameCpu):F0} us on the processor in all; update {Both(Part.Update)}, "
-            + $"draw list {Both(Part.DrawList)}, draw {Both(Part.Draw)} of which GL draw calls {Wall(callTicks):F0} us, present {Both(Part.Present)}";
+            + $"draw list {Both(Part.DrawList)}, draw {Both(Part.Draw)} of which GL draw calls {Wall(callTicks):F0} us, present {Both(Part.Present)}; "
+            + $"{(frames == 0 ? 0 : allocated / (double)frames):F0} B allocated";
     }
 
     private static long ThreadCpuNanoseconds()

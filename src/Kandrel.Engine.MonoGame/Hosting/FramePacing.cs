@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Kandrel.Engine.MonoGame;
 
 /// <summary>
-/// The time from one presented frame to the next: a line every minute at Debug level, and one for the whole run
-/// at quit (once), so jitter and long frames show in the log.
+/// The time from one presented frame to the next: a line every minute at Debug level (with one on memory, so a
+/// growth shows), and one for the whole run at quit (once), so jitter and long frames show in the log.
 /// </summary>
 internal sealed class FramePacing(int targetFrameRate)
 {
@@ -30,6 +30,7 @@ internal sealed class FramePacing(int targetFrameRate)
         if (Stopwatch.GetElapsedTime(minuteStart, now) >= Minute)
         {
             Log.Debug("Frame times over the last minute, " + minute.Summary());
+            Log.Debug(MemoryReport.Line());
             minute.Clear();
             minuteStart = now;
         }

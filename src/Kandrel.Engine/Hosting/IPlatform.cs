@@ -18,6 +18,14 @@ public interface IPlatform
 /// <summary>Desktop platform: links open in the system browser; reachability from the network interfaces.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
+    // Asked under its own lock: the first answer's worker and the refresher's thread may both ask.
+    private readonly NetworkInterfaceState interfaces = new();
+
+    public DesktopPlatform()
+    {
+        firstAsked = Task.Run(AskSystem);
+    }
+
     /// <summary>When set, the game behaves as if offline whatever the machine's state.</summary>
     public bool ForceOffline { get; set; }
 
@@ -80,15 +88,19 @@ public sealed class DesktopPlatform : IPlatform
 
     // The first answer is asked on a worker as the platform is made (a start asks it first a few frames later);
     // one asked too long ago for a first question is asked again.
-    private readonly Task<NetworkReachability> firstAsked = Task.Run(AskSystem);
+    private readonly Task<NetworkReachability> firstAsked;
     private readonly long firstAskedAt = Environment.TickCount64;
 
     private NetworkReachability FirstAnswer() =>
         firstAsked.IsCompletedSuccessfully && Environment.TickCount64 - firstAskedAt < 1000 ? firstAsked.Result : AskSystem();
 
-    private static NetworkReachability AskSystem() => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable()
-        ? NetworkReachability.ReachableViaLocalAreaNetwork
-        : NetworkReachability.NotReachable;
+    private NetworkReachability AskSystem()
+    {
+        bool up;
+        lock (interfaces)
+            up = (OperatingSystem.IsLinux() ? interfaces.AnyUp() : null) ?? System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+        return up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+    }
 
     // One thread of its own asks the system for every platform, one at a time: a work item handed to the thread
     // pool could make the frame that asks start a pool thread, and allocate.
@@ -132,7 +144,7 @@ public sealed class DesktopPlatform : IPlatform
                 }
                 try
                 {
-                    platform.reachability = AskSystem();
+                    platform.reachability = platform.AskSystem();
                 }
                 catch (Exception e) when (e is System.Net.NetworkInformation.NetworkInformationException or IOException)
                 {

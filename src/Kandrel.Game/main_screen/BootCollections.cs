@@ -36,6 +36,11 @@ public static class BootCollections
     public static bool Holding => GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
     /// <summary>Ends the hold if it still stands: the first screen shows, or the run quits.</summary>
+    /// <remarks>
+    /// What the boot left of the budget stays the young generation's budget after the hold: the collector would
+    /// not run again until that much more was allocated, and the process would grow by every page of it, minute
+    /// after minute of play. One young collection as the hold ends brings the usual budget back.
+    /// </remarks>
     public static void Release()
     {
         if (!Holding)
@@ -46,7 +51,9 @@ public static class BootCollections
         }
         catch (InvalidOperationException)
         {
-            // The runtime ended it already (the budget ran out, or something asked for a collection).
+            // The runtime ended it already (the budget ran out, or something asked for a collection): it collected.
+            return;
         }
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 }
