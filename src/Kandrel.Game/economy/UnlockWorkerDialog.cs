@@ -42,6 +42,8 @@ public sealed class UnlockWorkerDialog : BaseDialog
         txtUnlock = Find<Label>("btnUpgrade/str_unlock_button");
         btnCancel?.OnClick.AddListener(() => DialogManager.Instance?.HideDialog(this, false, null));
         btnUnlock?.OnClick.AddListener(OnUnlockButton);
+        if (btnUnlock is not null)
+            ShopWallet.SayWhyRefused(btnUnlock, () => BoundView() is { } view && ShopWallet.Money < view.m_currentUpgradePrice ? ShopWallet.Short.Money : null);
     }
 
     public override void OnSetup(DialogParam? param)
