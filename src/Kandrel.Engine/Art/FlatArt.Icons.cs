@@ -127,6 +127,26 @@ public static partial class FlatArt
         return Make(name, c);
     }
 
+    // A folded map of three panels with a red pin on the middle one.
+    private static Sprite Map(string name)
+    {
+        var c = IconCanvas();
+        var left = Polygon(new(8, 18), new(34, 8), new(34, 78), new(8, 88));
+        var middle = Polygon(new(34, 8), new(62, 18), new(62, 88), new(34, 78));
+        var right = Polygon(new(62, 18), new(88, 8), new(88, 78), new(62, 88));
+        c.Shadow(Union(Union(left, middle), right), 5, new Vector2(0, -3));
+        var light = (new Color(0.62f, 0.86f, 0.5f), new Color(0.5f, 0.76f, 0.4f));
+        var dark = (new Color(0.48f, 0.74f, 0.38f), new Color(0.38f, 0.64f, 0.3f));
+        c.Fill(left, light.Item1, light.Item2);
+        c.Fill(middle, dark.Item1, dark.Item2);
+        c.Fill(right, light.Item1, light.Item2);
+        var pin = Union(Circle(new Vector2(48, 58), 13), Polygon(new(37, 52), new(59, 52), new(48, 28)));
+        c.Shadow(pin, 3, new Vector2(0, -2));
+        c.Fill(pin, Palette.Red.Top, Palette.Red.Bottom);
+        c.Fill(Circle(new Vector2(48, 59), 5), Color.White);
+        return Make(name, c);
+    }
+
     private static Sprite Manager(string name)
     {
         var c = IconCanvas();

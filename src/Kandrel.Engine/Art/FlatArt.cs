@@ -95,6 +95,7 @@ public static partial class FlatArt
         Alias(Chest, "icon_chest", "chest");
         Alias(Wheel, "icon_spin", "spin", "wheel");
         Alias(Manager, "icon_manager", "manager", "btn_manager");
+        Alias(Map, "icon_map", "map");
         Alias(Upgrade, "icon_upgrade", "upgrade", "btn_upgrade", "sprite_profit");
         Alias(Gear, "icon_settings", "settings");
         Alias(Close, "icon_close", "close", "btn_close");

@@ -15,6 +15,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public UiEvent OnClick { get; private set; } = new();
 
+    /// <summary>Raised by a tap while the button is not interactable; a greyed price uses it to tell the player why.</summary>
+    public UiEvent OnRefusedClick { get; private set; } = new();
+
     public ButtonTransition Transition { get; set; } = ButtonTransition.ScaleAndTint;
 
     /// <summary>The graphic the tint and sprite swap apply to; the graphic on the button's own object by default.</summary>
@@ -75,13 +78,21 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public void OnPointerExit(PointerEventData e) => Release();
 
-    public void OnPointerClick(PointerEventData e) => Press();
+    /// <summary>A tap on the button while it shows but takes no taps (greyed), so that the game can say why.</summary>
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (IsInteractable)
+            OnClick.Invoke();
+        else if (IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject))
+            OnRefusedClick.Invoke();
+    }
 
     protected internal override void OnDisable() => Release();
 
     protected internal override void OnCloned(Component original)
     {
         OnClick = new UiEvent();
+        OnRefusedClick = new UiEvent();
         pressed = false;
     }
 

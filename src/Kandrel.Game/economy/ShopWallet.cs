@@ -50,8 +50,48 @@ public static class ShopWallet
     /// A diamond buy shows grey and takes no tap while the wallet cannot pay it (and while it is closed otherwise), as the
     /// game shows what cannot be paid; the looks change only when the state does, so it may be asked every frame.
     /// </summary>
-    public static void FollowDiamonds(Button? button, long price, bool open = true) =>
+    public static void FollowDiamonds(Button? button, long price, bool open = true)
+    {
         Follow(button, open && DataAPIManager.Instance.Wallet.Diamonds >= price);
+        if (button is null)
+            return;
+        var prices = RunPart<Refusals>.Current.DiamondPrices;
+        if (!prices.ContainsKey(button))
+            SayWhyRefused(button, () => prices.TryGetValue(button, out long p) && DataAPIManager.Instance.Wallet.Diamonds < p ? Short.Diamonds : null);
+        prices[button] = price;
+    }
+
+    /// <summary>What a tap on a greyed price says; none when the price was not what held the button back.</summary>
+    public enum Short
+    {
+        Diamonds,
+        Money,
+    }
+
+    /// <summary>
+    /// A tap on the button while it is greyed shows, in the game's toast, what the wallet lacks (the reason asked at the
+    /// tap); nothing when the reason is none.
+    /// </summary>
+    public static void SayWhyRefused(Button button, Func<Short?> reason) =>
+        button.OnRefusedClick.AddListener(() =>
+        {
+            if (reason() is { } lack)
+                SayShort(lack);
+        });
+
+    /// <summary>The game's toast saying what the wallet lacks.</summary>
+    public static void SayShort(Short lack) =>
+        UINotify.Instance.Show(SpriteLibrary.Get(LackIcons[(int)lack]), LocalizeManager.Translate(LackTexts[(int)lack]), null, 0, ToastSeconds, null);
+
+    private const float ToastSeconds = 2.5f;
+    private static readonly string[] LackTexts = ["Not enough diamonds", "Not enough money"];
+    private static readonly string[] LackIcons = ["icon_diamond", "icon_money"];
+
+    // The price each followed diamond button asks now, read when a tap is refused.
+    private sealed class Refusals
+    {
+        public readonly Dictionary<Button, long> DiamondPrices = new();
+    }
 
     /// <summary>The button green and taking taps exactly while usable, grey otherwise; cheap when nothing changes.</summary>
     public static void Follow(Button? button, bool usable)

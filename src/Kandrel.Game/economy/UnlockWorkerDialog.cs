@@ -19,7 +19,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
 
     private static readonly string[] HandPrefixes = ["whileHand_", "blackHand_", "yellowHand_"];
 
-    public Label? txtWorkerName, txtUnlockPrice;
+    public Label? txtWorkerName, txtUnlockPrice, txtUnlock;
     public Image? worker, workerHand1, workerHand2;
     public Button? btnCancel, btnUnlock;
     /// <summary>The view that opened the dialog; only its record index is trusted afterwards.</summary>
@@ -27,6 +27,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
     /// <summary>The record of the stage to unlock.</summary>
     public int stageRecordIndex = -1;
     public BigNumber currentUnlockPrice = BigNumber.Zero;
+    private int shownLevels = -1;
 
     protected override void Awake()
     {
@@ -38,8 +39,11 @@ public sealed class UnlockWorkerDialog : BaseDialog
         btnCancel = Find<Button>("btnCancel");
         btnUnlock = Find<Button>("btnUpgrade");
         txtUnlockPrice = btnUnlock?.GetComponentInChildren<Label>(true);
+        txtUnlock = Find<Label>("btnUpgrade/str_unlock_button");
         btnCancel?.OnClick.AddListener(() => DialogManager.Instance?.HideDialog(this, false, null));
         btnUnlock?.OnClick.AddListener(OnUnlockButton);
+        if (btnUnlock is not null)
+            ShopWallet.SayWhyRefused(btnUnlock, () => BoundView() is { } view && ShopWallet.Money < view.m_currentUpgradePrice ? ShopWallet.Short.Money : null);
     }
 
     public override void OnSetup(DialogParam? param)
@@ -47,6 +51,7 @@ public sealed class UnlockWorkerDialog : BaseDialog
         base.OnSetup(param);
         refStage = (param as UpgradeStageDialogParam)?.TargetStage;
         stageRecordIndex = refStage is null ? -1 : refStage.m_refDataIndex;
+        shownLevels = -1;
         UpdateUI();
     }
 
@@ -114,14 +119,29 @@ public sealed class UnlockWorkerDialog : BaseDialog
         GameHooks.TopBar?.GainXP(view.iStageIndex + 1);
     }
 
+    /// <summary>"Unlock" for one level; for more, the level the stage opens at.</summary>
+    public static string UnlockText(int levels) => levels > 1
+        ? LocalizeManager.Translate("Unlock at Lv. {0}").Replace("{0}", levels.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        : LocalizeManager.Existing?.GetTextById("str_unlock_button", true) is { Length: > 0 } plain ? plain : "Unlock";
+
     /// <summary>Only the unlock button reacts, under the spotlight.</summary>
     public void GuideFocusUnlock() => ButtonLocks.FocusOnly(GameObject, btnUnlock);
 
     private void UpdatePrice()
     {
+        int levels = 1;
         if (BoundView() is { } view)
+        {
             currentUnlockPrice = view.m_currentUpgradePrice;
+            levels = view.m_currentUpgradeFactor;
+        }
         txtUnlockPrice?.Text = ShopWallet.Symbol + currentUnlockPrice.ToShortString();
+        // The multiplier buys levels with the unlock; the price above is theirs too, so the button says how many.
+        if (txtUnlock is not null && levels != shownLevels)
+        {
+            txtUnlock.Text = UnlockText(levels);
+            shownLevels = levels;
+        }
         if (btnUnlock is not null)
             UtilityHandler.FormatButtonState(btnUnlock, CanUnlock(BoundView()), true);
     }

@@ -99,10 +99,19 @@ public partial class GameplayView
         Gated(btnGoldTicker, ShowAllStageUgradeGoldTicker);
         Gated(btnFreeCash?.GetComponent<Button>(), UseCashExpress);
         btnController?.OnClick.AddListener(() => Open(DialogIndex.FactoryMachineDialog));
+        // Grey for a long while early on: a tap says what opens it.
+        btnController?.OnRefusedClick.AddListener(() => UINotify.Instance.Show(SpriteLibrary.Get("icon_map"),
+            LocalizeManager.Translate(MapLockedText).Replace("{0}", MapOpeningStage.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            null, 0, MapHintSeconds, null));
         btnReturn?.OnClick.AddListener(ReturnFromEvent);
         eventBtn?.OnClick.AddListener(OnEventButton);
         btnDiamondUpgradeStage?.OnClick.AddListener(ShowAllStageUgradeGoldTicker);
     }
+
+    // The map and the events open with the first location's stage past index 12, the 14th.
+    private const int MapOpeningStage = 14;
+    private const string MapLockedText = "Unlock stage {0} to open the map";
+    private const float MapHintSeconds = 3;
 
     // While the tutorial spotlights another control, a tap here is ignored.
     private static bool TutorialAllows(Transform own)

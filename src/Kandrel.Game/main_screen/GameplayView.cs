@@ -77,6 +77,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
         // A view shown with no location loaded has no pop-ups and no badges to offer.
         if (Farm.Instance is null)
         {
+            TopBar.Existing?.AnnounceHeldStars();
             ToggleShowBanner();
             return;
         }

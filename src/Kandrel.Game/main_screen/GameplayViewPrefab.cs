@@ -89,7 +89,7 @@ public static class GameplayViewPrefab
     {
         RoundButton(t, "Bottom/btnMenu", "icon_settings", new Vector2(0.5f, 0), new Vector2(RowX(4), RowY));
         Badge(t, "Bottom/btnMenu/PosNotify");
-        RoundButton(t, "Bottom/btnController", "icon_manager", new Vector2(0.5f, 0), new Vector2(RowX(0), RowY));
+        RoundButton(t, "Bottom/btnController", "icon_map", new Vector2(0.5f, 0), new Vector2(RowX(0), RowY));
         Badge(t, "Bottom/btnController/PosNotify");
         var cash = RoundButton(t, "Bottom/btnDoubleCash", "icon_money", new Vector2(0.5f, 0), new Vector2(RowX(2), RowY)).Transform;
         At(Text("lblBoostProfitTime", cash, "", 16, new Vector2(96, 22), Color.White), new Vector2(0.5f, 1), new Vector2(0, 12), new Vector2(96, 22));

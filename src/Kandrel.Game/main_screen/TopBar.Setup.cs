@@ -23,6 +23,7 @@ public sealed partial class TopBar
         var data = DataAPIManager.Instance;
         var player = data.PlayerData;
         isChangeStar = true;
+        holdStars = true;
         lastShownMoney.Set(BigNumber.Zero);
         shownMoney.Set(data.Wallet.MoneyAmount.Total);
         ShowMoney();
@@ -110,7 +111,7 @@ public sealed partial class TopBar
         if (gained > 0)
         {
             isChangeStar = true;
-            DialogManager.Instance?.ShowDialog(DialogIndex.StarUpDialog, new StarUpDialogParam(count, gained), false, null, false);
+            AnnounceStars(count, gained);
             location.profitOfRoof = StarLevels.DoubledRoof(location.profitOfRoof, gained);
             Farm.Instance?.RefeshAngleProfit();
             Farm.Instance?.UpdateStageRoof();

@@ -55,4 +55,22 @@ public class StarPlayTests
         Assert.False(game.Dialogs.IsDialogVisible(DialogIndex.StarUpDialog));
         Assert.Same(TopBar.Instance!.star, TopBar.Instance.StarImages(0)!.Value.Target.Sprite);
     }
+
+    [Fact]
+    public void TheRoofViewAfterTheFirstStarNamesLevelOne()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Location.lifeTimeEarning = StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, 1)[0];
+        TopBar.Instance!.SetUpInfo();
+        var starUp = (StarUpDialog)game.Dialogs.FindDialog(DialogIndex.StarUpDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.StarUpDialog) && !starUp.isShowingDialog, 600));
+
+        SimulatedAds.Tap(game.Host, starUp.btnClaim!);
+        var view = (Upgrade_Star_Dialog)game.Dialogs.FindDialog(DialogIndex.Upgrade_Star_Dialog)!;
+        Assert.True(game.Host.StepUntil(() => view.priceText!.Text == "x2 Profits", 60 * 5));
+
+        var page = view.roofImgs[view.snapRect!.CurrentPage].Transform.Parent!;
+        Assert.Equal("1", page.Find("lblLevel")!.GameObject.GetComponent<Kandrel.Engine.UI.Label>()!.Text);
+    }
 }

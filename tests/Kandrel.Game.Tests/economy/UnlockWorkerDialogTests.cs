@@ -157,4 +157,44 @@ public class UnlockWorkerDialogTests
         Assert.True(dialog.btnCancel.Interactable);
         Assert.Equal((int)TutorialEvent.GuideUnlockStage + 1, tutorial.currentTutorialStep);
     }
+
+    public static TheoryData<int, bool> MultiplierCases => new()
+    {
+        // taps on the multiplier button (x1, x10, x100, Max), the button names a level
+        { 0, false },
+        { 1, true },
+        { 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MultiplierCases))]
+    public void TheUnlockButtonSaysWhatTheMultiplierBuysAndTheStageOpensThere(int multiplierTaps, bool namesALevel)
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.WaitForTheOverlayToFade();
+        var view = game.ViewOf(1);
+        // Enough for many levels of the stage, far short of what it would cost to max it.
+        game.Data.Wallet.EarnMoney(view.GetUpdatePriceByFactor(1) * 1000);
+        var screen = Kandrel.Game.MainScreen.GameplayView.Instance!;
+        for (int i = 0; i < multiplierTaps; i++)
+            SimulatedAds.Tap(game.Host, screen.btnUpgradeFactor!);
+        Assert.True(game.Host.StepUntil(() => view.btnUnlock!.Interactable, 600));
+        var before = game.Money;
+
+        game.Host.Tap(BootedGame.ScreenOf(view.btnUnlock!.Transform));
+        var dialog = (UnlockWorkerDialog)game.Dialogs.FindDialog(DialogIndex.UnlockWorkerDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.UnlockWorkerDialog) && !dialog.isShowingDialog, 600));
+        int levels = view.m_currentUpgradeFactor;
+        var price = view.m_currentUpgradePrice;
+        Assert.Equal(namesALevel, levels > 1);
+        Assert.Equal(namesALevel ? "Unlock at Lv. " + levels : "Unlock", dialog.txtUnlock!.Text);
+        Assert.Equal("$ " + price.ToShortString(), dialog.txtUnlockPrice!.Text);
+
+        SimulatedAds.Tap(game.Host, dialog.btnUnlock!);
+        game.Host.Step(5);
+
+        Assert.Equal(levels, game.Farm.m_listStageData[1].level);
+        Assert.Equal(before - price, game.Money);
+    }
 }

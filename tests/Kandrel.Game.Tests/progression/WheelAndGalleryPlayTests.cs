@@ -104,6 +104,36 @@ public class WheelAndGalleryPlayTests
     }
 
     [Fact]
+    public void EveryGalleryItemNamesItselfAndWhatItsStarsGiveInThePlayersLanguage()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.Data.PlayerData.starLocation[0] = 1;
+        // The first location's profit paint holds one star.
+        game.Data.PlayerData.galleryDatas[0].star[(int)GameDefine.SpriteIconGallery.Profit] = 1;
+        game.Restart();
+        game.WaitForTheOverlayToFade();
+
+        SimulatedAds.Tap(game.Host, TopBar.Instance!.btnGallery!);
+        var gallery = (GalleryDialog)game.Dialogs.FindDialog(DialogIndex.GalleryDialog)!;
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.GalleryDialog) && !gallery.isShowingDialog, 120));
+
+        Assert.Equal(
+            [("Golden Paint", "Profit +5%"), ("Royal Paint", "Crowns +0%"), ("Swift Paint", "Speed +0%")],
+            gallery.wallPaintGalleries.Select(item => (item.nameTxt!.Text, item.effectTxt!.Text)));
+        Assert.All(gallery.trophyGalleries, item => Assert.NotEqual("", item.nameTxt!.Text));
+        Assert.All(gallery.trophyGalleries, item => Assert.EndsWith("+0%", item.effectTxt!.Text));
+        game.Dialogs.HideDialog(gallery);
+        game.Host.StepSeconds(1);
+
+        LocalizeManager.Instance.ChangeLanguageCode("de", null);
+        game.Host.StepSeconds(2);
+        SimulatedAds.Tap(game.Host, TopBar.Instance!.btnGallery!);
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.IsDialogVisible(DialogIndex.GalleryDialog) && !gallery.isShowingDialog, 120));
+        Assert.Equal(("Goldene Farbe", "Gewinn +5%"), (gallery.wallPaintGalleries[0].nameTxt!.Text, gallery.wallPaintGalleries[0].effectTxt!.Text));
+    }
+
+    [Fact]
     public void AChestBoughtWithDiamondsRaisesAGalleryStarAndTheProfitBonusAndTheSaveKeepsIt()
     {
         using var game = new BootedGame();

@@ -43,9 +43,10 @@ public partial class DialogManager
             callBack?.Invoke();
         });
 
+    // The busy dialog only stands over a wait; its close is not the player's, so it never moves the start-up on.
     private void RemoveFromVisible(BaseDialog dialog)
     {
-        if (lsShow.Remove(dialog))
+        if (lsShow.Remove(dialog) && dialog.dialogIndex != DialogIndex.QuickLoadingDialog)
             onStartUpDialogQueue?.Invoke();
     }
 }

@@ -20,7 +20,7 @@ public partial class DialogManager : Singleton_Template<DialogManager>
     public SafeArea? safe;
     private readonly HashSet<DialogIndex> unbuildable = new();
     private bool isLoaded;
-    /// <summary>Run each time a dialog leaves the visible list.</summary>
+    /// <summary>Run each time a dialog other than the busy dialog leaves the visible list.</summary>
     public Action? onStartUpDialogQueue;
     /// <summary>The native-ad panel all dialogs share; may be none.</summary>
     public Component? AdsAdmobNative;

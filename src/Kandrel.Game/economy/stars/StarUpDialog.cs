@@ -42,6 +42,17 @@ public sealed class StarUpDialog : BaseDialog, IBackKeyOverride
         SimpleSoundManager.Instance?.PlaySoundFx(GameDefine.SOUND_EVENT.congrat, true, false);
     }
 
+    /// <summary>Stars reached while this dialog is up join it, unless it was claimed already; true when they did.</summary>
+    public bool TakeMoreStars(int starCount, int gained)
+    {
+        if (claimed || param is null)
+            return false;
+        param.starCount = starCount;
+        param.starIncrease += gained;
+        txtStars?.Text = "x" + starCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return true;
+    }
+
     /// <summary>The back key claims, as the button does.</summary>
     public void SpecialHandleBackKey() => ClaimBtnHandle();
 

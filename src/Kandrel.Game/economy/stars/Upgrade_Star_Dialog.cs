@@ -105,7 +105,11 @@ public sealed class Upgrade_Star_Dialog : BaseDialog
                 starImgs[lit].Transform.GetChild(0).GameObject.SetActive(true);
         }
         if (lit >= 0 && lit < roofImgs.Length)
+        {
             SetRoof(roofImgs[lit], userStar);
+            // The page on screen now shows the level just reached, and says so.
+            SetLevelLabel(PageOf(roofImgs[lit]), userStar);
+        }
         priceText?.Text = ProfitText(userStar);
         yield return new WaitForSecondsRealtime(CloseDelay);
         animation = null;
@@ -123,11 +127,20 @@ public sealed class Upgrade_Star_Dialog : BaseDialog
     {
         var image = roofImgs[k];
         SetRoof(image, k);
-        var page = image.Transform.Parent ?? image.Transform;
+        var page = PageOf(image);
+        SetLevelLabel(page, k);
         var mark = page.ChildCount > 0 ? page.GetChild(0).GameObject : null;
         mark?.SetActive(false);
         UtilityHandler.FormatObjectState(page.GameObject, k <= star);
         mark?.SetActive(k > star);
+    }
+
+    private static Transform PageOf(Image roof) => roof.Transform.Parent ?? roof.Transform;
+
+    private static void SetLevelLabel(Transform page, int level)
+    {
+        if (page.Find("lblLevel")?.GameObject.GetComponent<Label>() is { } label)
+            label.Text = level.ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetRoof(Image image, int level)

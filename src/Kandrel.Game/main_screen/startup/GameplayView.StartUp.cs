@@ -30,8 +30,16 @@ public partial class GameplayView
         ActionStartGame.Clear();
         if (DialogManager.Instance is not { } dialogs)
             return;
-        dialogs.onStartUpDialogQueue -= ActionStartGame.RunNext;
-        dialogs.onStartUpDialogQueue += ActionStartGame.RunNext;
+        dialogs.onStartUpDialogQueue -= RunNextOnClearScreen;
+        dialogs.onStartUpDialogQueue += RunNextOnClearScreen;
+    }
+
+    // A close that leaves another dialog up (the busy dialog over the offline income, the star view a star-up
+    // opened) is not the end of that pop-up: the next one waits, so it never opens over one still open.
+    private void RunNextOnClearScreen()
+    {
+        if (DialogManager.Instance is { } dialogs && !dialogs.IsAnyDialogVisible())
+            ActionStartGame.RunNext();
     }
 
     // Queued at every show, in the order the player meets them; the first runs once no dialog is up.
@@ -55,6 +63,8 @@ public partial class GameplayView
             });
             return;
         }
+        // Stars reached at load and by the offline income's claim come in one announcement, after that claim.
+        ActionStartGame.Add("stars", () => TopBar.Existing?.AnnounceHeldStars() ?? false);
         if ((int)player.currentLocationID <= (int)GameDefine.LocationID.Kandrel4 && !player.isClaimedDailyReward)
         {
             // A location unlocked a moment ago already greeted the player; the calendar waits for the next entry.
@@ -86,6 +96,8 @@ public partial class GameplayView
     public void FinishSetUp()
     {
         isFinishSetUp = true;
+        // However the start-up went, its hold on the star-up ends here.
+        TopBar.Existing?.AnnounceHeldStars();
         ScheduleGameNotification();
     }
 

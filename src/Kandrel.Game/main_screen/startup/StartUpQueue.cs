@@ -1,7 +1,7 @@
 namespace Kandrel.Game.MainScreen;
 
 /// <summary>One pop-up of the start-up sequence: a name for logs and tests, and what it does.</summary>
-/// <param name="Name">What the entry is ("offline", "daily", "marker", "boostProfit", "boostSpeed", "tutorial").</param>
+/// <param name="Name">What the entry is ("offline", "stars", "daily", "marker", "boostProfit", "boostSpeed", "tutorial").</param>
 /// <param name="Run">Does the entry's work; true when the rest waits for the next close (it put a dialog on screen, or it is the set-up marker).</param>
 public readonly record struct StartUpEntry(string Name, Func<bool> Run);
 

@@ -17,7 +17,7 @@ public abstract class GalleryItem : Component
     public const float StartDelay = 0.7f, FillSeconds = 1f, StarPause = 0.2f;
 
     public Image? icon, progress;
-    public Label? progressTxt;
+    public Label? progressTxt, nameTxt, effectTxt;
     public readonly List<Image> stars = new();
     public GalleryDialog? dialog;
     public GameDefine.SpriteIconGallery indexKind;
@@ -34,6 +34,8 @@ public abstract class GalleryItem : Component
         icon = Transform.Find("ICON")?.GameObject.GetComponent<Image>();
         progress = Transform.Find("progress/bar")?.GameObject.GetComponent<Image>();
         progressTxt = Transform.Find("progress/lblNum")?.GameObject.GetComponent<Label>();
+        nameTxt = Transform.Find("lblName")?.GameObject.GetComponent<Label>();
+        effectTxt = Transform.Find("lblEffect")?.GameObject.GetComponent<Label>();
         highlight = Transform.Find("light")?.GameObject;
         if (Transform.Find("stars") is { } row)
             for (int i = 0; i < row.ChildCount; i++)
@@ -63,6 +65,7 @@ public abstract class GalleryItem : Component
         currentConfig = ConfigManager.Instance.GetGalleryConfigWithLocation(location, Star) ?? row;
         if (icon is not null && currentConfig is not null)
             icon.SpriteName = SpriteOf(currentConfig, kind).Trim();
+        ShowNameAndEffect();
         ShowStars(Star);
         StopAnim();
         ShowBar(Fragment, Threshold(location, Star));
@@ -78,6 +81,7 @@ public abstract class GalleryItem : Component
         int fromFragment = (int)MathF.Round((progress?.FillAmount ?? 0) * Threshold(location, before));
         int gained = GalleryProgress.ApplyLevelUp(currentData, location, kind, ConfigManager.Instance);
         currentConfig = ConfigManager.Instance.GetGalleryConfigWithLocation(location, Star) ?? currentConfig;
+        ShowNameAndEffect();
         isRunFinishProgress = true;
         Tweens.DelayedCall(StartDelay, () => MultiLevelUp(before, gained, Fragment, Math.Min(fromFragment, Fragment + Threshold(location, before))), true)
             .SetTarget(this);
@@ -158,6 +162,35 @@ public abstract class GalleryItem : Component
 
     private static string Count(int value) => value.ToString("n0", CultureInfo.InvariantCulture);
 
+
+    /// <summary>The item's name and what its stars give now, from its gallery row, in the player's language.</summary>
+    private void ShowNameAndEffect()
+    {
+        if (currentConfig is not { } row)
+            return;
+        nameTxt?.Text = NameText(row, indexKind);
+        effectTxt?.Text = EffectText(row, indexKind);
+    }
+
+    /// <summary>The name column of the kind.</summary>
+    public static string NameText(GalleryConfigData row, GameDefine.SpriteIconGallery kind) => LocalizeManager.Translate(kind switch
+    {
+        GameDefine.SpriteIconGallery.Profit => row.NAME_PROFIT,
+        GameDefine.SpriteIconGallery.Crown => row.NAME_CROWN,
+        _ => row.NAME_SPEED,
+    } ?? "");
+
+    /// <summary>The description column of the kind filled with the row's value, plain: "Profit +5%".</summary>
+    public static string EffectText(GalleryConfigData row, GameDefine.SpriteIconGallery kind)
+    {
+        string format = LocalizeManager.Translate(kind switch
+        {
+            GameDefine.SpriteIconGallery.Profit => row.DES_PROFIT,
+            GameDefine.SpriteIconGallery.Crown => row.DES_CROWN,
+            _ => row.DES_SPEED,
+        } ?? "");
+        return InfoGallery.Describe(format, InfoGallery.ValueOf(row, kind), GalleryProgress.GetNameLocation(row.LOCATIONID), "");
+    }
     /// <summary>The picture of a kind in a row.</summary>
     public static string SpriteOf(GalleryConfigData row, GameDefine.SpriteIconGallery kind) => kind switch
     {

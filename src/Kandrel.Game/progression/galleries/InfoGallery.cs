@@ -65,7 +65,7 @@ public sealed class InfoGallery : Component
         curConfig = config.GetGalleryConfigWithLocation(location, s) ?? curConfig;
         var next = s < GalleryProgress.MaxStar ? config.GetGalleryConfigWithLocation(location, s + 1) : null;
         iconImg?.SpriteName = GalleryItem.SpriteOf(curConfig, indexSprite).Trim();
-        nameTxt?.Text = NameOf(curConfig, indexSprite);
+        nameTxt?.Text = GalleryItem.NameText(curConfig, indexSprite);
         string format = DescriptionOf(curConfig, indexSprite);
         string now = Coloured(ValueOf(curConfig, indexSprite));
         string after = next is null ? "" : Coloured(ValueOf(next, indexSprite));
@@ -109,13 +109,6 @@ public sealed class InfoGallery : Component
     };
 
     private static string Coloured(string value) => "<color #00FFFF>" + value + "%</color>";
-
-    private static string NameOf(GalleryConfigData row, GameDefine.SpriteIconGallery kind) => kind switch
-    {
-        GameDefine.SpriteIconGallery.Profit => row.NAME_PROFIT,
-        GameDefine.SpriteIconGallery.Crown => row.NAME_CROWN,
-        _ => row.NAME_SPEED,
-    };
 
     private static string DescriptionOf(GalleryConfigData row, GameDefine.SpriteIconGallery kind) => kind switch
     {

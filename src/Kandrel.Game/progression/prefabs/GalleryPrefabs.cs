@@ -47,6 +47,8 @@ internal static class GalleryPrefabs
         trophy.GameObject.Rect().Stretch();
         for (int i = 0; i < 3; i++)
             Item<TrophyGallery>(trophy, "trophy_" + Kinds[i], new Vector2((i - 1) * 155, 10), new Vector2(145, 230));
+        // Until an item is chosen, the info panel's place says how to fill it; the panel covers it once shown.
+        At(Text("str_gallery_hint", panel, "Tap an item to see what it gives", 24, new Vector2(440, 80)), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(440, 80));
         var info = Node(panel, "INFO");
         At(info, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(480, 200));
         Backing(info, "panel_light");
@@ -74,8 +76,11 @@ internal static class GalleryPrefabs
         var item = At(Ui.Create(name, parent), Centre, offset, size);
         var light = Picture(item.Transform, "light", "glow", size + new Vector2(30, 30), Vector2.Zero);
         light.GameObject.SetActive(false);
-        Picture(item.Transform, "ICON", "gallery_k2_profit_0", new Vector2(120, 120), new Vector2(0, 40));
+        // Name above the picture, what it gives below the bar: both read from the gallery table.
+        At(Text("lblName", item.Transform, "", 18, new Vector2(size.X, 26)), Centre, new Vector2(0, size.Y / 2 - 14), new Vector2(size.X, 26));
+        Picture(item.Transform, "ICON", "gallery_k2_profit_0", new Vector2(104, 104), new Vector2(0, 36));
         Stars(item.Transform, new Vector2(0, -35), 22);
+        At(Text("lblEffect", item.Transform, "", 18, new Vector2(size.X, 26)), Centre, new Vector2(0, -size.Y / 2 + 14), new Vector2(size.X, 26));
         var bar = Node(item.Transform, "progress");
         At(bar, Centre, new Vector2(0, -78), new Vector2(130, 30));
         bar.AddComponent<Image>().SpriteName = "bar_bg";

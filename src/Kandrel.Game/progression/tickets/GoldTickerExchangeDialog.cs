@@ -39,6 +39,8 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
         exChangeBtn?.OnClick.AddListener(ExChangeGoldTicker);
         btnClose?.OnClick.AddListener(CloseBtnHandle);
         btnBuyPack?.OnClick.AddListener(BuyGoldTickerBtnHandle);
+        if (exChangeBtn is not null)
+            ShopWallet.SayWhyRefused(exChangeBtn, () => DataAPIManager.Instance.Wallet.Money < price ? ShopWallet.Short.Money : null);
         HoldButton.Bind(plusBtn, PressPlus, UnPressPlus);
         HoldButton.Bind(minusBtn, PressMinus, UnPressMinus);
     }
@@ -100,7 +102,10 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
     public void ExChangeGoldTicker()
     {
         if (DataAPIManager.Instance.Wallet.Money < price)
+        {
+            ShopWallet.SayShort(ShopWallet.Short.Money);
             return;
+        }
         var paid = price;
         int tickets = valueIncrease;
         DataAPIManager.Instance.Wallet.SpendMoney(paid);

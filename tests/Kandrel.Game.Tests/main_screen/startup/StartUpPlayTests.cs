@@ -91,7 +91,7 @@ public class StartUpPlayTests
         game.Restart(() => utc.Advance(TimeSpan.FromMinutes(10)));
 
         Assert.Equal(("220", "5.4", 1L), (game.Location.userAngle, game.Location.multiProfitOfAngel, game.Location.totalResetCount));
-        Assert.Equal(["daily", "marker", "boostProfit", "boostSpeed"], game.Gameplay().ActionStartGame.Entries.Select(e => e.Name));
+        Assert.Equal(["stars", "daily", "marker", "boostProfit", "boostSpeed"], game.Gameplay().ActionStartGame.Entries.Select(e => e.Name));
         Assert.Equal([DialogIndex.OfflineMoneyDialog, DialogIndex.ChallengesDialog, null], WalkTheGreeting(game));
         OpenAndCloseTheMenu(game);
         Assert.Equal([DialogIndex.BoostProfitDialog, DialogIndex.BoostSpeedDialog, null], WalkTheGreeting(game));
