@@ -80,9 +80,9 @@ internal static class GalleryPrefabs
         At(Text("lblName", item.Transform, "", 18, new Vector2(size.X, 26)), Centre, new Vector2(0, size.Y / 2 - 14), new Vector2(size.X, 26));
         Picture(item.Transform, "ICON", "gallery_k2_profit_0", new Vector2(104, 104), new Vector2(0, 36));
         Stars(item.Transform, new Vector2(0, -35), 22);
-        At(Text("lblEffect", item.Transform, "", 18, new Vector2(size.X, 26)), Centre, new Vector2(0, -size.Y / 2 + 14), new Vector2(size.X, 26));
+        At(Text("lblEffect", item.Transform, "", 18, new Vector2(size.X, 24)), Centre, new Vector2(0, -size.Y / 2 + 12), new Vector2(size.X, 24));
         var bar = Node(item.Transform, "progress");
-        At(bar, Centre, new Vector2(0, -78), new Vector2(130, 30));
+        At(bar, Centre, new Vector2(0, -75), new Vector2(130, 30));
         bar.AddComponent<Image>().SpriteName = "bar_bg";
         var fill = Ui.CreateImage("bar", bar.Transform, "bar_fill_blue", new Vector2(126, 26));
         fill.Type = ImageType.Filled;
