@@ -16,8 +16,6 @@ public sealed partial class BoardStore : IBoardStore
     public const string DefaultParams = WireFormat.DefaultParams;
 
     private const long MappedBytes = 1L << 30;
-    private const int WriterCacheKiB = 128 * 1024;
-    private const int BackstopCheckpointPages = 50_000;
 
     // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
     private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
@@ -140,12 +138,9 @@ public sealed partial class BoardStore : IBoardStore
     {
         Execute(writer, "PRAGMA journal_mode=WAL");
         Execute(writer, "PRAGMA synchronous=NORMAL");
-        // A large board's index pages stay in the writer's cache: a post at a million entries reads no more from
-        // the file than one at a thousand.
-        Execute(writer, $"PRAGMA mmap_size={MappedBytes}; PRAGMA cache_size=-{WriterCacheKiB};");
-        // The timer copies the log into the file; left to itself, SQLite would copy (and flush) inside a commit
-        // every thousand pages, and that post would wait for the disk. The limit stays as a backstop.
-        Execute(writer, $"PRAGMA wal_autocheckpoint={BackstopCheckpointPages}");
+        // The writer reads the file mapped, like the readers, and keeps SQLite's small page cache: the end of every
+        // transaction walks the cache, so a large one slows each commit on a large board.
+        Execute(writer, $"PRAGMA mmap_size={MappedBytes}");
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (

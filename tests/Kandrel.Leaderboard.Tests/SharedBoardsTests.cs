@@ -11,14 +11,9 @@ public sealed class SharedBoardsTests
     [SkippableFact]
     public async Task Two_servers_on_one_PostgreSQL_give_the_same_ranks_as_one()
     {
-        Skip.If(PostgresTestServer.Instance is null, PostgresTestServer.Missing);
-        string database = PostgresTestServer.Instance!.NewDatabase();
-        await using var first = await LeaderboardServer.StartAsync(SharedOptions(database));
-        await using var second = await LeaderboardServer.StartAsync(SharedOptions(database));
+        await using var servers = await TwoServers.StartAsync();
         await using var alone = await RunningServer.StartAsync();
-        // One install of players, talking to whichever server the balancer picks.
-        var secrets = new System.Collections.Concurrent.ConcurrentDictionary<(string Board, string User), string>();
-        RunningServer.Install[] shared = [new(first, secrets), new(second, secrets)];
+        var shared = servers.Installs;
 
         // Few distinct scores, so most places among equals come from who got there first.
         for (int n = 0; n < 3 * Players; n++)
@@ -42,12 +37,8 @@ public sealed class SharedBoardsTests
     [SkippableFact]
     public async Task Posts_through_two_servers_at_once_leave_both_with_one_order()
     {
-        Skip.If(PostgresTestServer.Instance is null, PostgresTestServer.Missing);
-        string database = PostgresTestServer.Instance!.NewDatabase();
-        await using var first = await LeaderboardServer.StartAsync(SharedOptions(database));
-        await using var second = await LeaderboardServer.StartAsync(SharedOptions(database));
-        var secrets = new System.Collections.Concurrent.ConcurrentDictionary<(string Board, string User), string>();
-        RunningServer.Install[] shared = [new(first, secrets), new(second, secrets)];
+        await using var servers = await TwoServers.StartAsync();
+        var shared = servers.Installs;
         foreach (int p in Enumerable.Range(0, Players))
             await shared[p % 2].Submit(Board, "u" + p, "1");
 
@@ -71,6 +62,30 @@ public sealed class SharedBoardsTests
         }
     }
 
-    private static ServerOptions SharedOptions(string database) =>
-        new() { Port = 0, PostgresConnection = database, WritesPerMinute = 0, ReadsPerMinute = 0 };
+    /// <summary>Two servers on a new database, and one install of players talking to whichever the balancer picks.</summary>
+    private sealed class TwoServers(LeaderboardServer first, LeaderboardServer second) : IAsyncDisposable
+    {
+        public RunningServer.Install[] Installs { get; } = OneInstall(first, second);
+
+        public static async Task<TwoServers> StartAsync()
+        {
+            Skip.If(PostgresTestServer.Instance is null, PostgresTestServer.Missing);
+            string database = PostgresTestServer.Instance!.NewDatabase();
+            var options = new ServerOptions { Port = 0, PostgresConnection = database, WritesPerMinute = 0, ReadsPerMinute = 0 };
+            var first = await LeaderboardServer.StartAsync(options);
+            return new TwoServers(first, await LeaderboardServer.StartAsync(options));
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await first.DisposeAsync();
+            await second.DisposeAsync();
+        }
+
+        private static RunningServer.Install[] OneInstall(LeaderboardServer first, LeaderboardServer second)
+        {
+            var secrets = new System.Collections.Concurrent.ConcurrentDictionary<(string Board, string User), string>();
+            return [new(first, secrets), new(second, secrets)];
+        }
+    }
 }
