@@ -86,7 +86,7 @@ public static class LeaderboardLoad
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(60) };
         var latencies = new ConcurrentBag<double>();
-        int failures = 0;
+        var failures = new ConcurrentDictionary<int, int>();
         var clock = Stopwatch.StartNew();
         var end = TimeSpan.FromSeconds(seconds);
         var tasks = Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
@@ -100,7 +100,7 @@ public static class LeaderboardLoad
                 string body = await response.Content.ReadAsStringAsync();
                 latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 if (!response.IsSuccessStatusCode)
-                    Interlocked.Increment(ref failures);
+                    failures.AddOrUpdate((int)response.StatusCode, 1, (_, n) => n + 1);
                 else if (post && body.Split("~^") is { Length: 5 } fields)
                     KeepSecret(path, fields[4], secrets);
             }
@@ -108,8 +108,9 @@ public static class LeaderboardLoad
         Task.WaitAll(tasks);
         double elapsed = clock.Elapsed.TotalSeconds;
         var sorted = latencies.Order().ToArray();
-        if (failures > 0)
-            Console.WriteLine($"  ({failures} of {sorted.Length} requests failed)");
+        if (!failures.IsEmpty)
+            Console.WriteLine($"  ({failures.Values.Sum()} of {sorted.Length} requests failed: "
+                + string.Join(", ", failures.OrderBy(f => f.Key).Select(f => $"{f.Value} with {f.Key}")) + ")");
         return (sorted.Length / elapsed, Percentile(sorted, 0.50), Percentile(sorted, 0.99));
     }
 
@@ -206,16 +207,18 @@ public static class LeaderboardLoad
 
         public Uri Address { get; }
 
-        public static ServerRun Start(string dll, string file)
+        // Limits are lifted where the server has them; an older one refuses the flags and starts without.
+        public static ServerRun Start(string dll, string file) =>
+            TryStart(dll, file, "--writes-per-minute", "0", "--reads-per-minute", "0") ?? TryStart(dll, file)
+            ?? throw new InvalidOperationException("the server did not start");
+
+        private static ServerRun? TryStart(string dll, string file, params string[] limits)
         {
-            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = false };
-            foreach (string a in new[] { "exec", dll, "--port", "0", "--db", file })
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { "exec", dll, "--port", "0", "--db", file }.Concat(limits))
                 start.ArgumentList.Add(a);
-            // Only the current server has limits to lift; an older one would refuse the flags.
-            if (dll == typeof(LeaderboardServer).Assembly.Location)
-                foreach (string a in new[] { "--writes-per-minute", "0", "--reads-per-minute", "0" })
-                    start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
+            _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);
             while (process.StandardOutput.ReadLine() is { } line)
             {
                 if (line.StartsWith("Leaderboard server on ", StringComparison.Ordinal))
@@ -225,7 +228,9 @@ public static class LeaderboardLoad
                     return new ServerRun(process, new Uri(line["Leaderboard server on ".Length..].Split(',')[0]));
                 }
             }
-            throw new InvalidOperationException("the server did not start");
+            process.WaitForExit();
+            process.Dispose();
+            return null;
         }
 
         public void Dispose()

@@ -12,16 +12,23 @@ public static class BoardAnswers
     /// Reads answer the standing and records; writes answer the standing, and a fifth field with the secret when
     /// the store gave the entry a new one. A write by another install than the entry's owner is a 403.
     /// </summary>
-    public static BoardAnswer Answer(IBoardStore store, WireRequest request)
+    public static BoardAnswer Answer(IBoardStore store, WireRequest request) =>
+        request.IsWrite ? Written(store.Write(request)) : Read(store, request);
+
+    /// <summary>As <see cref="Answer"/>, awaiting a write's commit.</summary>
+    public static async Task<BoardAnswer> AnswerAsync(IBoardStore store, WireRequest request) =>
+        request.IsWrite ? Written(await store.WriteAsync(request).ConfigureAwait(false)) : Read(store, request);
+
+    private static BoardAnswer Read(IBoardStore store, WireRequest request)
     {
         if (request.IsTopList)
             return new BoardAnswer(200, WireReply.Format(0, "0", store.Top(request.Board)));
-        if (!request.IsWrite)
-        {
-            var own = store.StandingOf(request.Board, request.UserId);
-            return new BoardAnswer(200, WireReply.Format(own.Rank, own.Score, own.Entry is { } e ? [e] : []));
-        }
-        var outcome = store.Write(request);
+        var own = store.StandingOf(request.Board, request.UserId);
+        return new BoardAnswer(200, WireReply.Format(own.Rank, own.Score, own.Entry is { } e ? [e] : []));
+    }
+
+    private static BoardAnswer Written(WriteOutcome outcome)
+    {
         if (outcome.Refused)
             return new BoardAnswer(403, "not the owner of this entry");
         string body = WireReply.Format(outcome.Standing.Rank, outcome.Standing.Score, []);

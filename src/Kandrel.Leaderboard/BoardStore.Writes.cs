@@ -1,51 +1,89 @@
-using System.Collections.Concurrent;
-
 namespace Kandrel.Leaderboard;
 
-// Writes: one thread takes whatever has arrived, applies it in one transaction and commits, then answers each.
+// Writes: whoever finds no commit running becomes the committer. It takes whatever has arrived, applies it in one
+// transaction and commits, then answers each; writes that arrived meanwhile go in the next transaction, run from
+// the thread pool. A lone write is committed on its own request's thread, with no hand-over; when every player
+// posts at once, a commit serves many of them and the waiting requests hold no thread.
 // A write is acknowledged only after the commit that holds it; a commit that fails answers every write in it
-// with the failure. When every player posts at once, a commit serves many of them.
+// with the failure.
 public sealed partial class BoardStore
 {
     /// <summary>Most writes in one transaction.</summary>
     private const int MaxBatch = 256;
 
-    private readonly BlockingCollection<PendingWrite> queue = new();
-    private readonly Thread writerThread;
+    private readonly Lock queueGate = new();
+    private readonly Queue<PendingWrite> queue = new();
+    // Set while no commit runs: the store's end waits for it.
+    private readonly ManualResetEventSlim idle = new(true);
+    private bool committing, closed;
 
-    public WriteOutcome Write(WireRequest r)
+    public WriteOutcome Write(WireRequest r) => WriteAsync(r).GetAwaiter().GetResult();
+
+    public async Task<WriteOutcome> WriteAsync(WireRequest r)
     {
-        using var pending = new PendingWrite(r);
-        try
+        var pending = new PendingWrite(r);
+        bool commitHere;
+        lock (queueGate)
         {
-            queue.Add(pending);
+            if (closed)
+                throw new ObjectDisposedException(nameof(BoardStore));
+            queue.Enqueue(pending);
+            commitHere = !committing;
+            if (commitHere)
+            {
+                committing = true;
+                idle.Reset();
+            }
         }
-        catch (InvalidOperationException)
-        {
-            throw new ObjectDisposedException(nameof(BoardStore));
-        }
-        pending.Done.Wait();
-        if (pending.Failure is { } failure)
-            throw failure;
-        var done = pending.Outcome;
+        if (commitHere)
+            CommitWaiting();
+        var done = await pending.Done.Task.ConfigureAwait(false);
         // Ranked outside the writes: the count needs no lock on the file.
         return done.Refused || done.Standing.Entry is null ? done : done with { Standing = done.Standing with { Rank = places.RankOf(r.Board, pending.To) } };
     }
 
-    private void WriteBatches()
+    // One transaction of what has arrived; what arrives meanwhile is left to the thread pool, so the request that
+    // committed answers at once.
+    private void CommitWaiting()
     {
-        var batch = new List<PendingWrite>(MaxBatch);
-        foreach (var first in queue.GetConsumingEnumerable())
+        var batch = new List<PendingWrite>(Math.Min(MaxBatch, queue.Count + 8));
+        lock (queueGate)
         {
-            batch.Add(first);
-            while (batch.Count < MaxBatch && queue.TryTake(out var next))
+            while (batch.Count < MaxBatch && queue.TryDequeue(out var next))
                 batch.Add(next);
-            lock (writeGate)
-                Commit(batch);
-            foreach (var pending in batch)
-                pending.Done.Set();
-            batch.Clear();
         }
+        lock (writeGate)
+            Commit(batch);
+        foreach (var pending in batch)
+        {
+            if (pending.Failure is { } failure)
+                pending.Done.SetException(failure);
+            else
+                pending.Done.SetResult(pending.Outcome);
+        }
+        lock (queueGate)
+        {
+            if (queue.Count == 0)
+            {
+                committing = false;
+                idle.Set();
+                return;
+            }
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.CommitWaiting(), this, preferLocal: false);
+    }
+
+    // Stops taking writes and waits for the ones taken.
+    private void CloseWrites()
+    {
+        lock (queueGate)
+        {
+            if (closed)
+                return;
+            closed = true;
+        }
+        idle.Wait();
+        idle.Dispose();
     }
 
     private void Commit(List<PendingWrite> batch)
@@ -90,18 +128,17 @@ public sealed partial class BoardStore
     }
 
     /// <summary>One write waiting for the commit that holds it.</summary>
-    private sealed class PendingWrite(WireRequest request) : IDisposable
+    private sealed class PendingWrite(WireRequest request)
     {
         public WireRequest Request { get; } = request;
 
-        public ManualResetEventSlim Done { get; } = new();
+        // Answered off the committer's thread, so the next commit does not wait for a request's reply.
+        public TaskCompletionSource<WriteOutcome> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public WriteOutcome Outcome { get; set; }
 
         public PlaceKey To { get; set; }
 
         public StoreUnavailableException? Failure { get; set; }
-
-        public void Dispose() => Done.Dispose();
     }
 }

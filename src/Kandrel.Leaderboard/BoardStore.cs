@@ -23,7 +23,7 @@ public sealed partial class BoardStore : IBoardStore
     private readonly string path;
     private readonly string readerConnection;
     // Readers are kept open between requests, each with the file mapped, so a read costs no open and few copies.
-    private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly ConcurrentBag<Reader> readers = [];
     private readonly FileStream ownerLock;
     private readonly SqliteConnection writer;
     private readonly Lock writeGate = new();
@@ -48,8 +48,6 @@ public sealed partial class BoardStore : IBoardStore
             PrepareWrites();
             LoadPlaces();
             checkpoints = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
-            writerThread = new Thread(WriteBatches) { IsBackground = true, Name = "leaderboard writes" };
-            writerThread.Start();
         }
         catch (SqliteException e)
         {
@@ -61,17 +59,13 @@ public sealed partial class BoardStore : IBoardStore
 
     public Standing StandingOf(string board, string userId)
     {
-        var found = Read(reader =>
-        {
-            using var find = Command(reader, FindSql, ("$board", board), ("$user", userId));
-            return Find(find, board, userId);
-        });
+        var found = Read(reader => Find(reader.Find, board, userId));
         return found is null ? Standing.None : new Standing(places.RankOf(board, PlaceKey.Of(found.Entry.Score, found.Seq)), found.Entry.Score, found.Entry);
     }
 
     public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength) => Read(reader =>
     {
-        using var command = Command(reader, """
+        using var command = Command(reader.Connection, """
             SELECT user_id, name, score, params FROM entries WHERE board = $board
             ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
             """, ("$board", board), ("$count", count));
@@ -82,7 +76,7 @@ public sealed partial class BoardStore : IBoardStore
     /// <summary>The plan SQLite takes for a query (the benchmark shows that top lists read an index range).</summary>
     public string PlanOf(string sql) => Read(reader =>
     {
-        using var command = Command(reader, "EXPLAIN QUERY PLAN " + sql, ("$board", "b"), ("$count", 1), ("$len", 1), ("$score", "1"), ("$seq", 1));
+        using var command = Command(reader.Connection, "EXPLAIN QUERY PLAN " + sql, ("$board", "b"), ("$count", 1), ("$len", 1), ("$score", "1"), ("$seq", 1));
         using var rows = command.ExecuteReader();
         var plan = new List<string>();
         while (rows.Read())
@@ -93,14 +87,13 @@ public sealed partial class BoardStore : IBoardStore
     /// <summary>Runs a query on a reader of its own (the benchmark's comparison of rank forms).</summary>
     public long CountWith(string sql, params (string Name, object Value)[] parameters) => Read(reader =>
     {
-        using var command = Command(reader, sql, parameters);
+        using var command = Command(reader.Connection, sql, parameters);
         return (long)command.ExecuteScalar()!;
     });
 
     public void Dispose()
     {
-        queue.CompleteAdding();
-        writerThread.Join();
+        CloseWrites();
         lock (writeGate)
         {
             if (disposed)
@@ -145,6 +138,9 @@ public sealed partial class BoardStore : IBoardStore
     {
         Execute(writer, "PRAGMA journal_mode=WAL");
         Execute(writer, "PRAGMA synchronous=NORMAL");
+        // The writer reads the file mapped, like the readers, and keeps SQLite's small page cache: the end of every
+        // transaction walks the cache, so a large one slows each commit on a large board.
+        Execute(writer, $"PRAGMA mmap_size={MappedBytes}");
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (
@@ -202,9 +198,11 @@ public sealed partial class BoardStore : IBoardStore
             """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
     }
 
-    private SqliteCommand Prepared(string sql, params string[] names)
+    private SqliteCommand Prepared(string sql, params string[] names) => Prepared(writer, sql, names);
+
+    private static SqliteCommand Prepared(SqliteConnection connection, string sql, params string[] names)
     {
-        var command = writer.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
         foreach (string name in names)
             command.Parameters.Add(new SqliteParameter { ParameterName = name });
@@ -262,17 +260,13 @@ public sealed partial class BoardStore : IBoardStore
         return StoredEntry.ReadFirst(row, userId);
     }
 
-    private T Read<T>(Func<SqliteConnection, T> query)
+    private T Read<T>(Func<Reader, T> query)
     {
-        SqliteConnection? reader = null;
+        Reader? reader = null;
         try
         {
             if (!readers.TryTake(out reader))
-            {
-                reader = new SqliteConnection(readerConnection);
-                reader.Open();
-                Execute(reader, $"PRAGMA mmap_size={MappedBytes}; PRAGMA cache_size=-8192;");
-            }
+                reader = new Reader(readerConnection);
             T result = query(reader);
             if (Volatile.Read(ref disposed))
                 reader.Dispose();
@@ -301,5 +295,35 @@ public sealed partial class BoardStore : IBoardStore
         foreach (var (name, value) in parameters)
             command.Parameters.AddWithValue(name, value);
         return command;
+    }
+
+    /// <summary>A read-only connection with the file mapped and the entry lookup prepared once.</summary>
+    private sealed class Reader : IDisposable
+    {
+        public Reader(string connectionString)
+        {
+            Connection = new SqliteConnection(connectionString);
+            try
+            {
+                Connection.Open();
+                Execute(Connection, $"PRAGMA mmap_size={MappedBytes}; PRAGMA cache_size=-8192;");
+                Find = Prepared(Connection, FindSql, "$board", "$user");
+            }
+            catch
+            {
+                Connection.Dispose();
+                throw;
+            }
+        }
+
+        public SqliteConnection Connection { get; }
+
+        public SqliteCommand Find { get; }
+
+        public void Dispose()
+        {
+            Find.Dispose();
+            Connection.Dispose();
+        }
     }
 }

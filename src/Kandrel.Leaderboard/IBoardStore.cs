@@ -25,8 +25,14 @@ public interface IBoardStore : IDisposable
     /// <summary>Answers one well-formed request of any kind, as the server does.</summary>
     BoardAnswer Handle(WireRequest request) => BoardAnswers.Answer(this, request);
 
+    /// <summary>As <see cref="Handle"/>, with a write's wait for its commit holding no thread.</summary>
+    Task<BoardAnswer> HandleAsync(WireRequest request) => BoardAnswers.AnswerAsync(this, request);
+
     /// <summary>Applies one write request (any kind but "get").</summary>
     WriteOutcome Write(WireRequest request);
+
+    /// <summary>As <see cref="Write"/>; a store whose writes wait for others' commits waits here without a thread.</summary>
+    Task<WriteOutcome> WriteAsync(WireRequest request) => Task.FromResult(Write(request));
 
     /// <summary>The user's rank and score on a board.</summary>
     Standing StandingOf(string board, string userId);

@@ -66,8 +66,10 @@ public sealed class LeaderboardServer : IAsyncDisposable
             if (accessLog is not null)
                 app.Use((context, next) => accessLog.Around(context, () => next(context)));
             app.Use((context, next) => server!.Read(context, next));
-            app.UseRateLimiter();
-            app.MapGet(Path, (HttpContext context) => server!.Answer(context));
+            // Without limits the limiter would still take a lease per request.
+            if (options.WritesPerMinute > 0 || options.ReadsPerMinute > 0)
+                app.UseRateLimiter();
+            app.MapGet(Path, async context => await (await server!.Answer(context)).ExecuteAsync(context));
             app.MapGet(WorldTime.Path, (HttpContext context) => Results.Text(WorldTime.Json(options.Clock.GetUtcNow()), "application/json"));
             await app.StartAsync(cancel);
             string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -140,13 +142,13 @@ public sealed class LeaderboardServer : IAsyncDisposable
         return next(context);
     }
 
-    private IResult Answer(HttpContext context)
+    private async Task<IResult> Answer(HttpContext context)
     {
         if (context.Items[RequestItem] is not WireRequest request)
             return Results.Text("bad request: " + context.Items[RequestItem], "text/plain", statusCode: StatusCodes.Status400BadRequest);
         try
         {
-            var answer = store.Handle(request);
+            var answer = await store.HandleAsync(request);
             return Results.Text(answer.Body, "text/plain", statusCode: answer.Status);
         }
         catch (StoreUnavailableException e)
