@@ -13,10 +13,16 @@ namespace Kandrel.Game.Tests.Play;
 internal sealed class PlayedGame : RestartableGame, IDisposable
 {
     private readonly string? serverAddress;
+    private readonly double framesPerSecond;
+    private readonly bool watchesAds;
 
-    public PlayedGame(DateTime startUtc, string? serverAddress = null) : base(null, "kandrel-play-tests")
+    /// <param name="framesPerSecond">Twenty by default, a slow phone's pace: the game plays the same, in a third of the frames.</param>
+    /// <param name="watchesAds">False: the bot never watches an ad.</param>
+    public PlayedGame(DateTime startUtc, string? serverAddress = null, double framesPerSecond = 20, bool watchesAds = true) : base(null, "kandrel-play-tests")
     {
         this.serverAddress = serverAddress;
+        this.framesPerSecond = framesPerSecond;
+        this.watchesAds = watchesAds;
         SharedUtc = new ManualUtcClock(startUtc);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
@@ -69,10 +75,9 @@ internal sealed class PlayedGame : RestartableGame, IDisposable
 
     protected override void Start(HeadlessHost host)
     {
-        // Twenty frames a second, a slow phone's pace: the game plays the same, in a third of the frames.
-        host.FrameSeconds = 1.0 / 20;
+        host.FrameSeconds = 1.0 / framesPerSecond;
         LeaderboardSettings.ServerAddress = serverAddress;
         Boot(host, keepGreeting: true);
-        Bot = new PlayerBot(host);
+        Bot = new PlayerBot(host, watchesAds);
     }
 }

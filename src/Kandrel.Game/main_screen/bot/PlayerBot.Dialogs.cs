@@ -77,7 +77,7 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Takes)
             foreach (var b in buttons)
-                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && Reachable(b))
+                if (!tappedInDialog.Contains(b) && !adButtons.Contains(b.GameObject) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && Reachable(b))
                     return b;
         return null;
     }

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Kandrel.Engine;
 using Kandrel.Engine.UI;
+using Kandrel.Game.Core;
+using Kandrel.Game.Data;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Game.MainScreen;
 
-// The main screen, with no dialog up, in this order: claim the first crowns when the reset is offered, make a trip on
+// The main screen, with no dialog up, in this order: claim crowns when the reset is offered and worth taking (the
+// first claim always, a later one once it would at least double the multiplier of the crowns the last claim gave:
+// crowns spent since come back at any claim, so they are no reason to reset), make a trip on
 // the map or in an event when one is due (PlayerBot.Map), unlock the next
 // stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
 // every few actions open the next main-screen button (quests, boosts, the daily challenge, chests, the menu ...),
@@ -16,6 +21,9 @@ public sealed partial class PlayerBot
     public const int ButtonRound = 30;
     /// <summary>Actions a stage's manager button, or the crown reset, rests after a visit.</summary>
     public const int ManagerRest = 60;
+
+    /// <summary>How many times the last claim's profit multiplier a later crown claim must give to be worth a reset.</summary>
+    public const int ClaimGrowth = 2;
 
     /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
     public const float ScrollDrag = 150;
@@ -29,7 +37,7 @@ public sealed partial class PlayerBot
         floorActs++;
         var farm = Farm.Instance!;
         if (!duringTutorial && TopBar.Instance?.btnReset is { } reset && reset.ActiveInHierarchy && reset.GetComponent<Button>() is { IsInteractable: true }
-            && Data.LocalData.locationData.totalResetCount == 0 && floorActs - resetVisited > ManagerRest)
+            && ClaimWorthTaking() && floorActs - resetVisited > ManagerRest)
         {
             resetVisited = floorActs;
             Tap(reset, "the crown reset");
@@ -44,6 +52,8 @@ public sealed partial class PlayerBot
                 TapWorld(stage.btnUnlock!, "unlock stage " + stage.m_refDataIndex);
                 return;
             }
+        if (!duringTutorial && ScrollTowardsNextStage(farm, money))
+            return;
         foreach (var stage in farm.m_listStage)
             if (!duringTutorial && !stage.bIslock && stage.m_refDataIndex >= 0 && !HasManager(farm, stage.m_refDataIndex) && BotSight.Usable(stage.btnManager1)
                 && (!managerVisited.TryGetValue(stage.m_refDataIndex, out int at) || floorActs - at > ManagerRest))
@@ -70,6 +80,39 @@ public sealed partial class PlayerBot
             TapWorld(slots[0], "the table of stage " + first.m_refDataIndex, first.Transform);
         else
             Wait("nothing to do");
+    }
+
+    // The next stage to open may lie below every view; once the wallet holds its price the floor is dragged
+    // past the lowest view until a view shows it.
+    private bool ScrollTowardsNextStage(Farm farm, BigNumber money)
+    {
+        int next = farm.m_listStageData.FindIndex(r => r.isLocked);
+        var configs = ConfigManager.Instance.CurrentStageConfigs;
+        if (next <= 0 || next >= configs.Length || farm.m_listStage.Exists(v => v.m_refDataIndex == next)
+            || money < BigNumber.ParseLenient(configs[next].BaseUpgradePrice))
+            return false;
+        Stage? lowest = null;
+        foreach (var stage in farm.m_listStage)
+            if (stage.m_refDataIndex >= 0 && (lowest is null || stage.m_refDataIndex > lowest.m_refDataIndex))
+                lowest = stage;
+        if (lowest is null)
+            return false;
+        var band = Camera.Main!.PixelRect;
+        float dy = BotSight.CentreOf(lowest.Transform).Y < band.Center.Y ? ScrollDrag : -ScrollDrag;
+        hands.BeginDrag(band.Center, band.Center + new Vector2(0, dy));
+        hands.Continue();
+        LastAction = "drag the floor towards stage " + next;
+        return true;
+    }
+
+    private static bool ClaimWorthTaking()
+    {
+        var location = Data.LocalData.locationData;
+        if (location.totalResetCount == 0)
+            return true;
+        var values = AnglesResetDialog.Evaluate(GalleryBonuses.Crown);
+        var last = CrownFormula.Multiplier(BigNumber.ParseLenient(location.prestigeAngel), location.isGoldAngel);
+        return values.Gain.Sign > 0 && values.ProfitAfter >= last * ClaimGrowth;
     }
 
     private static bool HasManager(Farm farm, int record) =>
@@ -105,6 +148,7 @@ public sealed partial class PlayerBot
             shown.AddRange(BotSight.Buttons(view.GameObject).Where(b => b != view.btnReturn));
         if (TopBar.Instance is { } top)
             shown.AddRange(BotSight.Buttons(top.GameObject).Where(b => b.GameObject != top.btnSkip?.GameObject));
+        shown.RemoveAll(b => adButtons.Contains(b.GameObject));
         if (shown.Count == 0)
             return null;
         nextButton = (nextButton + 1) % shown.Count;
