@@ -39,6 +39,10 @@ internal static class PacingRun
             output.WriteLine($"{kind.Trim() + "s",-10} {count,4}, the last at {TimeSpan.FromSeconds(last):hh\\:mm\\:ss}");
         }
         output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s, play {TimeSpan.FromSeconds(game.PlayedSeconds)}");
+        // For the generator's curve: every milestone, minutes of play from the start.
+        var table = Path.Combine(AppContext.BaseDirectory, watchesAds ? "pacing-ads.tsv" : "pacing-noads.tsv");
+        File.WriteAllLines(table, milestones.Reached.Select(r => r.Name + "\t" + (r.Game / 60).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
+        output.WriteLine("milestones written to " + table);
         return milestones;
     }
 

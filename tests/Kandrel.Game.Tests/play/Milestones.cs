@@ -16,6 +16,9 @@ internal sealed class Milestones
     // Counted goals (every new best of upgrades, quest milestones, managers, chests): kept apart from the table.
     private readonly List<(string Name, double Game)> counted = [];
     private readonly Dictionary<string, int> best = [];
+    // Every step forward of a count in the play under way (a stage opened again after a prestige counts too).
+    private readonly List<double> steps = [];
+    private readonly Dictionary<string, int> now = [];
     private bool chestShown;
     private int chests;
 
@@ -53,12 +56,15 @@ internal sealed class Milestones
             int unlocked = farm.m_listStageData.Count(s => !s.isLocked);
             for (int i = 2; i <= unlocked; i++)
                 Note("stage " + i + " unlocked", gameSeconds);
+            NoteCount("stages ", unlocked, gameSeconds);
             NoteCount("manager ", farm.m_listStageData.Count(s => s.managerSlot is { } slots && slots.Contains(true)), gameSeconds);
             if (player.currentLocationID == GameDefine.LocationID.Kandrel2 && unlocked == farm.m_listStageData.Count)
                 Note("Kandrel 2.0 last stage", gameSeconds);
         }
         for (int i = 1; i <= location.userStar; i++)
             Note("star " + i, gameSeconds);
+        NoteCount("stars ", location.userStar, gameSeconds);
+        NoteCount("claims ", (int)location.totalResetCount, gameSeconds);
         if (FactoryMachineDialog.IsUnlocked(GameDefine.LocationID.Kandrel3))
             Note("Kandrel 3.0 bought", gameSeconds);
         if (player.currentLocationID == GameDefine.LocationID.Kandrel3)
@@ -90,9 +96,15 @@ internal sealed class Milestones
     public (int Count, double Last) Counted(string kind) =>
         (best.GetValueOrDefault(kind), counted.LastOrDefault(c => c.Name.StartsWith(kind, StringComparison.Ordinal)).Game);
 
+    /// <summary>The times at which the play under way moved a goal count on (stages, managers, stars, upgrades, quest milestones, chests, claims).</summary>
+    public IReadOnlyList<double> Steps => steps;
+
     // A count that only a new best moves on: each count above the best so far is a goal of its own.
     private void NoteCount(string kind, int count, double gameSeconds)
     {
+        if (count > now.GetValueOrDefault(kind))
+            steps.Add(gameSeconds);
+        now[kind] = count;
         int before = best.GetValueOrDefault(kind);
         for (int i = before + 1; i <= count; i++)
             counted.Add((kind + i, gameSeconds));

@@ -9,7 +9,7 @@ using Kandrel.Game.Simulation;
 namespace Kandrel.Game.MainScreen;
 
 // The main screen, with no dialog up, in this order: claim crowns when the reset is offered and worth taking (the
-// first claim always, a later one once it would at least double the multiplier of the crowns the last claim gave:
+// first claim always, a later one once it would give half as much again as the multiplier of the last claim's crowns:
 // crowns spent since come back at any claim, so they are no reason to reset), make a trip on
 // the map or in an event when one is due (PlayerBot.Map), unlock the next
 // stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
@@ -23,7 +23,7 @@ public sealed partial class PlayerBot
     public const int ManagerRest = 60;
 
     /// <summary>How many times the last claim's profit multiplier a later crown claim must give to be worth a reset.</summary>
-    public const int ClaimGrowth = 2;
+    public const double ClaimGrowth = 1.5;
 
     /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
     public const float ScrollDrag = 150;
