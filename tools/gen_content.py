@@ -32,7 +32,7 @@ LEVEL_CAP = 400
 # Per location set: base amount of stage 0, amount growth per stage, unlock price of stage 1 (in units of
 # the base amount), unlock-price growth per stage. Unlock prices grow faster than amounts, so each new stage takes longer.
 MAIN_SETS = [
-    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=8, price1=60, price_growth=14),
+    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -46,7 +46,7 @@ EVENT_SETS = [
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
 # Money Kandrel 2.0 pays for Kandrel 3.0.
-KANDREL3_PRICE = "100000000000000000000000"
+KANDREL3_PRICE = "100000000000000"
 
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 

@@ -18,8 +18,11 @@ CLAIM_GROWTH = 2
 TAPPING = 0.35         # share of its rate an unmanaged stage keeps while the bot taps elsewhere
 SHOP_EVERY = 200.0     # seconds of play between the bot's visits to one main-screen button (the shop, the quests)
 DIALOG_TAPS = 4        # what the bot takes in one visit of a dialog
+HIRE_EVERY = 30.0      # seconds of play between two hires: each stage's manager button is visited in turn
+BOOST = 1.0            # the profit the bot's boosts add on average: they rarely run, ads or not
 STEP = 1.0             # seconds of play per model step
-BUYS_PER_STEP = 1      # what the bot buys in a second: a tap every 0.4 s, most of the others scroll and look
+BUYS_PER_STEP = 1      # what the bot buys in a second: a tap every 0.6 s, many of the others scroll and look
+IN_VIEW = 8            # stages the bot levels without scrolling; past them each level costs it drags in proportion
 
 
 class Play:
@@ -31,6 +34,8 @@ class Play:
         self.last_claim = 0.0
         self.resets = 0
         self.k3 = False
+        self.next_hire = 0.0
+        self.reach = 0.0
         self.events = {}
         self.fresh()
 
@@ -53,8 +58,7 @@ class Play:
         return sum(1 for s in self.stars if self.lifetime >= s)
 
     def factor(self):
-        boost = 2.0 if self.ads else 1.0
-        return 2.0 ** self.star_count() * boost * (1 + CROWN_PROFIT * self.crowns)
+        return 2.0 ** self.star_count() * BOOST * (1 + CROWN_PROFIT * self.crowns)
 
     def rate(self, offline=False):
         f = self.factor()
@@ -100,11 +104,12 @@ class Play:
                         self.note("Kandrel 2.0 last stage", t)
                 break
         for i in range(n):
-            if self.level[i] > 0 and not self.managed[i]:
+            if self.level[i] > 0 and not self.managed[i] and t >= self.next_hire:
                 price = 0.0 if i == 0 else self.stages[i]["price"] * 3
                 if self.money >= price:
                     self.money -= price
                     self.managed[i] = True
+                    self.next_hire = t + HIRE_EVERY
                     self.note("first manager", t)
         if shop:
             for stage, p, s in self.quests[:DIALOG_TAPS]:
@@ -125,8 +130,10 @@ class Play:
                         self.level_up(stage, 10)
                     else:
                         self.profit[stage] *= bonus
-        for _ in range(BUYS_PER_STEP):
-            open_ = [i for i in range(n) if 0 < self.level[i] < 400]
+        open_ = [i for i in range(n) if 0 < self.level[i] < 400]
+        self.reach += min(1.0, IN_VIEW / max(len(open_), 1)) * BUYS_PER_STEP
+        while self.reach >= 1:
+            self.reach -= 1
             if not open_:
                 break
             i = min(open_, key=lambda j: self.level[j])

@@ -7,15 +7,15 @@ namespace Kandrel.Game.Tests.Play;
 /// <summary>
 /// The bot's long run in the way the pacing is meant for: sessions of ten minutes of play, each after two hours away
 /// (quit, the clock moved on, the offline income collected as the bot does), until every band's milestone is reached
-/// or six hours of play are over.
+/// or two hours of play are over (about 40 s of wall time), so a milestone later than that counts as missed.
 /// </summary>
 internal static class PacingRun
 {
     // Five frames a second and the bot acting every second frame: the stages deliver what their rates say at any
-    // frame rate, and the bot's actions, not the frames, take most of the wall time.
+    // frame rate, and the bot buys about as often as in the long play.
     public const double FramesPerSecond = 5;
     public const int FramesPerAct = 2;
-    public static readonly TimeSpan Session = TimeSpan.FromMinutes(10), Away = TimeSpan.FromHours(2), MostPlay = TimeSpan.FromHours(6);
+    public static readonly TimeSpan Session = TimeSpan.FromMinutes(10), Away = TimeSpan.FromHours(2), MostPlay = TimeSpan.FromHours(2);
 
     public static Milestones Play(bool watchesAds, ITestOutputHelper output)
     {

@@ -30,6 +30,8 @@ public sealed partial class PlayerBot
 
     private int floorActs, nextButton, resetVisited = -ManagerRest - 1;
     private readonly Dictionary<int, int> managerVisited = [];
+    private Component? draggedTowards;
+    private Vector2 draggedFrom;
 
     // While the guide waits for the player to earn (levels, a stage's price) only the floor itself is played.
     private void PlayFloor(bool duringTutorial = false)
@@ -125,9 +127,13 @@ public sealed partial class PlayerBot
         var camera = Camera.Main!;
         var band = camera.PixelRect;
         var at = BotSight.CentreOf(target.Transform);
-        float margin = band.Height * 0.2f;
+        // Near the top or the bottom of the floor the camera stops: a drag that moved nothing is followed by the tap.
+        float margin = target == draggedTowards && Vector2.Distance(at, draggedFrom) < 1 ? 0 : band.Height * 0.2f;
+        draggedTowards = null;
         if (at.Y < band.Y + margin || at.Y > band.Y + band.Height - margin)
         {
+            draggedTowards = target;
+            draggedFrom = at;
             // A finger drag moves the column the way it goes: down to bring up what is above.
             float dy = at.Y < band.Y + margin ? ScrollDrag : -ScrollDrag;
             hands.BeginDrag(band.Center, band.Center + new Vector2(0, dy));

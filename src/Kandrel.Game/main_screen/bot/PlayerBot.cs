@@ -118,14 +118,16 @@ public sealed partial class PlayerBot
         return true;
     }
 
-    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast over it is
-    // waited out; anything else over it is a finding.
+    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast or the fading
+    // loading overlay over it is waited out; anything else over it is a finding.
     private bool CanReach(GameObject target, string what, Transform? owner = null)
     {
         if (BotSight.Reaches(target, out var hit) || (owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
             return true;
         if (BotSight.IsToast(hit))
             Wait("a toast covers " + what);
+        else if (SceneManager.FindObjectOfType<SplashScene>(false) is not null)
+            Wait("the loading overlay fades over " + what);
         else
             Report("covered: " + target.Name, what + " (" + BotSight.PathOf(target) + ") is under " + (hit is null ? "nothing that takes taps" : BotSight.PathOf(hit)));
         return false;

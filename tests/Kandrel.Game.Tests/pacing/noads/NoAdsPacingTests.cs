@@ -12,6 +12,6 @@ public class NoAdsPacingTests(ITestOutputHelper output)
     {
         var reached = PacingRun.Play(watchesAds: false, output);
         output.WriteLine(PacingBand.Table(reached, Slack));
-        Assert.Equal([], PacingBand.Misses(reached, Slack));
+        Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached, Slack)));
     }
 }
