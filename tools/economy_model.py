@@ -3,7 +3,7 @@
 It follows the game's own rules closely enough for pacing: stacks of min(q, 10) items worth
 base x q at slot level q, a cycle of (work + fill + 0.3) x items + 8 / belt, geometric level prices,
 milestone multipliers and the manager discount. It ignores boosts, golden pigs and travel time
-(latency, not throughput). Run it to see when each stage of a location opens.
+(latency, not throughput); pacing_model plays the bot's sessions over it.
 """
 
 WORKER_SPEED_ADD = 0.01
@@ -62,59 +62,3 @@ def milestone_gain(ladder, old_level, new_level):
             else:
                 profit *= int(reward.split("x")[1])
     return profit, speed
-
-
-def simulate(stages, ladder, free_manager_price, manager_price, horizon):
-    """Greedy play: always buy what adds the most income per unit of money, waiting when poor.
-
-    Returns the time in seconds at which each stage opened (None when not within the horizon).
-    """
-    n = len(stages)
-    level = [1] + [0] * (n - 1)
-    profit = [1.0] * n
-    speed = [0] * n
-    managed = [False] * n
-    opened = [0.0] + [None] * (n - 1)
-    money, t = 0.0, 0.0
-    tapping = 0.35  # share of the rate a player keeps up by tapping an unmanaged stage
-
-    def income():
-        return sum(stage_rate(stages[i], level[i], profit[i], speed[i]) * (1.0 if managed[i] else tapping)
-                   for i in range(n) if level[i] > 0)
-
-    while t < horizon:
-        options = []
-        for i in range(n):
-            if level[i] == 0:
-                if i == 0 or level[i - 1] > 0:
-                    options.append((stages[i]["price"], stage_rate(stages[i], 1) * tapping, ("open", i)))
-                continue
-            if not managed[i]:
-                cost = free_manager_price if i == 0 else manager_price(i)
-                gain = stage_rate(stages[i], level[i], profit[i], speed[i]) * (1 - tapping)
-                options.append((cost, gain, ("manager", i)))
-            if level[i] < 400:
-                cost = level_price(stages[i], level[i])
-                p, s = milestone_gain(ladder, level[i], level[i] + 1)
-                now = stage_rate(stages[i], level[i], profit[i], speed[i])
-                after = stage_rate(stages[i], level[i] + 1, profit[i] * p, speed[i] + s)
-                share = 1.0 if managed[i] else tapping
-                options.append((cost, max(after - now, 1e-12) * share, ("level", i)))
-        cost, gain, (kind, i) = min(options, key=lambda o: o[0] / o[1] if o[0] > 0 else -1)
-        rate = income()
-        if money < cost:
-            wait = (cost - money) / max(rate, 1e-9)
-            t += wait
-            money = cost
-        money -= cost
-        if kind == "open":
-            level[i] = 1
-            opened[i] = t
-        elif kind == "manager":
-            managed[i] = True
-        else:
-            p, s = milestone_gain(ladder, level[i], level[i] + 1)
-            level[i] += 1
-            profit[i] *= p
-            speed[i] += s
-    return opened, level

@@ -2,7 +2,9 @@
 """Writes every configuration table of content/Config/ from the design numbers below.
 
     python3 tools/gen_content.py            # rewrite content/Config/*.json
-    python3 tools/gen_content.py --report   # also print when each Kandrel 2.0 stage opens
+    python3 tools/gen_content.py --report   # also print the bot's milestones as the pacing model predicts them
+    python3 tools/gen_content.py --report --plot curve.png [--bot pacing-ads.tsv pacing-noads.tsv]
+        # and draw them against the bands, with the bot's milestones from the pacing runs (matplotlib: /usr/bin/python3)
 
 Sheet tables are written as {"SheetName", "WorksheetName", "dataArray": [rows]} with the stored column
 names; enumeration cells hold member names. The five location files hold eight data sets:
@@ -16,7 +18,7 @@ from decimal import Decimal, ROUND_HALF_UP
 sys.dont_write_bytecode = True  # keep the repository free of caches
 
 import content_names as names  # noqa: E402
-from economy_model import simulate  # noqa: E402
+from pacing_model import predict  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Config")
 
@@ -30,7 +32,7 @@ LEVEL_CAP = 400
 # Per location set: base amount of stage 0, amount growth per stage, unlock price of stage 1 (in units of
 # the base amount), unlock-price growth per stage. Unlock prices grow faster than amounts, so each new stage takes longer.
 MAIN_SETS = [
-    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=10, price1=60, price_growth=13),
+    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -43,7 +45,13 @@ EVENT_SETS = [
     dict(amount=10, amount_growth=10, price1=55, price_growth=16),
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
+# Money Kandrel 2.0 pays for Kandrel 3.0.
+KANDREL3_PRICE = "100000000000000"
+
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
+
+# Lifetime earnings from one star to the next: the main locations (each star doubles the profit), then the events.
+STAR_STEP = [1000, 1000, 1000, 100]
 
 QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x3"), (100, "profit_x2"),
                 (125, "profit_x3"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x3"), (300, "profit_x4"),
@@ -190,7 +198,7 @@ def profile():
     labels = ["Kandrel 2.0", "Kandrel 3.0", "Kandrel 4.0"] + ["Event " + str(k) for k in range(1, 6)]
     for i, label in enumerate(labels):
         base = first_amount[i] * 1e5
-        options.append(dict(Arr=[big(base * 100 ** k) for k in range(10)], Name=label))
+        options.append(dict(Arr=[big(base * STAR_STEP[min(i, 3)] ** k) for k in range(10)], Name=label))
     return {"Option": options}
 
 
@@ -364,7 +372,7 @@ def progression_sheets():
     write("FactoryMapConfig", sheet("FactoryMapConfig", [
         dict(locationid="Kandrel2", name_map="Kandrel 2.0", price_unlock="0", item_id="MONEY",
              description="Where it all began: toys, steam and clockwork."),
-        dict(locationid="Kandrel3", name_map="Kandrel 3.0", price_unlock="10000000000000", item_id="MONEY",
+        dict(locationid="Kandrel3", name_map="Kandrel 3.0", price_unlock=KANDREL3_PRICE, item_id="MONEY",
              description="Electric power brings machines into every home."),
         dict(locationid="Kandrel4", name_map="Kandrel 4.0", price_unlock="200", item_id="GOLD_TICKET",
              description="Smart factories and robots build the future."),
@@ -416,13 +424,89 @@ def engine_tables():
     write("SoundConfig", sheet("SoundConfig", rows))
 
 
-def report(sets):
-    numbers = sets[0]
-    first_manager = 0.0
-    opened, levels = simulate(numbers, QUEST_LADDER, first_manager, lambda i: numbers[i]["price"] * 3, 8 * 3600)
-    print("Kandrel 2.0, greedy play: minute each stage opens (level reached after 8 hours)")
-    for s, t in enumerate(opened):
-        print("  stage %2d: %s  (level %d)" % (s, "-" if t is None else "%.1f" % (t / 60), levels[s]))
+# The bands the bot's pacing run is held to, in minutes of play (the prestiges after the first count from the one before).
+BANDS = [("first money", 0, 5 / 60), ("first manager", 0, 2), ("first upgrade", 0, 5), ("first prestige", 45, 120),
+         ("prestige 2", 10, 30), ("prestige 3", 10, 30), ("prestige 4", 10, 30), ("Kandrel 3.0 bought", 90, 240),
+         ("Kandrel 2.0 last stage", 120, 360)]
+RELATIVE = {"prestige 2": "first prestige", "prestige 3": "prestige 2", "prestige 4": "prestige 3"}
+
+
+def model_inputs(sets):
+    """Kandrel 2.0's stages, quest ladder, money upgrades, star thresholds and the price of Kandrel 3.0."""
+    rows = upgrades(sets)["Data"][0]["LocationUpgradeConfig"]
+    shop = [(u["StageIndex"], int(u["Bonus"].lstrip("x")), float(u["Price"])) for u in rows if u["CurrencyType"] == "UserMoney"]
+    stars = [float(x) for x in profile()["Option"][0]["Arr"]]
+    return sets[0], QUEST_LADDER, sorted(shop, key=lambda u: u[2]), stars, float(KANDREL3_PRICE)
+
+
+def band_minutes(events, name):
+    """Minutes of play to the milestone, from the start or from the prestige before; None when not reached."""
+    if name not in events:
+        return None
+    start = RELATIVE.get(name)
+    if start is None:
+        return events[name] / 60
+    return (events[name] - events[start]) / 60 if start in events else None
+
+
+def report(sets, plot=None):
+    inputs = model_inputs(sets)
+    runs = {"ads": predict(*inputs, ads=True), "no ads": predict(*inputs, ads=False)}
+    print("Kandrel 2.0, the bot's sessions of 10 minutes every 2 hours: minutes of play to each milestone (model)")
+    print("  %-24s %-14s %10s %10s" % ("milestone", "band", "ads", "no ads"))
+    for name, low, high in BANDS:
+        cells = []
+        for events in runs.values():
+            m = band_minutes(events, name)
+            cells.append("-" if m is None else "%.1f" % m)
+        band = ("+" if name in RELATIVE else "") + "%g .. %g" % (round(low, 2), high)
+        print("  %-24s %-14s %10s %10s" % (name, band, cells[0], cells[1]))
+    if plot:
+        draw(runs, plot, bot_tables())
+
+
+def bot_tables():
+    """The bot's milestones (name -> minutes of play) from the pacing runs' tables named after --bot."""
+    if "--bot" not in sys.argv:
+        return {}
+    tables = {}
+    for path in sys.argv[sys.argv.index("--bot") + 1:]:
+        if path.startswith("--"):
+            break
+        with open(path, encoding="utf-8") as f:
+            rows = [line.rstrip("\n").split("\t") for line in f if "\t" in line]
+        tables["no ads" if "noads" in os.path.basename(path) else "ads"] = {name: float(m) for name, m in rows}
+    return tables
+
+
+def draw(runs, path, bot=None):
+    """Milestones against minutes of play, each run a line, the bands shaded; bot runs (name -> minutes) as dots."""
+    import matplotlib
+    matplotlib.use("Agg")
+    import matplotlib.pyplot as plt
+    names = [b[0] for b in BANDS]
+    fig, ax = plt.subplots(figsize=(9, 5))
+    for row, (name, low, high) in enumerate(BANDS):
+        offset = 0.0
+        if name in RELATIVE:
+            start = runs["ads"].get(RELATIVE[name])
+            offset = 0.0 if start is None else start / 60
+        ax.barh(row, high - low, left=low + offset, height=0.6, color="#c8e6c9", edgecolor="#81c784")
+    for label, events in runs.items():
+        xs = [events[n] / 60 if n in events else None for n in names]
+        ax.plot([x for x in xs if x is not None], [r for r, x in enumerate(xs) if x is not None], "o-", label="model, " + label)
+    for label, minutes in (bot or {}).items():
+        xs = [minutes.get(n) for n in names]
+        ax.plot([x for x in xs if x is not None], [r for r, x in enumerate(xs) if x is not None], "s--", label="bot, " + label)
+    ax.set_yticks(range(len(names)), names)
+    ax.invert_yaxis()
+    ax.set_xscale("symlog", linthresh=1)
+    ax.set_xlabel("minutes of play (sessions of 10 minutes every 2 hours)")
+    ax.set_title("Kandrel 2.0 pacing: milestones against the bands (shaded)")
+    ax.legend(loc="lower right")
+    fig.tight_layout()
+    fig.savefig(path, dpi=100)
+    print("drawn to " + path)
 
 
 def sprite_sheets(sets):
@@ -474,7 +558,8 @@ def main():
     engine_tables()
     write_sprite_sheets(sets)
     if "--report" in sys.argv:
-        report(sets)
+        plot = sys.argv[sys.argv.index("--plot") + 1] if "--plot" in sys.argv else None
+        report(sets, plot)
 
 
 

@@ -51,12 +51,18 @@ public sealed partial class TopBar
         OnClick(btnAddBoostCurrency, () => Open(DialogIndex.BoostExchangeDialog));
         OnClick(btnGallery, () => Open(DialogIndex.GalleryDialog));
         OnClick(btnSkip, SkipTutorial);
-        // The diamond counter only shows the diamonds: it has no action, so it must not answer a tap as a button would.
-        if (btnHardCurrency is not null)
-        {
-            btnHardCurrency.Transition = ButtonTransition.None;
-            btnHardCurrency.Interactable = false;
-        }
+        // The diamond and crown counters only show their counts: they have no action, so they must not answer a tap
+        // as a button would.
+        ShowOnly(btnHardCurrency);
+        ShowOnly(BtnCrown);
+    }
+
+    private static void ShowOnly(Button? counter)
+    {
+        if (counter is null)
+            return;
+        counter.Transition = ButtonTransition.None;
+        counter.Interactable = false;
     }
 
     private void OpenGoldTicketExchange()

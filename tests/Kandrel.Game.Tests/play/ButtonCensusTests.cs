@@ -45,6 +45,18 @@ public class ButtonCensusTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void OnceCrownsAreUnlockedEveryShownButtonOnTheMainScreenAnswersATap()
+    {
+        using var census = new Census(crownsUnlocked: true);
+        Assert.True(TopBar.Instance!.BtnCrown!.GameObject.ActiveInHierarchy, "the crown counter is not shown");
+
+        census.TapAll("main screen with crowns", MainScreenRoots);
+
+        census.Report(output);
+        Assert.Equal([], census.Findings.Where(f => !Excused(f)));
+    }
+
+    [Fact]
     public void InsideAnEventTheLeaderboardTheEventButtonOpensAnswersEveryTap()
     {
         using var server = new InProcessServer();
@@ -69,9 +81,9 @@ public class ButtonCensusTests(ITestOutputHelper output)
 
     // The taps of one census, what they found, and the dialogs that could not be opened. A button that an earlier tap
     // took away (a free spin spent, a boost started, a row bought) is tapped in a new game, which the census goes on with.
-    private sealed class Census(bool online = false) : IDisposable
+    private sealed class Census(bool online = false, bool crownsUnlocked = false) : IDisposable
     {
-        private BootedGame game = NewGame(online);
+        private BootedGame game = NewGame(online, crownsUnlocked);
 
         public readonly List<string> Findings = [];
         private readonly List<(string Where, List<string> Buttons)> tapped = [];
@@ -107,7 +119,7 @@ public class ButtonCensusTests(ITestOutputHelper output)
                 if (spot.Find([shown.GameObject]) is null)
                 {
                     game.Dispose();
-                    game = NewGame(online);
+                    game = NewGame(online, crownsUnlocked);
                     if (Open(showing) is not { } again)
                         break;
                     shown = again;
@@ -126,10 +138,17 @@ public class ButtonCensusTests(ITestOutputHelper output)
         public IEnumerable<string> Tapped => tapped.SelectMany(t => t.Buttons.Select(b => t.Where + "/" + b));
 
         // Online, on a Wednesday shortly after its event began (US time), the map joins the running event.
-        private static BootedGame NewGame(bool online)
+        // With crowns unlocked (after a first prestige) the top bar shows the crown counter from the start.
+        private static BootedGame NewGame(bool online, bool crownsUnlocked)
         {
             var game = online ? new BootedGame(utc: new ManualUtcClock(EventRunning), platform: new TestPlatform()) : new BootedGame();
             game.FinishTutorial();
+            if (crownsUnlocked)
+            {
+                game.Data.PlayerData.hasUnlockCrown = true;
+                game.Restart();
+                game.WaitForTheOverlayToFade();
+            }
             CensusShowings.Fund(game);
             return game;
         }

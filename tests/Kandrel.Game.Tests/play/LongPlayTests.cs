@@ -13,17 +13,22 @@ public class LongPlayTests(ITestOutputHelper output)
     // and where no stage has one left to show, a tap changes nothing and says nothing.
     private static readonly string[] MetByTheBot = ["no effect: main screen/btnGoldTicket"];
 
-    private const int FramesPerAct = 4;
+    // Five frames a second and the bot acting every second frame, as in the pacing runs: the first prestige and
+    // Kandrel 3.0 come after hours of play, which this rate plays in under a minute.
+    private const double FramesPerSecond = 5;
+    private const int FramesPerAct = 2;
 
     // The absences between sessions, each followed by the play that comes after it.
     private static readonly (string Away, TimeSpan By, double PlaySeconds)[] Sessions =
     [
-        ("new game", TimeSpan.Zero, 1200),
-        ("2 hours", TimeSpan.FromHours(2), 600),
-        ("a day", TimeSpan.FromDays(1), 450),
-        ("30 days", TimeSpan.FromDays(30), 300),
-        ("back a day", TimeSpan.FromDays(-1), 120),
-        ("forward a day", TimeSpan.FromDays(1), 300),
+        ("new game", TimeSpan.Zero, 1800),
+        ("2 hours", TimeSpan.FromHours(2), 1200),
+        ("a day", TimeSpan.FromDays(1), 1800),
+        ("30 days", TimeSpan.FromDays(30), 1800),
+        ("back a day", TimeSpan.FromDays(-1), 600),
+        ("forward a day", TimeSpan.FromDays(1), 600),
+        // Past the end of the event the bot joins after the month away, which is settled then.
+        ("three days", TimeSpan.FromDays(3), 900),
     ];
 
     [Fact]
@@ -31,9 +36,9 @@ public class LongPlayTests(ITestOutputHelper output)
     {
         var wall = Stopwatch.StartNew();
         using var server = new InProcessServer();
-        // Thursday 05:00 in US time: the Wednesday event runs through the first two sessions and has ended when the
-        // game starts a day later, within the week, so it is settled then.
-        using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), server.Address);
+        // Thursday 05:00 in US time. The bot opens events only after hours of play: it joins one after the month away,
+        // and the three days forward end it, so it is settled then.
+        using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), server.Address, framesPerSecond: FramesPerSecond);
         var milestones = new Milestones();
         var ledger = new RewardLedger(GameClaims.All());
         using var payments = new GameClaims.Payments(ledger);

@@ -14,12 +14,18 @@ internal sealed class PlayedGame : RestartableGame, IDisposable
 {
     private readonly string? serverAddress;
     private readonly IFileSystem? files;
+    private readonly double framesPerSecond;
+    private readonly bool watchesAds;
 
     /// <param name="files">What the game writes through at every start; the disk itself when none.</param>
-    public PlayedGame(DateTime startUtc, string? serverAddress = null, IFileSystem? files = null) : base(null, "kandrel-play-tests")
+    /// <param name="framesPerSecond">Twenty by default, a slow phone's pace: the game plays the same, in a third of the frames.</param>
+    /// <param name="watchesAds">False: the bot never watches an ad.</param>
+    public PlayedGame(DateTime startUtc, string? serverAddress = null, IFileSystem? files = null, double framesPerSecond = 20, bool watchesAds = true) : base(null, "kandrel-play-tests")
     {
         this.serverAddress = serverAddress;
         this.files = files;
+        this.framesPerSecond = framesPerSecond;
+        this.watchesAds = watchesAds;
         SharedUtc = new ManualUtcClock(startUtc);
         Log = new LogRecorder();
         Kandrel.Engine.Log.Enabled = true;
@@ -74,10 +80,9 @@ internal sealed class PlayedGame : RestartableGame, IDisposable
 
     protected override void Start(HeadlessHost host)
     {
-        // Twenty frames a second, a slow phone's pace: the game plays the same, in a third of the frames.
-        host.FrameSeconds = 1.0 / 20;
+        host.FrameSeconds = 1.0 / framesPerSecond;
         LeaderboardSettings.ServerAddress = serverAddress;
         Boot(host, keepGreeting: true);
-        Bot = new PlayerBot(host);
+        Bot = new PlayerBot(host, watchesAds);
     }
 }

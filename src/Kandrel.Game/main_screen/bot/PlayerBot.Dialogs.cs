@@ -3,8 +3,8 @@ using Kandrel.Game.Core;
 
 namespace Kandrel.Game.MainScreen;
 
-// A dialog on top: tap a few of its buttons that claim, buy or take something, each once, then close it by its
-// close button or the back key. A dialog that neither closes is a finding.
+// A dialog on top: tap a few of its buttons that claim, buy or take something (never for crowns), each once, then
+// close it by its close button or the back key. A dialog that neither closes is a finding.
 public sealed partial class PlayerBot
 {
     /// <summary>Taps the bot gives one showing of a dialog before it closes it.</summary>
@@ -83,13 +83,17 @@ public sealed partial class PlayerBot
     {
         foreach (var word in Takes)
             foreach (var b in buttons)
-                if (!tappedInDialog.Contains(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && !Shut(b) && Reachable(b))
+                if (!tappedInDialog.Contains(b) && !adButtons.Contains(b.GameObject) && !PaysCrowns(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && !Shut(b) && Reachable(b))
                     return b;
         return null;
     }
 
     // A chest card shows its open look, "OPEN" over a glowing chest, only when it can be opened.
     private static bool Shut(Button b) => Named(b, "chest") && b.Transform.Find("chest/unlock") is { GameObject.ActiveSelf: false };
+
+    // Crowns are kept for the profit they multiply: a buy priced in crowns is left alone.
+    private static bool PaysCrowns(Button b) =>
+        Named(b, "crown") || b.Transform.Find("crown") is { GameObject.ActiveSelf: true };
 
     private static Button? Closing(List<Button> buttons)
     {

@@ -10,13 +10,13 @@ namespace Kandrel.Game.MainScreen;
 // bot cannot get past, is a finding, and the top bar's Skip ends the tutorial as a player would.
 public sealed partial class PlayerBot
 {
-    /// <summary>Seconds of play at one step before the bot gives up on it and skips.</summary>
+    /// <summary>Seconds of play at one step, with no level bought and no stage opened, before the bot gives up on it and skips.</summary>
     public const float TutorialPatience = 120;
 
     /// <summary>Actions the bot gives the guide to light something in a dialog that opened.</summary>
     public const int DialogLightWait = 30;
 
-    private int tutorialStep = -1, actsAtStep, actsInDialog;
+    private int tutorialStep = -1, actsAtStep, actsInDialog, floorMark;
     private float stepSince;
     private bool skipping, litTapped;
 
@@ -24,10 +24,16 @@ public sealed partial class PlayerBot
     {
         var tutorial = TutorialManager.Instance;
         int step = tutorial.currentTutorialStep;
+        // Some steps wait for the player to earn (the fourth stage's price): while the floor moves on, the bot is not stuck.
+        int mark = FloorMark();
         if (step != tutorialStep)
         {
             tutorialStep = step;
             actsAtStep = 0;
+        }
+        if (actsAtStep == 0 || mark != floorMark)
+        {
+            floorMark = mark;
             stepSince = Time.RealtimeSinceStartup;
         }
         actsAtStep++;
@@ -95,6 +101,14 @@ public sealed partial class PlayerBot
             PlayDialog();
         else
             Wait("the Skip button at " + where);
+    }
+
+    private static int FloorMark()
+    {
+        int mark = 0;
+        foreach (var stage in Farm.Instance!.m_listStageData)
+            mark += stage.level + (stage.isLocked ? 0 : 1);
+        return mark;
     }
 
     private static bool Lit(Transform target) =>

@@ -22,11 +22,19 @@ public sealed partial class PlayerBot
     private readonly List<BotFinding> findings = [];
     private readonly HashSet<string> reported = [];
     private int acts;
+    private GameObject? lastTapped;
+    // Buttons that brought up a rewarded ad, for a bot that does not watch them.
+    private readonly HashSet<GameObject> adButtons = [];
 
-    public PlayerBot(EngineHost host)
+    /// <param name="watchesAds">False plays as a player who never watches an ad: a rewarded ad is closed as it opens.</param>
+    public PlayerBot(EngineHost host, bool watchesAds = true)
     {
         hands = new BotHands(host);
+        WatchesAds = watchesAds;
     }
+
+    /// <summary>Whether the bot watches rewarded ads to their end.</summary>
+    public bool WatchesAds { get; }
 
     /// <summary>What the bot found, each name once, in the order met.</summary>
     public IReadOnlyList<BotFinding> Findings => findings;
@@ -74,8 +82,17 @@ public sealed partial class PlayerBot
     }
 
     // The simulator's full-screen ad closes on its Close button, tapped once its bar has filled.
+    // A bot that never watches ads closes a rewarded one at once, which earns nothing.
     private void WatchAd(AdSimulator.FullScreenAd ad)
     {
+        if (!WatchesAds && ad.IsRewarded && AdsPorts.Simulator.View?.CloseButton is { } skip)
+        {
+            // The button that asked for it is left alone from now on, as a player who knows it would be.
+            if (lastTapped is not null)
+                adButtons.Add(lastTapped);
+            Tap(skip.GameObject, "the ad's Close at once");
+            return;
+        }
         if (ad.Progress < 1 || AdsPorts.Simulator.View?.CloseButton is not { } close)
         {
             Wait("an ad plays");
@@ -113,8 +130,8 @@ public sealed partial class PlayerBot
         return true;
     }
 
-    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast over it is
-    // waited out; anything else over it is a finding.
+    // Whether a tap at the target's centre reaches it (or its owner, the stage around a table). A toast or the fading
+    // loading overlay over it is waited out; anything else over it is a finding.
     private bool CanReach(GameObject target, string what, Transform? owner = null)
     {
         if (BotSight.Reaches(target, out var hit) || (owner is not null && hit is not null && hit.Transform.IsChildOf(owner)))
@@ -132,6 +149,7 @@ public sealed partial class PlayerBot
 
     private void TapAt(System.Numerics.Vector2 screen, string what, GameObject? target = null)
     {
+        lastTapped = target;
         BeginWatch(target, what);
         hands.Tap(screen);
         LastAction = "tap " + what;

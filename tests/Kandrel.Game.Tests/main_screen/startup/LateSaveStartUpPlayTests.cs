@@ -108,7 +108,9 @@ public class LateSaveStartUpPlayTests
             [DialogIndex.OfflineMoneyDialog, DialogIndex.StarUpDialog, DialogIndex.Upgrade_Star_Dialog, DialogIndex.ChallengesDialog, DialogIndex.MenuDialog],
             seen.Opened);
         Assert.Equal([], seen.OpenedOverAnother);
-        Assert.Equal(6, game.Location.userStar);
+        // Every star the earnings reach, several of them, announced in the one star-up.
+        Assert.Equal(StarRule.Count(StarRule.ThresholdsOf(ConfigManager.Instance.ProfileConfig, 1), game.Location.LifetimeEarned.Total), game.Location.userStar);
+        Assert.True(game.Location.userStar > 1);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Kandrel.Game.Tests.Progression.Events;
 public sealed class LocationMapTests
 {
     private static readonly DateTime Monday = new(2026, 12, 28, 10, 0, 0);
-    private static readonly BigNumber Kandrel3Price = BigNumber.Parse("10000000000000");
+    private static readonly BigNumber Kandrel3Price = ShippedConfig.Kandrel3Price;
 
     [Fact]
     public void The_locations_tab_shows_visit_for_bought_places_and_the_price_or_coming_soon_for_locked_ones()
@@ -35,9 +35,9 @@ public sealed class LocationMapTests
     }
 
     [Theory]
-    [InlineData("-1", false, "9999999999999")]
-    [InlineData("0", true, "0")]
-    public void Buying_the_second_location_in_the_first_takes_its_money_only_when_enough(string offset, bool bought, string left)
+    [InlineData("-1", false)]
+    [InlineData("0", true)]
+    public void Buying_the_second_location_in_the_first_takes_its_money_only_when_enough(string offset, bool bought)
     {
         using var game = new WeeklyGame(Monday);
         game.Data.Wallet.SetMoney(Kandrel3Price + BigNumber.Parse(offset));
@@ -47,7 +47,7 @@ public sealed class LocationMapTests
         map.UnlockButton!.Press();
 
         Assert.Equal(bought, game.Player.availableLocation[1]);
-        Assert.Equal(BigNumber.Parse(left), game.Data.Wallet.Money);
+        Assert.Equal(bought ? BigNumber.Zero : Kandrel3Price + BigNumber.Parse(offset), game.Data.Wallet.Money);
         Assert.Equal(bought, map.VisitButton!.GameObject.ActiveSelf);
         Assert.Equal(bought ? GameDefine.LocationID.Kandrel3 : GameDefine.LocationID.ALL, game.Player.justUnlockedLocation);
     }

@@ -10,7 +10,7 @@ namespace Kandrel.Game.Tests.Progression.Events;
 public sealed class UnlockLocationPlayTests
 {
     private static readonly DateTime Monday = new(2026, 12, 28, 10, 0, 0);
-    private static readonly BigNumber Kandrel3Price = BigNumber.Parse("10000000000000");
+    private static readonly BigNumber Kandrel3Price = ShippedConfig.Kandrel3Price;
 
     [Theory]
     [InlineData("btnCancel")]

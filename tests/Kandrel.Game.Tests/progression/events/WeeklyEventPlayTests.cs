@@ -20,7 +20,7 @@ public sealed class WeeklyEventPlayTests
         using var game = new WeeklyGame(Monday, server.Address);
         // A player far enough in for the map and the events.
         game.Player.hasUnlockEvent = true;
-        game.Data.Wallet.SetMoney(BigNumber.Parse("10000000000500"));
+        game.Data.Wallet.SetMoney(ShippedConfig.Kandrel3Price + BigNumber.Parse("500"));
         game.RestartHere();
 
         var map = game.Show<FactoryMachineDialog>(DialogIndex.FactoryMachineDialog);

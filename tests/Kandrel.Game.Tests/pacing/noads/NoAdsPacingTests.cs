@@ -1,0 +1,17 @@
+using Xunit.Abstractions;
+
+namespace Kandrel.Game.Tests.Play;
+
+public class NoAdsPacingTests(ITestOutputHelper output)
+{
+    // A player who never watches an ad may be up to twice as late as the bands.
+    private const double Slack = 2;
+
+    [Fact]
+    public void TheBotNeverWatchingAnAdIsAtMostTwiceAsLate()
+    {
+        var reached = PacingRun.Play(watchesAds: false, output);
+        output.WriteLine(PacingBand.Table(reached, Slack));
+        Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached, Slack)));
+    }
+}
