@@ -56,6 +56,9 @@ public sealed partial class FactoryMachineDialog : BaseDialog
     public Button? JoinButton => btnJoin;
     public string EventTimeText => eventTimeTxt?.Text ?? "";
 
+    private const string NotOpenYetText = "Not open yet: {0}";
+    private const float NotOpenYetSeconds = 2.5f;
+
     protected override void Awake()
     {
         base.Awake();
@@ -97,6 +100,9 @@ public sealed partial class FactoryMachineDialog : BaseDialog
         Get<Button>(events, "screen/btn_right")?.OnClick.AddListener(() => StepEvent(1));
         Get<Button>(events, "screen/btn_left")?.OnClick.AddListener(() => StepEvent(-1));
         btnJoin?.OnClick.AddListener(JoinBtnHandle);
+        // Grey until the event opens: a tap says when.
+        btnJoin?.OnRefusedClick.AddListener(() => UINotify.Instance.Show(eventIcon?.Sprite,
+            LocalizeManager.Translate(NotOpenYetText).Replace("{0}", EventTimeText, StringComparison.Ordinal), null, 0, NotOpenYetSeconds, null));
         Get<Button>(root, "Close_Btn")?.OnClick.AddListener(() => DialogManager.Instance.HideDialog(this));
         factoryOn = root.Find("tab_factory/on")?.GameObject;
         factoryOff = root.Find("tab_factory/off")?.GameObject;
