@@ -24,6 +24,10 @@ public sealed partial class LocalizeManager
     public static string Translate(string english) =>
         Existing is { } front && front.GetTextById(english, true) is { Length: > 0 } text ? text : english;
 
+    /// <summary>The text of a key in the current language, or the given English where the tables have none.</summary>
+    public static string TextOr(string key, string english) =>
+        Instance?.GetTextById(key, false) is { Length: > 0 } text ? text : english;
+
     /// <summary>The short name of a language in that language (right-to-left fixed for Arabic).</summary>
     public string GetLanguageTextByCode(string code) => LanguageText(code, languageText);
 

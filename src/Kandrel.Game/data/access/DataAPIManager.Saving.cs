@@ -148,11 +148,17 @@ public sealed partial class DataAPIManager
     // The player and the log hear of a failing spell once; its retries are routine.
     private void SaveFailed(string what, Exception e)
     {
-        if (saveFailing)
-            Log.Info($"{what} failed again: {e.Message}");
-        else
-            Log.Error($"{what} failed: {e.Message}");
+        LogSaveProblem(saveFailing ? $"{what} failed again: {e.Message}" : $"{what} failed: {e.Message}");
         SaveFailed();
+    }
+
+    // The first line of a failing spell is for a maintainer to look at; what follows in the same spell is routine.
+    private void LogSaveProblem(string line)
+    {
+        if (saveFailing)
+            Log.Info(line);
+        else
+            Log.Error(line);
     }
 
     private void SaveFailed()
@@ -176,18 +182,15 @@ public sealed partial class DataAPIManager
     }
 
     private static string SaveFailedText(string folder) =>
-        Text("str_save_failed", "Your progress could not be saved in {0}. The game tries again; free some space or check the folder.")
+        LocalizeManager.TextOr("str_save_failed", "Your progress could not be saved in {0}. The game tries again; free some space or check the folder.")
             .Replace("{0}", folder, StringComparison.Ordinal);
 
     private static void ShowSaveFailed(string folder)
     {
         if (!Application.IsPlaying || Application.IsQuitting || DialogManager.Instance is not { } dialogs)
             return;
-        string title = Text("str_save_failed_title", "Saving failed");
+        string title = LocalizeManager.TextOr("str_save_failed_title", "Saving failed");
         string body = SaveFailedText(folder);
         dialogs.ShowDialog(DialogIndex.CommonDialog, new ConfirmPopupParam(title, body, false, null, null, null, null, false));
     }
-
-    private static string Text(string key, string fallback) =>
-        LocalizeManager.Instance?.GetTextById(key, false) is { Length: > 0 } text ? text : fallback;
 }

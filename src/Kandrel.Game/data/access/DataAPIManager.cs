@@ -80,11 +80,7 @@ public sealed partial class DataAPIManager : Singleton_Template<DataAPIManager>
         if (FileSystem.WriteProblem(DataController.SaveFolder) is not { } problem)
             return true;
         // A location loaded while saves already fail is the same spell, told once.
-        string line = $"The data folder {DataController.SaveFolder} cannot be written: {problem}";
-        if (IsSaveFailing)
-            Log.Info(line);
-        else
-            Log.Error(line);
+        LogSaveProblem($"The data folder {DataController.SaveFolder} cannot be written: {problem}");
         return false;
     }
 

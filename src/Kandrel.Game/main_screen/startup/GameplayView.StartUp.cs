@@ -103,13 +103,10 @@ public partial class GameplayView
 
     /// <summary>The message of what start-up had to reset, in the game's common dialog.</summary>
     public static ConfirmPopupParam ResetNotice(IReadOnlyList<string> resets) => new(
-        Text("str_progress_repaired_title", "Progress repaired"),
-        Text("str_progress_repaired", "Part of your saved progress could not be read and starts again: {0}. Everything else was kept.")
+        LocalizeManager.TextOr("str_progress_repaired_title", "Progress repaired"),
+        LocalizeManager.TextOr("str_progress_repaired", "Part of your saved progress could not be read and starts again: {0}. Everything else was kept.")
             .Replace("{0}", string.Join(", ", resets), StringComparison.Ordinal),
         false, null, null, null, null, false);
-
-    private static string Text(string key, string fallback) =>
-        LocalizeManager.Instance?.GetTextById(key, false) is { Length: > 0 } text ? text : fallback;
 
     /// <summary>A boost is offered at start-up when it is not running, or started at most 4 whole minutes ago.</summary>
     public static bool OffersBoost(bool running, DateTime startedAt, DateTime now) =>
