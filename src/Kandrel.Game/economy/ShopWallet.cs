@@ -80,12 +80,13 @@ public static class ShopWallet
         });
 
     /// <summary>The game's toast saying what the wallet lacks.</summary>
-    public static void SayShort(Short lack) =>
-        UINotify.Instance.Show(SpriteLibrary.Get(LackIcons[(int)lack]), LocalizeManager.Translate(LackTexts[(int)lack]), null, 0, ToastSeconds, null);
-
-    private const float ToastSeconds = 2.5f;
-    private static readonly string[] LackTexts = ["Not enough diamonds", "Not enough money"];
-    private static readonly string[] LackIcons = ["icon_diamond", "icon_money"];
+    public static void SayShort(Short lack)
+    {
+        if (lack == Short.Diamonds)
+            LackToast.NotEnoughDiamonds();
+        else
+            LackToast.NotEnoughMoney();
+    }
 
     // The price each followed diamond button asks now, read when a tap is refused.
     private sealed class Refusals

@@ -60,8 +60,35 @@ public partial class GameplayView
         sound?.PlaySoundFx(GameDefine.SOUND_EVENT.claim, false, false);
     }
 
-    /// <summary>Flips whether the stages show their gold-ticket upgrade buttons.</summary>
-    public void ShowAllStageUgradeGoldTicker() => ChangeStatusShowGoldTickerBtn(!isShowingGoldTickerBtn);
+    /// <summary>
+    /// Flips whether the stages show their gold-ticket upgrade buttons. With no open stage left below the ceiling there
+    /// is nothing to show or hide: the toast says so and the toggle stays as it was.
+    /// </summary>
+    public void ShowAllStageUgradeGoldTicker()
+    {
+        if (Farm.Instance is { } farm && !AnyOpenStageBelowCeiling(farm))
+        {
+            var own = GoldOffersButton();
+            UINotify.Instance.Say(own?.Transform.Find("icon")?.GameObject.GetComponent<Image>()?.Sprite, LocalizeManager.Translate(NoGoldOfferText), GoldHintSeconds);
+            return;
+        }
+        ChangeStatusShowGoldTickerBtn(!isShowingGoldTickerBtn);
+    }
+
+    private const string NoGoldOfferText = "Every open stage is gold. Unlock more stages for more gold";
+    private const float GoldHintSeconds = 3;
+
+    // A stage offers a gold upgrade while it is open and its count is below the location's ceiling.
+    private static bool AnyOpenStageBelowCeiling(Farm farm)
+    {
+        int ceiling = DataAPIManager.Instance.LocalData.locationData.levelUpgradeGoldTicketLimit;
+        return farm.m_listStageData.Exists(s => !s.isLocked && s.goldTickUpgradeCount < ceiling);
+    }
+
+    // The side button that shows the offers here: tickets in the main locations, diamonds in the events.
+    private Button? GoldOffersButton() => btnGoldTicker is { GameObject.ActiveInHierarchy: true } ? btnGoldTicker : btnDiamondUpgradeStage;
+
+    private void HideGoldOffers() => ChangeStatusShowGoldTickerBtn(false);
 
     /// <summary>Sets whether the stages show their gold-ticket upgrade buttons.</summary>
     public void ChangeStatusShowGoldTickerBtn(bool isShow)

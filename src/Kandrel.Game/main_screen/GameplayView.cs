@@ -66,6 +66,9 @@ public partial class GameplayView : BaseView, IGameplayScreen
         var tickets = GoldTicketManager.Instance;
         tickets.OnLastRowReached -= HandleLockBtnGoldTicket;
         tickets.OnLastRowReached += HandleLockBtnGoldTicket;
+        // The offers went with the ceiling's rise: the next tap on the side button brings the new ones out.
+        tickets.OnOffersWithdrawn -= HideGoldOffers;
+        tickets.OnOffersWithdrawn += HideGoldOffers;
     }
 
     public override void OnShow()

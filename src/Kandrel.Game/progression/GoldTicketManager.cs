@@ -22,6 +22,9 @@ public class GoldTicketManager : Singleton_Template<GoldTicketManager>, IGoldTic
         nextConfigLevel = ConfigManager.Instance.GetGoldTicketConfigWithLevel(limit + 1);
     }
 
+    /// <summary>Raised when every stage has reached the ceiling and the offers are taken away; the gameplay screen's toggle follows.</summary>
+    public event Action? OnOffersWithdrawn;
+
     /// <summary>Raised when the ceiling cannot rise any more; the gameplay screen hides its gold-ticket button.</summary>
     public event Action? OnLastRowReached;
 
@@ -42,6 +45,7 @@ public class GoldTicketManager : Singleton_Template<GoldTicketManager>, IGoldTic
         if (!GoldTicketCeiling.AllStagesReached(stages, location.levelUpgradeGoldTicketLimit))
             return;
         Farm.Instance?.HandleGoldTicker(false);
+        OnOffersWithdrawn?.Invoke();
         if (CheckAvailableGoldTicket())
             location.levelUpgradeGoldTicketLimit++;
         else

@@ -1,3 +1,4 @@
+using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Economy;
@@ -46,5 +47,27 @@ public class RefusedPricePlayTests
         Assert.True(toast.isShowUp);
         Assert.Equal(said, toast.txtContent!.Text);
         Assert.True(game.Dialogs.IsDialogVisible(index));
+    }
+
+    [Fact]
+    public void AFloorsLevelUpTappedWithoutTheMoneyLooksGreyAndSaysWhy()
+    {
+        using var game = new BootedGame();
+        game.FinishTutorial();
+        game.WaitForTheOverlayToFade();
+        game.Money = BigNumber.Zero;
+        game.Host.Step(2);
+        var stage = game.ViewOf(0);
+        var levelUp = stage.btnUpgrade!;
+        Assert.False(levelUp.Interactable);
+        Assert.Equal(SpriteMaterial.Gray, levelUp.GetComponent<SpriteRenderer>()!.Material);
+
+        game.Host.Tap(RestartableGame.ScreenOf(levelUp.Transform));
+        game.Host.StepSeconds(UINotify.SlideSeconds + 0.1);
+
+        Assert.True(UINotify.Instance.isShowUp);
+        Assert.Equal("Not enough money", UINotify.Instance.txtContent!.Text);
+        Assert.Equal(1, stage.m_iLevel);
+        Assert.False(game.Dialogs.IsAnyDialogVisible());
     }
 }

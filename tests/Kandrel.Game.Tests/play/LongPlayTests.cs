@@ -9,10 +9,6 @@ namespace Kandrel.Game.Tests.Play;
 
 public class LongPlayTests(ITestOutputHelper output)
 {
-    // What the bot met that nobody mends yet: the gold-ticket side button shows or hides the stages' gold offers,
-    // and where no stage has one left to show, a tap changes nothing and says nothing.
-    private static readonly string[] MetByTheBot = ["no effect: main screen/btnGoldTicket"];
-
     // Five frames a second and the bot acting every second frame, as in the pacing runs: the first prestige and
     // Kandrel 3.0 come after hours of play, which this rate plays in under a minute.
     private const double FramesPerSecond = 5;
@@ -83,8 +79,8 @@ public class LongPlayTests(ITestOutputHelper output)
             output.WriteLine("finding: " + f.Name + ": " + f.Detail);
         Assert.Equal([], game.Log.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).Distinct());
         Assert.Equal([], ledger.Twice);
-        // Whatever the bot meets that a player would call a fault fails the play, but for what is named here.
-        Assert.Equal([], findings.Select(f => f.Name).Distinct().Where(n => !MetByTheBot.Contains(n)));
+        // Whatever the bot meets that a player would call a fault fails the play.
+        Assert.Equal([], findings.Select(f => f.Name).Distinct());
         foreach (var reached in new[] { "tutorial done", "first manager", "stage 5 unlocked", "star 3", "Kandrel 3.0 bought", "in Kandrel 3.0", "first prestige", "event joined", "event leaderboard opened", "event settled" })
             Assert.True(milestones.Has(reached), reached + " was never reached:\n" + milestones.Table());
     }

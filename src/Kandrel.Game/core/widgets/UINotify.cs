@@ -52,6 +52,17 @@ public sealed class UINotify : Singleton_Template<UINotify>
     public void Show(Sprite? iconHeader, string title, Sprite? reward, int amout, float timeOut, Action? cb) =>
         Show(new NotifyContent(iconHeader, title, reward, amout, timeOut, cb));
 
+    /// <summary>
+    /// A toast answering a tap: what it says, with its icon. While the same words show or wait, another tap adds
+    /// nothing, so tapping again never queues the same answer over and over.
+    /// </summary>
+    public void Say(Sprite? icon, string text, float seconds)
+    {
+        bool showing = isShowUp && !isHiding && txtContent?.Text == text;
+        if (!showing && !pendingNotityContent.Exists(c => c.title == text))
+            Show(icon, text, null, 0, seconds, null);
+    }
+
     /// <summary>The title is shown as plain text, never as markup.</summary>
     public void Show(NotifyContent content)
     {

@@ -122,18 +122,31 @@ public partial class Stage
 
     private void OnUpgradeButton()
     {
-        if (FarmAcceptingTap() is not { } farm)
-            return;
-        var tutorial = GameHooks.Tutorial;
-        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing != btnUpgrade?.Transform)
-            return;
-        if (TutorialPending && TutorialStep <= 12)
+        if (FarmAcceptingTap() is not { } farm || TutorialHoldsUpgrade())
             return;
         if (!MoneyReader.Covers(m_currentUpgradePrice) || m_iLevel >= farm.stageLevelMax)
             return;
         SimulationPorts.PlaySound(GameDefine.SOUND_EVENT.claim);
         SimulationPorts.LightHaptic(true);
         Upgrade();
+    }
+
+    // A greyed level-up tapped anyway says what the wallet lacks, as the shops' prices do.
+    private void OnRefusedUpgrade()
+    {
+        if (FarmAcceptingTap() is not { } farm || TutorialHoldsUpgrade())
+            return;
+        if (m_iLevel < farm.stageLevelMax && !MoneyReader.Covers(m_currentUpgradePrice))
+            LackToast.NotEnoughMoney();
+    }
+
+    // While the tutorial spotlights another control, or before it reaches the level-ups, a tap here is not the player's.
+    private bool TutorialHoldsUpgrade()
+    {
+        var tutorial = GameHooks.Tutorial;
+        if (Farm.InFirstLocation && tutorial.IsFocusing && tutorial.TargetFocusing != btnUpgrade?.Transform)
+            return true;
+        return TutorialPending && TutorialStep <= 12;
     }
 
     /// <summary>The paid upgrade by the current multiplier: the shown price is charged, then the level-up.</summary>

@@ -84,6 +84,7 @@ public partial class Stage : Component
         FindParts();
         btnUnlock?.OnClick = OnUnlockButton;
         btnUpgrade?.OnClick = OnUpgradeButton;
+        btnUpgrade?.OnRefusedClick = OnRefusedUpgrade;
         foreach (var button in ManagerButtons)
             button?.OnClick = HandleBuyManager;
         btnUpgradeGoldStage?.OnClick = UpgradeGoldBtnTickerHandle;

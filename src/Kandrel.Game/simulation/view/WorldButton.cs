@@ -10,6 +10,9 @@ public sealed class WorldButton : Component, IPointerClickHandler
     /// <summary>Runs on a click while the button is interactable.</summary>
     public Action? OnClick { get; set; }
 
+    /// <summary>Runs on a click while the button is greyed, so that the game can say why nothing happens.</summary>
+    public Action? OnRefusedClick { get; set; }
+
     /// <summary>Whether a click runs the action; the picture is greyed while it is false.</summary>
     public bool Interactable
     {
@@ -26,5 +29,7 @@ public sealed class WorldButton : Component, IPointerClickHandler
     {
         if (interactable)
             OnClick?.Invoke();
+        else
+            OnRefusedClick?.Invoke();
     }
 }

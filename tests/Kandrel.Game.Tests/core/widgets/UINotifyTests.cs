@@ -64,4 +64,25 @@ public class UINotifyTests
         Assert.Equal((1, 1), (sounds, taps));
         Assert.False(toast.isShowUp);
     }
+
+    [Fact]
+    public void A_tap_answered_again_while_its_toast_shows_or_waits_adds_no_second_one()
+    {
+        using var scene = new WidgetScene();
+        var toast = UINotify.Instance;
+        toast.Say(null, "Not enough money", 3);
+        scene.Host.StepSeconds(0.6);
+        toast.Say(null, "Not enough money", 3);
+        Assert.Empty(toast.pendingNotityContent);
+        Assert.False(toast.isHiding);
+
+        toast.Say(null, "Not enough diamonds", 3);
+        toast.Say(null, "Not enough diamonds", 3);
+        Assert.Single(toast.pendingNotityContent);
+        // Once the first has gone, its words may come again.
+        scene.Host.StepSeconds(0.6);
+        Assert.Equal("Not enough diamonds", toast.txtContent!.Text);
+        toast.Say(null, "Not enough money", 3);
+        Assert.Single(toast.pendingNotityContent);
+    }
 }
