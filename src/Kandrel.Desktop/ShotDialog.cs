@@ -12,7 +12,8 @@ namespace Kandrel.Desktop;
 /// A tool path for screenshots of one dialog: with KANDREL_SHOT_DIALOG set to a dialog's name, the game opens
 /// it once the gameplay screen is up; KANDREL_SHOT_STEP names what to do in it ("tab2", "right", "info", "spin", "skip",
 /// "daily" for the login calendar, "tasks" for the challenges' tasks tab, "toast" to close it and pass the first stage's first milestone, "ad" for a
-/// boost's rewarded ad; with the name "None", "pig" launches the golden pig and "offers" shows the floors' gold offers). With KANDREL_SHOT_AD=interstitial the
+/// boost's rewarded ad, "away" for the offline income after 99 days; with the name "None", "pig" launches the golden pig, "offers" shows the floors' gold
+/// offers, "goldhint" taps the side button with every open floor gold and "broke" taps a level-up with no money). With KANDREL_SHOT_AD=interstitial the
 /// game shows an interstitial instead.
 /// </summary>
 internal static class ShotDialog
@@ -28,6 +29,8 @@ internal static class ShotDialog
             {
                 "pig" => PigInFlight(),
                 "offers" => GoldOffers(),
+                "goldhint" => GoldHint(),
+                "broke" => BrokeLevelUp(),
                 _ => ClearScreen(),
             });
             return;
@@ -54,6 +57,40 @@ internal static class ShotDialog
     {
         yield return ClearScreen();
         Farm.Instance?.HandleGoldTicker(true);
+    }
+
+    // "None" with the step "goldhint": every open floor made gold up to the ceiling, then a tap on the side button.
+    private static IEnumerator GoldHint()
+    {
+        yield return ClearScreen();
+        var farm = Farm.Instance!;
+        int ceiling = DataAPIManager.Instance.LocalData.locationData.levelUpgradeGoldTicketLimit;
+        for (int i = 0; i < farm.m_listStageData.Count; i++)
+            if (farm.m_listStageData[i] is { isLocked: false } record)
+            {
+                record.goldTickUpgradeCount = Math.Max(record.goldTickUpgradeCount, ceiling);
+                farm.m_listStageData[i] = record;
+            }
+        yield return new WaitForSecondsRealtime(0.3f);
+        TapAt(Kandrel.Game.MainScreen.GameplayView.Instance!.btnGoldTicker!.Transform);
+    }
+
+    // "None" with the step "broke": no money, then a tap on the first floor's greyed level-up.
+    private static IEnumerator BrokeLevelUp()
+    {
+        yield return ClearScreen();
+        DataAPIManager.Instance.UserMoney = BigNumber.Zero;
+        yield return new WaitForSecondsRealtime(0.5f);
+        var stage = Farm.Instance!.m_listStage.First(s => s.m_refDataIndex == 0);
+        TapAt(stage.btnUpgrade!.Transform);
+    }
+
+    // A tap where the player's finger lands on the object, through the host's input.
+    private static void TapAt(Transform target)
+    {
+        var at = Kandrel.Game.MainScreen.BotSight.CentreOf(target);
+        EngineHost.Current!.Input.Enqueue(new RawInput(RawInputKind.PointerDown, at));
+        EngineHost.Current.Input.Enqueue(new RawInput(RawInputKind.PointerUp, at));
     }
 
     // "None" with the step "pig": the pop-ups are kept away and the golden pig is launched at once, to be seen in flight.
@@ -92,6 +129,9 @@ internal static class ShotDialog
         };
         if (index == DialogIndex.ChallengesDialog)
             TaskChest.AddMedals(40);
+        // Away for the widest time the offline income's line writes.
+        if (index == DialogIndex.OfflineMoneyDialog && step == "away")
+            DataAPIManager.Instance.LocalData.locationData.timeOffline = Time.UtcNow - new TimeSpan(99, 23, 59, 59);
         DialogManager.Instance.ShowDialog(index, param);
         yield return new WaitForSecondsRealtime(0.6f);
         var dialog = DialogManager.Instance.FindDialog(index);

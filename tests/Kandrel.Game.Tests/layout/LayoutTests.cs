@@ -18,6 +18,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
     private static readonly DateTime BeforeAnEvent = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
     // Earned enough this play for a crown gain of five digits, which the prestige pill shows in full.
     private const string LateEarnings = "185000000000000000000000000";
+    // "99day(s):23:59:59".
+    private static readonly TimeSpan LongAbsence = new(99, 23, 59, 59);
 
     private readonly FontSet? fonts = FontSet.Load();
     private readonly Dictionary<string, SortedSet<string>> found = new(StringComparer.Ordinal);
@@ -37,6 +39,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         {
             game.FinishTutorial();
             CensusShowings.Fund(game);
+            // Away long enough for the widest time the offline income dialog writes in its line.
+            game.Location.timeOffline = BeforeAnEvent - LongAbsence;
             Note(language, "main screen", MainScreen(game));
             var notOpened = new List<string>();
             foreach (var showing in CensusShowings.All())
