@@ -124,7 +124,7 @@ internal static class LayoutSurvey
     {
         var size = label.TextBounds;
         var r = label.RectTransform.Rect;
-        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        int column = (int)label.DrawnAlignment % 3, row = (int)label.DrawnAlignment / 3;
         float left = column switch { 0 => r.XMin, 1 => r.Center.X - size.X / 2, _ => r.XMax - size.X };
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + size.Y / 2, _ => r.YMin + size.Y };
         return new Rect(left, top - size.Y, size.X, size.Y);
