@@ -81,8 +81,9 @@ public static class EventLeaderboardDialogPrefab
     private static void TimeLeft(Transform panel)
     {
         var group = Node(Node(At(Node(panel, "time"), Top, new Vector2(0, -88), new Vector2(300, 36)).Transform, "value").Transform, "AlignGroup").Transform;
-        At(Ui.CreateImage("icon", group, "icon_clock", new Vector2(30, 30)), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(30, 30));
-        At(Text("lblTime", group, "", 22, new Vector2(200, 36)), Centre, new Vector2(16, 0), new Vector2(200, 36));
+        // The clock leads and the time starts beside it, so the longest countdown ("1d 23:00:00") never runs under it.
+        At(Ui.CreateImage("icon", group, "icon_clock", new Vector2(30, 30)), Centre, new Vector2(-64, 0), new Vector2(30, 30));
+        At(Text("lblTime", group, "", 22, new Vector2(180, 36)), Centre, new Vector2(42, 0), new Vector2(180, 36)).Alignment = TextAnchor.MiddleLeft;
     }
 
     private static void Tabs(Transform panel)
