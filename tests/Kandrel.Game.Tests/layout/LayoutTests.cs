@@ -45,7 +45,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             var notOpened = new List<string>();
             foreach (var showing in CensusShowings.All())
                 if (Open(game, showing) is { } dialog)
-                    Note(language, showing.Name, LayoutSurvey.Survey([dialog.GameObject]));
+                    Note(language, showing.Name, Surveyed(dialog.GameObject));
                 else
                     notOpened.Add(showing.Name);
             output.WriteLine("not opened: " + (notOpened.Count == 0 ? "none" : string.Join(", ", notOpened)));
@@ -72,11 +72,11 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             CensusShowings.Fund(game);
             var dialog = CensusShowings.BringUp(game, CensusShowings.EventLeaderboard);
             Assert.NotNull(dialog);
-            Note(language, "EventLeaderboardDialog", LayoutSurvey.Survey([dialog.GameObject]));
+            Note(language, "EventLeaderboardDialog", Surveyed(dialog.GameObject));
             game.Host.Tap(BotSight.CentreOf(dialog.Transform.Find("Root/tab_button/tab_RewardBtn")!));
             game.Host.StepSeconds(1);
             Assert.True(dialog.Transform.Find("Root/panel_reward")!.GameObject.ActiveInHierarchy, "the rewards tab took no tap");
-            Note(language, "EventLeaderboardDialog (rewards)", LayoutSurvey.Survey([dialog.GameObject]));
+            Note(language, "EventLeaderboardDialog (rewards)", Surveyed(dialog.GameObject));
         }
         finally
         {
@@ -111,6 +111,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
 
     private BootedGame Start(string language, DateTime? at = null)
     {
+        // The window's own pictures, so a text is weighed against the pixels it is drawn on.
+        GameArt.Install();
         string folder = Path.Combine(TestFolders.Root, "kandrel-layout-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"LANG\":\"{language}\"}}");
@@ -133,13 +135,18 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         game.Host.StepSeconds(2);
         var findings = LayoutSurvey.Survey([view.GameObject, TopBar.Instance.GameObject]);
         findings.AddRange(LayoutSurvey.SurveyStages(game.Farm.m_listStage));
+        findings.AddRange(ContrastSurvey.SurveyStages(game.Farm.m_listStage));
         var offers = view.Transform.Find("Left/btnGoldTicket")!;
         game.Host.Tap(BotSight.CentreOf(offers));
         game.Host.StepSeconds(1);
         Assert.True(game.Farm.m_listStage.Any(s => s.goldCheckOfferObj is { ActiveInHierarchy: true }), "the side button's tap showed no gold offer");
         findings.AddRange(LayoutSurvey.SurveyStages(game.Farm.m_listStage));
+        findings.AddRange(ContrastSurvey.SurveyStages(game.Farm.m_listStage));
         return findings.Distinct().ToList();
     }
+
+    // A dialog's findings: its layout, and its texts against their plates.
+    private static IEnumerable<string> Surveyed(GameObject dialog) => LayoutSurvey.Survey([dialog]).Concat(ContrastSurvey.Survey([dialog]));
 
     private static BaseDialog? Open(BootedGame game, Showing showing)
     {

@@ -84,6 +84,9 @@ internal static class TicketSpinPrefabs
         var (root, panel) = Dialog(nameof(DialogIndex.SpinInfoDialog), size, "str_spin_info_title", "Prizes");
         foreach (var (name, x, w) in new[] { ("lblContent", -130f, 190f), ("lblValue", 40f, 170f), ("lblRatio", 175f, 80f) })
         {
+            // The values are written in pure red, which reads at 4.5:1 only on a near-black plate.
+            if (name == "lblValue")
+                At(Ui.CreateImage("valuePlate", panel, "rounded", new Vector2(w + 12, 400), Night), Centre, new Vector2(x, -20), new Vector2(w + 12, 400));
             var label = Caption(panel, name, "", 20, new Vector2(w, 400), new Vector2(x, -20));
             label.Alignment = TextAnchor.UpperLeft;
         }
