@@ -15,8 +15,6 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
 {
     /// <summary>The colour of an affordable price.</summary>
     public static readonly Color Affordable = new(9 / 255f, 138 / 255f, 9 / 255f);
-    // A red dark enough to read at 4.5:1 on the light panel.
-    private static readonly Color TooDear = new(0.72f, 0.06f, 0.06f);
 
     public int valueIncrease = 1;
     public BigNumber price;
@@ -63,7 +61,7 @@ public sealed class GoldTickerExchangeDialog : BaseDialog
         bool enough = DataAPIManager.Instance.Wallet.Money >= price;
         if (exChangeBtn is not null)
             UtilityHandler.FormatButtonState(exChangeBtn, enough, true);
-        priceExchangeTxt?.Color = enough ? Affordable : TooDear;
+        priceExchangeTxt?.Color = enough ? Affordable : Color.Red;
     }
 
     /// <summary>One more ticket (nothing past <see cref="GoldTicketPrices.MaxExchange"/>).</summary>
