@@ -125,6 +125,7 @@ internal static class ShotDialog
                 ["150", "4", "1", "2"], null),
             DialogIndex.OpenChestDialog => TaskChestOpening(),
             DialogIndex.QuestDetailDialog => new QuestDetailDialogParam { QuestInd = 0 },
+            DialogIndex.StarUpDialog => new Kandrel.Game.Economy.StarUpDialogParam(2, 1),
             _ => null,
         };
         if (index == DialogIndex.ChallengesDialog)

@@ -70,7 +70,8 @@ public static partial class FlatArt
         c.Shadow(lip, 6, new Vector2(0, -2), 0.3f);
         c.Fill(lip, Color.Lerp(fill.Bottom, Color.Black, 0.25f));
         c.Fill(face, fill.Top, fill.Bottom);
-        c.Fill(RoundedRect(new Vector2(w / 2f, h / 2f + 12), new Vector2(w / 2f - 18, 5), 5), new Color(1, 1, 1, 0.3f));
+        // A faint sheen: the button's type often runs across it.
+        c.Fill(RoundedRect(new Vector2(w / 2f, h / 2f + 12), new Vector2(w / 2f - 18, 5), 5), new Color(1, 1, 1, 0.16f));
         return Make(name, c, new Vector4(34, 32, 34, 32));
     }
 

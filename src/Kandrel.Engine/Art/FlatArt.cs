@@ -55,7 +55,7 @@ public static partial class FlatArt
 
         Alias(n => Panel(n, Palette.White, 28), "panel", "popup_bg", "panel_white", "bg_popup");
         Alias(n => Panel(n, (new Color(0.22f, 0.26f, 0.42f, 0.94f), new Color(0.16f, 0.19f, 0.32f, 0.94f)), 28), "panel_dark");
-        Alias(n => Panel(n, Palette.Blue, 28), "panel_blue", "panel_header");
+        Alias(n => Panel(n, Palette.DeepBlue, 28), "panel_blue", "panel_header");
         Alias(n => Panel(n, Palette.Gold, 28), "panel_gold");
         Alias(n => Panel(n, (new Color(0.94f, 0.95f, 0.98f), new Color(0.88f, 0.9f, 0.95f)), 20, shadow: false), "row", "list_row", "panel_light");
         Alias(Field, "field", "input_field");
@@ -66,8 +66,9 @@ public static partial class FlatArt
         Alias(Glow, "glow", "light");
         Alias(Shine, "shine", "glimmer");
 
-        foreach (var (colour, fill) in new[] { ("green", Palette.Green), ("blue", Palette.Blue), ("orange", Palette.Orange), ("red", Palette.Red),
-                     ("grey", Palette.Grey), ("gray", Palette.Grey), ("white", Palette.White), ("yellow", Palette.Gold), ("purple", Palette.Purple) })
+        // Buttons and title plates carry white type, so their fills are the deep ones; yellow and white carry ink.
+        foreach (var (colour, fill) in new[] { ("green", Palette.DeepGreen), ("blue", Palette.DeepBlue), ("orange", Palette.DeepOrange), ("red", Palette.DeepRed),
+                     ("grey", Palette.DeepGrey), ("gray", Palette.DeepGrey), ("white", Palette.White), ("yellow", Palette.Gold), ("purple", Palette.DeepPurple) })
         {
             var f = fill;
             Alias(n => Pill(n, f), "button_" + colour, "btn_" + colour);
@@ -78,8 +79,8 @@ public static partial class FlatArt
         Alias(n => Bar(n, Palette.Orange), "bar_fill_orange");
         Alias(n => Bar(n, Palette.Blue), "bar_fill_blue");
         Alias(n => Bar(n, Palette.Gold), "bar_fill_gold");
-        Alias(n => Badge(n, Palette.Red), "badge", "badge_red", "notify_dot");
-        Alias(n => Badge(n, Palette.Green), "badge_green");
+        Alias(n => Badge(n, Palette.DeepRed), "badge", "badge_red", "notify_dot");
+        Alias(n => Badge(n, Palette.DeepGreen), "badge_green");
         Alias(n => Bar(n, Palette.White), "toggle_track");
         Alias(n => Knob(n), "toggle_knob", "knob");
 

@@ -127,7 +127,7 @@ public sealed class InputField : Component, IPointerClickHandler, ITextInputHand
         hint.Rect().Fill(12);
         hint.Alignment = TextAnchor.MiddleLeft;
         hint.WordWrap = false;
-        hint.Color = new Color(0.55f, 0.57f, 0.62f);
+        hint.Color = new Color(0.4f, 0.42f, 0.48f);
         field.TextLabel = label;
         field.Placeholder = hint;
         return field;

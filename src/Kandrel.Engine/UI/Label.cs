@@ -132,6 +132,19 @@ public sealed class Label : Graphic
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>
+    /// The alignment the lines are drawn with: right-to-left text starts at the right, so a label aligned to the
+    /// start draws it against its right side.
+    /// </summary>
+    public TextAnchor DrawnAlignment
+    {
+        get
+        {
+            Layout();
+            return layout.RightToLeft && (int)Alignment % 3 == 0 ? Alignment + 2 : Alignment;
+        }
+    }
+
     /// <summary>Off: every line stays whole however wide it is.</summary>
     public bool WordWrap { get; set; } = true;
 
@@ -284,7 +297,8 @@ public sealed class Label : Graphic
         var world = rt.WorldMatrix;
         float fontSize = appliedFontSize;
         float lineHeight = layout.LineHeight;
-        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        var alignment = DrawnAlignment;
+        int column = (int)alignment % 3, row = (int)alignment / 3;
         float top = row switch
         {
             0 => rect.YMax,

@@ -26,8 +26,20 @@ internal sealed class TextLayout
 
     private readonly List<Piece> pieces = new();
     private readonly List<float> lineWidths = new();
-    private readonly HashSet<int> hardBreakAfter = new();
+    private readonly List<Token> tokens = new();
     private bool wrapped;
+
+    // A word, a blank, an inline sprite or a hard break, as the wrap places it.
+    private struct Token
+    {
+        public TokenKind Kind;
+        public int Run;
+        public int Start;
+        public int End;
+        public float Width;
+    }
+
+    private enum TokenKind { Word, Space, Sprite, Break }
 
     public IReadOnlyList<Piece> Pieces => pieces;
 
@@ -41,6 +53,9 @@ internal sealed class TextLayout
 
     public float Height => LineCount * LineHeight;
 
+    /// <summary>Whether the last build was of right-to-left text (any Arabic letter in it).</summary>
+    public bool RightToLeft { get; private set; }
+
     /// <summary>Makes the string of the piece at that index from its chars.</summary>
     public delegate string PieceText(ReadOnlySpan<char> chars, int index);
 
@@ -49,23 +64,36 @@ internal sealed class TextLayout
     {
         pieces.Clear();
         lineWidths.Clear();
-        hardBreakAfter.Clear();
         wrapped = false;
         LineHeight = fontSize * lineSpacing;
+        RightToLeft = IsRightToLeft(runs);
+        Tokenise(runs, fontSize, measurer);
+        int from = 0;
+        for (int k = 0; k <= tokens.Count; k++)
+        {
+            if (k < tokens.Count && tokens[k].Kind != TokenKind.Break)
+                continue;
+            Fill(runs, from, k, RightToLeft, fontSize, maxWidth, measurer);
+            from = k + 1;
+        }
+        Width = 0;
+        foreach (var w in lineWidths)
+            Width = Math.Max(Width, w);
+        if (cutTexts)
+            CutTexts(runs);
+    }
+
+    // Words are measured once here, whichever way the lines are then filled.
+    private void Tokenise(IReadOnlyList<TextRun> runs, float fontSize, ITextMeasurer measurer)
+    {
+        tokens.Clear();
         float spaceWidth = measurer.Measure(" ", fontSize).X;
-        int line = 0;
-        float x = 0, contentEnd = 0;
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
             if (run.IsSprite)
             {
-                float w = fontSize * 1.1f;
-                if (x > 0 && x + w > maxWidth)
-                    NewLine(ref line, ref x, ref contentEnd);
-                Add(new Piece { IsSprite = true, SpriteIndex = run.SpriteIndex, Color = run.Color, Mark = run.Mark, X = x, Width = w, Line = line, Run = r });
-                x += w;
-                contentEnd = x;
+                tokens.Add(new Token { Kind = TokenKind.Sprite, Run = r, Width = fontSize * 1.1f });
                 continue;
             }
             var text = run.Text;
@@ -73,49 +101,67 @@ internal sealed class TextLayout
             while (i < text.Length)
             {
                 char ch = text[i];
-                if (ch == '\n')
+                if (ch is '\n' or ' ' or '\t')
                 {
-                    NewLine(ref line, ref x, ref contentEnd, hard: true);
-                    i++;
-                    continue;
-                }
-                if (ch == ' ' || ch == '\t')
-                {
-                    // A wrapped line does not start with the space it broke at; spaces after a hard break stay.
-                    if (!(x == 0 && wrapped))
-                    {
-                        AddText(run, r, i, i + 1, x, spaceWidth, line);
-                        x += spaceWidth;
-                    }
+                    var kind = ch == '\n' ? TokenKind.Break : TokenKind.Space;
+                    tokens.Add(new Token { Kind = kind, Run = r, Start = i, End = i + 1, Width = kind == TokenKind.Space ? spaceWidth : 0 });
                     i++;
                     continue;
                 }
                 int end = i;
                 while (end < text.Length && text[end] is not (' ' or '\t' or '\n'))
                     end++;
-                float width = measurer.Measure(text.AsSpan(i, end - i), fontSize).X;
-                if (x > 0 && x + width > maxWidth)
-                    NewLine(ref line, ref x, ref contentEnd);
-                if (width > maxWidth && x == 0)
-                {
-                    BreakLetters(run, r, i, end, fontSize, maxWidth, measurer, ref line, ref x, ref contentEnd);
-                    i = end;
-                    continue;
-                }
-                AddText(run, r, i, end, x, width, line);
-                x += width;
-                contentEnd = x;
+                tokens.Add(new Token { Kind = TokenKind.Word, Run = r, Start = i, End = end, Width = measurer.Measure(text.AsSpan(i, end - i), fontSize).X });
                 i = end;
             }
         }
+    }
+
+    // One paragraph (the tokens from..to, up to a hard break or the end) filled in reading order. Right-to-left
+    // text arrives already turned for drawing, its words running backwards, so it is read and filled from its end,
+    // each piece placed at its distance from the line's right end; the first line then holds the first words.
+    private void Fill(IReadOnlyList<TextRun> runs, int from, int to, bool backwards, float fontSize, float maxWidth, ITextMeasurer measurer)
+    {
+        int firstPiece = pieces.Count;
+        int line = lineWidths.Count;
+        float x = 0, contentEnd = 0;
+        for (int n = 0; n < to - from; n++)
+        {
+            var t = tokens[backwards ? to - 1 - n : from + n];
+            var run = runs[t.Run];
+            if (t.Kind == TokenKind.Space)
+            {
+                // A wrapped line does not start with the space it broke at; spaces after a hard break stay.
+                if (!(x == 0 && wrapped))
+                {
+                    AddText(run, t.Run, t.Start, t.End, x, t.Width, line, backwards);
+                    x += t.Width;
+                }
+                continue;
+            }
+            if (x > 0 && x + t.Width > maxWidth)
+                NewLine(ref line, ref x, ref contentEnd);
+            if (t.Kind == TokenKind.Sprite)
+                Add(new Piece { IsSprite = true, SpriteIndex = run.SpriteIndex, Color = run.Color, Mark = run.Mark, X = x, Width = t.Width, Line = line, Run = t.Run });
+            else if (t.Width > maxWidth && x == 0)
+            {
+                BreakLetters(run, t.Run, t.Start, t.End, backwards, fontSize, maxWidth, measurer, ref line, ref x, ref contentEnd);
+                continue;
+            }
+            else
+                AddText(run, t.Run, t.Start, t.End, x, t.Width, line, backwards);
+            x += t.Width;
+            contentEnd = x;
+        }
         lineWidths.Add(contentEnd);
-        if (IsRightToLeft(runs))
-            ReverseWrappedLines();
-        Width = 0;
-        foreach (var w in lineWidths)
-            Width = Math.Max(Width, w);
-        if (cutTexts)
-            CutTexts(runs);
+        wrapped = false;
+        if (backwards)
+            for (int k = firstPiece; k < pieces.Count; k++)
+            {
+                var p = pieces[k];
+                p.X = lineWidths[p.Line] - p.X - p.Width;
+                pieces[k] = p;
+            }
     }
 
     /// <summary>
@@ -137,9 +183,6 @@ internal sealed class TextLayout
             }
     }
 
-    // Right-to-left text arrives already turned for drawing, so its words run backwards: wrapping from the
-    // left puts the end of a sentence on the first line. Flipping the wrapped lines of each paragraph puts
-    // its beginning back on top.
     private static bool IsRightToLeft(IReadOnlyList<TextRun> runs)
     {
         // By index: a foreach over the list's interface would box its enumerator at every build.
@@ -151,75 +194,57 @@ internal sealed class TextLayout
         return false;
     }
 
-    private void ReverseWrappedLines()
+    private void NewLine(ref int line, ref float x, ref float contentEnd)
     {
-        var newIndex = new int[lineWidths.Count];
-        int start = 0;
-        for (int line = 0; line <= lineWidths.Count; line++)
-        {
-            if (line < lineWidths.Count && !hardBreakAfter.Contains(line))
-                continue;
-            int end = Math.Min(line, lineWidths.Count - 1);
-            for (int k = start; k <= end; k++)
-                newIndex[k] = start + end - k;
-            start = end + 1;
-        }
-        var widths = lineWidths.ToArray();
-        for (int k = 0; k < widths.Length; k++)
-            lineWidths[newIndex[k]] = widths[k];
-        for (int k = 0; k < pieces.Count; k++)
-        {
-            var p = pieces[k];
-            p.Line = newIndex[p.Line];
-            pieces[k] = p;
-        }
-    }
-
-    private void NewLine(ref int line, ref float x, ref float contentEnd, bool hard = false)
-    {
-        if (hard)
-            hardBreakAfter.Add(line);
-        wrapped = !hard;
+        wrapped = true;
         lineWidths.Add(contentEnd);
         line++;
         x = 0;
         contentEnd = 0;
     }
 
-    private void BreakLetters(TextRun run, int r, int start, int end, float fontSize, float maxWidth, ITextMeasurer measurer, ref int line, ref float x, ref float contentEnd)
+    // A word wider than a line, broken between letters in reading order: a turned word reads from its right end.
+    private void BreakLetters(TextRun run, int r, int start, int end, bool backwards, float fontSize, float maxWidth, ITextMeasurer measurer, ref int line, ref float x, ref float contentEnd)
     {
-        int from = start;
-        while (from < end)
+        var text = run.Text.AsSpan();
+        int done = backwards ? end : start;
+        while (backwards ? done > start : done < end)
         {
-            int to = from + 1;
-            var text = run.Text.AsSpan();
+            int from = backwards ? done - 1 : done, to = backwards ? done : done + 1;
             float width = measurer.Measure(text[from..to], fontSize).X;
-            while (to < end)
+            while (backwards ? from > start : to < end)
             {
-                float next = measurer.Measure(text[from..(to + 1)], fontSize).X;
+                float next = backwards ? measurer.Measure(text[(from - 1)..to], fontSize).X : measurer.Measure(text[from..(to + 1)], fontSize).X;
                 if (x + next > maxWidth)
                     break;
                 width = next;
-                to++;
+                if (backwards)
+                    from--;
+                else
+                    to++;
             }
-            AddText(run, r, from, to, x, width, line);
+            AddText(run, r, from, to, x, width, line, backwards);
             x += width;
             contentEnd = x;
-            from = to;
-            if (from < end)
+            done = backwards ? from : to;
+            if (backwards ? done > start : done < end)
                 NewLine(ref line, ref x, ref contentEnd);
         }
     }
 
-    // The piece's text is cut out once the layout is done, so a measured word or letter makes no string.
-    private void AddText(TextRun run, int r, int start, int end, float x, float width, int line)
+    // The piece's text is cut out once the layout is done, so a measured word or letter makes no string. Laid
+    // out backwards, the next word of a piece lies before it in the run.
+    private void AddText(TextRun run, int r, int start, int end, float x, float width, int line, bool backwards)
     {
         if (pieces.Count > 0)
         {
             var last = pieces[^1];
-            if (!last.IsSprite && last.Run == r && last.Line == line && last.End == start)
+            if (!last.IsSprite && last.Run == r && last.Line == line && (backwards ? last.Start == end : last.End == start))
             {
-                last.End = end;
+                if (backwards)
+                    last.Start = start;
+                else
+                    last.End = end;
                 last.Width = x + width - last.X;
                 pieces[^1] = last;
                 return;

@@ -32,7 +32,8 @@ public static class MenuDialogPrefab
     {
         var row = At(Ui.CreateImage(name, main, "list_row", RowSize), new Vector2(0.5f, 1), new Vector2(0, -130 - index * 106), RowSize).Transform;
         At(Ui.CreateImage("icon", row, icon, new Vector2(64, 64)), new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(64, 64));
-        var label = At(Text(key, row, text, 28, new Vector2(200, 50)), new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(200, 50));
+        // The name's box stops short of the Go button, as right-to-left text is set against its right side.
+        var label = At(Text(key, row, text, 28, new Vector2(190, 50)), new Vector2(0, 0.5f), new Vector2(195, 0), new Vector2(190, 50));
         label.Alignment = TextAnchor.MiddleLeft;
         At(Button("btn_go", row, "green", "str_menu_go", "Go", new Vector2(110, 60), 24), new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(110, 60));
         Node(row, "PosNotify").Rect().Place(new Vector2(1, 1), new Vector2(1, 1), new Vector2(0.5f), new Vector2(20, 20), new Vector2(-14, -14));

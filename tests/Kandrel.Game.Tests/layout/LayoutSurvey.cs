@@ -96,7 +96,7 @@ internal static class LayoutSurvey
 
     private static bool IsCount(string text) => text.Length <= 4 && text.All(c => char.IsAsciiDigit(c) || c is 'x' or '+');
 
-    private static void Number(Transform t, Dictionary<Transform, int> order)
+    internal static void Number(Transform t, Dictionary<Transform, int> order)
     {
         if (!t.GameObject.ActiveSelf)
             return;
@@ -105,7 +105,7 @@ internal static class LayoutSurvey
             Number(child, order);
     }
 
-    private static long WorldOrder(LayeredRenderer r) => ((long)r.SortingLayerIndex << 32) + r.SortingOrder;
+    internal static long WorldOrder(LayeredRenderer r) => ((long)r.SortingLayerIndex << 32) + r.SortingOrder;
 
     private static bool Overlap(Rect a, Rect b, float slack) =>
         MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X) > slack && MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y) > slack;
@@ -120,11 +120,11 @@ internal static class LayoutSurvey
     }
 
     // Where the label draws its lines, in its own space: the laid-out size placed in its box as its alignment places it.
-    private static Rect TextRect(Label label)
+    internal static Rect TextRect(Label label)
     {
         var size = label.TextBounds;
         var r = label.RectTransform.Rect;
-        int column = (int)label.Alignment % 3, row = (int)label.Alignment / 3;
+        int column = (int)label.DrawnAlignment % 3, row = (int)label.DrawnAlignment / 3;
         float left = column switch { 0 => r.XMin, 1 => r.Center.X - size.X / 2, _ => r.XMax - size.X };
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + size.Y / 2, _ => r.YMin + size.Y };
         return new Rect(left, top - size.Y, size.X, size.Y);
@@ -146,7 +146,7 @@ internal static class LayoutSurvey
         return Rect.FromMinMax(min, max);
     }
 
-    private static bool Visible(Graphic g)
+    internal static bool Visible(Graphic g)
     {
         if (!g.Enabled || !g.GameObject.ActiveInHierarchy || g.Color.A <= 0.1f)
             return false;
@@ -165,12 +165,12 @@ internal static class LayoutSurvey
         return BotSight.OnScreen(g.RectTransform.ScreenCenter);
     }
 
-    private static bool OnScreen(Vector3 world) => BotSight.OnScreen(BotSight.WorldToScreen(world));
+    internal static bool OnScreen(Vector3 world) => BotSight.OnScreen(BotSight.WorldToScreen(world));
 
-    private static string Shown(Label label) => label.Text.Replace("\n", "\\n", StringComparison.Ordinal);
+    internal static string Shown(Label label) => label.Text.Replace("\n", "\\n", StringComparison.Ordinal);
 
     // A stage's parts by their path inside the stage, so the same fault on two floors reads the same.
-    private static string Stageless(GameObject go)
+    internal static string Stageless(GameObject go)
     {
         string path = BotSight.PathOf(go);
         int at = path.IndexOf("/Canvas/", StringComparison.Ordinal);

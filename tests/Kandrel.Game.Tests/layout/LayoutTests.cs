@@ -2,8 +2,10 @@ using Kandrel.Engine;
 using Kandrel.Engine.MonoGame;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Tests.Economy;
 using Kandrel.Game.Tests.Play;
+using Kandrel.Game.Tests.Progression;
 using Xunit.Abstractions;
 
 namespace Kandrel.Game.Tests.Layout;
@@ -16,6 +18,8 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
 {
     // A Monday, online: the event button counts down days to the next event, the longest text it shows.
     private static readonly DateTime BeforeAnEvent = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
+    // A Wednesday morning: the week's first event runs, and its leaderboard counts down to its end.
+    private static readonly DateTime InAnEvent = new(2026, 12, 30, 5, 0, 0, DateTimeKind.Utc);
     // Earned enough this play for a crown gain of five digits, which the prestige pill shows in full.
     private const string LateEarnings = "185000000000000000000000000";
     // "99day(s):23:59:59".
@@ -45,11 +49,42 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             var notOpened = new List<string>();
             foreach (var showing in CensusShowings.All())
                 if (Open(game, showing) is { } dialog)
-                    Note(language, showing.Name, LayoutSurvey.Survey([dialog.GameObject]));
+                    Note(language, showing.Name, Surveyed(dialog.GameObject));
                 else
                     notOpened.Add(showing.Name);
             output.WriteLine("not opened: " + (notOpened.Count == 0 ? "none" : string.Join(", ", notOpened)));
             Assert.Empty(notOpened);
+        }
+        Report();
+        Assert.Empty(found);
+    }
+
+    // The census leaves the event leaderboard out, as it needs the event running and a server; here it has both.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void InsideAnEventNothingOnTheLeaderboardOverflowsRunsAcrossAPictureOrIsCoveredInTheLanguage(string language)
+    {
+        if (fonts is null)
+            return;
+        using var server = new InProcessServer();
+        string? address = LeaderboardSettings.ServerAddress;
+        LeaderboardSettings.ServerAddress = server.Address;
+        try
+        {
+            using var game = Start(language, InAnEvent);
+            game.FinishTutorial();
+            CensusShowings.Fund(game);
+            var dialog = CensusShowings.BringUp(game, CensusShowings.EventLeaderboard);
+            Assert.NotNull(dialog);
+            Note(language, "EventLeaderboardDialog", Surveyed(dialog.GameObject));
+            game.Host.Tap(BotSight.CentreOf(dialog.Transform.Find("Root/tab_button/tab_RewardBtn")!));
+            game.Host.StepSeconds(1);
+            Assert.True(dialog.Transform.Find("Root/panel_reward")!.GameObject.ActiveInHierarchy, "the rewards tab took no tap");
+            Note(language, "EventLeaderboardDialog (rewards)", Surveyed(dialog.GameObject));
+        }
+        finally
+        {
+            LeaderboardSettings.ServerAddress = address;
         }
         Report();
         Assert.Empty(found);
@@ -78,12 +113,14 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
     private static bool CoveredOutsideTheGuide(string finding) =>
         finding.StartsWith("covered:", StringComparison.Ordinal) && !finding.Contains(" under GuideCanvas/", StringComparison.Ordinal);
 
-    private BootedGame Start(string language)
+    private BootedGame Start(string language, DateTime? at = null)
     {
+        // The window's own pictures, so a text is weighed against the pixels it is drawn on.
+        GameArt.Install();
         string folder = Path.Combine(TestFolders.Root, "kandrel-layout-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "prefs.json"), $"{{\"LANG\":\"{language}\"}}");
-        var game = new BootedGame(folder, utc: new ManualUtcClock(BeforeAnEvent), platform: new TestPlatform());
+        var game = new BootedGame(folder, utc: new ManualUtcClock(at ?? BeforeAnEvent), platform: new TestPlatform());
         game.Host.TextMeasurer = fonts!;
         Assert.Equal(language, LocalizeManager.Instance.languageCode);
         return game;
@@ -102,13 +139,18 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         game.Host.StepSeconds(2);
         var findings = LayoutSurvey.Survey([view.GameObject, TopBar.Instance.GameObject]);
         findings.AddRange(LayoutSurvey.SurveyStages(game.Farm.m_listStage));
+        findings.AddRange(ContrastSurvey.SurveyStages(game.Farm.m_listStage));
         var offers = view.Transform.Find("Left/btnGoldTicket")!;
         game.Host.Tap(BotSight.CentreOf(offers));
         game.Host.StepSeconds(1);
         Assert.True(game.Farm.m_listStage.Any(s => s.goldCheckOfferObj is { ActiveInHierarchy: true }), "the side button's tap showed no gold offer");
         findings.AddRange(LayoutSurvey.SurveyStages(game.Farm.m_listStage));
+        findings.AddRange(ContrastSurvey.SurveyStages(game.Farm.m_listStage));
         return findings.Distinct().ToList();
     }
+
+    // A dialog's findings: its layout, and its texts against their plates.
+    private static IEnumerable<string> Surveyed(GameObject dialog) => LayoutSurvey.Survey([dialog]).Concat(ContrastSurvey.Survey([dialog]));
 
     private static BaseDialog? Open(BootedGame game, Showing showing)
     {

@@ -117,7 +117,8 @@ public static partial class GameArt
         const int w = 256, h = 152;
         var c = new ArtCanvas(w, h);
         var panel = Box(2, 2, w - 2, h - 2, 14);
-        c.Fill(panel, new Color(0.2f, 0.23f, 0.36f, 0.92f), new Color(0.14f, 0.16f, 0.26f, 0.94f));
+        // Near-black and opaque: the locked floor's name and price are mid grey or green, which read at 4.5:1 only on this.
+        c.Fill(panel, new Color(0.07f, 0.08f, 0.12f), new Color(0.05f, 0.06f, 0.09f));
         HazardBand(c, Intersect(panel, Box(0, h - 16, w, h)));
         HazardBand(c, Intersect(panel, Box(0, 0, w, 16)));
         return Make(name, c, 58);

@@ -29,8 +29,9 @@ public static class BoostExchangeDialogPrefab
         Header(panel, dialog);
 
         var total = At(Ui.CreateImage("TOTAL_MULTIPLIERS", panel, "panel_gold", new Vector2(360, 64)), Centre, new Vector2(0, 80), new Vector2(360, 64)).Transform;
-        At(Text("str_boost_total", total, "Total multiplier", 22, new Vector2(200, 40), Color.White), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 40));
-        At(Text("lblNum", total, "x1", 32, new Vector2(140, 48), Color.White), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 48));
+        // Ink on the gold plate: white on gold reads at under 2:1.
+        At(Text("str_boost_total", total, "Total multiplier", 22, new Vector2(200, 40)), new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(200, 40));
+        At(Text("lblNum", total, "x1", 32, new Vector2(140, 48)), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 48));
 
         var scroll = ScrollRect.Create("scvBoostList", panel, ListSize, 0);
         At(scroll, Centre, new Vector2(0, -150), ListSize);

@@ -29,7 +29,7 @@ public static class OfflineMoneyDialogPrefab
         At(Ui.CreateImage("glow", panel, "glow", new Vector2(220, 160)), new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(220, 160)).RaycastTarget = false;
         At(Ui.CreateImage("icon_money", panel, "Cash", new Vector2(110, 90)), new Vector2(0.5f, 1), new Vector2(0, -240), new Vector2(110, 90)).PreserveAspect = true;
         var amount = At(Text("TxtMoneyOffline", panel, "", 44, new Vector2(400, 56)), new Vector2(0.5f, 1), new Vector2(0, -318), new Vector2(400, 56));
-        amount.Color = new Color(0.2f, 0.55f, 0.25f);
+        amount.Color = MoneyInk;
         Claim(panel, "BtnClaimX2", "button_green", "icon_video", -36, "x2", new Vector2(-34, 124));
         var x5 = Claim(panel, "BtnClaimX5", "button_blue", "icon_diamond", -54, "x5", new Vector2(136, 124));
         At(Text("lblPrice", x5, OfflineRules.X5Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, new Vector2(40, 30), Color.White),

@@ -51,7 +51,7 @@ public static class SkipDialogPrefab
         shadow.PreserveAspect = true;
         At(Ui.CreateImage("imgIcon", t, "icon_skip_profit_1", iconSize), new Vector2(0, 0.5f), new Vector2(54, 0), iconSize).PreserveAspect = true;
         LeftText("txtSkipName", t, 26, new Vector2(0, 0.5f), new Vector2(210, 20), new Vector2(200, 40));
-        LeftText("txtSkipDetails", t, 19, new Vector2(0, 0.5f), new Vector2(210, -22), new Vector2(200, 44)).Color = new Color(0.2f, 0.55f, 0.25f);
+        LeftText("txtSkipDetails", t, 19, new Vector2(0, 0.5f), new Vector2(210, -22), new Vector2(200, 44)).Color = MoneyInk;
         var button = At(Ui.CreateImage("btnView", t, "button_green", BuySize), new Vector2(1, 0.5f), new Vector2(-78, 8), BuySize).Transform;
         var diamond = Node(button, "diamond").Transform;
         var group = Node(diamond, "AlignGroup").Transform;

@@ -33,7 +33,7 @@ public static class ProfileDialogPrefab
             var (name, key, title) = Stats[i];
             var at = new Vector2((i % 2 == 0 ? -1 : 1) * (StatSize.X / 2 + 6), 300 - i / 2 * (StatSize.Y + 10));
             var stat = At(Ui.CreateImage(name, panel, "panel_light", StatSize), Centre, at, StatSize).Transform;
-            At(Text(key, stat, title, 18, new Vector2(210, 26)), new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(210, 26)).Color = new Color(0.42f, 0.45f, 0.55f);
+            At(Text(key, stat, title, 18, new Vector2(210, 26)), new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(210, 26)).Color = new Color(0.3f, 0.33f, 0.42f);
             At(Text("txtValue", stat, "0", 26, new Vector2(210, 36)), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(210, 36));
         }
         var info = At(Node(panel, "BtnInfo"), new Vector2(0, 1), new Vector2(44, -40), new Vector2(56, 56)).Transform;
@@ -63,7 +63,7 @@ public static class ProfileDialogPrefab
         var t = row.Transform;
         var star = At(Ui.CreateImage("star", t, "icon_star", new Vector2(36, 36)), new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(36, 36)).Transform;
         var group = Stretched("AlignGroup", star).Transform;
-        Text("txtStar", group, "1", 16, new Vector2(36, 36), Color.White).Rect().Stretch();
+        Text("txtStar", group, "1", 16, new Vector2(36, 36)).Rect().Stretch();
         LeftText("txtValue", t, 22, new Vector2(0, 0.5f), new Vector2(220, 0), new Vector2(300, 36));
         At(Ui.CreateImage("imgCheck", t, "icon_check", new Vector2(30, 30)), new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(30, 30));
         row.AddComponent<StaticItemViewController>();

@@ -39,7 +39,7 @@ public static class Upgrade_Star_DialogPrefab
         effect.GameObject.SetActive(false);
         dialog.effectOpen = effect.GameObject;
         dialog.priceText = At(Text("txtProfit", panel, "x1 Profits", 38, new Vector2(400, 56)), Centre, new Vector2(0, -180), new Vector2(400, 56));
-        dialog.priceText.Color = new Color(0.1f, 0.55f, 0.15f);
+        dialog.priceText.Color = MoneyInk;
         Arrow(panel, "btn_left", -1);
         Arrow(panel, "btn_right", 1);
         CancelButton(root, PanelSize, "Close_Btn", panel);

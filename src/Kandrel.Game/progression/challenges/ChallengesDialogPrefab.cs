@@ -86,7 +86,7 @@ public static class ChallengesDialogPrefab
         Icon("imgIcon", body, icon, new Vector2(0, 1), new Vector2(34, -26), 32);
         var title = LeftText(key, body, 20, new Vector2(0, 1), new Vector2(170, -26), new Vector2(240, 30));
         title.Text = text;
-        title.Color = new Color(0.3f, 0.42f, 0.75f);
+        title.Color = new Color(0.22f, 0.33f, 0.62f);
     }
 
     // The goal text, its bar, up to three rewards and the claim button.

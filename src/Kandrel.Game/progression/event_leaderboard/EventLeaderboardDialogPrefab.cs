@@ -15,7 +15,7 @@ public static class EventLeaderboardDialogPrefab
     private static readonly Vector2 PanelSize = new(510, 900);
     private static readonly Vector2 TabSize = new(220, 56);
     private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Color Gold = new(1f, 0.78f, 0.2f), Silver = new(0.78f, 0.82f, 0.88f), Bronze = new(0.85f, 0.55f, 0.3f), Plain = new(0.55f, 0.62f, 0.78f);
+    private static readonly Color Gold = new(1f, 0.78f, 0.2f), Silver = new(0.78f, 0.82f, 0.88f), Bronze = new(0.85f, 0.55f, 0.3f), Plain = new(0.68f, 0.74f, 0.86f);
 
     public static GameObject Build()
     {
@@ -81,8 +81,9 @@ public static class EventLeaderboardDialogPrefab
     private static void TimeLeft(Transform panel)
     {
         var group = Node(Node(At(Node(panel, "time"), Top, new Vector2(0, -88), new Vector2(300, 36)).Transform, "value").Transform, "AlignGroup").Transform;
-        At(Ui.CreateImage("icon", group, "icon_clock", new Vector2(30, 30)), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(30, 30));
-        At(Text("lblTime", group, "", 22, new Vector2(200, 36)), Centre, new Vector2(16, 0), new Vector2(200, 36));
+        // The clock leads and the time starts beside it, so the longest countdown ("1d 23:00:00") never runs under it.
+        At(Ui.CreateImage("icon", group, "icon_clock", new Vector2(30, 30)), Centre, new Vector2(-64, 0), new Vector2(30, 30));
+        At(Text("lblTime", group, "", 22, new Vector2(180, 36)), Centre, new Vector2(42, 0), new Vector2(180, 36)).Alignment = TextAnchor.MiddleLeft;
     }
 
     private static void Tabs(Transform panel)
@@ -98,7 +99,7 @@ public static class EventLeaderboardDialogPrefab
         Text(key, image.Transform, text, 26, TabSize, Color.White).Rect().Stretch();
         var disable = Stretched("Disable", image.Transform);
         disable.AddComponent<Image>().SpriteName = "button_grey";
-        Text(key, disable.Transform, text, 26, TabSize, new Color(0.9f, 0.9f, 0.92f)).Rect().Stretch();
+        Text(key, disable.Transform, text, 26, TabSize, Color.White).Rect().Stretch();
         image.GameObject.AddComponent<Button>().Transition = ButtonTransition.Scale;
     }
 
@@ -156,7 +157,8 @@ public static class EventLeaderboardDialogPrefab
         var anchor = badgesUnder is null ? badgeAt : Centre;
         foreach (var (name, colour) in new[] { ("rank_1", Gold), ("rank_2", Silver), ("rank_3", Bronze), ("rank_others", Plain) })
             At(Ui.CreateImage(name, badges, "circle", badgeSize, colour), anchor, place, badgeSize);
-        At(Text("lblRank", row, "", 24, badgeSize, Color.White), badgeAt, badgeOffset, badgeSize);
+        // Ink, as the gold, silver and bronze badges are light.
+        At(Text("lblRank", row, "", 24, badgeSize), badgeAt, badgeOffset, badgeSize);
         var avatarSize = new Vector2(64, 64);
         var avatar = At(Ui.CreateImage("AVATAR", row, "circle", avatarSize, new Color(0.86f, 0.9f, 0.98f)), badgeAt, new Vector2(118, 0), avatarSize).Transform;
         var mask = Stretched("mask", avatar);

@@ -1,3 +1,4 @@
+using Kandrel.Engine;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -12,6 +13,7 @@ public sealed class EventPromotionDialog : BaseDialog
 
     public Image? eventImg;
     public Label? nameEventTxt, timeTxt;
+    private Image? timePlate;
     public Button? btnJoin;
     /// <summary>The Join button shows greyed because no event runs.</summary>
     public bool isShowBtnJoin;
@@ -22,6 +24,7 @@ public sealed class EventPromotionDialog : BaseDialog
         eventImg = this.Find<Image>("deco/mask/img_event");
         nameEventTxt = this.Find<Label>("NAME/lblName");
         timeTxt = this.Find<Label>("TIME/lblTime");
+        timePlate = this.Find<Image>("TIME");
         btnJoin = this.Find<Button>("Join/btnJoin");
         btnJoin?.OnClick.AddListener(JoinBtnHandle);
         this.Find<Button>("Close_Btn")?.OnClick.AddListener(() => DialogManager.Instance.HideDialog(this));
@@ -69,6 +72,8 @@ public sealed class EventPromotionDialog : BaseDialog
             isShowBtnJoin = true;
         }
         timeTxt?.SetText(label.AsSpan(0, EventTimeText.Label(label, running, plain, time)));
+        // "Start in" is pure red, which reads at 4.5:1 only on a near-black plate; the rest reads on the light one.
+        timePlate?.Color = !running && !plain ? UiKit.Night : Color.White;
     }
 
     private readonly char[] label = new char[EventTimeText.MaxLabelLength];

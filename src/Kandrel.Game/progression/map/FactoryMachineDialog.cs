@@ -24,7 +24,8 @@ public sealed partial class FactoryMachineDialog : BaseDialog
     public GameObject? effectChangeMap;
     public readonly List<Image> starsFactory = [];
     public string ActiveStar = "icon_star", DeActiveStar = "icon_star_empty";
-    public Color colorEnable = new(0.18f, 0.62f, 0.25f), colorDisable = new(0.55f, 0.58f, 0.66f);
+    // Deep enough for the white countdown on the box to read at 4.5:1.
+    public Color colorEnable = new(0.1f, 0.42f, 0.16f), colorDisable = new(0.36f, 0.38f, 0.44f);
 
     private GameObject? panelFactory, panelEvent, factoryOn, factoryOff, eventOn, eventOff;
     private Transform? factoryContent, eventContent;

@@ -46,7 +46,7 @@ internal static class GalleryPrefabs
         var trophy = Node(desk, "trophy").Transform;
         trophy.GameObject.Rect().Stretch();
         for (int i = 0; i < 3; i++)
-            Item<TrophyGallery>(trophy, "trophy_" + Kinds[i], new Vector2((i - 1) * 155, 10), new Vector2(145, 230));
+            Item<TrophyGallery>(trophy, "trophy_" + Kinds[i], new Vector2((i - 1) * 155, 10), new Vector2(145, 230), Color.White);
         // Until an item is chosen, the info panel's place says how to fill it; the panel covers it once shown.
         At(Text("str_gallery_hint", panel, "Tap an item to see what it gives", 24, new Vector2(440, 80)), new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(440, 80));
         var info = Node(panel, "INFO");
@@ -71,7 +71,8 @@ internal static class GalleryPrefabs
         return root;
     }
 
-    private static void Item<T>(Transform parent, string name, Vector2 offset, Vector2 size) where T : GalleryItem, new()
+    // The trophies' effects are written on the dark desk, so they take white.
+    private static void Item<T>(Transform parent, string name, Vector2 offset, Vector2 size, Color? effectInk = null) where T : GalleryItem, new()
     {
         var item = At(Ui.Create(name, parent), Centre, offset, size);
         var light = Picture(item.Transform, "light", "glow", size + new Vector2(30, 30), Vector2.Zero);
@@ -80,7 +81,7 @@ internal static class GalleryPrefabs
         At(Text("lblName", item.Transform, "", 18, new Vector2(size.X, 26)), Centre, new Vector2(0, size.Y / 2 - 14), new Vector2(size.X, 26));
         Picture(item.Transform, "ICON", "gallery_k2_profit_0", new Vector2(104, 104), new Vector2(0, 36));
         Stars(item.Transform, new Vector2(0, -35), 22);
-        At(Text("lblEffect", item.Transform, "", 18, new Vector2(size.X, 24)), Centre, new Vector2(0, -size.Y / 2 + 12), new Vector2(size.X, 24));
+        At(Text("lblEffect", item.Transform, "", 18, new Vector2(size.X, 24), effectInk), Centre, new Vector2(0, -size.Y / 2 + 12), new Vector2(size.X, 24));
         var bar = Node(item.Transform, "progress");
         At(bar, Centre, new Vector2(0, -75), new Vector2(130, 30));
         bar.AddComponent<Image>().SpriteName = "bar_bg";

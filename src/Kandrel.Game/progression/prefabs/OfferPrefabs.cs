@@ -18,7 +18,7 @@ internal static class OfferPrefabs
         Picture(panel, "pig", "golden_pig", new Vector2(140, 140), new Vector2(0, 128));
         ValueBox(panel, "PROFIT/Cash", "icon_money", new Vector2(200, 64), new Vector2(-110, 20), 26);
         ValueBox(panel, "PROFIT/x5Cash", "icon_money", new Vector2(200, 64), new Vector2(110, 20), 26);
-        Caption(panel, "PROFIT/lblX5", "x5", 24, new Vector2(80, 30), new Vector2(110, 66), new Color(0.9f, 0.4f, 0.1f));
+        Caption(panel, "PROFIT/lblX5", "x5", 24, new Vector2(80, 30), new Vector2(110, 66), new Color(0.72f, 0.3f, 0.04f));
         IconButton("btnWatchAds", panel, "green", "icon_video", "x5", ButtonSize, new Vector2(0, -80), "str_x5pig_watch");
         var diamond = Node(panel, "DIAMOND").Transform;
         At(diamond.GameObject, Centre, new Vector2(0, -190), new Vector2(440, 100));

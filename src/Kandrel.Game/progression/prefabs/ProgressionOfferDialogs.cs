@@ -71,7 +71,8 @@ public static class ProgressionOfferDialogs
         var centre = new Vector2(size / 2f);
         c.Shadow(Shapes.Circle(centre, 122), 6, new Vector2(0, -4));
         c.Fill(Shapes.Circle(centre, 124), Palette.Gold.Top, Palette.Gold.Bottom);
-        (Color Top, Color Bottom)[] fills = [Palette.Red, Palette.Blue, Palette.Green, Palette.Purple, Palette.Orange, Palette.Cyan, Palette.Red, Palette.Blue];
+        // The cells' amounts are white, so the cells take the deep fills.
+        (Color Top, Color Bottom)[] fills = [Palette.DeepRed, Palette.DeepBlue, Palette.DeepGreen, Palette.DeepPurple, Palette.DeepOrange, Palette.DeepCyan, Palette.DeepRed, Palette.DeepBlue];
         for (int i = 0; i < LuckySpinRules.TotalPrize; i++)
         {
             float mid = (67.5f - 45 * i) * MathF.PI / 180, half = 22.5f * MathF.PI / 180;

@@ -20,7 +20,10 @@ internal static class TicketSpinPrefabs
         ValueBox(value.Transform, "Count", "icon_gold_ticket", new Vector2(200, 70), Vector2.Zero, 32).GameObject.Name = "Value_Txt";
         Round("ButtonMinus", panel, "button_round_red", "−", new Vector2(-150, 70));
         Round("ButtonPlus", panel, "button_round_green", "+", new Vector2(150, 70));
-        ValueBox(panel, "Panel_CostExchange", "icon_money", new Vector2(320, 64), new Vector2(0, -10), 28).GameObject.Name = "Value_Txt";
+        var cost = ValueBox(panel, "Panel_CostExchange", "icon_money", new Vector2(320, 64), new Vector2(0, -10), 28);
+        cost.GameObject.Name = "Value_Txt";
+        // The price is green (9, 138, 9) or red, and both read at 4.5:1 only on a near-black box.
+        cost.Transform.Parent!.GameObject.GetComponent<Image>()!.Color = Night;
         IconButton("Exchange_Btn", panel, "green", "icon_gold_ticket", "Exchange", new Vector2(300, 80), new Vector2(0, -100), "str_ticket_exchange");
         var pack = Node(panel, "BOT_FEATURE/Panel_BuyGoldTicker");
         At(pack, Centre, new Vector2(0, -220), new Vector2(420, 100));
@@ -84,6 +87,9 @@ internal static class TicketSpinPrefabs
         var (root, panel) = Dialog(nameof(DialogIndex.SpinInfoDialog), size, "str_spin_info_title", "Prizes");
         foreach (var (name, x, w) in new[] { ("lblContent", -130f, 190f), ("lblValue", 40f, 170f), ("lblRatio", 175f, 80f) })
         {
+            // The values are written in pure red, which reads at 4.5:1 only on a near-black plate.
+            if (name == "lblValue")
+                At(Ui.CreateImage("valuePlate", panel, "rounded", new Vector2(w + 12, 400), Night), Centre, new Vector2(x, -20), new Vector2(w + 12, 400));
             var label = Caption(panel, name, "", 20, new Vector2(w, 400), new Vector2(x, -20));
             label.Alignment = TextAnchor.UpperLeft;
         }

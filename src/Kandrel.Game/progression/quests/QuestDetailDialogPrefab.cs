@@ -47,12 +47,13 @@ public static class QuestDetailDialogPrefab
         var panel = At(Ui.CreateImage("panel", row.Transform, "rounded", new Vector2(190, 50), new Color(0.35f, 0.72f, 0.4f)), Centre, new Vector2(-10, 0), new Vector2(190, 50));
         panel.RaycastTarget = false;
         var group = At(Ui.Create("AlignGroup", row.Transform), Centre, new Vector2(-10, 0), new Vector2(190, 50));
-        At(Text("lblProfit", group.Transform, "", 22, new Vector2(140, 40), Color.White), Centre, new Vector2(20, 0), new Vector2(140, 40));
+        // Near-black: it reads on the green and on the greys of a milestone not reached, where white does not.
+        At(Text("lblProfit", group.Transform, "", 22, new Vector2(140, 40), Night), Centre, new Vector2(20, 0), new Vector2(140, 40));
         Icon("icon", group.Transform, "icon_gift", new Vector2(0, 0.5f), new Vector2(22, 0), 34);
         var level = At(Ui.Create("LEVEL", row.Transform), new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(110, 40));
         var levelImage = Ui.CreateImage("imgLevel", level.Transform, "rounded", new Vector2(110, 40), new Color(0.95f, 0.62f, 0.2f));
         levelImage.Rect().Stretch();
-        Text("lblLevel", level.Transform, "", 20, new Vector2(110, 40), Color.White).Rect().Stretch();
+        Text("lblLevel", level.Transform, "", 20, new Vector2(110, 40), Night).Rect().Stretch();
         Icon("iconCheck", row.Transform, "icon_check", new Vector2(1, 0.5f), new Vector2(-32, 0), 40);
         Icon("iconLock", row.Transform, "icon_lock", new Vector2(1, 0.5f), new Vector2(-32, 0), 40);
         row.AddComponent<QuestTargetItemController>();

@@ -53,7 +53,7 @@ public static class QuestDialogPrefab
         var content = At(Ui.Create("pnlContent", row.Transform), new Vector2(0, 1), new Vector2(230, -28), new Vector2(260, 40));
         Economy.ShopPrefabKit.LeftText("txtProductName", content.Transform, 22, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(180, 34));
         var detail = Economy.ShopPrefabKit.LeftText("txtQuestDetails", content.Transform, 20, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(120, 34));
-        detail.Color = new Color(0.2f, 0.55f, 0.25f);
+        detail.Color = MoneyInk;
         var progress = At(Ui.Create("progress", row.Transform), new Vector2(0, 0), new Vector2(268, 32), new Vector2(340, 40));
         FilledBar(progress.Transform, "bar", "progressBar", "lblProgress", new Vector2(240, 30));
         QuestPrefabKit.LevelBadge("currentLevel", progress.Transform, new Vector2(0, 0.5f), new Vector2(0, 0));

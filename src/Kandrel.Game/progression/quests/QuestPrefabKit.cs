@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kandrel.Engine;
+using Kandrel.Engine.Art;
 using Kandrel.Engine.UI;
 using static Kandrel.Game.Core.UiKit;
 
@@ -26,7 +27,7 @@ public static class QuestPrefabKit
     /// <summary>A small level label "name/lblLevel" on a round badge.</summary>
     public static Label LevelBadge(string name, Transform parent, Vector2 anchor, Vector2 offset, string? sprite = null)
     {
-        var badge = At(Ui.CreateImage(name, parent, sprite ?? "circle", new Vector2(40, 40), sprite is null ? new Color(0.3f, 0.45f, 0.85f) : null), anchor, offset, new Vector2(40, 40));
+        var badge = At(Ui.CreateImage(name, parent, sprite ?? "circle", new Vector2(40, 40), sprite is null ? Palette.DeepBlue.Bottom : null), anchor, offset, new Vector2(40, 40));
         var label = Text("lblLevel", badge.Transform, "", 20, new Vector2(40, 40), Color.White);
         label.Rect().Stretch();
         return label;

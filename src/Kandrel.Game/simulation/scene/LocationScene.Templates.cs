@@ -14,8 +14,6 @@ public static partial class LocationScene
     /// <summary>A floor's text height in world units: about 17 pixels in the start window, the least a player reads at a glance.</summary>
     internal const float StageText = 0.22f;
 
-    private static readonly Color OnGreen = new(0.05f, 0.09f, 0.05f);
-
     private static GameObject BuildStage(GameDefine.LocationID location)
     {
         var root = Sprite("Stage", "stage_back", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background");
@@ -84,13 +82,12 @@ public static partial class LocationScene
         ChildSprite(deco, "deco2", "icon_product_1_1", new Vector3(0.3f, 0, 0), new Vector2(0.25f, 0.25f), "Background", 2);
         ChildSprite(canvas, "ground", "coming_soon", Vector3.Zero, new Vector2(4.4f, 2.6f), "Background", 3).SetActive(false);
         // The level-up is the floor's biggest control: a green plate under the profits, its multiplier beside the
-        // arrow and its price below, in near-black type (white on this green reads at about 2.5:1; this reads at
-        // 5:1 even at the plate's darker foot).
+        // arrow and its price below, in white type, which reads at 4.5:1 or better on the buttons' deep green.
         var upgrade = ChildButton(canvas, "btnUpgrade", "btn_green", new Vector3(1.55f, 0.72f, 0), new Vector2(1.2f, 0.56f));
         ChildSprite(upgrade.GameObject, "arrow", "icon_upgrade", new Vector3(-0.3f, 0.13f, 0), new Vector2(0.26f, 0.26f), "Default", 21);
-        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.12f, 0), StageText).Color = OnGreen;
+        ChildLabel(upgrade.GameObject, "lblPrice", new Vector3(0, -0.12f, 0), StageText);
         var factor = Child(upgrade.GameObject, "label", new Vector3(0.12f, 0.13f, 0));
-        ChildLabel(factor, "lblFactor", Vector3.Zero, StageText, "x1").Color = OnGreen;
+        ChildLabel(factor, "lblFactor", Vector3.Zero, StageText, "x1");
         // The piles the workers stack rise over the strip: what the player reads and taps is drawn above them.
         foreach (var part in new[] { offer, upgrade.GameObject, canvas.Transform.Find("info")!.GameObject })
             foreach (var renderer in part.GetComponentsInChildren<LayeredRenderer>(true))

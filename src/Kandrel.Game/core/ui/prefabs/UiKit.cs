@@ -9,6 +9,12 @@ public static class UiKit
 {
     public static readonly Color Ink = new(0.16f, 0.18f, 0.26f);
 
+    /// <summary>A near-black, for type on mid greys and for the plate under pure red type (which reads at 4.5:1 on nothing lighter).</summary>
+    public static readonly Color Night = new(0.03f, 0.03f, 0.05f);
+
+    /// <summary>The green of amounts earned, dark enough to read at 4.5:1 on the light panels.</summary>
+    public static readonly Color MoneyInk = new(0.1f, 0.42f, 0.16f);
+
     /// <summary>A UI object at a path below the root ("Left/btnQuest"), making the missing parents as plain full-size objects.</summary>
     public static GameObject Node(Transform root, string path)
     {
