@@ -91,7 +91,7 @@ public static partial class LeaderboardLoad
     }
 
     // Counting the entries above on the largest board, as the query planner runs it, against the places the store
-    // keeps in memory: for the best entry and one in the middle.
+    // keeps in memory: for the first, the middle and the last place.
     private static void CompareRankFormsOnPostgres(string database)
     {
         const string threeRanges = """
@@ -106,11 +106,11 @@ public static partial class LeaderboardLoad
         using var store = new PostgresBoardStore(database);
         using var connection = new NpgsqlConnection(database);
         connection.Open();
-        string middle = "p" + (Sizes[^1] / 2).ToString(CultureInfo.InvariantCulture);
         Console.WriteLine();
         Console.WriteLine("Rank forms on the PostgreSQL board of " + Sizes[^1].ToString("N0", CultureInfo.InvariantCulture) + " entries:");
-        foreach (string user in new[] { store.Top(Board, 1)[0].UserId, middle })
+        foreach (int place in new[] { 0, Sizes[^1] / 2, Sizes[^1] - 1 })
         {
+            string user = (string)Scalar(connection, "SELECT user_id FROM entries WHERE board = $1 ORDER BY score_len DESC, score DESC, seq OFFSET $2 LIMIT 1", [Board, place]);
             var own = store.StandingOf(Board, user);
             object[] values = [Board, own.Score.Length, own.Score, long.MaxValue];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  rank {own.Rank:N0}:"));
