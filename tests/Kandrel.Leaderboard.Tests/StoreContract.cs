@@ -258,6 +258,8 @@ public sealed class PostgresStoreContract : StoreContract
             transaction.Commit();
         }
 
+        // Before any read of "a" itself, which would bring its row in on its own.
+        Assert.Equal(4, store.StandingOf(Board, "b").Rank);
         Assert.Equal(["a", "d", "c", "b"], store.Top(Board).Select(e => e.UserId));
         AssertRanksMatchTheTopList(store);
     }
