@@ -17,6 +17,7 @@ public static partial class LeaderboardLoad
             Console.WriteLine("| board | server | work | clients | requests/s | p50 ms | p99 ms |");
             Console.WriteLine("|---:|---|---|---:|---:|---:|---:|");
             string? largest = null;
+            var memory = new List<string>();
             foreach (int size in Sizes)
             {
                 var servers = new List<(string Name, string Dll)> { ("kandrel", typeof(LeaderboardServer).Assembly.Location) };
@@ -28,10 +29,13 @@ public static partial class LeaderboardLoad
                     FillPostgres(database, size);
                     using var server = ServerRun.Start(dll, "--postgres", database);
                     Measure(size, name, server.Address, size, seconds, LeaderboardRequests);
+                    memory.Add(string.Create(CultureInfo.InvariantCulture, $"{name} at {size:N0}: {server.WorkingSetMegabytes:F0} MB"));
                     if (name == "kandrel")
                         largest = database;
                 }
             }
+            Console.WriteLine();
+            Console.WriteLine("Servers' working sets after their cases: " + string.Join("; ", memory));
             CompareRankFormsOnPostgres(largest!);
         }
         finally
@@ -124,6 +128,11 @@ public static partial class LeaderboardLoad
             double memory = Time(() => store.StandingOf(Board, user), 200);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    the store's standing (entry, changes since, places in memory): {memory:F3} ms"));
         }
+        // What a request reads besides its own row: the rows changed since the mirror's horizon, one index range.
+        string horizon = (string)Scalar(connection, "SELECT pg_snapshot_xmin(pg_current_snapshot())::text", []);
+        Console.WriteLine("  plan of the changes since the horizon:");
+        foreach (string line in Plan(connection, "SELECT board, user_id, score, seq FROM entries WHERE changed >= $1::xid8", [horizon]))
+            Console.WriteLine("      " + line);
         var startClock = Stopwatch.StartNew();
         new PostgresBoardStore(database).Dispose();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  a store's start on this database (places read into memory): {startClock.Elapsed.TotalMilliseconds:F0} ms"));

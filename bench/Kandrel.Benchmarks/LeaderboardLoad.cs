@@ -220,6 +220,15 @@ public static partial class LeaderboardLoad
 
         public Uri Address { get; }
 
+        public double WorkingSetMegabytes
+        {
+            get
+            {
+                process.Refresh();
+                return process.WorkingSet64 / (1024.0 * 1024.0);
+            }
+        }
+
         // Limits are lifted where the server has them; an older one refuses the flags and starts without.
         public static ServerRun Start(string dll, params string[] store) =>
             TryStart(dll, [.. store, "--writes-per-minute", "0", "--reads-per-minute", "0"]) ?? TryStart(dll, store)

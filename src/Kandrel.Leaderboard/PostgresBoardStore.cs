@@ -75,7 +75,7 @@ public sealed class PostgresBoardStore : IBoardStore
             Add(save, r.Board, r.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, (object?)(owner.OwnerToStore ?? old?.Owner) ?? DBNull.Value);
             // Others' changes come back with the save; this transaction's own row is not committed yet.
             long? seq = null;
-            ulong horizon = await CatchUpAsync(connection, [save], " AND changed <> pg_current_xact_id()", async rows =>
+            await CatchUpAsync(connection, save, " AND changed <> pg_current_xact_id()", async rows =>
             {
                 if (await rows.ReadAsync().ConfigureAwait(false))
                     seq = rows.GetInt64(0);
@@ -89,7 +89,6 @@ public sealed class PostgresBoardStore : IBoardStore
             await transaction.CommitAsync().ConfigureAwait(false);
             var key = PlaceKey.Of(entry.Score, seq.Value);
             places.Apply(r.Board, r.UserId, key);
-            places.Advance(horizon);
             return new WriteOutcome(false, new Standing(places.RankOf(r.Board, r.UserId, key), entry.Score, entry), owner.IssuedSecret);
         }
     });
@@ -99,13 +98,11 @@ public sealed class PostgresBoardStore : IBoardStore
         var find = new NpgsqlBatchCommand(FindSql);
         Add(find, board, userId);
         StoredEntry? found = null;
-        ulong horizon = await CatchUpAsync(connection, [], "", async rows => found = await ReadFirstAsync(rows, userId).ConfigureAwait(false), find)
-            .ConfigureAwait(false);
+        await CatchUpAsync(connection, find, "", async rows => found = await ReadFirstAsync(rows, userId).ConfigureAwait(false)).ConfigureAwait(false);
         if (found is null)
             return Standing.None;
         var key = PlaceKey.Of(found.Entry.Score, found.Seq);
         places.Apply(board, userId, key);
-        places.Advance(horizon);
         return new Standing(places.RankOf(board, userId, key), found.Entry.Score, found.Entry);
     });
 
@@ -175,39 +172,23 @@ public sealed class PostgresBoardStore : IBoardStore
     }
 
     /// <summary>
-    /// One round trip: the request's statements before and after the horizon and the changes since the mirror's
-    /// horizon, which are applied. Returns the new horizon, which the caller raises the mirror to once its own row
-    /// is in.
+    /// One round trip: the request's own statement, then the changes since the mirror's horizon, which are applied.
+    /// The horizon may rise at once: a transaction of the request's own is still running, so it lies above.
     /// </summary>
-    private async Task<ulong> CatchUpAsync(NpgsqlConnection connection, NpgsqlBatchCommand[] before, string changesFilter,
-        Func<NpgsqlDataReader, Task> readOwn, NpgsqlBatchCommand? after = null)
+    private async Task CatchUpAsync(NpgsqlConnection connection, NpgsqlBatchCommand own, string changesFilter, Func<NpgsqlDataReader, Task> readOwn)
     {
-        await using var batch = new NpgsqlBatch(connection);
-        foreach (var command in before)
-            batch.BatchCommands.Add(command);
-        batch.BatchCommands.Add(new NpgsqlBatchCommand(HorizonSql));
         var changes = new NpgsqlBatchCommand(ChangesSql + changesFilter);
         changes.Parameters.Add(new NpgsqlParameter { Value = places.Horizon.ToString(CultureInfo.InvariantCulture) });
-        batch.BatchCommands.Add(changes);
-        if (after is not null)
-            batch.BatchCommands.Add(after);
+        await using var batch = new NpgsqlBatch(connection) { BatchCommands = { own, new NpgsqlBatchCommand(HorizonSql), changes } };
         await using var rows = await batch.ExecuteReaderAsync().ConfigureAwait(false);
-        if (before.Length > 0)
-        {
-            await readOwn(rows).ConfigureAwait(false);
-            await rows.NextResultAsync().ConfigureAwait(false);
-        }
+        await readOwn(rows).ConfigureAwait(false);
+        await rows.NextResultAsync().ConfigureAwait(false);
         await rows.ReadAsync().ConfigureAwait(false);
         ulong horizon = ParseXid(rows.GetString(0));
         await rows.NextResultAsync().ConfigureAwait(false);
         while (await rows.ReadAsync().ConfigureAwait(false))
             places.Apply(rows.GetString(0), rows.GetString(1), PlaceKey.Of(rows.GetString(2), rows.GetInt64(3)));
-        if (after is not null)
-        {
-            await rows.NextResultAsync().ConfigureAwait(false);
-            await readOwn(rows).ConfigureAwait(false);
-        }
-        return horizon;
+        places.Advance(horizon);
     }
 
     private static async Task<StoredEntry?> ReadFirstAsync(NpgsqlDataReader row, string userId) =>
