@@ -7,9 +7,9 @@ namespace Kandrel.Leaderboard;
 /// The boards in PostgreSQL, for several servers sharing them. Each write locks its entry's row for the length
 /// of its transaction; the place among equal scores comes from one sequence, so every server ranks the same.
 /// Scores compare under the "C" collation: more digits first, then the digits byte by byte. Ranks come from the
-/// places mirrored in memory (<see cref="PlaceMirror"/>): every request first reads the rows written since the
-/// mirror was last current, marked by the id of the transaction that wrote them, in the same round trip as its
-/// own work, so a rank counts every write committed before the request came, through whichever server.
+/// places mirrored in memory (<see cref="PlaceMirror"/>): in the same round trip as its own statement, every
+/// request reads the rows written since the mirror was last current, marked by the id of the transaction that
+/// wrote them, so a rank counts every write committed before the request came, through whichever server.
 /// </summary>
 public sealed class PostgresBoardStore : IBoardStore
 {
@@ -19,7 +19,8 @@ public sealed class PostgresBoardStore : IBoardStore
     // The oldest transaction still running: every one below it has ended, so its rows can be read.
     private const string HorizonSql = "SELECT pg_snapshot_xmin(pg_current_snapshot())::text";
 
-    // Rows of transactions at or past the horizon may still be coming: they are read again next time.
+    // Rows of transactions at or past the horizon may still be coming: they are read again next time. (A session
+    // left in an open transaction holds the horizon back, and every request reads the rows written since.)
     private const string ChangesSql = "SELECT board, user_id, score, seq FROM entries WHERE changed >= $1::xid8";
 
     private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $1 AND user_id = $2";
