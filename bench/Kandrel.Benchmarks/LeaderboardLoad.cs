@@ -12,16 +12,23 @@ namespace Kandrel.Benchmarks;
 /// same run: boards of 1k, 100k and 1M entries, posts (a new score for a random player) and reads (a random
 /// player's rank), at 1, 16 and 64 clients. Prints requests per second and p50/p99 per case, then the two ways
 /// of counting a rank on the largest board. Run: dotnet run -c Release --project bench/Kandrel.Benchmarks --
-/// --leaderboard-load [seconds per case] [server dll to compare, e.g. an older build].
+/// --leaderboard-load [seconds per case] [server dll to compare, e.g. an older build] [--postgres CONNECTION];
+/// with --postgres the servers keep their boards in new databases of that PostgreSQL server (dropped at the end)
+/// and the minimal endpoint is left out.
 /// </summary>
-public static class LeaderboardLoad
+public static partial class LeaderboardLoad
 {
     private const string Board = "kandrel40_event_1";
     private static readonly int[] Sizes = [1_000, 100_000, 1_000_000];
     private static readonly int[] Clients = [1, 16, 64];
 
-    public static void Run(double seconds, string? otherServer)
+    public static void Run(double seconds, string? otherServer, string? postgres)
     {
+        if (postgres is not null)
+        {
+            RunOnPostgres(seconds, otherServer, postgres);
+            return;
+        }
         string root = Path.Combine(Path.GetTempPath(), "kandrel-bench-load-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         try
@@ -37,7 +44,7 @@ public static class LeaderboardLoad
                 {
                     string file = Path.Combine(root, $"{name}-{size}.db");
                     Fill(file, size);
-                    using var server = ServerRun.Start(dll!, file);
+                    using var server = ServerRun.Start(dll!, "--db", file);
                     Measure(size, name, server.Address, size, seconds, LeaderboardRequests);
                 }
                 using (var minimal = MinimalEndpoint.Start(Path.Combine(root, $"minimal-{size}.db"), size))
@@ -148,17 +155,23 @@ public static class LeaderboardLoad
         var score = insert.Parameters.Add("$score", SqliteType.Text);
         var len = insert.Parameters.Add("$len", SqliteType.Integer);
         var seq = insert.Parameters.Add("$seq", SqliteType.Integer);
-        var random = new Random(size);
-        for (int i = 0; i < size; i++)
+        foreach (var (player, s, place) in Players(size))
         {
-            string s = random.Next(1, 1_000_000_000).ToString(CultureInfo.InvariantCulture);
-            user.Value = "p" + i.ToString(CultureInfo.InvariantCulture);
+            user.Value = player;
             score.Value = s;
             len.Value = s.Length;
-            seq.Value = i + 1;
+            seq.Value = place;
             insert.ExecuteNonQuery();
         }
         transaction.Commit();
+    }
+
+    /// <summary>The players of a board of the size, the same in every store: user id, score and place among equals.</summary>
+    private static IEnumerable<(string User, string Score, long Seq)> Players(int size)
+    {
+        var random = new Random(size);
+        for (int i = 0; i < size; i++)
+            yield return ("p" + i.ToString(CultureInfo.InvariantCulture), random.Next(1, 1_000_000_000).ToString(CultureInfo.InvariantCulture), i + 1);
     }
 
     // The rank of a player in the middle of the largest board: SQLite counting over the index range of the
@@ -207,15 +220,24 @@ public static class LeaderboardLoad
 
         public Uri Address { get; }
 
+        public double WorkingSetMegabytes
+        {
+            get
+            {
+                process.Refresh();
+                return process.WorkingSet64 / (1024.0 * 1024.0);
+            }
+        }
+
         // Limits are lifted where the server has them; an older one refuses the flags and starts without.
-        public static ServerRun Start(string dll, string file) =>
-            TryStart(dll, file, "--writes-per-minute", "0", "--reads-per-minute", "0") ?? TryStart(dll, file)
+        public static ServerRun Start(string dll, params string[] store) =>
+            TryStart(dll, [.. store, "--writes-per-minute", "0", "--reads-per-minute", "0"]) ?? TryStart(dll, store)
             ?? throw new InvalidOperationException("the server did not start");
 
-        private static ServerRun? TryStart(string dll, string file, params string[] limits)
+        private static ServerRun? TryStart(string dll, string[] arguments)
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "exec", dll, "--port", "0", "--db", file }.Concat(limits))
+            foreach (string a in new[] { "exec", dll, "--port", "0" }.Concat(arguments))
                 start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);

@@ -7,11 +7,17 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is ["--leaderboard-load", .. var loadRest] && loadRest.Length <= 2)
+        if (args is ["--leaderboard-load", .. var loadArgs])
         {
-            double perCase = loadRest.Length > 0 ? double.Parse(loadRest[0], System.Globalization.CultureInfo.InvariantCulture) : 3;
-            LeaderboardLoad.Run(perCase, loadRest.Length > 1 ? loadRest[1] : null);
-            return;
+            int at = Array.IndexOf(loadArgs, "--postgres");
+            string? postgres = at >= 0 && at + 1 < loadArgs.Length ? loadArgs[at + 1] : null;
+            var loadRest = at >= 0 ? loadArgs[..at].Concat(loadArgs[Math.Min(loadArgs.Length, at + 2)..]).ToArray() : loadArgs;
+            if (loadRest.Length <= 2 && (at < 0 || postgres is not null))
+            {
+                double perCase = loadRest.Length > 0 ? double.Parse(loadRest[0], System.Globalization.CultureInfo.InvariantCulture) : 3;
+                LeaderboardLoad.Run(perCase, loadRest.Length > 1 ? loadRest[1] : null, postgres);
+                return;
+            }
         }
         if (args is ["--stats"])
         {

@@ -12,18 +12,17 @@ public static class BoardAnswers
     /// Reads answer the standing and records; writes answer the standing, and a fifth field with the secret when
     /// the store gave the entry a new one. A write by another install than the entry's owner is a 403.
     /// </summary>
-    public static BoardAnswer Answer(IBoardStore store, WireRequest request) =>
-        request.IsWrite ? Written(store.Write(request)) : Read(store, request);
+    public static BoardAnswer Answer(IBoardStore store, WireRequest request) => AnswerAsync(store, request).GetAwaiter().GetResult();
 
-    /// <summary>As <see cref="Answer"/>, awaiting a write's commit.</summary>
+    /// <summary>As <see cref="Answer"/>, awaiting the store.</summary>
     public static async Task<BoardAnswer> AnswerAsync(IBoardStore store, WireRequest request) =>
-        request.IsWrite ? Written(await store.WriteAsync(request).ConfigureAwait(false)) : Read(store, request);
+        request.IsWrite ? Written(await store.WriteAsync(request).ConfigureAwait(false)) : await ReadAsync(store, request).ConfigureAwait(false);
 
-    private static BoardAnswer Read(IBoardStore store, WireRequest request)
+    private static async Task<BoardAnswer> ReadAsync(IBoardStore store, WireRequest request)
     {
         if (request.IsTopList)
-            return new BoardAnswer(200, WireReply.Format(0, "0", store.Top(request.Board)));
-        var own = store.StandingOf(request.Board, request.UserId);
+            return new BoardAnswer(200, WireReply.Format(0, "0", await store.TopAsync(request.Board).ConfigureAwait(false)));
+        var own = await store.StandingOfAsync(request.Board, request.UserId).ConfigureAwait(false);
         return new BoardAnswer(200, WireReply.Format(own.Rank, own.Score, own.Entry is { } e ? [e] : []));
     }
 

@@ -6,9 +6,11 @@ namespace Kandrel.Leaderboard;
 public sealed record StoredEntry(BoardEntry Entry, long Seq, byte[]? Owner)
 {
     /// <summary>The first row of name, score, params, seq and owner, as both stores select them; null without one.</summary>
-    public static StoredEntry? ReadFirst(DbDataReader row, string userId) =>
-        !row.Read() ? null
-        : new StoredEntry(new BoardEntry(userId, row.GetString(0), row.GetString(1), row.GetString(2)), row.GetInt64(3),
+    public static StoredEntry? ReadFirst(DbDataReader row, string userId) => !row.Read() ? null : Of(row, userId);
+
+    /// <summary>The current row of name, score, params, seq and owner.</summary>
+    public static StoredEntry Of(DbDataReader row, string userId) =>
+        new(new BoardEntry(userId, row.GetString(0), row.GetString(1), row.GetString(2)), row.GetInt64(3),
             row.IsDBNull(4) ? null : (byte[])row.GetValue(4));
 
     /// <summary>Rows of user id, name, score and params, as both stores select a top list.</summary>
@@ -16,9 +18,12 @@ public sealed record StoredEntry(BoardEntry Entry, long Seq, byte[]? Owner)
     {
         var list = new List<BoardEntry>();
         while (rows.Read())
-            list.Add(new BoardEntry(rows.GetString(0), rows.GetString(1), rows.GetString(2), rows.GetString(3)));
+            list.Add(Listed(rows));
         return list;
     }
+
+    /// <summary>The current row of a top list.</summary>
+    public static BoardEntry Listed(DbDataReader row) => new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3));
 }
 
 /// <summary>What each write kind makes of an entry, the same for every store.</summary>

@@ -25,7 +25,7 @@ public interface IBoardStore : IDisposable
     /// <summary>Answers one well-formed request of any kind, as the server does.</summary>
     BoardAnswer Handle(WireRequest request) => BoardAnswers.Answer(this, request);
 
-    /// <summary>As <see cref="Handle"/>, with a write's wait for its commit holding no thread.</summary>
+    /// <summary>As <see cref="Handle"/>, with a wait for the store holding no thread.</summary>
     Task<BoardAnswer> HandleAsync(WireRequest request) => BoardAnswers.AnswerAsync(this, request);
 
     /// <summary>Applies one write request (any kind but "get").</summary>
@@ -37,6 +37,12 @@ public interface IBoardStore : IDisposable
     /// <summary>The user's rank and score on a board.</summary>
     Standing StandingOf(string board, string userId);
 
+    /// <summary>As <see cref="StandingOf"/>; a store across the network waits here without a thread.</summary>
+    Task<Standing> StandingOfAsync(string board, string userId) => Task.FromResult(StandingOf(board, userId));
+
     /// <summary>The best entries of a board, best first.</summary>
     IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength);
+
+    /// <summary>As <see cref="Top"/>; a store across the network waits here without a thread.</summary>
+    Task<IReadOnlyList<BoardEntry>> TopAsync(string board, int count = WireLimits.TopListLength) => Task.FromResult(Top(board, count));
 }

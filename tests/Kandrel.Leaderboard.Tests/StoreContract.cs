@@ -3,7 +3,7 @@ namespace Kandrel.Leaderboard.Tests;
 /// <summary>What every store must do, run against each store in its own subclass, each case on an empty store.</summary>
 public abstract class StoreContract : IDisposable
 {
-    private const string Board = "kandrel40_event_1";
+    protected const string Board = "kandrel40_event_1";
     private readonly List<IBoardStore> opened = [];
 
     /// <summary>A new store over the same boards as the others of this case.</summary>
@@ -236,5 +236,93 @@ public sealed class PostgresStoreContract : StoreContract
         Assert.Equal(Snapshot(one, "u1"), Snapshot(two, "u1"));
         AssertRanksMatchTheTopList(one);
         AssertRanksMatchTheTopList(two);
+    }
+
+    [Fact]
+    public void A_write_that_commits_after_later_ones_still_counts()
+    {
+        if (!Available)
+            return;
+        var store = Store();
+        Post(store, "a", "100");
+        Post(store, "b", "200");
+        Post(store, "c", "300");
+
+        // Another server's write that took its transaction first and commits last, as a slow machine's would.
+        using var slow = Connect();
+        using (var transaction = slow.BeginTransaction())
+        {
+            Sql(slow, "UPDATE entries SET score = '999', score_len = 3, seq = nextval('entries_seq'), changed = pg_current_xact_id() WHERE user_id = 'a'");
+            Post(store, "d", "400");
+            Assert.Equal(3, store.StandingOf(Board, "b").Rank);
+            transaction.Commit();
+        }
+
+        // Before any read of "a" itself, which would bring its row in on its own.
+        Assert.Equal(4, store.StandingOf(Board, "b").Rank);
+        Assert.Equal(["a", "d", "c", "b"], store.Top(Board).Select(e => e.UserId));
+        AssertRanksMatchTheTopList(store);
+    }
+
+    [Fact]
+    public async Task A_write_waiting_on_a_locked_entry_returns_at_once_and_holds_no_thread()
+    {
+        if (!Available)
+            return;
+        var store = Store();
+        string secret = Post(store, "a", "100");
+        Post(store, "b", "200");
+
+        using var holder = Connect();
+        // Should the store block instead, the lock still ends and the assertion below fails rather than hangs.
+        Sql(holder, "SET idle_in_transaction_session_timeout = '20s'");
+        var transaction = holder.BeginTransaction();
+        Sql(holder, "SELECT 1 FROM entries WHERE user_id = 'a' FOR UPDATE");
+
+        var waiting = store.WriteAsync(new WireRequest(RequestKind.UpdateScore, Board, "a", "300", null, null, secret));
+        bool returnedWaiting = !waiting.IsCompleted;
+        transaction.Commit();
+        var outcome = await waiting;
+
+        Assert.True(returnedWaiting);
+        Assert.Equal(1, outcome.Standing.Rank);
+        Assert.Equal(["a", "b"], store.Top(Board).Select(e => e.UserId));
+    }
+
+    [Fact]
+    public void A_database_of_the_first_servers_opens_with_its_entries_ranked_and_writable()
+    {
+        if (!Available)
+            return;
+        using (var first = Connect())
+        {
+            Sql(first, """
+                CREATE TABLE entries (board TEXT NOT NULL, user_id TEXT NOT NULL, name TEXT NOT NULL, score TEXT COLLATE "C" NOT NULL,
+                    score_len INTEGER NOT NULL, params TEXT NOT NULL, seq BIGINT NOT NULL, owner BYTEA, PRIMARY KEY (board, user_id));
+                CREATE SEQUENCE entries_seq START 3;
+                CREATE INDEX entries_by_place ON entries (board, score_len DESC, score DESC, seq);
+                INSERT INTO entries VALUES ('kandrel40_event_1', 'old1', 'A', '50', 2, '{}', 1, NULL), ('kandrel40_event_1', 'old2', 'B', '70', 2, '{}', 2, NULL);
+                """);
+        }
+        var store = Store();
+        Post(store, "new", "60");
+
+        Assert.Equal(["old2", "new", "old1"], store.Top(Board).Select(e => e.UserId));
+        AssertRanksMatchTheTopList(store);
+        Assert.False(store.Write(new WireRequest(RequestKind.UpdateScore, Board, "old1", "80", null, null, Ownership.NewSecret())).Refused);
+        Assert.Equal(1, Store().StandingOf(Board, "old1").Rank);
+    }
+
+    private Npgsql.NpgsqlConnection Connect()
+    {
+        var connection = new Npgsql.NpgsqlConnection(database);
+        connection.Open();
+        return connection;
+    }
+
+    private static void Sql(Npgsql.NpgsqlConnection connection, string sql)
+    {
+        using var command = new Npgsql.NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
     }
 }
