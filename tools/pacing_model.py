@@ -54,6 +54,8 @@ DRAG_STAGES = 150 / 264
 DRAG_SECONDS = 10 * ACT
 TAP_BAND = 0.3 * 960 / 264
 VIEWS_REACH = 2.5
+MISFIRE_SECONDS = 0.0       # the prompt a drag that moved nothing opened, closed
+CAMERA_TOP = 1.5            # the camera's highest stop, with the top bar over the first stage: stages 0 and 1 lie above the band
 # The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
 # first session shows the first five only (the guide opens the others), an open event adds its button.
 ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
@@ -69,12 +71,13 @@ TUTORIAL = 370                      # the guide leads the floor until then, his 
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 TAP_SECONDS = 0.0                   # a level tap is the action itself
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
-AD_SECONDS = 6                      # a rewarded ad played to its end
+AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
+INTERSTITIALS = 1                   # full-screen ads a session shows after a dialog's close
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
 EARNED = 1.6                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
-SHOWN = 0.4                         # the revenue the game shows (offline income, free cash) per second of the stages' rate
+SHOWN = 0.3                         # the revenue the game shows (offline income, free cash) per second of the stages' rate
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
 DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 4  # what the first session leaves, and later ones net of other buys
@@ -129,7 +132,8 @@ class Site:
         self.managed = [False] * n
         self.hire_tried = [-REST - 1] * n
         self.bought = set()
-        self.money = self.this_play = self.camera = 0.0
+        self.money = self.this_play = 0.0
+        self.camera, self.stopped = CAMERA_TOP, None
         self.rates = None
 
     def stage_rates(self):
@@ -212,11 +216,17 @@ class Site:
         return [i for i in range(len(self.stages)) if abs(i - self.camera) <= VIEWS_REACH]
 
     def drag_towards(self, i, reach):
-        """A drag when stage i is further from the camera than reach, else None."""
+        """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
+        floor the camera stops: that drag moves nothing and lands as a tap on the picture's middle, a stage's
+        gold-ticket button, whose prompt is closed; the bot then taps its target where it is."""
         away = i - self.camera
-        if abs(away) <= reach:
+        if abs(away) <= reach or self.stopped == i:
+            self.stopped = None
             return None
-        self.camera += math.copysign(min(DRAG_STAGES, abs(away)), away)
+        if away < 0 and self.camera <= CAMERA_TOP:
+            self.stopped = i
+            return DRAG_SECONDS + MISFIRE_SECONDS
+        self.camera = max(CAMERA_TOP, self.camera + math.copysign(min(DRAG_STAGES, abs(away)), away))
         return DRAG_SECONDS
 
 
@@ -277,7 +287,8 @@ class Run:
             self.diamonds += DIAMONDS_FIRST if number == 1 else DIAMONDS_PER_SESSION
             if self.here.this_play > EVENTS_EARNED:
                 self.events_open = True
-            self.spend(START_SECONDS)
+            # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
+            self.spend(START_SECONDS + ((1 + INTERSTITIALS) * AD_SECONDS if self.ads else 0))
             if self.ads and number >= BOOST_SESSION:
                 self.boosting = True
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
