@@ -54,10 +54,10 @@ DRAG_STAGES = 150 / 264
 DRAG_SECONDS = 10 * ACT
 TAP_BAND = 0.3 * 960 / 264
 VIEWS_REACH = 2.5
-MISFIRE_SECONDS = 0.0       # the prompt a drag that moved nothing opened, closed
-CAMERA_TOP = 1.5            # the camera's highest stop, with the top bar over the first stage: stages 0 and 1 lie above the band
+CAMERA_TOP = 1.5            # the camera's highest stop, the first stage under the top bar and above the band
 # The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
-# first session shows the first five only (the guide opens the others), an open event adds its button.
+# first session shows the first five only (the guide opens the others), and open events add the event button before
+# the menu and the map after it.
 ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
 FIRST_ROUND = 5
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
@@ -69,7 +69,6 @@ FACTORS = [1, 10, 100]
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 370                      # the guide leads the floor until then, his last step the profit boost's free try
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
-TAP_SECONDS = 0.0                   # a level tap is the action itself
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
 AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
 INTERSTITIALS = 1                   # full-screen ads a session shows after a dialog's close
@@ -82,8 +81,6 @@ CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily cha
 BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
 DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 4  # what the first session leaves, and later ones net of other buys
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
-
-TOLERANCE = 0.30
 
 
 def read(root, name):
@@ -217,17 +214,26 @@ class Site:
 
     def drag_towards(self, i, reach):
         """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
-        floor the camera stops: that drag moves nothing and lands as a tap on the picture's middle, a stage's
-        gold-ticket button, whose prompt is closed; the bot then taps its target where it is."""
+        floor the camera stops: a drag that moved nothing is followed by the tap, wherever the target is."""
         away = i - self.camera
         if abs(away) <= reach or self.stopped == i:
             self.stopped = None
             return None
         if away < 0 and self.camera <= CAMERA_TOP:
             self.stopped = i
-            return DRAG_SECONDS + MISFIRE_SECONDS
+            return DRAG_SECONDS
         self.camera = max(CAMERA_TOP, self.camera + math.copysign(min(DRAG_STAGES, abs(away)), away))
         return DRAG_SECONDS
+
+
+def first_of(site, *actions):
+    """The seconds of the first action that acts (each answers None when it does not), 0 when none does: the bot
+    taps the first stage's table."""
+    for action in actions:
+        seconds = action(site)
+        if seconds is not None:
+            return seconds
+    return 0.0
 
 
 class Run:
@@ -294,7 +300,10 @@ class Run:
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
             if self.events_open:
                 self.spend(EVENT_STAY)
-        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND + (["event"] if self.events_open else [])
+        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND
+        if number > 0 and self.events_open:
+            menu = ROUND.index("menu")
+            self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
         self.number = number
         self.arrived = self.t
         while self.t < end:
@@ -316,7 +325,7 @@ class Run:
             # While the guide leads, only the floor is played: no claim, trip, manager or button.
             if self.t >= FIRST_HIRE:
                 site.managed[0] = True
-            return self.unlock(site) or self.level(site) or 0.0
+            return first_of(site, self.unlock, self.level)
         if site.worth_claiming() and self.floor_acts - self.reset_visited > REST:
             self.reset_visited = self.floor_acts
             site.claim()
@@ -327,8 +336,7 @@ class Run:
             return TRIP_SECONDS
         if self.trip_due():
             return self.trip()
-        return self.unlock(site) or self.hire(site) or (self.button() if self.floor_acts % BUTTON_ROUND == 0 else None) \
-            or self.level(site) or 0.0
+        return first_of(site, self.unlock, self.hire, self.button, self.level)
 
     def unlock(self, site):
         """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it."""
@@ -372,12 +380,14 @@ class Run:
             return drag
         site.money -= site.levels_price(i, self.factor)
         site.level_up(i, self.factor)
-        return TAP_SECONDS
+        return 0.0
 
-    def button(self):
-        """The next main-screen button of the round, and what its dialog gives."""
+    def button(self, site):
+        """Every 30 floor actions the next main-screen button of the round, and what its dialog gives."""
+        if self.floor_acts % BUTTON_ROUND:
+            return None
         self.next_button = (self.next_button + 1) % len(self.round)
-        name, site = self.round[self.next_button], self.here
+        name = self.round[self.next_button]
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
             site.earn(site.shown() * CHALLENGE_PAY)
