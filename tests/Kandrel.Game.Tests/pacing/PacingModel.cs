@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Xunit.Abstractions;
 
 namespace Kandrel.Game.Tests.Play;
 
@@ -13,6 +14,15 @@ internal static class PacingModel
     public const double Tolerance = 0.30;
 
     private static readonly TimeSpan MostWait = TimeSpan.FromMinutes(2);
+
+    /// <summary>This process's pacing run of that kind beside the model's prediction, printed; the milestones off by more than 30 %.</summary>
+    public static List<string> Check(bool watchesAds, ITestOutputHelper output)
+    {
+        var play = PacingRun.Shared(watchesAds, output);
+        var (table, misses) = Compare(InMinutes(play.Reached), play.PlayedSeconds / 60, Predict(watchesAds));
+        output.WriteLine(table);
+        return misses;
+    }
 
     /// <summary>Minutes of play to each milestone the model predicts for the tables under content/Config, with or without ads.</summary>
     public static Dictionary<string, double> Predict(bool watchesAds)

@@ -5,13 +5,8 @@ namespace Kandrel.Game.Tests.Play;
 public class PacingModelTests(ITestOutputHelper output)
 {
     [Fact]
-    public void TheModelPredictsEveryMilestoneOfTheBotWatchingAdsWithin30Percent()
-    {
-        var play = PacingRun.Shared(watchesAds: true, output);
-        var (table, misses) = PacingModel.Compare(PacingModel.InMinutes(play.Reached), play.PlayedSeconds / 60, PacingModel.Predict(watchesAds: true));
-        output.WriteLine(table);
-        Assert.Equal([], misses);
-    }
+    public void TheModelPredictsEveryMilestoneOfTheBotWatchingAdsWithin30Percent() =>
+        Assert.Equal([], PacingModel.Check(watchesAds: true, output));
 
     // The bot's milestones: the first claim at 40 min, the second 30 min later, Kandrel 3.0 bought at 50 min; its run played 130 min.
     private static readonly Dictionary<string, double> Bot = new() { ["first prestige"] = 40, ["prestige 2"] = 70, ["Kandrel 3.0 bought"] = 50 };
