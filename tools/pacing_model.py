@@ -117,7 +117,7 @@ class Site:
         self.name, self.ads = name, ads
         self.stages, self.hire, self.shop = tables["stages"], tables["hire"], tables["shop"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
-        self.lifetime = self.best_play = self.crowns = 0.0
+        self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = 0
         self.fresh()
 
@@ -159,21 +159,26 @@ class Site:
     def open_stages(self):
         return sum(1 for v in self.level if v > 0)
 
-    def root_crowns(self):
-        return round(CROWN_ROOT * math.sqrt(max(self.best_play, self.this_play) * CROWN_PER_EARNED))
+    def worth(self):
+        """The crowns a claim makes the location's: the root of the best play's earnings, the offers' bonuses so
+        far, and the first claim's own."""
+        root = CROWN_ROOT * math.sqrt(max(self.best_play, self.this_play) * CROWN_PER_EARNED)
+        return round(root + self.offered) + CROWN_FIRST
 
     def worth_claiming(self):
         """The bot's rule: the first claim once it opens, a later one once it multiplies the profit 1.5 times as much."""
-        gain = self.root_crowns()
+        worth = self.worth()
         if self.resets == 0:
-            return gain >= 1
-        worth = gain + CROWN_FIRST
+            return worth - CROWN_FIRST >= 1
         return worth > self.crowns and 1 + CROWN_PROFIT * worth >= CLAIM_GROWTH * (1 + CROWN_PROFIT * self.crowns)
 
     def claim(self):
-        worth = self.root_crowns() + CROWN_FIRST
+        """The claim, with the offer's fifth more when the bot watches its ad; the location starts again."""
+        worth = self.worth()
         if self.ads:
-            worth += round(CROWN_OFFER * (worth - self.crowns))
+            bonus = round(CROWN_OFFER * (worth - self.crowns))
+            self.offered += bonus
+            worth += bonus
         self.crowns = worth
         self.resets += 1
         self.best_play = max(self.best_play, self.this_play)
