@@ -33,16 +33,28 @@ internal static class PacingModel
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "content", "Config"));
         if (!watchesAds)
             start.ArgumentList.Add("--no-ads");
-        using var model = Process.Start(start)!;
+        using var model = Run(start);
+        var text = model.StandardOutput.ReadToEndAsync();
         var error = model.StandardError.ReadToEndAsync();
-        string text = model.StandardOutput.ReadToEnd();
         if (!model.WaitForExit(MostWait))
         {
             model.Kill(entireProcessTree: true);
             Assert.Fail("the pacing model did not finish within " + MostWait);
         }
         Assert.True(model.ExitCode == 0, "the pacing model failed: " + error.Result);
-        return Parse(text);
+        return Parse(text.Result);
+    }
+
+    private static Process Run(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("the pacing model needs python3 on the path: " + e.Message, e);
+        }
     }
 
     /// <summary>"milestone TAB minutes" lines.</summary>
