@@ -54,7 +54,6 @@ DRAG_STAGES = 150 / 264
 DRAG_SECONDS = 10 * ACT
 TAP_BAND = 0.3 * 960 / 264
 VIEWS_REACH = 2.5
-CAMERA_TOP = 1.5            # the camera's highest stop, the first stage under the top bar and above the band
 # The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
 # first session shows the first five only (the guide opens the others), and open events add the event button before
 # the menu and the map after it.
@@ -65,9 +64,11 @@ AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # each start is back at x1.
 FACTORS = [1, 10, 100]
 
-# What the screen costs the bot beyond that, measured from its pacing runs.
+# What the screen costs and gives the bot beyond that, measured from its pacing runs (the bot's actions and the
+# wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 370                      # the guide leads the floor until then, his last step the profit boost's free try
+CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
 AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
