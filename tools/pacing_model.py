@@ -1,42 +1,125 @@
-"""A model of the player bot's play of Kandrel 2.0, to predict its milestones from the tables.
+"""A model of the player bot's pacing runs, to predict their milestones from the tables in content/Config.
 
-It plays as the bot does: sessions of 10 minutes of play, 2 hours away between them (the offline income of every
-open stage collected, twice over with an ad); in play it unlocks the next stage as soon as the wallet holds its
-price, hires each stage's first manager, levels the lowest stage it can pay, and now and then buys what the
-upgrade shop offers. Stars double the profit, a profit boost (kept running with ads) doubles it again, and crown
-claims multiply it by 1 + 2 % a crown: the first as soon as it opens, later ones once they double the last
-claim's multiplier. Kandrel 3.0 is bought once the wallet holds its price. Times are seconds of play.
+    python3 tools/pacing_model.py [--no-ads] [--content DIR]   # milestone <tab> minutes of play, one a line
+
+The pacing runs compare it with the bot's own milestones (tests/Kandrel.Game.Tests/pacing/PacingModel.cs);
+tools/gen_content.py --report prints it beside the bands and --plot draws it.
+
+It plays as the bot does (main_screen/bot/PlayerBot), one of its actions at a time: sessions of 10 minutes of play
+with 2 hours away between them. A session opens with the offline income (x2 with an ad; without ads x5 while ten
+diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
+crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's), buys
+Kandrel 3.0 when the wallet holds its price, tries the other main location once a session and stays in whichever
+pays more, unlocks the next stage, hires the shown stages' managers, opens the next main-screen button every 30
+floor actions (the daily challenges, the free cash, the buy factor, the upgrade shop, the profit boost ...), and
+levels, of the shown stages it can pay, the lowest. A tap needs its target in the middle of the picture, so most of
+its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
+profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
+the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
+runs. Times are seconds of play.
 """
+import json
 import math
+import os
+import sys
 
-from economy_model import level_price, milestone_gain, stage_rate
+sys.dont_write_bytecode = True  # keep the repository free of caches
 
-CROWN_ROOT = 20        # crowns = 20 x sqrt(earnings x 1e-18) + 200 at the first claim
-CROWN_FIRST = 200
+from economy_model import level_price, milestone_gain, stage_rate  # noqa: E402
+
+CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Config")
+
+# The game's numbers: GameDefine, CrownFormula, AnglesResetDialog, OfflineRules, GameplayView, Farm.
+CROWN_ROOT, CROWN_FIRST, CROWN_PER_EARNED = 20, 200, 1e-18
 CROWN_PROFIT = 0.02
-CLAIM_GROWTH = 2
-TAPPING = 0.35         # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-SHOP_EVERY = 200.0     # seconds of play between the bot's visits to one main-screen button (the shop, the quests)
-DIALOG_TAPS = 4        # what the bot takes in one visit of a dialog
-HIRE_EVERY = 30.0      # seconds of play between two hires: each stage's manager button is visited in turn
-BOOST = 1.0            # the profit the bot's boosts add on average: they rarely run, ads or not
-STEP = 1.0             # seconds of play per model step
-BUYS_PER_STEP = 1      # what the bot buys in a second: a tap every 0.6 s, many of the others scroll and look
-IN_VIEW = 8            # stages the bot levels without scrolling; past them each level costs it drags in proportion
+CROWN_OFFER = 0.20          # the crown offer's ad adds a fifth of the gain
+OFFLINE_CAP = 86400
+X5_PRICE = 10               # diamonds for the x5 offline claim
+CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pays
+EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
+EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
+LEVEL_CAP = 400
+
+# The bot's numbers: PlayerBot, BotHands, PacingRun.
+SESSION, AWAY = 600, 7200
+ACT = 2 / 5                 # an action every second frame at five frames a second
+CLAIM_GROWTH = 1.5
+BUTTON_ROUND = 30           # floor actions between two main-screen buttons
+REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
+TRIP_STAY = 40              # seconds in a place before a trip is weighed
+# A drag of the floor (ScrollDrag, 150 px, eight moves between the press and the release) moves the camera by 150
+# of the 264 px a stage takes (Farm.stageHeight 2.64 at 100 px a unit); a tap needs its target in the middle 60 %
+# of the 960 px picture, 1.1 stages either side of the camera; the six stage views reach 2.5 stages either side.
+DRAG_STAGES = 150 / 264
+DRAG_SECONDS = 10 * ACT
+TAP_BAND = 0.3 * 960 / 264
+VIEWS_REACH = 2.5
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
+# first session shows the first five only (the guide opens the others), and open events add the event button before
+# the menu and the map after it.
+ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
+FIRST_ROUND = 5
+AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
+# The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
+# each start is back at x1.
+FACTORS = [1, 10, 100]
+
+# What the screen costs and gives the bot beyond that, measured from its pacing runs (the bot's actions and the
+# wallet, the stages and the dialogs every few seconds of play).
+FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
+TUTORIAL = 370                      # the guide leads the floor until then, his last step the profit boost's free try
+CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
+START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
+DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
+AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
+INTERSTITIALS = 1                   # full-screen ads a session shows after a dialog's close
+TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
+EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
+TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
+EARNED = 1.6                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
+SHOWN = 0.3                         # the revenue the game shows (offline income, free cash) per second of the stages' rate
+CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
+BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
+DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 4  # what the first session leaves, and later ones net of other buys
+CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
 
 
-class Play:
-    def __init__(self, stages, ladder, upgrades, stars, k3_price, ads):
-        self.stages, self.ladder, self.upgrades, self.stars = stages, ladder, upgrades, stars
-        self.k3_price, self.ads = k3_price, ads
-        self.lifetime = 0.0
-        self.crowns = 0.0
-        self.last_claim = 0.0
-        self.resets = 0
-        self.k3 = False
-        self.next_hire = 0.0
-        self.reach = 0.0
-        self.events = {}
+def read(root, name):
+    with open(os.path.join(root, name + ".json"), encoding="utf-8") as f:
+        return json.load(f)
+
+
+def location_tables(root, index):
+    """One main location's tables: its stages, managers, money upgrades, quest ladder and stars."""
+    rows = read(root, "LocationConfig")["Data"][index]["LocationConfig"]
+    stages = [dict(amount=float(r["BaseResourcePerSlot"]), price=float(r["BaseUpgradePrice"]), offset=float(r["BaseOffset"]),
+                   worker=float(r["BaseWorkerSpeed"]), fill=float(r["BaseSlotSpeed"]), belt=float(r["BaseInternalConveyorSpeed"]))
+              for r in rows]
+    hire = {r["StageIndex"]: float(r["Price"]) for r in read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
+            if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    shop = sorted(((u["StageIndex"], u["Bonus"], float(u["Price"]))
+                   for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"]
+                   if u["CurrencyType"] == "UserMoney"), key=lambda u: u[2])
+    ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
+    stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
+    return dict(stages=stages, hire=hire, shop=shop, ladder=ladder, stars=stars)
+
+
+def load(root=CONTENT):
+    """Kandrel 2.0's and Kandrel 3.0's tables and the price of Kandrel 3.0, as content/Config holds them."""
+    price = next(float(m["price_unlock"]) for m in read(root, "FactoryMapConfig")["dataArray"] if m["locationid"] == "Kandrel3")
+    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price)
+
+
+class Site:
+    """One main location as the bot plays it: this play since the last claim, its crowns and stars, its camera."""
+
+    def __init__(self, name, tables, ads):
+        self.name, self.ads = name, ads
+        self.stages, self.hire, self.shop = tables["stages"], tables["hire"], tables["shop"]
+        self.ladder, self.stars = tables["ladder"], tables["stars"]
+        self.lifetime = self.best_play = self.crowns = self.offered = 0.0
+        self.resets = self.starred = 0
         self.fresh()
 
     def fresh(self):
@@ -45,132 +128,330 @@ class Play:
         self.profit = [1.0] * n
         self.speed = [0] * n
         self.managed = [False] * n
+        self.hire_tried = [-REST - 1] * n
         self.bought = set()
-        self.quests = []  # milestone rewards reached and not yet claimed: (stage, profit, speed)
-        self.money = 0.0
-        self.this_play = 0.0
-        self.best_play = getattr(self, "best_play", 0.0)
+        self.money = self.this_play = 0.0
+        self.camera, self.stopped = CAMERA_TOP, None
+        self.rates = None
 
-    def note(self, name, t):
-        self.events.setdefault(name, t)
+    def stage_rates(self):
+        if self.rates is None:
+            f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
+            self.rates = [stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]) if self.level[i] else 0.0
+                          for i in range(len(self.stages))]
+        return self.rates
 
-    def star_count(self):
-        return sum(1 for s in self.stars if self.lifetime >= s)
+    def rate(self, boost):
+        """Money a second of play brings in here."""
+        return EARNED * (2.0 if boost else 1.0) * sum(r * (1.0 if self.managed[i] else TAPPING) for i, r in enumerate(self.stage_rates()))
 
-    def factor(self):
-        return 2.0 ** self.star_count() * BOOST * (1 + CROWN_PROFIT * self.crowns)
-
-    def rate(self, offline=False):
-        f = self.factor()
-        return sum(stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i])
-                   * (1.0 if offline or self.managed[i] else TAPPING)
-                   for i in range(len(self.stages)) if self.level[i] > 0)
+    def shown(self):
+        """The revenue a second the game shows, which offline income and free cash pay by."""
+        return SHOWN * sum(self.stage_rates())
 
     def earn(self, amount):
         self.money += amount
         self.lifetime += amount
         self.this_play += amount
+        while self.starred < len(self.stars) and self.lifetime >= self.stars[self.starred]:
+            self.starred += 1
+            self.rates = None
+
+    def open_stages(self):
+        return sum(1 for v in self.level if v > 0)
 
     def worth(self):
-        best = max(self.best_play, self.this_play)
-        return round(CROWN_ROOT * math.sqrt(best * 1e-18)) + CROWN_FIRST
+        """The crowns a claim makes the location's: the root of the best play's earnings, the offers' bonuses so
+        far, and the first claim's own."""
+        root = CROWN_ROOT * math.sqrt(max(self.best_play, self.this_play) * CROWN_PER_EARNED)
+        return round(root + self.offered) + CROWN_FIRST
 
-    def claim(self, t):
+    def worth_claiming(self):
+        """The bot's rule: the first claim once it opens, a later one once it multiplies the profit 1.5 times as much."""
         worth = self.worth()
         if self.resets == 0:
-            if worth - CROWN_FIRST < 1:
-                return
-        elif (1 + CROWN_PROFIT * worth) < CLAIM_GROWTH * (1 + CROWN_PROFIT * self.last_claim):
-            return
-        self.crowns = self.last_claim = worth
+            return worth - CROWN_FIRST >= 1
+        return worth > self.crowns and 1 + CROWN_PROFIT * worth >= CLAIM_GROWTH * (1 + CROWN_PROFIT * self.crowns)
+
+    def claim(self):
+        """The claim, with the offer's fifth more when the bot watches its ad; the location starts again."""
+        worth = self.worth()
+        if self.ads:
+            bonus = round(CROWN_OFFER * (worth - self.crowns))
+            self.offered += bonus
+            worth += bonus
+        self.crowns = worth
         self.resets += 1
-        self.note("first prestige" if self.resets == 1 else "prestige %d" % self.resets, t)
         self.best_play = max(self.best_play, self.this_play)
         self.fresh()
 
-    def buy(self, t, shop):
-        n = len(self.stages)
-        if not self.k3 and self.money >= self.k3_price:
-            self.money -= self.k3_price
-            self.k3 = True
-            self.note("Kandrel 3.0 bought", t)
-        for i in range(1, n):
-            if self.level[i] == 0:
-                if self.level[i - 1] > 0 and self.money >= self.stages[i]["price"]:
-                    self.money -= self.stages[i]["price"]
-                    self.level[i] = 1
-                    self.note("stage %d unlocked" % (i + 1), t)
-                    if i == n - 1:
-                        self.note("Kandrel 2.0 last stage", t)
-                break
-        for i in range(n):
-            if self.level[i] > 0 and not self.managed[i] and t >= self.next_hire:
-                price = 0.0 if i == 0 else self.stages[i]["price"] * 3
-                if self.money >= price:
-                    self.money -= price
-                    self.managed[i] = True
-                    self.next_hire = t + HIRE_EVERY
-                    self.note("first manager", t)
-        if shop:
-            for stage, p, s in self.quests[:DIALOG_TAPS]:
-                self.profit[stage] *= p
-                self.speed[stage] += s
-            del self.quests[:DIALOG_TAPS]
-            taps = 0
-            for k, (stage, bonus, price) in enumerate(self.upgrades):
-                if taps < DIALOG_TAPS and k not in self.bought and self.money >= price and (stage < 0 or self.level[stage] > 0):
-                    taps += 1
-                    self.money -= price
-                    self.bought.add(k)
-                    self.note("first upgrade", t)
-                    if stage < 0:
-                        for i in range(n):
-                            self.profit[i] *= bonus
-                    elif bonus == 10:
-                        self.level_up(stage, 10)
-                    else:
-                        self.profit[stage] *= bonus
-        open_ = [i for i in range(n) if 0 < self.level[i] < 400]
-        self.reach += min(1.0, IN_VIEW / max(len(open_), 1)) * BUYS_PER_STEP
-        while self.reach >= 1:
-            self.reach -= 1
-            if not open_:
-                break
-            i = min(open_, key=lambda j: self.level[j])
-            price = level_price(self.stages[i], self.level[i])
-            if self.money < price:
-                break
-            self.money -= price
-            self.level_up(i, 1)
+    def levels_price(self, i, by):
+        """The price of the next levels of stage i that one tap buys; near the cap only the levels granted."""
+        return sum(level_price(self.stages[i], v) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
 
     def level_up(self, i, by):
-        p, s = milestone_gain(self.ladder, self.level[i], min(400, self.level[i] + by))
-        self.level[i] = min(400, self.level[i] + by)
-        if p != 1 or s:
-            self.quests.append((i, p, s))
+        new = min(LEVEL_CAP, self.level[i] + by)
+        p, s = milestone_gain(self.ladder, self.level[i], new)
+        self.level[i] = new
+        self.profit[i] *= p
+        self.speed[i] += s
+        self.rates = None
+
+    def buy_shop(self):
+        """One visit of the upgrade shop: its buy-all takes every money upgrade the wallet covers, in price order."""
+        for k, (stage, bonus, price) in enumerate(self.shop):
+            if price > self.money:
+                break
+            if k in self.bought or (stage >= 0 and self.level[stage] == 0):
+                continue
+            self.money -= price
+            self.bought.add(k)
+            if stage < 0:
+                self.profit = [p * float(bonus.lstrip("x")) for p in self.profit]
+            elif bonus.startswith("x"):
+                self.profit[stage] *= float(bonus[1:])
+            else:
+                self.level_up(stage, int(bonus))
+        self.rates = None
+
+    def in_view(self):
+        """The stages the six stage views show around the camera: the only ones the bot sees to tap."""
+        return [i for i in range(len(self.stages)) if abs(i - self.camera) <= VIEWS_REACH]
+
+    def drag_towards(self, i, reach):
+        """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
+        floor the camera stops: a drag that moved nothing is followed by the tap, wherever the target is."""
+        away = i - self.camera
+        if abs(away) <= reach or self.stopped == i:
+            self.stopped = None
+            return None
+        if away < 0 and self.camera <= CAMERA_TOP:
+            self.stopped = i
+            return DRAG_SECONDS
+        self.camera = max(CAMERA_TOP, self.camera + math.copysign(min(DRAG_STAGES, abs(away)), away))
+        return DRAG_SECONDS
 
 
-def predict(stages, ladder, upgrades, stars, k3_price, ads=True, session=600, away=7200, horizon=6 * 3600):
-    """Milestone name -> seconds of play, for the bot's sessions with or without ads."""
-    play = Play(stages, ladder, upgrades, stars, k3_price, ads)
-    t, in_session, next_shop = 0.0, 0.0, SHOP_EVERY
-    play.note("first manager", 0.0)
-    while t < horizon:
-        income = play.rate() * STEP
-        if income > 0:
-            play.earn(income)
-            play.note("first money", t)
-        shop = t >= next_shop
-        if shop:
-            next_shop += SHOP_EVERY
-        play.claim(t)
-        play.buy(t, shop)
-        for k, s in enumerate(play.stars):
-            if play.lifetime >= s:
-                play.note("star %d" % (k + 1), t)
-        t += STEP
-        in_session += STEP
-        if in_session >= session:
-            in_session = 0.0
-            play.earn(play.rate(offline=True) * away * (2 if ads else 1))
-    return play.events
+def first_of(site, *actions):
+    """The seconds of the first action that acts (each answers None when it does not), 0 when none does: the bot
+    taps the first stage's table."""
+    for action in actions:
+        seconds = action(site)
+        if seconds is not None:
+            return seconds
+    return 0.0
+
+
+class Run:
+    """The bot's sessions over both main locations, and the milestones as the pacing runs name them."""
+
+    def __init__(self, tables, ads):
+        self.ads = ads
+        self.k2 = Site("Kandrel2", tables["k2"], ads)
+        self.k3 = Site("Kandrel3", tables["k3"], ads)
+        self.k3_price = tables["k3_price"]
+        self.k3_bought = self.events_open = self.boosting = False
+        self.here = self.k2
+        self.diamonds = self.cash_items = 0
+        self.left_at = {}  # the clock (play and time away) when the bot last left a place
+        self.events = {}
+
+    def note(self, name, t):
+        self.events.setdefault(name, t)
+
+    def look(self, t):
+        """The milestones the pacing runs note, read from both locations."""
+        if t >= FIRST_HIRE:
+            self.note("first manager", FIRST_HIRE)
+        if self.k2.lifetime > 0:
+            self.note("first money", t)
+        if self.k2.bought or self.k3.bought:
+            self.note("first upgrade", t)
+        if self.k2.resets or self.k3.resets:
+            self.note("first prestige", t)
+        for n in range(2, self.k2.resets + 1):
+            self.note("prestige %d" % n, t)
+        if self.k3_bought:
+            self.note("Kandrel 3.0 bought", t)
+        if self.k2.open_stages() == len(self.k2.stages):
+            self.note("Kandrel 2.0 last stage", t)
+
+    def offline(self, site, seconds):
+        """The offline income a return pays: x2 with an ad; without, x5 for ten diamonds, else x1."""
+        base = site.shown() * min(seconds, OFFLINE_CAP)
+        if self.ads:
+            site.earn(2 * base)
+        elif self.diamonds >= X5_PRICE:
+            self.diamonds -= X5_PRICE
+            site.earn(5 * base)
+        else:
+            site.earn(base)
+
+    def session(self, number):
+        """One session: a new bot on the floor of the place the last one left, until ten minutes are played."""
+        start = number * SESSION
+        self.t, end = float(start), start + SESSION
+        self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
+        self.paid = {}
+        self.factor = 1
+        if number > 0:
+            self.offline(self.here, AWAY)
+            self.diamonds += DIAMONDS_FIRST if number == 1 else DIAMONDS_PER_SESSION
+            if self.here.this_play > EVENTS_EARNED:
+                self.events_open = True
+            # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
+            self.spend(START_SECONDS + ((1 + INTERSTITIALS) * AD_SECONDS if self.ads else 0))
+            if self.ads and number >= BOOST_SESSION:
+                self.boosting = True
+                self.spend(DIALOG_SECONDS + AD_SECONDS)
+            if self.events_open:
+                self.spend(EVENT_STAY)
+        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND
+        if number > 0 and self.events_open:
+            menu = ROUND.index("menu")
+            self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
+        self.number = number
+        self.arrived = self.t
+        while self.t < end:
+            self.spend(ACT + self.act())
+
+    def spend(self, seconds):
+        """Seconds of play in the place the bot is in."""
+        site = self.here
+        if self.t + seconds > FIRST_SALE:
+            site.earn(site.rate(self.boosting) * min(seconds, self.t + seconds - FIRST_SALE))
+        self.t += seconds
+        self.look(self.t)
+
+    def act(self):
+        """One action of the bot on the floor, in its order; the seconds it takes beyond the action itself."""
+        site = self.here
+        self.floor_acts += 1
+        if self.t < TUTORIAL and site is self.k2 and site.resets == 0:
+            # While the guide leads, only the floor is played: no claim, trip, manager or button.
+            if self.t >= FIRST_HIRE:
+                site.managed[0] = True
+            return first_of(site, self.unlock, self.level)
+        if site.worth_claiming() and self.floor_acts - self.reset_visited > REST:
+            self.reset_visited = self.floor_acts
+            site.claim()
+            return 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
+        if site is self.k2 and not self.k3_bought and site.money >= self.k3_price:
+            site.money -= self.k3_price
+            self.k3_bought = self.events_open = True
+            return TRIP_SECONDS
+        if self.trip_due():
+            return self.trip()
+        return first_of(site, self.unlock, self.hire, self.button, self.level)
+
+    def unlock(self, site):
+        """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it."""
+        nxt = site.open_stages()
+        if nxt >= len(site.stages) or site.money < site.stages[nxt]["price"]:
+            return None
+        drag = site.drag_towards(nxt, TAP_BAND)
+        if drag is not None:
+            return drag
+        site.money -= site.stages[nxt]["price"]
+        site.level[nxt] = 1
+        site.rates = None
+        if site is self.k2 and nxt + 1 > EVENTS_STAGE:
+            self.events_open = True
+        return DIALOG_SECONDS
+
+    def hire(self, site):
+        """A shown stage's first manager, each stage's button visited again after a rest."""
+        for i in site.in_view():
+            if site.level[i] and not site.managed[i] and self.floor_acts - site.hire_tried[i] > REST:
+                site.hire_tried[i] = self.floor_acts
+                drag = site.drag_towards(i, TAP_BAND)
+                if drag is not None:
+                    return drag
+                price = site.hire.get(i, 0.0)
+                if site.money >= price:
+                    site.money -= price
+                    site.managed[i] = True
+                    site.rates = None
+                return 2 * DIALOG_SECONDS
+        return None
+
+    def level(self, site):
+        """Of the shown stages the wallet can level, the lowest, by the buy factor's levels."""
+        payable = [i for i in site.in_view() if 0 < site.level[i] < LEVEL_CAP and site.levels_price(i, self.factor) <= site.money]
+        if not payable:
+            return None
+        i = min(payable, key=lambda j: site.level[j])
+        drag = site.drag_towards(i, TAP_BAND)
+        if drag is not None:
+            return drag
+        site.money -= site.levels_price(i, self.factor)
+        site.level_up(i, self.factor)
+        return 0.0
+
+    def button(self, site):
+        """Every 30 floor actions the next main-screen button of the round, and what its dialog gives."""
+        if self.floor_acts % BUTTON_ROUND:
+            return None
+        self.next_button = (self.next_button + 1) % len(self.round)
+        name = self.round[self.next_button]
+        seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
+        if name == "challenges":
+            site.earn(site.shown() * CHALLENGE_PAY)
+        elif name == "free cash":
+            if self.cash_items > 0:
+                self.cash_items -= 1
+                site.earn(site.shown() * CASH_EXPRESS)
+            elif self.ads:
+                self.cash_items = CASH_ITEMS_PER_AD
+        elif name == "menu":
+            site.buy_shop()
+            seconds += 3 * DIALOG_SECONDS
+        elif name == "buy factor":
+            self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
+        elif name == "double cash" and self.number >= BOOST_SESSION:
+            self.boosting = True
+        return seconds
+
+    def trip_due(self):
+        """The bot's trip rule: once Kandrel 3.0 is bought, the other place is tried once a session, and then
+        chosen only when it paid more than this one pays now."""
+        if not self.k3_bought or self.t - self.arrived <= TRIP_STAY or self.floor_acts - self.map_visited <= REST:
+            return False
+        other = self.k3 if self.here is self.k2 else self.k2
+        if other.name in self.paid and self.paid[other.name] <= self.here.rate(self.boosting):
+            return False
+        return True
+
+    def trip(self):
+        self.map_visited = self.floor_acts
+        left = self.here
+        self.paid[left.name] = left.rate(self.boosting)
+        self.here = self.k3 if left is self.k2 else self.k2
+        clock = self.t + self.number * AWAY
+        self.left_at[left.name] = clock
+        if self.here.name in self.left_at:
+            self.offline(self.here, clock - self.left_at[self.here.name])
+        self.arrived = self.t + TRIP_SECONDS
+        return TRIP_SECONDS
+
+
+def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
+    """Milestone name -> seconds of play of the bot's sessions with or without ads, from content/Config's tables.
+
+    The design numbers the generator passes are the ones it has just written to content/Config, which is read here.
+    """
+    run = Run(tables or load(), ads)
+    for number in range(int(horizon // SESSION)):
+        run.session(number)
+    return run.events
+
+
+def main(argv):
+    root = argv[argv.index("--content") + 1] if "--content" in argv else CONTENT
+    events = predict(ads="--no-ads" not in argv, tables=load(root))
+    for name, t in sorted(events.items(), key=lambda e: e[1]):
+        print("%s\t%.2f" % (name, t / 60))
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])

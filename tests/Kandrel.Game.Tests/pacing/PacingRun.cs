@@ -17,7 +17,23 @@ internal static class PacingRun
     public const int FramesPerAct = 2;
     public static readonly TimeSpan Session = TimeSpan.FromMinutes(10), Away = TimeSpan.FromHours(2), MostPlay = TimeSpan.FromHours(2);
 
-    public static Milestones Play(bool watchesAds, ITestOutputHelper output)
+    // One run of each kind a process, for the bands and the pacing model's check alike: a run takes about 40 s.
+    private static readonly Dictionary<bool, PacingPlay> Played = [];
+
+    /// <summary>The run of this kind played in this process, played now when it is the first to ask.</summary>
+    public static PacingPlay Shared(bool watchesAds, ITestOutputHelper output)
+    {
+        lock (Played)
+        {
+            if (Played.TryGetValue(watchesAds, out var play))
+                output.WriteLine($"the run played for an earlier test: {TimeSpan.FromSeconds(play.PlayedSeconds)} of play");
+            else
+                Played[watchesAds] = play = Play(watchesAds, output);
+            return play;
+        }
+    }
+
+    private static PacingPlay Play(bool watchesAds, ITestOutputHelper output)
     {
         var wall = Stopwatch.StartNew();
         using var game = new PlayedGame(new DateTime(2026, 3, 5, 9, 0, 0, DateTimeKind.Utc), framesPerSecond: FramesPerSecond, watchesAds: watchesAds);
@@ -43,7 +59,7 @@ internal static class PacingRun
         var table = Path.Combine(AppContext.BaseDirectory, watchesAds ? "pacing-ads.tsv" : "pacing-noads.tsv");
         File.WriteAllLines(table, milestones.Reached.Select(r => r.Name + "\t" + (r.Game / 60).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)));
         output.WriteLine("milestones written to " + table);
-        return milestones;
+        return new PacingPlay(milestones, game.PlayedSeconds);
     }
 
     private static string Location(PlayedGame game)
@@ -54,3 +70,6 @@ internal static class PacingRun
             + $"earned {location.LifetimeEarned.Value.ToShortString()}, this play {location.EarnedThisPlay.Value.ToShortString()}, {game.Farm.GetTotalRevenuePerSec().ToShortString()}/s";
     }
 }
+
+/// <summary>A pacing run's milestones and how long it played.</summary>
+internal sealed record PacingPlay(Milestones Reached, double PlayedSeconds);

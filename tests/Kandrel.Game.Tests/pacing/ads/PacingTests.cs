@@ -7,7 +7,7 @@ public class PacingTests(ITestOutputHelper output)
     [Fact]
     public void TheBotWatchingAdsReachesEveryMilestoneWithinItsBand()
     {
-        var reached = PacingRun.Play(watchesAds: true, output);
+        var reached = PacingRun.Shared(watchesAds: true, output).Reached;
         output.WriteLine(PacingBand.Table(reached));
         Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached)));
     }

@@ -10,7 +10,7 @@ public class NoAdsPacingTests(ITestOutputHelper output)
     [Fact]
     public void TheBotNeverWatchingAnAdIsAtMostTwiceAsLate()
     {
-        var reached = PacingRun.Play(watchesAds: false, output);
+        var reached = PacingRun.Shared(watchesAds: false, output).Reached;
         output.WriteLine(PacingBand.Table(reached, Slack));
         Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached, Slack)));
     }

@@ -1,0 +1,10 @@
+using Xunit.Abstractions;
+
+namespace Kandrel.Game.Tests.Play;
+
+public class NoAdsPacingModelTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void TheModelPredictsEveryMilestoneOfTheBotNeverWatchingAnAdWithin30Percent() =>
+        Assert.Equal([], PacingModel.Check(watchesAds: false, output));
+}
