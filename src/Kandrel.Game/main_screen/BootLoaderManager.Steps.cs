@@ -97,6 +97,5 @@ public sealed partial class BootLoaderManager
         SplashScene.Instance.DoTransition(0.5f);
         ViewManager.Instance.SwitchView(ViewIndex.GameplayView, null, false, false, null);
         DataAPIManager.Instance.PlayerData.totalPlayTime++;
-        _ = GameArt.KeepPicturesInBackground();
     }
 }
