@@ -142,8 +142,7 @@ public static class SpriteLibrary
         var list = names.Distinct(StringComparer.Ordinal).ToArray();
         if (list.Length == 0)
             return Task.CompletedTask;
-        // A thread of its own, so the first picture is begun at once, not behind the start's other work on the pool.
-        return Task.Factory.StartNew(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, lanes ?? Environment.ProcessorCount - 1) }, name =>
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, lanes ?? Environment.ProcessorCount - 1) }, name =>
         {
             try
             {
@@ -154,7 +153,7 @@ public static class SpriteLibrary
                 // A picture that fails here fails again, and is reported, where the game asks for it.
                 Log.Warning($"The picture '{name}' could not be drawn ahead: {e.Message}");
             }
-        }), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }));
     }
 
     /// <summary>Draws a name no one asked for yet; a name no provider draws is left alone (no placeholder, not listed).</summary>

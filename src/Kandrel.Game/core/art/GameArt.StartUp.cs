@@ -39,13 +39,13 @@ public static partial class GameArt
     /// list holds only names: every picture is drawn afresh by today's code, so an old, damaged or missing list
     /// costs time at most, never a wrong picture. Lines that are not plain sprite names are skipped. Without a
     /// list of its own (a first start) the run takes the one shipped in the content folder, when given. The list
-    /// is read on a thread of its own too, begun at once rather than behind the start's other work.
+    /// is read on a worker thread too.
     /// </summary>
-    public static Task WarmStartUp(string dataFolder, string? contentRoot = null) => Task.Factory.StartNew(() =>
+    public static Task WarmStartUp(string dataFolder, string? contentRoot = null) => Task.Run(() =>
     {
         var names = ReadNames(StartUpNamesPath(dataFolder)) ?? (contentRoot is null ? null : ReadNames(ShippedNamesPath(contentRoot)));
         return names is null ? Task.CompletedTask : SpriteLibrary.Warm(names.Where(IsPlainName).Take(MaxRemembered));
-    }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+    });
 
     private static IEnumerable<string>? ReadNames(string path)
     {
