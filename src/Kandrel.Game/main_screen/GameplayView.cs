@@ -96,10 +96,7 @@ public partial class GameplayView : BaseView, IGameplayScreen
         // Once the screen is up, and out of the start's way: the pictures a first start drew are written for the next,
         // the sheets' pictures are drawn for the screens that show them, and what the first pig flight and the busiest
         // stretch of play would otherwise make in their own frames is made.
-        var sheets = SimpleResourcesManager.Existing?.DrawSheetsAhead() ?? Task.CompletedTask;
-        var host = EngineHost.Current;
-        // After a quit its own save keeps them.
-        _ = sheets.ContinueWith(_ => host is { HasQuit: true } ? Task.CompletedTask : GameArt.KeepPicturesInBackground(), TaskScheduler.Default);
+        _ = GameArt.KeepPicturesInBackground(after: SimpleResourcesManager.Existing?.DrawSheetsAhead());
         _ = LocationScene.DrawPigAhead();
         Farm.Instance?.ReadyStackPool();
         base.OnEndShowAnimation();
