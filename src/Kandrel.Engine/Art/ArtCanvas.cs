@@ -5,17 +5,35 @@ namespace Kandrel.Engine.Art;
 /// <summary>
 /// A tiny anti-aliased rasteriser for generated flat art: shapes are filled by their signed distance,
 /// with vertical gradients and soft shadows, composited over what is already drawn.
-/// Coordinates are pixels with y up from the bottom-left, like the screen.
+/// Coordinates are pixels with y up from the bottom-left, like the screen. <see cref="ToTexture"/> finishes the
+/// canvas: its pixels are kept for the next canvas made on the same thread.
 /// </summary>
 public sealed class ArtCanvas
 {
-    private readonly Color[] pixels;
+    private Color[] pixels;
 
     public ArtCanvas(int width, int height)
     {
         Width = width;
         Height = height;
-        pixels = new Color[width * height];
+        pixels = TakeSpare(width * height);
+    }
+
+    // A thread that draws keeps the pixels of its last finished canvas for its next one: a first start draws hundreds
+    // of pictures, and a fresh array for each is fresh memory the system hands over a page at a time.
+    [ThreadStatic]
+    private static Color[]? spare;
+
+    private const int LargestSpare = 512 * 512;
+
+    private static Color[] TakeSpare(int length)
+    {
+        var kept = spare;
+        if (kept is null || kept.Length < length)
+            return new Color[length];
+        spare = null;
+        Array.Clear(kept, 0, length);
+        return kept;
     }
 
     public int Width { get; }
@@ -123,6 +141,10 @@ public sealed class ArtCanvas
             for (int x = 0; x < Width; x++)
                 texture.SetPixel(x, Height - 1 - y, pixels[y * Width + x]);
         texture.Apply();
+        if (pixels.Length <= LargestSpare && (spare is null || spare.Length < pixels.Length))
+            spare = pixels;
+        // A finished canvas draws no more: its pixels may be another canvas's now.
+        pixels = [];
         return texture;
     }
 }

@@ -134,14 +134,15 @@ public static class SpriteLibrary
     /// <summary>
     /// Draws the named pictures now on worker threads (the pictures a start-up will ask for), so the frames that
     /// ask for them find them ready. Returns at once; a name asked for meanwhile waits for its own drawing only.
-    /// The names are taken one at a time in the order given, so the ones needed first are drawn first.
+    /// The names are taken one at a time in the order given, so the ones needed first are drawn first. Without
+    /// <paramref name="lanes"/> every core but one draws.
     /// </summary>
-    public static Task Warm(IEnumerable<string> names)
+    public static Task Warm(IEnumerable<string> names, int? lanes = null)
     {
         var list = names.Distinct(StringComparer.Ordinal).ToArray();
         if (list.Length == 0)
             return Task.CompletedTask;
-        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) }, name =>
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, lanes ?? Environment.ProcessorCount - 1) }, name =>
         {
             try
             {

@@ -28,8 +28,14 @@ public sealed partial class BootLoaderManager
     }
 
     // Every delay counts from this one frame, so the services start 2, 10, 40 ... 120 frames after the records.
+    // A content problem stops the start-up here, before the sounds, the resources and the other services start.
     private void OnDataReady()
     {
+        if (ConfigManager.Instance.ContentProblem() is { } problem)
+        {
+            OnConfigFailed(problem);
+            return;
+        }
         SetProgress(0.2f);
         After(2, () => SetProgress(0.3f));
         After(10, StartSound);
@@ -91,6 +97,5 @@ public sealed partial class BootLoaderManager
         SplashScene.Instance.DoTransition(0.5f);
         ViewManager.Instance.SwitchView(ViewIndex.GameplayView, null, false, false, null);
         DataAPIManager.Instance.PlayerData.totalPlayTime++;
-        _ = GameArt.KeepPicturesInBackground();
     }
 }

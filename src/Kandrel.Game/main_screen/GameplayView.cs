@@ -96,8 +96,10 @@ public partial class GameplayView : BaseView, IGameplayScreen
     {
         isEndShowAnimFinish = true;
         BootCollections.Release();
-        // Once the screen is up, and out of the start's way: what the first pig flight and the busiest stretch of
-        // play would otherwise make in their own frames.
+        // Once the screen is up, and out of the start's way: the pictures a first start drew are written for the next,
+        // the sheets' pictures are drawn for the screens that show them, and what the first pig flight and the busiest
+        // stretch of play would otherwise make in their own frames is made.
+        _ = GameArt.KeepPicturesInBackground(after: SimpleResourcesManager.Existing?.DrawSheetsAhead());
         _ = LocationScene.DrawPigAhead();
         Farm.Instance?.ReadyStackPool();
         base.OnEndShowAnimation();

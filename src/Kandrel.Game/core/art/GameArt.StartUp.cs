@@ -27,9 +27,21 @@ public static partial class GameArt
         _ = SpriteAtlas.MakeFirstPageAhead();
     }
 
-    /// <summary>Writes the pictures drawn so far on a worker thread, so a run that never quits cleanly still leaves them.</summary>
-    public static Task KeepPicturesInBackground() =>
-        SpriteLibrary.Cache is { HasNewPictures: true } cache ? Task.Run(cache.Save) : Task.CompletedTask;
+    /// <summary>
+    /// Writes the pictures drawn so far on a worker thread once <paramref name="after"/> is done (at once without it),
+    /// so a run that never quits cleanly still leaves them. The pictures are those of the library's store now; once
+    /// the run has quit, its own save has them.
+    /// </summary>
+    public static Task KeepPicturesInBackground(Task? after = null)
+    {
+        var cache = SpriteLibrary.Cache;
+        var host = EngineHost.Current;
+        return (after ?? Task.CompletedTask).ContinueWith(_ =>
+        {
+            if (host is not { HasQuit: true } && cache is { HasNewPictures: true })
+                cache.Save();
+        }, TaskScheduler.Default);
+    }
 
     /// <summary>Where the game ships the names a start asks for, drawn ahead on a first start, under the content folder.</summary>
     public static string ShippedNamesPath(string contentRoot) => Path.Combine(contentRoot, "Art", "start-names.txt");

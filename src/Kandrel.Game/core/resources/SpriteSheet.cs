@@ -13,9 +13,6 @@ public sealed class SpriteSheet
 {
     [JsonInclude, JsonPropertyName("sprites")] public string[] spriteNames = [];
 
-    /// <summary>The sheet's sprites, in sheet order.</summary>
-    public IEnumerable<Sprite> Sprites => spriteNames.Select(SpriteLibrary.Get);
-
     /// <summary>The sheet at a resource path; null when it is missing or unreadable.</summary>
     public static SpriteSheet? Load(string resourcePath)
     {

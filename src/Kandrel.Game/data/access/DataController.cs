@@ -79,8 +79,10 @@ public sealed partial class DataController
             location.userMoney = "0";
         }
 
+        // The record in hand is the one just read or written when it is Kandrel 2.0's (a first start's is).
         if (PlayerData.userCashExpressCurrency < 0)
-            PlayerData.userCashExpressCurrency = store.LoadLocalData((int)GameDefine.LocationID.Kandrel2).locationData.userCashExpressCurrency;
+            PlayerData.userCashExpressCurrency = (PlayerData.currentLocationID == GameDefine.LocationID.Kandrel2 ? LocalData
+                : store.LoadLocalData((int)GameDefine.LocationID.Kandrel2)).locationData.userCashExpressCurrency;
     }
 
     public void SaveData() => Dao.SaveData();

@@ -18,8 +18,9 @@ public sealed partial class ConfigManager
 
     /// <summary>
     /// The start-up routine: runs the loader as a nested routine and waits for it. A missing or malformed
-    /// resource throws <see cref="ConfigLoadException"/> out of the routine and the callback never runs,
-    /// so start-up stops with the resource named instead of waiting for ever.
+    /// table throws <see cref="ConfigLoadException"/> out of the routine and the callback never runs,
+    /// so start-up stops with the resource named instead of waiting for ever. The rest of the content is held to
+    /// the check's rules by <see cref="ContentProblem"/>, which start-up asks once the records are ready.
     /// </summary>
     public IEnumerator InitConfig(Action? callback)
     {
@@ -32,11 +33,19 @@ public sealed partial class ConfigManager
         yield return new WaitForSeconds(0.1f);
         var read = ResourceReader ?? throw new InvalidOperationException("ConfigManager has no resource reader.");
         LoadAll(read);
-        // Start-up holds the content to the same rules as the content check and stops on the same first problem.
-        if (ContentRoot is { } root && ContentCheck.FirstProblem(read, root, CheckCacheFolder) is { } problem)
-            throw problem;
         callback?.Invoke();
     }
+
+    /// <summary>
+    /// The content check's first problem for the content start-up loaded (null when it is sound or no content folder
+    /// is set): start-up holds the content to the same rules as the check and stops on the same first problem.
+    /// </summary>
+    /// <remarks>
+    /// A first start checks the whole content on a worker thread from its first moment; asked once the records are
+    /// ready rather than as soon as the tables are in, the verdict is there by then instead of holding the main thread.
+    /// </remarks>
+    public ConfigLoadException? ContentProblem() =>
+        ContentRoot is { } root && ResourceReader is { } read ? ContentCheck.FirstProblem(read, root, CheckCacheFolder) : null;
 
     /// <summary>
     /// Loads every resource in the fixed order. Without <paramref name="onProblem"/> the first problem throws;

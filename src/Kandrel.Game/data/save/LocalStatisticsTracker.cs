@@ -28,7 +28,9 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
 
     /// <summary>
     /// Begins reading the player record of the folder on a worker thread, then the record of the location it was
-    /// last in, for the boot's loads to take; a load finding its file changed since reads it afresh.
+    /// last in, for the boot's loads to take; a load finding its file changed since reads it afresh. Without a
+    /// player record (a first start) the two new records are written to text there instead, so the writer knows
+    /// their shapes before the start's first saves.
     /// </summary>
     public static Task ReadAhead(string folder)
     {
@@ -37,6 +39,11 @@ public sealed class LocalStatisticsTracker : Singleton_Template<LocalStatisticsT
         {
             if (read.Result is PlayerData player && Enum.IsDefined(player.currentLocationID))
                 files.ReadAhead(KeyOf((int)player.currentLocationID), typeof(LocalData));
+            else if (read.Result is null)
+            {
+                _ = SaveText.ToText(new PlayerData());
+                _ = SaveText.ToText(new LocalData());
+            }
         }, TaskScheduler.Default);
     }
 

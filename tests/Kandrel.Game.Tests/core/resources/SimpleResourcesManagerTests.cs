@@ -41,6 +41,49 @@ public class SimpleResourcesManagerTests : IDisposable
         Assert.Equal("gem", gem?.Name);
     }
 
+    // Counts what the art is asked to draw, as a first start's art, which has no pictures kept yet.
+    private List<string> CountDrawing()
+    {
+        var drawn = new List<string>();
+        SpriteLibrary.Clear();
+        SpriteLibrary.Providers.Add(name =>
+        {
+            lock (drawn)
+                drawn.Add(name);
+            return new Sprite(name, new Texture2D("art:" + name, 4, 4), new Rect(0, 0, 4, 4), new System.Numerics.Vector2(0.5f), 100);
+        });
+        return drawn;
+    }
+
+    [Fact]
+    public void A_preloaded_sheet_draws_each_picture_when_it_is_first_asked_for_and_only_then()
+    {
+        var drawn = CountDrawing();
+        SimpleResourcesManager manager = Loaded();
+
+        Assert.Empty(drawn);
+        Sprite? gem = manager.GetSprite("gem", "");
+        Assert.Same(gem, manager.GetSprite("gem", "icon_items"));
+
+        Assert.Equal(["gem"], drawn);
+        Assert.False(gem!.IsPlaceholder);
+    }
+
+    [Fact]
+    public async Task Drawing_the_sheets_ahead_draws_every_loaded_sheets_pictures_once()
+    {
+        var drawn = CountDrawing();
+        SimpleResourcesManager manager = Loaded();
+        manager.GetSprite("gem", "");
+
+        await manager.DrawSheetsAhead();
+        manager.GetSprite("coin", "");
+
+        Assert.Equal(["coin", "gem"], drawn.Order(StringComparer.Ordinal));
+        Assert.True(SpriteLibrary.Has("coin"));
+        Assert.False(SpriteLibrary.Has("money_1"));
+    }
+
     [Fact]
     public void A_sprite_no_loaded_sheet_holds_logs_the_warning_and_gives_null()
     {
