@@ -14,6 +14,9 @@ public class Transform : Component
     private float localRotationZ;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private bool worldDirty = true;
+    // Set when a child cached its world matrix since this one last marked its children: a subtree already dirty
+    // throughout is not walked again, so a moving stack whose items nobody draws costs one write a frame, not one per item.
+    private bool cleanBelow;
 
     public Transform(GameObject owner)
     {
@@ -68,7 +71,13 @@ public class Transform : Component
         {
             if (worldDirty)
             {
-                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                if (Parent is null)
+                    worldMatrix = LocalMatrix;
+                else
+                {
+                    worldMatrix = LocalMatrix * Parent.WorldMatrix;
+                    Parent.cleanBelow = true;
+                }
                 worldDirty = false;
             }
             return worldMatrix;
@@ -248,8 +257,12 @@ public class Transform : Component
         if (worldDirty)
             return;
         worldDirty = true;
-        foreach (var c in children)
-            c.MarkDirty();
+        if (cleanBelow)
+        {
+            cleanBelow = false;
+            foreach (var c in children)
+                c.MarkDirty();
+        }
         OnTransformChanged();
     }
 

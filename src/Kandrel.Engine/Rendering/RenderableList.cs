@@ -43,10 +43,14 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         int i = 0;
         while (i < items.Count)
         {
-            if (runGroups[i] is { } group && group.IsOutside(list))
+            if (runGroups[i] is { } group)
             {
-                i = runEnds[i];
-                continue;
+                if (group.IsOutside(list))
+                {
+                    i = runEnds[i];
+                    continue;
+                }
+                group.ApplySortingOrder();
             }
             items[i].Submit(list);
             // A renderer may enable or disable others while it submits; the runs then no longer match.
