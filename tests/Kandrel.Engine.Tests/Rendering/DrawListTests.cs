@@ -228,6 +228,27 @@ public sealed class DrawListTests : IDisposable
         Assert.All(items, r => Assert.Equal(2, r.SortingOrder));
     }
 
+    [Fact]
+    public void ARendererLeavingTheListTakesItsGroupWithItAndLeavesTheOthersTheirs()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        var stack = new GameObject("stack");
+        stack.Transform.LocalPosition = new Vector3(0, 40, 0);
+        var first = Renderer("first", "Default", 0);
+        first.Transform.SetParent(stack.Transform, false);
+        var free = Renderer("free", "Default", 1);
+        var last = Renderer("last", "Default", 2);
+        last.Transform.SetParent(stack.Transform, false);
+        stack.AddComponent<CullGroup>();
+        Assert.Equal([1], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+
+        first.Enabled = false;
+
+        Assert.Equal([1], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+        stack.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal([1, 2], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+    }
+
     private sealed class CountingRenderer : SpriteRenderer
     {
         public int Asked;
