@@ -16,6 +16,7 @@ internal sealed class FrameCosts
 
     private readonly long[] wall = new long[(int)Part.Count];
     private readonly long[] cpu = new long[(int)Part.Count];
+    private readonly long[] bytes = new long[(int)Part.Count];
     private long callTicks, frameCpu, lastFrameCpu = -1, allocated, lastAllocated;
     private int frames, seen;
 
@@ -31,30 +32,31 @@ internal sealed class FrameCosts
     public bool Counting => seen > WarmUpFrames;
 
     /// <summary>A mark to measure a part from.</summary>
-    public static (long Wall, long Cpu) Mark() => (Stopwatch.GetTimestamp(), ThreadCpuNanoseconds());
+    public static (long Wall, long Cpu, long Bytes) Mark() => (Stopwatch.GetTimestamp(), ThreadCpuNanoseconds(), GC.GetAllocatedBytesForCurrentThread());
 
-    public void Add(Part part, (long Wall, long Cpu) from)
+    public void Add(Part part, (long Wall, long Cpu, long Bytes) from)
     {
         if (!Counting)
             return;
         wall[(int)part] += Stopwatch.GetTimestamp() - from.Wall;
         cpu[(int)part] += ThreadCpuNanoseconds() - from.Cpu;
+        bytes[(int)part] += GC.GetAllocatedBytesForCurrentThread() - from.Bytes;
     }
 
     /// <summary>Ends a frame: the time inside GL's draw calls, and the thread's processor time since the last frame.</summary>
     public void EndFrame(long inCalls)
     {
         long now = ThreadCpuNanoseconds();
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long total = GC.GetAllocatedBytesForCurrentThread();
         if (++seen > WarmUpFrames + 1 && lastFrameCpu >= 0)
         {
             callTicks += inCalls;
             frameCpu += now - lastFrameCpu;
-            allocated += bytes - lastAllocated;
+            allocated += total - lastAllocated;
             frames++;
         }
         lastFrameCpu = now;
-        lastAllocated = bytes;
+        lastAllocated = total;
     }
 
     public string Summary()
@@ -64,8 +66,11 @@ internal sealed class FrameCosts
         string Both(Part p) => $"{Wall(wall[(int)p]):F0} us ({Cpu(cpu[(int)p]):F0} us on the processor)";
         return $"Main thread per frame over {frames} frames: {Cpu(frameCpu):F0} us on the processor in all; update {Both(Part.Update)}, "
             + $"draw list {Both(Part.DrawList)}, draw {Both(Part.Draw)} of which GL draw calls {Wall(callTicks):F0} us, present {Both(Part.Present)}; "
-            + $"{(frames == 0 ? 0 : allocated / (double)frames):F0} B allocated";
+            + $"{PerFrame(allocated):F0} B allocated (update {PerFrame(bytes[(int)Part.Update]):F0}, draw list {PerFrame(bytes[(int)Part.DrawList]):F0}, "
+            + $"draw {PerFrame(bytes[(int)Part.Draw]):F0}, present {PerFrame(bytes[(int)Part.Present]):F0}, the rest of the loop {PerFrame(allocated - bytes.Sum()):F0})";
     }
+
+    private double PerFrame(long total) => frames == 0 ? 0 : total / (double)frames;
 
     private static long ThreadCpuNanoseconds()
     {

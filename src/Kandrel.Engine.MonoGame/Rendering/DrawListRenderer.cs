@@ -84,6 +84,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         batch.Flush();
         clips.Reset(viewport, new PixelRect(0, 0, width, height));
+        text?.EndFrame();
     }
 
     /// <summary>

@@ -12,8 +12,9 @@ namespace Kandrel.Engine.MonoGame;
 /// </summary>
 internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontSet fonts) : IFontStashRenderer2
 {
-    private Matrix3x2 glyphToWindow;
+    private readonly GlyphRunCache<XnaTexture> runs = new();
     private XnaTexture? glyphTexture;
+    private GlyphRunCache<XnaTexture>.GlyphRun? recording;
 
     /// <summary>Keeps the glyphs on the GPU copy of the atlas page that has room for them, following it if it is made anew.</summary>
     public void UseGlyphPage(XnaTexture page)
@@ -21,6 +22,7 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontSet
         if (ReferenceEquals(page, glyphTexture))
             return;
         fonts.DrawGlyphsInto(page, SpriteAtlas.GlyphRows);
+        runs.Clear();
         glyphTexture = page;
     }
 
@@ -37,20 +39,44 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontSet
         float pixels = Math.Clamp(MathF.Round(item.FontSize * windowScale), 1f, 256f);
         float k = pixels / item.FontSize;
         // The font lays out with y down from the top-left; text space has y up from the same corner.
-        glyphToWindow = Matrix3x2.CreateScale(1 / k, -1 / k) * full;
-        fonts.Get(pixels).DrawText(this, item.Text, Microsoft.Xna.Framework.Vector2.Zero, color);
+        var glyphToWindow = Matrix3x2.CreateScale(1 / k, -1 / k) * full;
+        var run = runs.Find(item.Text, pixels) ?? LayOut(item.Text, pixels);
+        for (int q = 0; q < run.Quads; q++)
+        {
+            var corners = batch.Reserve(run.Texture(q));
+            for (int c = 0; c < 4; c++)
+            {
+                var (position, uv) = run.Corner(q, c);
+                var p = Vector2.Transform(position, glyphToWindow);
+                corners[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y));
+            }
+        }
+    }
+
+    /// <summary>Ends a drawn frame (texts not drawn lately are let go).</summary>
+    public void EndFrame() => runs.EndFrame();
+
+    private GlyphRunCache<XnaTexture>.GlyphRun LayOut(string text, float pixels)
+    {
+        var run = recording = runs.Start(text, pixels);
+        try
+        {
+            fonts.Get(pixels).DrawText(this, text, Microsoft.Xna.Framework.Vector2.Zero, XnaColor.White);
+        }
+        finally
+        {
+            recording = null;
+        }
+        return run;
     }
 
     public void DrawQuad(XnaTexture texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        batch.Add(texture, Place(topLeft), Place(topRight), Place(bottomLeft), Place(bottomRight));
+        Span<(Vector2, Vector2)> quad = [Corner(topLeft), Corner(topRight), Corner(bottomLeft), Corner(bottomRight)];
+        recording?.Add(texture, quad);
     }
 
-    private VertexPositionColorTexture Place(VertexPositionColorTexture v)
-    {
-        var p = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), glyphToWindow);
-        v.Position = new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0);
-        return v;
-    }
+    private static (Vector2, Vector2) Corner(in VertexPositionColorTexture v) =>
+        (new Vector2(v.Position.X, v.Position.Y), new Vector2(v.TextureCoordinate.X, v.TextureCoordinate.Y));
 }

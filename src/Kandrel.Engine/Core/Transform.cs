@@ -14,6 +14,9 @@ public class Transform : Component
     private float localRotationZ;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private bool worldDirty = true;
+    // Set when a child cached its world matrix since this one last marked its children: a subtree already dirty
+    // throughout is not walked again, so a moving stack whose items nobody draws costs one write a frame, not one per item.
+    private bool cleanBelow;
 
     public Transform(GameObject owner)
     {
@@ -57,9 +60,12 @@ public class Transform : Component
     }
 
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale.X, localScale.Y)
-        * Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
+        // Most objects never turn: their matrix is a scale and an offset, with no sine or cosine to take.
+        localRotationZ == 0
+            ? new Matrix3x2(localScale.X, 0, 0, localScale.Y, localPosition.X, localPosition.Y)
+            : Matrix3x2.CreateScale(localScale.X, localScale.Y)
+                * Matrix3x2.CreateRotation(localRotationZ * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
 
     /// <summary>Local-to-world matrix (row vectors, System.Numerics convention).</summary>
     public Matrix3x2 WorldMatrix
@@ -68,7 +74,13 @@ public class Transform : Component
         {
             if (worldDirty)
             {
-                worldMatrix = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                if (Parent is null)
+                    worldMatrix = LocalMatrix;
+                else
+                {
+                    worldMatrix = LocalMatrix * Parent.WorldMatrix;
+                    Parent.cleanBelow = true;
+                }
                 worldDirty = false;
             }
             return worldMatrix;
@@ -248,8 +260,12 @@ public class Transform : Component
         if (worldDirty)
             return;
         worldDirty = true;
-        foreach (var c in children)
-            c.MarkDirty();
+        if (cleanBelow)
+        {
+            cleanBelow = false;
+            foreach (var c in children)
+                c.MarkDirty();
+        }
         OnTransformChanged();
     }
 

@@ -8,6 +8,8 @@ public sealed class CullGroup : Component
 {
     private int testedBuild = -1;
     private bool outside;
+    private LayeredRenderer[] members = [];
+    private int? pendingOrder;
 
     /// <summary>Radius around the object's position, in world units before the object's scale.</summary>
     public float Radius { get; set; } = 1f;
@@ -17,8 +19,26 @@ public sealed class CullGroup : Component
     /// <summary>Takes in the renderers below it (again after children were added).</summary>
     public void Adopt()
     {
-        foreach (var r in GetComponentsInChildren<LayeredRenderer>(true))
+        members = GetComponentsInChildren<LayeredRenderer>(true);
+        foreach (var r in members)
             r.CullGroup = this;
+    }
+
+    /// <summary>
+    /// Gives the group's renderers that sorting order when the group is next drawn: a group that moves every frame
+    /// and sorts by its height costs one write a frame while it is outside the view, not one per renderer.
+    /// </summary>
+    public void SetSortingOrder(int order) => pendingOrder = order;
+
+    /// <summary>Hands a pending order to the renderers (the draw list does before it takes them in).</summary>
+    internal void ApplySortingOrder()
+    {
+        if (pendingOrder is not { } order)
+            return;
+        pendingOrder = null;
+        foreach (var r in members)
+            if (ReferenceEquals(r.CullGroup, this))
+                r.SortingOrder = order;
     }
 
     /// <summary>Whether the whole group lies outside this build's view; worked out once per build.</summary>

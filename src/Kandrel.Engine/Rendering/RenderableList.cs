@@ -9,6 +9,9 @@ namespace Kandrel.Engine;
 public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
     private readonly List<IRenderable> items = new();
+    // Each renderer's group, kept beside the list: finding the runs again reads this, not every renderer.
+    private readonly List<CullGroup?> groups = new();
+    private bool groupsStale;
     private int[] runEnds = new int[256];
     // Each renderer's group as the runs were found, so the walk reads it without a type test per renderer.
     private CullGroup?[] runGroups = new CullGroup?[256];
@@ -21,19 +24,26 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     public void Add(IRenderable renderable)
     {
         items.Add(renderable);
+        groups.Add(GroupOf(renderable));
         runsStale = true;
     }
 
     /// <summary>Removes that very renderer (by identity: destroyed objects all equal null).</summary>
     public bool RemoveReference(IRenderable renderable)
     {
-        bool removed = items.RemoveReference(renderable);
-        runsStale |= removed;
-        return removed;
+        int index = items.IndexOfReference(renderable);
+        if (index < 0)
+            return false;
+        items.RemoveAt(index);
+        groups.RemoveAt(index);
+        runsStale = true;
+        return true;
     }
 
     /// <summary>A renderer joined or left a group.</summary>
-    internal void GroupsChanged() => runsStale = true;
+    internal void GroupsChanged() => runsStale = groupsStale = true;
+
+    private static CullGroup? GroupOf(IRenderable renderable) => (renderable as LayeredRenderer)?.CullGroup;
 
     /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
     public void SubmitAll(DrawList list)
@@ -43,10 +53,14 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         int i = 0;
         while (i < items.Count)
         {
-            if (runGroups[i] is { } group && group.IsOutside(list))
+            if (runGroups[i] is { } group)
             {
-                i = runEnds[i];
-                continue;
+                if (group.IsOutside(list))
+                {
+                    i = runEnds[i];
+                    continue;
+                }
+                group.ApplySortingOrder();
             }
             items[i].Submit(list);
             // A renderer may enable or disable others while it submits; the runs then no longer match.
@@ -65,11 +79,17 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
             runEnds = new int[Math.Max(n, runEnds.Length * 2)];
             runGroups = new CullGroup?[runEnds.Length];
         }
+        if (groupsStale)
+        {
+            for (int i = 0; i < n; i++)
+                groups[i] = GroupOf(items[i]);
+            groupsStale = false;
+        }
         int end = n;
         CullGroup? after = null;
         for (int i = n - 1; i >= 0; i--)
         {
-            var group = (items[i] as LayeredRenderer)?.CullGroup;
+            var group = groups[i];
             if (group is null || !ReferenceEquals(group, after))
                 end = i + 1;
             runEnds[i] = end;

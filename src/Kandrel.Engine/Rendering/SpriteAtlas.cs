@@ -113,13 +113,9 @@ public static class SpriteAtlas
             }
             page = texture;
             graySource = source;
-            var from = Pages.Find(p => ReferenceEquals(p.Texture, texture));
-            if (from is null)
+            // Asked every frame for each grey quad of a texture that is no page: searched with plain loops, which make no closures.
+            if (PageOf(texture) is not { } from || PictureHolding(from, source) is not { } picture)
                 return false;
-            int index = from.Pictures.FindIndex(p => source.XMin >= p.X && source.YMin >= p.Y && source.XMax <= p.X + p.Width && source.YMax <= p.Y + p.Height);
-            if (index < 0)
-                return false;
-            var picture = from.Pictures[index];
             // Every area of one picture (the slices of a sliced image) shares one grey copy.
             if (!GrayCopies.TryGetValue((texture, picture.X, picture.Y), out var at))
             {
@@ -135,6 +131,22 @@ public static class SpriteAtlas
             Grays[(texture, source)] = (page, graySource);
             return true;
         }
+    }
+
+    private static Page? PageOf(Texture2D texture)
+    {
+        foreach (var page in Pages)
+            if (ReferenceEquals(page.Texture, texture))
+                return page;
+        return null;
+    }
+
+    private static (int X, int Y, int Width, int Height)? PictureHolding(Page page, Rect source)
+    {
+        foreach (var p in page.Pictures)
+            if (source.XMin >= p.X && source.YMin >= p.Y && source.XMax <= p.X + p.Width && source.YMax <= p.Y + p.Height)
+                return p;
+        return null;
     }
 
     /// <summary>
@@ -166,13 +178,7 @@ public static class SpriteAtlas
         return l | (l << 8) | (l << 16) | (p & 0xFF00_0000);
     }
 
-    private static bool IsPage(Texture2D texture)
-    {
-        foreach (var page in Pages)
-            if (ReferenceEquals(page.Texture, texture))
-                return true;
-        return false;
-    }
+    private static bool IsPage(Texture2D texture) => PageOf(texture) is not null;
 
     /// <summary>
     /// Makes the first page on a worker thread, so the first picture packed (on the main thread, at start-up) does

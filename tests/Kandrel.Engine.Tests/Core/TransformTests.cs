@@ -39,6 +39,39 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 2, 0), child.Position);
     }
 
+    /// <summary>A chain root, child, grandchild; moves of the root and reads of a level, in the order given.</summary>
+    [Theory]
+    [InlineData("r2 m r1 m r2")]
+    [InlineData("r2 m m r2")]
+    [InlineData("r1 m r2 m r2 m r1 r2")]
+    [InlineData("r0 m r1 m r0 m r2")]
+    [InlineData("r2 m1 m r2 m1 r1 m r2")]
+    public void EveryLevelFollowsItsAncestorsMovesWhicheverLevelsWereReadBetween(string steps)
+    {
+        var root = Turned("root", new Vector3(1, 0, 0), 30, 2);
+        var child = Turned("child", new Vector3(0, 1, 0), 45, 0.5f);
+        var grandchild = Turned("grandchild", new Vector3(2, 0, 0), 0, 1);
+        child.SetParent(root, worldPositionStays: false);
+        grandchild.SetParent(child, worldPositionStays: false);
+        var chain = new[] { root, child, grandchild };
+        int moves = 0;
+        foreach (var step in steps.Split(' '))
+        {
+            if (step[0] == 'm')
+            {
+                // "m" moves the root, "m1" the child.
+                var moved = chain[step.Length > 1 ? step[1] - '0' : 0];
+                moved.LocalPosition += new Vector3(1, ++moves, 0);
+                continue;
+            }
+            int level = step[1] - '0';
+            var expected = Matrix3x2.Identity;
+            for (int i = level; i >= 0; i--)
+                expected *= chain[i].LocalMatrix;
+            Near(new Vector3(expected.M31, expected.M32, 0), chain[level].Position);
+        }
+    }
+
     [Fact]
     public void ReparentingKeepsWorldPositionRotationAndScaleWhenAsked()
     {

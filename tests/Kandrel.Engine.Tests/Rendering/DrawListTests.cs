@@ -199,6 +199,56 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(3, f.Host.BuildDrawList().Count);
     }
 
+    [Fact]
+    public void AGroupsSortingOrderReachesItsRenderersInTheFirstListThatDrawsThem()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        var stack = new GameObject("stack");
+        var items = new SpriteRenderer[2];
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i] = Renderer("item" + i, "Default", 0);
+            items[i].Transform.SetParent(stack.Transform, false);
+        }
+        var group = stack.AddComponent<CullGroup>();
+        Renderer("other", "Default", 5);
+
+        group.SetSortingOrder(9);
+        Assert.Equal([5, 9, 9], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+
+        // Out of view the new orders wait; the list that sees the stack again draws it at the latest one.
+        stack.Transform.LocalPosition = new Vector3(0, 40, 0);
+        f.Host.BuildDrawList();
+        group.SetSortingOrder(7);
+        group.SetSortingOrder(2);
+        stack.Transform.LocalPosition = Vector3.Zero;
+        var list = f.Host.BuildDrawList();
+
+        Assert.Equal([2, 2, 5], list.Items.ToArray().Select(i => i.Order));
+        Assert.All(items, r => Assert.Equal(2, r.SortingOrder));
+    }
+
+    [Fact]
+    public void ARendererLeavingTheListTakesItsGroupWithItAndLeavesTheOthersTheirs()
+    {
+        new GameObject("camera").AddComponent<Camera>().OrthographicSize = 5;
+        var stack = new GameObject("stack");
+        stack.Transform.LocalPosition = new Vector3(0, 40, 0);
+        var first = Renderer("first", "Default", 0);
+        first.Transform.SetParent(stack.Transform, false);
+        var free = Renderer("free", "Default", 1);
+        var last = Renderer("last", "Default", 2);
+        last.Transform.SetParent(stack.Transform, false);
+        stack.AddComponent<CullGroup>();
+        Assert.Equal([1], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+
+        first.Enabled = false;
+
+        Assert.Equal([1], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+        stack.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal([1, 2], f.Host.BuildDrawList().Items.ToArray().Select(i => i.Order));
+    }
+
     private sealed class CountingRenderer : SpriteRenderer
     {
         public int Asked;

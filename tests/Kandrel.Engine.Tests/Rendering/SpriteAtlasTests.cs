@@ -156,4 +156,25 @@ public sealed class SpriteAtlasTests
         Assert.False(SpriteAtlas.TryGray(loose, new Rect(0, 0, 8, 8), out var page, out _));
         Assert.Same(loose, page);
     }
+
+    // The window asks for every grey quad of every frame; a texture off the pages is answered without allocating.
+    [Fact]
+    public void AskingForTheGreyOfATextureOffThePagesAllocatesNothing()
+    {
+        var loose = Picture(8, 8);
+        SpriteAtlas.Pack(new Sprite("on a page", Picture(16, 16), new Rect(0, 0, 16, 16), new Vector2(0.5f)));
+        var source = new Rect(0, 0, 8, 8);
+        bool gray = true;
+        SpriteAtlas.DrawnFrom(loose, ref source, ref gray);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            gray = true;
+            SpriteAtlas.DrawnFrom(loose, ref source, ref gray);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(gray);
+    }
 }

@@ -69,6 +69,46 @@ public class FactoryFloatingTextTests
         Assert.Equal("+ 999,999M", copy.Text);
     }
 
+    // The width is measured when the text changes, not each frame: a text written over in place must still be
+    // centred on its new letters.
+    [Fact]
+    public void ALabelIsCentredOnTheWidthOfTheLettersItShowsNow()
+    {
+        using var game = new LocationFixture();
+        var measurer = new NarrowOnes();
+        game.Host.TextMeasurer = measurer;
+        var label = new GameObject("label").AddComponent<WorldLabel>();
+        float Left(string expected)
+        {
+            var item = game.Host.BuildDrawList().Items.ToArray().Single(i => i.Text == expected);
+            Assert.Equal(label.Bounds.XMin, item.Matrix.M31, 4);
+            return item.Matrix.M31;
+        }
+
+        // Texts no other label shows; a '1' is half as wide as any other letter.
+        label.SetText("1#1");
+        float narrow = Left("1#1");
+        label.SetText("9#9");
+        Assert.Equal(1.5f * narrow, Left("9#9"), 4);
+        label.Text = "1#";
+        Assert.Equal(0.75f * narrow, Left("1#"), 4);
+        int measured = measurer.Calls;
+        game.Host.Step(3);
+        Left("1#");
+        Assert.Equal(measured, measurer.Calls);
+    }
+
+    private sealed class NarrowOnes : ITextMeasurer
+    {
+        public int Calls;
+
+        public System.Numerics.Vector2 Measure(string text, float fontSize)
+        {
+            Calls++;
+            return new(text.Sum(c => c == '1' ? fontSize / 4 : fontSize / 2), fontSize);
+        }
+    }
+
     private static string Delivered(Factory factory, BigNumber amount)
     {
         HideTexts(factory);

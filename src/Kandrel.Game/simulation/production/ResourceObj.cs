@@ -27,6 +27,7 @@ public sealed partial class ResourceObj : Component
     public SpriteRenderer[] sprList = [];
     private int sortingLayer = -1, sortingOrder = int.MinValue;
     private string? sortingLayerName;
+    private CullGroup? cullGroup;
     private Motion motion;
     private float motionTime;
     private bool motionRealTime;
@@ -40,7 +41,11 @@ public sealed partial class ResourceObj : Component
         Fade,
     }
 
-    protected override void Awake() => sprList = GetComponentsInChildren<SpriteRenderer>(true);
+    protected override void Awake()
+    {
+        sprList = GetComponentsInChildren<SpriteRenderer>(true);
+        cullGroup = GetComponent<CullGroup>();
+    }
 
     /// <summary>Sets the state and shows the first productCount items (cut to the limit).</summary>
     public void Setup(State state, int productCount, int limitStack)
@@ -283,6 +288,12 @@ public sealed partial class ResourceObj : Component
         if (order == sortingOrder)
             return;
         sortingOrder = order;
+        // The order follows the stack's height every frame of its ride; its group hands it on only when drawn.
+        if (cullGroup is not null)
+        {
+            cullGroup.SetSortingOrder(order);
+            return;
+        }
         foreach (var item in sprList)
             item.SortingOrder = order;
     }

@@ -10,6 +10,7 @@ public sealed class WorldLabel : LayeredRenderer
     public WorldLabel() : base("Default") => SortingOrder = 100;
 
     private const int LongestOwnedText = 32;
+    private const float FontPixels = 20f;
 
     private string text = "";
     // Set through chars, the label shows a string of its own, one per length, written over in place: a floating
@@ -17,6 +18,9 @@ public sealed class WorldLabel : LayeredRenderer
     private OwnedTextsByLength? ownByLength;
     private bool ownsText;
     private string? textCopy;
+    // The text's width at the label's font size, measured when the text changes rather than on every frame's draw.
+    private float measuredWidth = -1;
+    private ITextMeasurer? measuredBy;
 
     public string Text
     {
@@ -25,6 +29,7 @@ public sealed class WorldLabel : LayeredRenderer
         {
             text = value ?? "";
             ownsText = false;
+            measuredWidth = -1;
         }
     }
 
@@ -41,6 +46,7 @@ public sealed class WorldLabel : LayeredRenderer
         text = (ownByLength ??= new OwnedTextsByLength(LongestOwnedText)).Write(value)!;
         ownsText = true;
         textCopy = null;
+        measuredWidth = -1;
     }
 
     /// <summary>Makes the label's own strings of every length up to that one now, so texts set as chars later make none.</summary>
@@ -52,6 +58,7 @@ public sealed class WorldLabel : LayeredRenderer
         base.OnCloned(original);
         ownByLength = null;
         textCopy = null;
+        measuredWidth = -1;
         if (ownsText)
         {
             text = new string(text);
@@ -67,8 +74,7 @@ public sealed class WorldLabel : LayeredRenderer
     {
         get
         {
-            const float fontPixels = 20f;
-            float width = (EngineHost.Current?.TextMeasurer.Measure(text, fontPixels).X ?? text.Length * fontPixels * 0.6f) * Size / fontPixels;
+            float width = Width() * Size / FontPixels;
             var scale = Transform.LossyScale;
             var p = Transform.Position;
             return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(width * MathF.Abs(scale.X), Size * MathF.Abs(scale.Y)));
@@ -79,10 +85,22 @@ public sealed class WorldLabel : LayeredRenderer
     {
         if (text.Length == 0 || Color.A <= 0)
             return;
-        const float fontPixels = 20f;
-        float unit = Size / fontPixels;
-        var width = EngineHost.Current?.TextMeasurer.Measure(text, fontPixels).X ?? text.Length * fontPixels * 0.6f;
+        float unit = Size / FontPixels;
+        var width = Width();
         var local = Matrix3x2.CreateScale(unit) * Matrix3x2.CreateTranslation(-width * unit / 2, Size / 2);
-        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, text, fontPixels, local * Transform.WorldMatrix, Color);
+        list.AddText(DrawSpace.World, SortingLayerIndex, SortingOrder, text, FontPixels, local * Transform.WorldMatrix, Color);
+    }
+
+    /// <summary>The text's width in font pixels.</summary>
+    private float Width()
+    {
+        if (EngineHost.Current?.TextMeasurer is not { } measurer)
+            return text.Length * FontPixels * 0.6f;
+        if (measuredWidth < 0 || !ReferenceEquals(measurer, measuredBy))
+        {
+            measuredWidth = measurer.Measure(text, FontPixels).X;
+            measuredBy = measurer;
+        }
+        return measuredWidth;
     }
 }
