@@ -37,7 +37,7 @@ LEVEL_CAP = 400
 # stage is dear, a goal for the hours after them.
 MAIN_SETS = [
     dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
-         price_factor={3: 0.3, 19: 1e5}, late_from=12, late_growth=10),
+         price_factor={3: 0.3, 19: 1e5}, late_from=12, late_growth=11),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -59,7 +59,7 @@ EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 STAR_STEP = [1000, 1000, 1000, 100]
 # Kandrel 2.0's stars, as powers of ten of lifetime earnings: three before the first claim is offered (about 6e14
 # earned), then closer together, so the climbs after the first claims each meet new stars.
-KANDREL2_STARS = [5, 10, 14.5, 15, 16, 17.5, 19, 20, 21, 22]
+KANDREL2_STARS = [5, 8, 14.5, 15, 16, 17.5, 19, 20, 21, 22]
 
 QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x3"), (100, "profit_x2"),
                 (125, "profit_x3"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x3"), (300, "profit_x4"),

@@ -33,8 +33,8 @@ internal sealed record PacingBand(string Milestone, double FromMinutes, double T
 
     /// <summary>
     /// Bands the tables do not reach yet, named so that any other miss fails the run. From the third claim on, each
-    /// session's offline income lifts the best play past the next claim's mark, so the bot claims once a session,
-    /// a little under ten minutes of play apart, whatever the tables between.
+    /// session's offline income lifts the best play past the next claim's mark, and each play climbs quicker than the
+    /// last, so the bot claims once a session, each a little earlier in it: under ten minutes of play apart.
     /// </summary>
     public static readonly string[] NotYetInBand = ["prestige 3", "prestige 4"];
 
