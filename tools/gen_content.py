@@ -31,8 +31,13 @@ LEVEL_CAP = 400
 
 # Per location set: base amount of stage 0, amount growth per stage, unlock price of stage 1 (in units of
 # the base amount), unlock-price growth per stage. Unlock prices grow faster than amounts, so each new stage takes longer.
+# Optional: price_factor (stage -> factor on its price) and late_from / late_growth (the price growth from that stage on).
+# Kandrel 2.0's fourth stage is cheap so the guide's tour (it ends once four stages work) is over in two minutes;
+# from the thirteenth on prices grow more slowly, so the climbs after the first claims go quicker, and the last
+# stage is dear, a goal for the hours after them.
 MAIN_SETS = [
-    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14),
+    dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
+         price_factor={3: 0.3, 19: 1e5}, late_from=12, late_growth=11),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -45,13 +50,16 @@ EVENT_SETS = [
     dict(amount=10, amount_growth=10, price1=55, price_growth=16),
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
-# Money Kandrel 2.0 pays for Kandrel 3.0.
-KANDREL3_PRICE = "100000000000000"
+# Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays after the first few claims.
+KANDREL3_PRICE = "100000000000000000000000"
 
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 
 # Lifetime earnings from one star to the next: the main locations (each star doubles the profit), then the events.
 STAR_STEP = [1000, 1000, 1000, 100]
+# Kandrel 2.0's stars, as powers of ten of lifetime earnings: three before the first claim is offered (about 6e14
+# earned), then closer together, so the climbs after the first claims each meet new stars.
+KANDREL2_STARS = [5, 8, 14.5, 15, 16, 17.5, 19, 20, 21, 22]
 
 QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x3"), (100, "profit_x2"),
                 (125, "profit_x3"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x3"), (300, "profit_x4"),
@@ -82,11 +90,15 @@ def write(name, data):
 
 def stage_numbers(design, count):
     rows = []
+    price = 4 * design["amount"]
     for s in range(count):
-        price = 4 * design["amount"] if s == 0 else design["price1"] * design["amount"] * design["price_growth"] ** (s - 1)
+        if s == 1:
+            price = design["price1"] * design["amount"]
+        elif s > 1:
+            price *= design["late_growth"] if s >= design.get("late_from", count) else design["price_growth"]
         rows.append(dict(
             amount=design["amount"] * design["amount_growth"] ** s,
-            price=price,
+            price=price * design.get("price_factor", {}).get(s, 1),
             offset=round(0.07 + 0.0025 * s, 4),
             worker=1 + s // 7,
             fill=0.5,
@@ -198,6 +210,9 @@ def profile():
     labels = ["Kandrel 2.0", "Kandrel 3.0", "Kandrel 4.0"] + ["Event " + str(k) for k in range(1, 6)]
     for i, label in enumerate(labels):
         base = first_amount[i] * 1e5
+        if i == 0:
+            options.append(dict(Arr=[big(10 ** e) for e in KANDREL2_STARS], Name=label))
+            continue
         options.append(dict(Arr=[big(base * STAR_STEP[min(i, 3)] ** k) for k in range(10)], Name=label))
     return {"Option": options}
 

@@ -32,14 +32,11 @@ internal sealed record PacingBand(string Milestone, double FromMinutes, double T
     public static readonly string[] BeyondTheTables = ["first money"];
 
     /// <summary>
-    /// Bands the tables do not reach yet, named so that any other miss fails the run. The bot needs half an hour and
-    /// more to climb back past its best after a claim, so the later claims, the first new goal after each and the
-    /// steps through the first two hours come too slowly; the first upgrade waits for a wallet the bot's level buys
-    /// leave empty; the first claim lands either side of 45 minutes from run to run (the ads play on real time);
-    /// Kandrel 3.0 stays cheap enough for the long play to reach it, and the last stage comes after the runs end.
+    /// Bands the tables do not reach yet, named so that any other miss fails the run. From the third claim on, each
+    /// session's offline income lifts the best play past the next claim's mark, and each play climbs quicker than the
+    /// last, so the bot claims once a session, each a little earlier in it: under ten minutes of play apart.
     /// </summary>
-    public static readonly string[] NotYetInBand =
-        ["first upgrade", "first prestige", "prestige 2", "prestige 3", "prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage", "no new goal"];
+    public static readonly string[] NotYetInBand = ["prestige 3", "prestige 4"];
 
     /// <summary>The misses not named in <see cref="NotYetInBand"/>.</summary>
     public static List<string> NotNamed(List<string> misses) =>

@@ -7,7 +7,8 @@ namespace Kandrel.Game.Tests.Play;
 /// <summary>
 /// The bot's long run in the way the pacing is meant for: sessions of ten minutes of play, each after two hours away
 /// (quit, the clock moved on, the offline income collected as the bot does), until every band's milestone is reached
-/// or two hours of play are over (about 40 s of wall time), so a milestone later than that counts as missed.
+/// and the goal gaps can be judged, or four hours of play are over (about a minute of wall time on a quiet machine),
+/// so a milestone later than that counts as missed.
 /// </summary>
 internal static class PacingRun
 {
@@ -15,7 +16,7 @@ internal static class PacingRun
     // frame rate, and the bot buys about as often as in the long play.
     public const double FramesPerSecond = 5;
     public const int FramesPerAct = 2;
-    public static readonly TimeSpan Session = TimeSpan.FromMinutes(10), Away = TimeSpan.FromHours(2), MostPlay = TimeSpan.FromHours(2);
+    public static readonly TimeSpan Session = TimeSpan.FromMinutes(10), Away = TimeSpan.FromHours(2), MostPlay = TimeSpan.FromHours(4);
 
     // One run of each kind a process, for the bands and the pacing model's check alike: a run takes about 40 s.
     private static readonly Dictionary<bool, PacingPlay> Played = [];
@@ -44,7 +45,7 @@ internal static class PacingRun
             game.Play(frames, FramesPerAct, () => milestones.Look(game.PlayedSeconds));
             output.WriteLine($"after {TimeSpan.FromSeconds(game.PlayedSeconds)} of play: {Location(game)}, wall {wall.Elapsed.TotalSeconds:F0} s, "
                 + $"time scale {Kandrel.Engine.Time.TimeScale}, bot: {game.Bot.LastAction}");
-            if (game.PlayedSeconds >= MostPlay.TotalSeconds || PacingBand.All.All(b => milestones.Has(b.Milestone)))
+            if (game.PlayedSeconds >= MostPlay.TotalSeconds || Done(milestones, game.PlayedSeconds))
                 break;
             game.Restart(() => game.SharedUtc!.Advance(Away));
         }
@@ -61,6 +62,12 @@ internal static class PacingRun
         output.WriteLine("milestones written to " + table);
         return new PacingPlay(milestones, game.PlayedSeconds);
     }
+
+    // Every band's milestone reached, and play long enough to judge the goal gaps: through the first two hours, and
+    // past the wait after each prestige that a player without ads is allowed.
+    private static bool Done(Milestones reached, double played) =>
+        PacingBand.All.All(b => reached.Has(b.Milestone)) && played >= PacingBand.GoalsThroughMinutes * 60
+        && PacingBand.Prestiges.All(p => played >= reached.At(p)!.Value + 2 * PacingBand.GoalAfterPrestigeMinutes * 60);
 
     private static string Location(PlayedGame game)
     {

@@ -275,6 +275,8 @@ internal static class GameClaims
         private readonly RewardLedger ledger;
         private (long Diamonds, long Tickets, BigNumber Crowns, long CashExpress, BigNumber Boost) atQuit, counters;
         private (object? Records, GameDefine.LocationID Location, long Resets, int[] Counts) stageSpeeds = (null, GameDefine.LocationID.ALL, 0, []);
+        // Each location's stage speeds as last read from its own records, by location and prestige count.
+        private readonly Dictionary<(GameDefine.LocationID, long), int[]> settledSpeeds = [];
 
         public Payments(RewardLedger ledger)
         {
@@ -289,9 +291,20 @@ internal static class GameClaims
             var before = counters;
             counters = Purse();
             var speeds = Speeds();
-            if (speeds.Records == stageSpeeds.Records && speeds.Location == stageSpeeds.Location && speeds.Resets == stageSpeeds.Resets)
-                for (int i = 0; i < speeds.Counts.Length && i < stageSpeeds.Counts.Length; i++)
-                    ledger.Paid(Pay.StageSpeed, speeds.Counts[i] - stageSpeeds.Counts[i]);
+            var key = (speeds.Location, speeds.Resets);
+            // A location's records built again (back from a trip) are read against what they held when last settled:
+            // the views binding them may pass milestones, paid in the frame the new records appear. Speeds only rise,
+            // so records that fell below are another location's.
+            int[]? from = speeds.Records == stageSpeeds.Records && speeds.Location == stageSpeeds.Location && speeds.Resets == stageSpeeds.Resets
+                ? stageSpeeds.Counts
+                : speeds.Records != stageSpeeds.Records && speeds.Location == stageSpeeds.Location && settledSpeeds.TryGetValue(key, out var settled)
+                    && settled.Length == speeds.Counts.Length && speeds.Counts.Zip(settled).All(p => p.First >= p.Second) ? settled : null;
+            if (from is not null)
+            {
+                for (int i = 0; i < speeds.Counts.Length && i < from.Length; i++)
+                    ledger.Paid(Pay.StageSpeed, speeds.Counts[i] - from[i]);
+                settledSpeeds[key] = speeds.Counts;
+            }
             stageSpeeds = speeds;
             ledger.Paid(Pay.CashExpress, counters.CashExpress - before.CashExpress);
             ledger.Paid(Pay.IncomeBoost, counters.Boost - before.Boost);
@@ -310,6 +323,13 @@ internal static class GameClaims
         {
             GameNotifications.Listen<WalletChanged>(Heard);
             var now = counters = Purse();
+            // The claims are read afresh after the start, and so are the stage speeds.
+            stageSpeeds = Speeds();
+            settledSpeeds.Clear();
+            settledSpeeds[(stageSpeeds.Location, stageSpeeds.Resets)] = stageSpeeds.Counts;
+            // The stage speeds start again from the new records, read when the ledger reads the claims after the start:
+            // a quest milestone the first frames pass (a view binding a level raised off screen) is then both owed and paid.
+            stageSpeeds = Speeds();
             ledger.Paid(Pay.Diamonds, now.Diamonds - atQuit.Diamonds);
             ledger.Paid(Pay.Tickets, now.Tickets - atQuit.Tickets);
             ledger.Paid(Pay.Crowns, now.Crowns - atQuit.Crowns);

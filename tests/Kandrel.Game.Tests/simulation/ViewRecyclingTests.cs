@@ -53,6 +53,42 @@ public class ViewRecyclingTests
     }
 
     [Fact]
+    public void AMilestonePassedOffScreenIsToldOnceTheViewIsWholeSoASaveThenWritesItsSlots()
+    {
+        using var game = new LocationFixture();
+        var farm = game.Farm;
+        MoveCamera(game, -30);
+        // Past the first milestone (level 10) while no view shows the stage, as the shop's level upgrade does.
+        farm.UpgradeStageByFactor(0, 15);
+        Exception? failed = null;
+        int told = 0;
+        void SaveOnNotice(StageLevelReached n)
+        {
+            told++;
+            try
+            {
+                game.Data.ForceSave();
+            }
+            catch (InvalidOperationException e)
+            {
+                failed = e;
+            }
+        }
+        GameNotifications.Listen<StageLevelReached>(SaveOnNotice);
+        try
+        {
+            MoveCamera(game, 0);
+        }
+        finally
+        {
+            GameNotifications.Unlisten<StageLevelReached>(SaveOnNotice);
+        }
+        Assert.Equal(1, told);
+        Assert.Null(failed);
+        Assert.All(farm.m_listStageData[0].slotLevel!, q => Assert.True(q >= 1));
+    }
+
+    [Fact]
     public void ACameraResting_between_floorsNeverSwapsViewsBackAndForth()
     {
         using var game = new LocationFixture();

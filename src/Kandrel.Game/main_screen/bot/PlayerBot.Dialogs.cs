@@ -70,6 +70,12 @@ public sealed partial class PlayerBot
         var buttons = BotSight.Buttons(dialog.GameObject);
         if (PlayMap(dialog, buttons))
             return;
+        // The crown dialog, however it was opened (the menu's shortcut too), is claimed only when the claim is worth a reset.
+        if (dialog is AnglesResetDialog && !ClaimWorthTaking())
+        {
+            Close(dialog, buttons);
+            return;
+        }
         if (dialogActs <= DialogBudget && !OnlyClosed.Contains(dialog.dialogIndex) && Taking(buttons) is { } take)
         {
             tappedInDialog.Add(take);

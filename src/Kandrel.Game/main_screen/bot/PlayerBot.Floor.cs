@@ -12,9 +12,10 @@ namespace Kandrel.Game.MainScreen;
 // first claim always, a later one once it would give half as much again as the multiplier of the last claim's crowns:
 // crowns spent since come back at any claim, so they are no reason to reset), make a trip on
 // the map or in an event when one is due (PlayerBot.Map), unlock the next
-// stage when the wallet holds its price, hire a stage's first manager, level the lowest stage that can be paid,
-// every few actions open the next main-screen button (quests, boosts, the daily challenge, chests, the menu ...),
-// and otherwise tap the first stage's table.
+// stage when the wallet holds its price, hire a stage's first manager, go to the upgrade shop when the wallet holds
+// its cheapest upgrade (saving for it, level buys held back, while it costs at most a minute of earnings), level the
+// lowest stage that can be paid, every few actions open the next main-screen button (quests, boosts, the daily
+// challenge, chests, the menu ...), and otherwise tap the first stage's table.
 public sealed partial class PlayerBot
 {
     /// <summary>Every this many floor actions the next main-screen button is opened.</summary>
@@ -25,10 +26,13 @@ public sealed partial class PlayerBot
     /// <summary>How many times the last claim's profit multiplier a later crown claim must give to be worth a reset.</summary>
     public const double ClaimGrowth = 1.5;
 
+    /// <summary>Seconds of earnings the shop's cheapest upgrade may cost for the bot to save for it.</summary>
+    public const double UpgradeSaving = 60;
+
     /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
     public const float ScrollDrag = 150;
 
-    private int floorActs, nextButton, resetVisited = -ManagerRest - 1;
+    private int floorActs, nextButton, resetVisited = -ManagerRest - 1, shopVisited = -ManagerRest - 1;
     private readonly Dictionary<int, int> managerVisited = [];
     private Component? draggedTowards;
     private Vector2 draggedFrom;
@@ -64,6 +68,17 @@ public sealed partial class PlayerBot
                 TapWorld(stage.btnManager1!, "the manager of stage " + stage.m_refDataIndex);
                 return;
             }
+        bool saving = false;
+        if (!duringTutorial && CheapestUpgrade(farm) is { } upgrade)
+        {
+            if (money >= upgrade && floorActs - shopVisited > ManagerRest && GameplayView.Instance?.btnMenu is { IsInteractable: true } menu && menu.GameObject.ActiveInHierarchy)
+            {
+                shopVisited = floorActs;
+                Tap(menu.GameObject, "the menu for the upgrade shop");
+                return;
+            }
+            saving = money < upgrade && upgrade <= farm.GetTotalRevenuePerSec() * UpgradeSaving;
+        }
         if (!duringTutorial && floorActs % ButtonRound == 0 && NextScreenButton() is { } button)
         {
             Tap(button.GameObject, "main screen/" + button.GameObject.Name);
@@ -73,7 +88,7 @@ public sealed partial class PlayerBot
         foreach (var stage in farm.m_listStage)
             if (!stage.bIslock && BotSight.Usable(stage.btnUpgrade) && money >= stage.m_currentUpgradePrice && (cheapest is null || stage.m_iLevel < cheapest.m_iLevel))
                 cheapest = stage;
-        if (cheapest is not null)
+        if (cheapest is not null && !saving)
         {
             TapWorld(cheapest.btnUpgrade!, "level stage " + cheapest.m_refDataIndex);
             return;
@@ -115,6 +130,18 @@ public sealed partial class PlayerBot
         var values = AnglesResetDialog.Evaluate(GalleryBonuses.Crown);
         var last = CrownFormula.Multiplier(BigNumber.ParseLenient(location.prestigeAngel), location.isGoldAngel);
         return values.Gain.Sign > 0 && values.ProfitAfter >= last * ClaimGrowth;
+    }
+
+    // The shop's cheapest money upgrade of an open stage at its next level, as a player who looked at the shop knows it.
+    private static BigNumber? CheapestUpgrade(Farm farm)
+    {
+        var location = Data.LocalData.locationData;
+        BigNumber? cheapest = null;
+        foreach (var row in location.upgradeByMoneyDataElement)
+            if (row.StageIndex >= 0 && row.StageIndex < farm.m_listStageData.Count && !farm.m_listStageData[row.StageIndex].isLocked
+                && DataAPIManager.CurrentUpgradePrice(row, location.upgradeItemsLevel) is var price && (cheapest is null || price < cheapest))
+                cheapest = price;
+        return cheapest;
     }
 
     private static bool HasManager(Farm farm, int record) =>

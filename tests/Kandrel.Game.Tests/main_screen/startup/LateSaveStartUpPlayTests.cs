@@ -59,7 +59,10 @@ public class LateSaveStartUpPlayTests
     {
         var game = new BootedGame(utc: utc, keepGreeting: true);
         game.FinishTutorial();
-        game.Data.Wallet.EarnMoney(BigNumber.Parse("1000000000000000"));
+        // Enough for the second location at the map table's price, and for most of the stars.
+        var second = BigNumber.ParseLenient(ConfigManager.Instance.GetFactoryMapConfigWithIndex(1).PRICE_UNLOCK);
+        var late = BigNumber.Parse("1000000000000000");
+        game.Data.Wallet.EarnMoney(second > late ? second : late);
         game.Host.StepSeconds(2);
         game.Dialogs.HideAllDialog();
         game.Host.StepSeconds(1);

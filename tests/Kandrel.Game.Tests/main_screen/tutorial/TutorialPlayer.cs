@@ -116,6 +116,8 @@ internal sealed class TutorialPlayer(BootedGame game)
         Assert.True(game.Host.StepUntil(() => game.Money >= view.m_currentUpgradePrice, (int)(seconds * FramesPerSecond)),
             $"never afforded stage {record}");
         game.Host.StepUntil(() => !DialogManager.Instance.IsAnyDialogVisible(), 5 * FramesPerSecond);
+        // The price may be in hand while the guide still speaks over the screen: the player lets him finish.
+        game.Host.StepUntil(() => !Tutorial.IsGuideShowing, 10 * FramesPerSecond);
         ScrollIntoView(view.btnUnlock!.Transform);
         Tap(ScreenOf(view.btnUnlock!.Transform));
         var dialog = (Kandrel.Game.Economy.UnlockWorkerDialog)DialogManager.Instance.FindDialog(DialogIndex.UnlockWorkerDialog)!;

@@ -9,6 +9,9 @@ public class PacingTests(ITestOutputHelper output)
     {
         var reached = PacingRun.Shared(watchesAds: true, output).Reached;
         output.WriteLine(PacingBand.Table(reached));
-        Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached)));
+        var misses = PacingBand.Misses(reached);
+        foreach (var miss in misses)
+            output.WriteLine("missed: " + miss);
+        Assert.Equal([], PacingBand.NotNamed(misses));
     }
 }

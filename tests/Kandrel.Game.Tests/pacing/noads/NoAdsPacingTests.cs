@@ -12,6 +12,9 @@ public class NoAdsPacingTests(ITestOutputHelper output)
     {
         var reached = PacingRun.Shared(watchesAds: false, output).Reached;
         output.WriteLine(PacingBand.Table(reached, Slack));
-        Assert.Equal([], PacingBand.NotNamed(PacingBand.Misses(reached, Slack)));
+        var misses = PacingBand.Misses(reached, Slack);
+        foreach (var miss in misses)
+            output.WriteLine("missed: " + miss);
+        Assert.Equal([], PacingBand.NotNamed(misses));
     }
 }
