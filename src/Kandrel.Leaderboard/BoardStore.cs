@@ -18,7 +18,11 @@ public sealed partial class BoardStore : IBoardStore
     private const long MappedBytes = 1L << 30;
 
     // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(250);
+
+    // Pages of log past which the writer copies them itself: only when the checkpoints above fall behind, so the
+    // log stays bounded without a commit paying for a copy and its flushes at SQLite's default of 1,000 pages.
+    private const int WriterCheckpointPages = 16_384;
 
     private readonly string path;
     private readonly string readerConnection;
@@ -31,7 +35,7 @@ public sealed partial class BoardStore : IBoardStore
     private readonly Timer checkpoints;
     private readonly Lock checkpointGate = new();
     private SqliteConnection? checkpointer;
-    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!;
+    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!, begin = null!, commit = null!, rollback = null!;
     private long nextSeq;
     private bool disposed;
 
@@ -102,7 +106,7 @@ public sealed partial class BoardStore : IBoardStore
             checkpoints.Dispose();
             lock (checkpointGate)
                 checkpointer?.Dispose();
-            foreach (var command in new[] { findForWrite, insert, update, addBoard })
+            foreach (var command in new[] { findForWrite, insert, update, addBoard, begin, commit, rollback })
                 command.Dispose();
             writer.Dispose();
             while (readers.TryTake(out var reader))
@@ -141,6 +145,7 @@ public sealed partial class BoardStore : IBoardStore
         // The writer reads the file mapped, like the readers, and keeps SQLite's small page cache: the end of every
         // transaction walks the cache, so a large one slows each commit on a large board.
         Execute(writer, $"PRAGMA mmap_size={MappedBytes}");
+        Execute(writer, $"PRAGMA wal_autocheckpoint={WriterCheckpointPages}");
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (
@@ -183,9 +188,13 @@ public sealed partial class BoardStore : IBoardStore
 
     private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user";
 
-    // The write statements are prepared once: a post runs them under the write lock.
+    // The write statements are prepared once: a post runs them under the write lock. The transaction's own
+    // statements too, which a new transaction object would prepare again for every commit.
     private void PrepareWrites()
     {
+        begin = Prepared("BEGIN");
+        commit = Prepared("COMMIT");
+        rollback = Prepared("ROLLBACK");
         findForWrite = Prepared(FindSql, "$board", "$user");
         addBoard = Prepared("INSERT OR IGNORE INTO boards (id) VALUES ($board)", "$board");
         insert = Prepared("""
