@@ -146,11 +146,11 @@ public sealed partial class BoardStore
     private WriteOutcome Apply(PendingWrite pending, List<(string, PlaceKey?, PlaceKey)> moves)
     {
         var r = pending.Request;
-        var old = Find(findForWrite, r.Board, r.UserId);
+        var (old, row) = FindRow(findForWrite, r.Board, r.UserId);
         if (!EntryChange.TryStart(r, old, out var answer, out var owner, out var entry))
             return answer;
         long seq = old is not null && old.Entry.Score == entry.Score ? old.Seq : nextSeq++;
-        Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, isNew: old is null);
+        Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, old is null ? null : row);
         pending.To = PlaceKey.Of(entry.Score, seq);
         moves.Add((r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq), pending.To));
         return new WriteOutcome(false, new Standing(0, entry.Score, entry), owner.IssuedSecret);

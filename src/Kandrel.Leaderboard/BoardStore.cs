@@ -186,7 +186,7 @@ public sealed partial class BoardStore : IBoardStore
         nextSeq = maxSeq + 1;
     }
 
-    private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user";
+    private const string FindSql = "SELECT name, score, params, seq, owner, rowid FROM entries WHERE board = $board AND user_id = $user";
 
     // The write statements are prepared once: a post runs them under the write lock. The transaction's own
     // statements too, which a new transaction object would prepare again for every commit.
@@ -201,10 +201,11 @@ public sealed partial class BoardStore : IBoardStore
             INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
             VALUES ($board, $user, $name, $score, $len, $params, $seq, $owner)
             """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+        // By the row the write just found: no second walk down the key's index.
         update = Prepared("""
             UPDATE entries SET name = $name, score = $score, score_len = $len, params = $params, seq = $seq, owner = $owner
-            WHERE board = $board AND user_id = $user
-            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+            WHERE rowid = $row
+            """, "$row", "$name", "$score", "$len", "$params", "$seq", "$owner");
     }
 
     private SqliteCommand Prepared(string sql, params string[] names) => Prepared(writer, sql, names);
@@ -247,11 +248,17 @@ public sealed partial class BoardStore : IBoardStore
         return connection;
     }
 
-    private void Save(BoardEntry entry, string board, long seq, byte[]? owner, bool isNew)
+    // row: the stored entry's row, null for a new entry.
+    private void Save(BoardEntry entry, string board, long seq, byte[]? owner, long? row)
     {
-        if (isNew)
-            Run(addBoard, board);
-        Run(isNew ? insert : update, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, (object?)owner ?? DBNull.Value);
+        object ownerValue = (object?)owner ?? DBNull.Value;
+        if (row is { } existing)
+        {
+            Run(update, existing, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, ownerValue);
+            return;
+        }
+        Run(addBoard, board);
+        Run(insert, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, ownerValue);
     }
 
     private static void Run(SqliteCommand command, params object[] values)
@@ -261,12 +268,15 @@ public sealed partial class BoardStore : IBoardStore
         command.ExecuteNonQuery();
     }
 
-    private static StoredEntry? Find(SqliteCommand find, string board, string userId)
+    private static StoredEntry? Find(SqliteCommand find, string board, string userId) => FindRow(find, board, userId).Entry;
+
+    private static (StoredEntry? Entry, long Row) FindRow(SqliteCommand find, string board, string userId)
     {
         find.Parameters[0].Value = board;
         find.Parameters[1].Value = userId;
         using var row = find.ExecuteReader();
-        return StoredEntry.ReadFirst(row, userId);
+        var entry = StoredEntry.ReadFirst(row, userId);
+        return (entry, entry is null ? 0 : row.GetInt64(5));
     }
 
     private T Read<T>(Func<Reader, T> query)
