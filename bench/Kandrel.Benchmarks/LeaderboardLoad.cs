@@ -180,7 +180,6 @@ public static class LeaderboardLoad
         Console.WriteLine();
         Console.WriteLine("Rank forms on the board of " + Sizes[^1].ToString("N0", CultureInfo.InvariantCulture) + " entries:");
         Console.WriteLine("  plan of the row-value count: " + store.PlanOf(rowValue));
-        Console.WriteLine("  plan of the top list: " + store.PlanOf("SELECT user_id FROM entries WHERE board = $board ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count"));
         foreach (var (label, entry) in new[] { ("rank 1", top.UserId), ($"rank {middle.Rank:N0}", "p" + (Sizes[^1] / 2).ToString(CultureInfo.InvariantCulture)) })
         {
             var own = store.StandingOf(Board, entry);

@@ -151,8 +151,8 @@ public sealed partial class BoardStore
             return answer;
         long seq = old is not null && old.Entry.Score == entry.Score ? old.Seq : nextSeq++;
         Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, old is null ? null : row);
-        pending.To = PlaceKey.Of(entry.Score, seq);
-        moves.Add((r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq), pending.To));
+        pending.To = PlaceKey.Of(entry.Score, seq, r.UserId);
+        moves.Add((r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq, r.UserId), pending.To));
         return new WriteOutcome(false, new Standing(0, entry.Score, entry), owner.IssuedSecret);
     }
 

@@ -67,17 +67,25 @@ public sealed partial class BoardStore : IBoardStore
         return found is null ? Standing.None : new Standing(places.RankOf(board, PlaceKey.Of(found.Entry.Score, found.Seq)), found.Entry.Score, found.Entry);
     }
 
-    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength) => Read(reader =>
+    // The best places come from memory and each entry from the file by its key: an index in rank order would cost
+    // every post two more pages to write. An entry that moved since its place was read is put where it is now.
+    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength)
     {
-        using var command = Command(reader.Connection, """
-            SELECT user_id, name, score, params FROM entries WHERE board = $board
-            ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
-            """, ("$board", board), ("$count", count));
-        using var rows = command.ExecuteReader();
-        return StoredEntry.ReadAll(rows);
-    });
+        var best = places.Top(board, count);
+        var found = Read(reader =>
+        {
+            var entries = new List<StoredEntry>(best.Count);
+            foreach (var place in best)
+            {
+                if (Find(reader.Find, board, place.UserId!) is { } entry)
+                    entries.Add(entry);
+            }
+            return entries;
+        });
+        return found.OrderBy(e => PlaceKey.Of(e.Entry.Score, e.Seq)).Select(e => e.Entry).ToList();
+    }
 
-    /// <summary>The plan SQLite takes for a query (the benchmark shows that top lists read an index range).</summary>
+    /// <summary>The plan SQLite takes for a query (the benchmark shows what a count over the file would read).</summary>
     public string PlanOf(string sql) => Read(reader =>
     {
         using var command = Command(reader.Connection, "EXPLAIN QUERY PLAN " + sql, ("$board", "b"), ("$count", 1), ("$len", 1), ("$score", "1"), ("$seq", 1));
@@ -159,7 +167,7 @@ public sealed partial class BoardStore : IBoardStore
                 owner BLOB,
                 PRIMARY KEY (board, user_id));
             """);
-        // Files of the first servers have no owners and an index in the wrong direction for the top list.
+        // Files of the first servers have no owners and an index for the top list, which now comes from memory.
         using (var columns = Command(writer, "SELECT COUNT(*) FROM pragma_table_info('entries') WHERE name = 'owner'"))
         {
             if ((long)columns.ExecuteScalar()! == 0)
@@ -167,21 +175,34 @@ public sealed partial class BoardStore : IBoardStore
         }
         Execute(writer, """
             DROP INDEX IF EXISTS entries_by_rank;
-            CREATE INDEX IF NOT EXISTS entries_by_place ON entries (board, score_len DESC, score DESC, seq);
+            DROP INDEX IF EXISTS entries_by_place;
             PRAGMA user_version = 1;
             """);
     }
 
+    // Read in the file's order and sorted here: the file keeps no index in rank order.
     private void LoadPlaces()
     {
-        using var command = Command(writer, "SELECT board, score, seq FROM entries ORDER BY board, score_len DESC, score DESC, seq");
-        using var rows = command.ExecuteReader();
+        var boards = new Dictionary<string, List<PlaceKey>>(StringComparer.Ordinal);
         long maxSeq = 0;
-        while (rows.Read())
+        using (var command = Command(writer, "SELECT board, score, seq, user_id FROM entries"))
+        using (var rows = command.ExecuteReader())
         {
-            long seq = rows.GetInt64(2);
-            maxSeq = Math.Max(maxSeq, seq);
-            places.AppendInOrder(rows.GetString(0), PlaceKey.Of(rows.GetString(1), seq));
+            while (rows.Read())
+            {
+                long seq = rows.GetInt64(2);
+                maxSeq = Math.Max(maxSeq, seq);
+                string board = rows.GetString(0);
+                if (!boards.TryGetValue(board, out var keys))
+                    boards.Add(board, keys = []);
+                keys.Add(PlaceKey.Of(rows.GetString(1), seq, rows.GetString(3)));
+            }
+        }
+        foreach (var (board, keys) in boards)
+        {
+            keys.Sort();
+            foreach (var key in keys)
+                places.AppendInOrder(board, key);
         }
         nextSeq = maxSeq + 1;
     }

@@ -1,9 +1,12 @@
 namespace Kandrel.Leaderboard;
 
-/// <summary>An entry's place on its board: more digits first, then the greater digits, then who got there first.</summary>
-public readonly record struct PlaceKey(int Length, string Score, long Seq) : IComparable<PlaceKey>
+/// <summary>
+/// An entry's place on its board: more digits first, then the greater digits, then who got there first. The user
+/// rides along for the top list and takes no part in the order.
+/// </summary>
+public readonly record struct PlaceKey(int Length, string Score, long Seq, string? UserId = null) : IComparable<PlaceKey>
 {
-    public static PlaceKey Of(string score, long seq) => new(score.Length, score, seq);
+    public static PlaceKey Of(string score, long seq, string? userId = null) => new(score.Length, score, seq, userId);
 
     /// <summary>Below zero when this entry ranks above the other.</summary>
     public int CompareTo(PlaceKey other)
@@ -33,6 +36,23 @@ public sealed class RankIndex
         try
         {
             return boards.TryGetValue(board, out var places) ? places.CountAbove(key) + 1 : 1;
+        }
+        finally
+        {
+            gate.ExitReadLock();
+        }
+    }
+
+    /// <summary>The first places of the board, best first.</summary>
+    public List<PlaceKey> Top(string board, int count)
+    {
+        var top = new List<PlaceKey>(Math.Max(0, Math.Min(count, 1024)));
+        gate.EnterReadLock();
+        try
+        {
+            if (boards.TryGetValue(board, out var places))
+                places.CopyFirst(count, top);
+            return top;
         }
         finally
         {
@@ -155,6 +175,19 @@ public sealed class RankIndex
                 Resize(blocks.Count - 1, +1);
             }
             Count++;
+        }
+
+        public void CopyFirst(int count, List<PlaceKey> into)
+        {
+            foreach (var block in blocks)
+            {
+                foreach (var key in block)
+                {
+                    if (into.Count >= count)
+                        return;
+                    into.Add(key);
+                }
+            }
         }
 
         private int SizesBefore(int block)
