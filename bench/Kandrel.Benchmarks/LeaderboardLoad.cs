@@ -166,8 +166,8 @@ public static class LeaderboardLoad
         transaction.Commit();
     }
 
-    // The rank of a player in the middle of the largest board: SQLite counting over the index range of the
-    // row-value form, against the places kept in memory.
+    // The rank of a player in the middle of the largest board: SQLite counting with the row-value form (over the
+    // whole board, as the file keeps no index in rank order), against the places kept in memory.
     private static void CompareRankForms(string file)
     {
         using var store = new BoardStore(file);
