@@ -10,11 +10,13 @@ namespace Kandrel.Benchmarks;
 /// <summary>
 /// The leaderboard server under load, beside the smallest ASP.NET Core + SQLite endpoint doing the same work in the
 /// same run: boards of 1k, 100k and 1M entries, posts (a new score for a random player) and reads (a random
-/// player's rank), at 1, 16 and 64 clients. Prints requests per second and p50/p99 per case, then the two ways
-/// of counting a rank on the largest board. Run: dotnet run -c Release --project bench/Kandrel.Benchmarks --
-/// --leaderboard-load [seconds per case] [server dll to compare, e.g. an older build] [--postgres CONNECTION];
-/// with --postgres the servers keep their boards in new databases of that PostgreSQL server (dropped at the end)
-/// and the minimal endpoint is left out.
+/// player's rank), at 1, 16 and 64 clients. Prints requests per second, p50/p99 and the failed requests by status
+/// per case, then the two ways of counting a rank on the largest board. Run: dotnet run -c Release --project
+/// bench/Kandrel.Benchmarks -- --leaderboard-load [seconds per case] [server dll to compare, e.g. an older build]
+/// [--postgres CONNECTION]; with --postgres the servers keep their boards in new databases of that PostgreSQL server
+/// (dropped at the end) and the minimal endpoint is left out. Each player posts from one client only, as one install
+/// does: two clients posting for one player at once would be two installs with one id, and the second is rightly
+/// refused until it has the first one's secret.
 /// </summary>
 public static partial class LeaderboardLoad
 {
@@ -33,8 +35,8 @@ public static partial class LeaderboardLoad
         Directory.CreateDirectory(root);
         try
         {
-            Console.WriteLine("| board | server | work | clients | requests/s | p50 ms | p99 ms |");
-            Console.WriteLine("|---:|---|---|---:|---:|---:|---:|");
+            Console.WriteLine("| board | server | work | clients | requests/s | p50 ms | p99 ms | failed |");
+            Console.WriteLine("|---:|---|---|---:|---:|---:|---:|---|");
             foreach (int size in Sizes)
             {
                 var servers = new List<(string Name, string? Dll)> { ("kandrel", typeof(LeaderboardServer).Assembly.Location) };
@@ -81,15 +83,19 @@ public static partial class LeaderboardLoad
         {
             foreach (int clients in Clients)
             {
-                var (perSecond, p50, p99) = Load(address, players, clients, seconds, post, (random, n) => request(post, random.Next(players), n, secrets), secrets);
+                var (perSecond, p50, p99, failed) = Load(address, players, clients, seconds, post,
+                    (random, client, n) => request(post, PlayerOf(random, players, clients, client), n, secrets), secrets);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"| {size:N0} | {name} | {(post ? "post" : "rank")} | {clients} | {perSecond:F0} | {p50:F2} | {p99:F2} |"));
+                    $"| {size:N0} | {name} | {(post ? "post" : "rank")} | {clients} | {perSecond:F0} | {p50:F2} | {p99:F2} | {failed} |"));
             }
         }
     }
 
-    private static (double PerSecond, double P50, double P99) Load(Uri address, int players, int clients, double seconds, bool post,
-        Func<Random, int, string> next, ConcurrentDictionary<int, string> secrets)
+    // A random player among those of the client: the players whose number leaves the client's index over the client count.
+    private static int PlayerOf(Random random, int players, int clients, int client) => random.Next(players / clients) * clients + client;
+
+    private static (double PerSecond, double P50, double P99, string Failed) Load(Uri address, int players, int clients, double seconds, bool post,
+        Func<Random, int, int, string> next, ConcurrentDictionary<int, string> secrets)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients }) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(60) };
         var latencies = new ConcurrentBag<double>();
@@ -101,7 +107,7 @@ public static partial class LeaderboardLoad
             var random = new Random(c * 7919 + players);
             for (int n = 1; clock.Elapsed < end; n++)
             {
-                string path = next(random, random.Next(1, 1_000_000_000));
+                string path = next(random, c, random.Next(1, 1_000_000_000));
                 long start = Stopwatch.GetTimestamp();
                 using var response = await http.GetAsync(path);
                 string body = await response.Content.ReadAsStringAsync();
@@ -115,10 +121,9 @@ public static partial class LeaderboardLoad
         Task.WaitAll(tasks);
         double elapsed = clock.Elapsed.TotalSeconds;
         var sorted = latencies.Order().ToArray();
-        if (!failures.IsEmpty)
-            Console.WriteLine($"  ({failures.Values.Sum()} of {sorted.Length} requests failed: "
-                + string.Join(", ", failures.OrderBy(f => f.Key).Select(f => $"{f.Value} with {f.Key}")) + ")");
-        return (sorted.Length / elapsed, Percentile(sorted, 0.50), Percentile(sorted, 0.99));
+        string failed = failures.IsEmpty ? "0"
+            : string.Join(", ", failures.OrderBy(f => f.Key).Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Value} with {f.Key}")));
+        return (sorted.Length / elapsed, Percentile(sorted, 0.50), Percentile(sorted, 0.99), failed);
     }
 
     // The post's player is in its query: keep the secret under that player for the next post.
@@ -174,8 +179,8 @@ public static partial class LeaderboardLoad
             yield return ("p" + i.ToString(CultureInfo.InvariantCulture), random.Next(1, 1_000_000_000).ToString(CultureInfo.InvariantCulture), i + 1);
     }
 
-    // The rank of a player in the middle of the largest board: SQLite counting over the index range of the
-    // row-value form, against the places kept in memory.
+    // The rank of a player in the middle of the largest board: SQLite counting with the row-value form (over the
+    // whole board, as the file keeps no index in rank order), against the places kept in memory.
     private static void CompareRankForms(string file)
     {
         using var store = new BoardStore(file);
@@ -188,7 +193,6 @@ public static partial class LeaderboardLoad
         Console.WriteLine();
         Console.WriteLine("Rank forms on the board of " + Sizes[^1].ToString("N0", CultureInfo.InvariantCulture) + " entries:");
         Console.WriteLine("  plan of the row-value count: " + store.PlanOf(rowValue));
-        Console.WriteLine("  plan of the top list: " + store.PlanOf("SELECT user_id FROM entries WHERE board = $board ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count"));
         foreach (var (label, entry) in new[] { ("rank 1", top.UserId), ($"rank {middle.Rank:N0}", "p" + (Sizes[^1] / 2).ToString(CultureInfo.InvariantCulture)) })
         {
             var own = store.StandingOf(Board, entry);

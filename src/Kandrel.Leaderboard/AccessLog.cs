@@ -16,12 +16,16 @@ public sealed class AccessLog : IAsyncDisposable
     private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Task pump;
 
+    // The lines waiting go out with one flush: when every player posts at once, the log is not a write per request.
     public AccessLog(TextWriter output) =>
         pump = Task.Run(async () =>
         {
-            await foreach (string line in lines.Reader.ReadAllAsync())
-                output.WriteLine(line);
-            output.Flush();
+            while (await lines.Reader.WaitToReadAsync())
+            {
+                while (lines.Reader.TryRead(out string? line))
+                    output.WriteLine(line);
+                output.Flush();
+            }
         });
 
     /// <summary>The middleware that times each request and writes its line once the answer is made.</summary>

@@ -1,3 +1,6 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
 namespace Kandrel.Leaderboard;
 
 // Writes: whoever finds no commit running becomes the committer. It takes whatever has arrived, applies it in one
@@ -16,6 +19,9 @@ public sealed partial class BoardStore
     // Set while no commit runs: the store's end waits for it.
     private readonly ManualResetEventSlim idle = new(true);
     private bool committing, closed;
+
+    /// <summary>Runs inside each transaction just before its commit: tests put a fault in the middle of a write with it.</summary>
+    internal Action? BeforeCommit { get; set; }
 
     public WriteOutcome Write(WireRequest r) => WriteAsync(r).GetAwaiter().GetResult();
 
@@ -91,15 +97,23 @@ public sealed partial class BoardStore
         var moves = new List<(string Board, PlaceKey? From, PlaceKey To)>(batch.Count);
         try
         {
-            // A file deleted under the server would take every later write with it, acknowledged and then lost.
+            begin.ExecuteNonQuery();
+            try
+            {
+                foreach (var pending in batch)
+                    pending.Outcome = Apply(pending, moves);
+                BeforeCommit?.Invoke();
+                commit.ExecuteNonQuery();
+            }
+            catch
+            {
+                RollBack();
+                throw;
+            }
+            // A file deleted under the server takes every write with it, acknowledged and then lost. Asked after the
+            // commit, so a file deleted while the batch was written is noticed too.
             if (!File.Exists(path))
                 throw new StoreUnavailableException($"the database {path} is gone");
-            using var transaction = writer.BeginTransaction();
-            foreach (var command in new[] { findForWrite, insert, update, addBoard })
-                command.Transaction = transaction;
-            foreach (var pending in batch)
-                pending.Outcome = Apply(pending, moves);
-            transaction.Commit();
         }
         catch (Exception e)
         {
@@ -114,16 +128,31 @@ public sealed partial class BoardStore
             places.Move(board, from, to);
     }
 
+    // A failed statement or commit may leave the transaction open; the next batch must start clean.
+    private void RollBack()
+    {
+        if (raw.sqlite3_get_autocommit(writer.Handle) != 0)
+            return;
+        try
+        {
+            rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // The batch is answered with the first fault; the next BEGIN meets this one if it lasts.
+        }
+    }
+
     private WriteOutcome Apply(PendingWrite pending, List<(string, PlaceKey?, PlaceKey)> moves)
     {
         var r = pending.Request;
-        var old = Find(findForWrite, r.Board, r.UserId);
+        var (old, row) = FindRow(findForWrite, r.Board, r.UserId);
         if (!EntryChange.TryStart(r, old, out var answer, out var owner, out var entry))
             return answer;
         long seq = old is not null && old.Entry.Score == entry.Score ? old.Seq : nextSeq++;
-        Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, isNew: old is null);
-        pending.To = PlaceKey.Of(entry.Score, seq);
-        moves.Add((r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq), pending.To));
+        Save(entry, r.Board, seq, owner.OwnerToStore ?? old?.Owner, old is null ? null : row);
+        pending.To = PlaceKey.Of(entry.Score, seq, r.UserId);
+        moves.Add((r.Board, old is null ? null : PlaceKey.Of(old.Entry.Score, old.Seq, r.UserId), pending.To));
         return new WriteOutcome(false, new Standing(0, entry.Score, entry), owner.IssuedSecret);
     }
 

@@ -18,7 +18,11 @@ public sealed partial class BoardStore : IBoardStore
     private const long MappedBytes = 1L << 30;
 
     // How often the log of writes is copied into the file: off the request path, so no write waits on a flush.
-    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(250);
+
+    // Pages of log past which the writer copies them itself: only when the checkpoints above fall behind, so the
+    // log stays bounded without a commit paying for a copy and its flushes at SQLite's default of 1,000 pages.
+    private const int WriterCheckpointPages = 16_384;
 
     private readonly string path;
     private readonly string readerConnection;
@@ -31,7 +35,7 @@ public sealed partial class BoardStore : IBoardStore
     private readonly Timer checkpoints;
     private readonly Lock checkpointGate = new();
     private SqliteConnection? checkpointer;
-    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!;
+    private SqliteCommand findForWrite = null!, insert = null!, update = null!, addBoard = null!, begin = null!, commit = null!, rollback = null!;
     private long nextSeq;
     private bool disposed;
 
@@ -63,17 +67,25 @@ public sealed partial class BoardStore : IBoardStore
         return found is null ? Standing.None : new Standing(places.RankOf(board, PlaceKey.Of(found.Entry.Score, found.Seq)), found.Entry.Score, found.Entry);
     }
 
-    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength) => Read(reader =>
+    // The best places come from memory and each entry from the file by its key: an index in rank order would cost
+    // every post two more pages to write. An entry that moved since its place was read is put where it is now.
+    public IReadOnlyList<BoardEntry> Top(string board, int count = WireLimits.TopListLength)
     {
-        using var command = Command(reader.Connection, """
-            SELECT user_id, name, score, params FROM entries WHERE board = $board
-            ORDER BY score_len DESC, score DESC, seq ASC LIMIT $count
-            """, ("$board", board), ("$count", count));
-        using var rows = command.ExecuteReader();
-        return StoredEntry.ReadAll(rows);
-    });
+        var best = places.Top(board, count);
+        var found = Read(reader =>
+        {
+            var entries = new List<StoredEntry>(best.Count);
+            foreach (var place in best)
+            {
+                if (Find(reader.Find, board, place.UserId!) is { } entry)
+                    entries.Add(entry);
+            }
+            return entries;
+        });
+        return found.OrderBy(e => PlaceKey.Of(e.Entry.Score, e.Seq)).Select(e => e.Entry).ToList();
+    }
 
-    /// <summary>The plan SQLite takes for a query (the benchmark shows that top lists read an index range).</summary>
+    /// <summary>The plan SQLite takes for a query (the benchmark shows what a count over the file would read).</summary>
     public string PlanOf(string sql) => Read(reader =>
     {
         using var command = Command(reader.Connection, "EXPLAIN QUERY PLAN " + sql, ("$board", "b"), ("$count", 1), ("$len", 1), ("$score", "1"), ("$seq", 1));
@@ -102,7 +114,7 @@ public sealed partial class BoardStore : IBoardStore
             checkpoints.Dispose();
             lock (checkpointGate)
                 checkpointer?.Dispose();
-            foreach (var command in new[] { findForWrite, insert, update, addBoard })
+            foreach (var command in new[] { findForWrite, insert, update, addBoard, begin, commit, rollback })
                 command.Dispose();
             writer.Dispose();
             while (readers.TryTake(out var reader))
@@ -141,6 +153,7 @@ public sealed partial class BoardStore : IBoardStore
         // The writer reads the file mapped, like the readers, and keeps SQLite's small page cache: the end of every
         // transaction walks the cache, so a large one slows each commit on a large board.
         Execute(writer, $"PRAGMA mmap_size={MappedBytes}");
+        Execute(writer, $"PRAGMA wal_autocheckpoint={WriterCheckpointPages}");
         Execute(writer, """
             CREATE TABLE IF NOT EXISTS boards (id TEXT PRIMARY KEY NOT NULL);
             CREATE TABLE IF NOT EXISTS entries (
@@ -154,7 +167,7 @@ public sealed partial class BoardStore : IBoardStore
                 owner BLOB,
                 PRIMARY KEY (board, user_id));
             """);
-        // Files of the first servers have no owners and an index in the wrong direction for the top list.
+        // Files of the first servers have no owners and an index for the top list, which now comes from memory.
         using (var columns = Command(writer, "SELECT COUNT(*) FROM pragma_table_info('entries') WHERE name = 'owner'"))
         {
             if ((long)columns.ExecuteScalar()! == 0)
@@ -162,40 +175,58 @@ public sealed partial class BoardStore : IBoardStore
         }
         Execute(writer, """
             DROP INDEX IF EXISTS entries_by_rank;
-            CREATE INDEX IF NOT EXISTS entries_by_place ON entries (board, score_len DESC, score DESC, seq);
+            DROP INDEX IF EXISTS entries_by_place;
             PRAGMA user_version = 1;
             """);
     }
 
+    // Read in the file's order and sorted here: the file keeps no index in rank order.
     private void LoadPlaces()
     {
-        using var command = Command(writer, "SELECT board, score, seq FROM entries ORDER BY board, score_len DESC, score DESC, seq");
-        using var rows = command.ExecuteReader();
+        var boards = new Dictionary<string, List<PlaceKey>>(StringComparer.Ordinal);
         long maxSeq = 0;
-        while (rows.Read())
+        using (var command = Command(writer, "SELECT board, score, seq, user_id FROM entries"))
+        using (var rows = command.ExecuteReader())
         {
-            long seq = rows.GetInt64(2);
-            maxSeq = Math.Max(maxSeq, seq);
-            places.AppendInOrder(rows.GetString(0), PlaceKey.Of(rows.GetString(1), seq));
+            while (rows.Read())
+            {
+                long seq = rows.GetInt64(2);
+                maxSeq = Math.Max(maxSeq, seq);
+                string board = rows.GetString(0);
+                if (!boards.TryGetValue(board, out var keys))
+                    boards.Add(board, keys = []);
+                keys.Add(PlaceKey.Of(rows.GetString(1), seq, rows.GetString(3)));
+            }
+        }
+        foreach (var (board, keys) in boards)
+        {
+            keys.Sort();
+            foreach (var key in keys)
+                places.AppendInOrder(board, key);
         }
         nextSeq = maxSeq + 1;
     }
 
-    private const string FindSql = "SELECT name, score, params, seq, owner FROM entries WHERE board = $board AND user_id = $user";
+    private const string FindSql = "SELECT name, score, params, seq, owner, rowid FROM entries WHERE board = $board AND user_id = $user";
 
-    // The write statements are prepared once: a post runs them under the write lock.
+    // The write statements are prepared once: a post runs them under the write lock. The transaction's own
+    // statements too, which a new transaction object would prepare again for every commit.
     private void PrepareWrites()
     {
+        begin = Prepared("BEGIN");
+        commit = Prepared("COMMIT");
+        rollback = Prepared("ROLLBACK");
         findForWrite = Prepared(FindSql, "$board", "$user");
         addBoard = Prepared("INSERT OR IGNORE INTO boards (id) VALUES ($board)", "$board");
         insert = Prepared("""
             INSERT INTO entries (board, user_id, name, score, score_len, params, seq, owner)
             VALUES ($board, $user, $name, $score, $len, $params, $seq, $owner)
             """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+        // By the row the write just found: no second walk down the key's index.
         update = Prepared("""
             UPDATE entries SET name = $name, score = $score, score_len = $len, params = $params, seq = $seq, owner = $owner
-            WHERE board = $board AND user_id = $user
-            """, "$board", "$user", "$name", "$score", "$len", "$params", "$seq", "$owner");
+            WHERE rowid = $row
+            """, "$row", "$name", "$score", "$len", "$params", "$seq", "$owner");
     }
 
     private SqliteCommand Prepared(string sql, params string[] names) => Prepared(writer, sql, names);
@@ -238,11 +269,17 @@ public sealed partial class BoardStore : IBoardStore
         return connection;
     }
 
-    private void Save(BoardEntry entry, string board, long seq, byte[]? owner, bool isNew)
+    // row: the stored entry's row, null for a new entry.
+    private void Save(BoardEntry entry, string board, long seq, byte[]? owner, long? row)
     {
-        if (isNew)
-            Run(addBoard, board);
-        Run(isNew ? insert : update, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, (object?)owner ?? DBNull.Value);
+        object ownerValue = (object?)owner ?? DBNull.Value;
+        if (row is { } existing)
+        {
+            Run(update, existing, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, ownerValue);
+            return;
+        }
+        Run(addBoard, board);
+        Run(insert, board, entry.UserId, entry.Name, entry.Score, entry.Score.Length, entry.Params, seq, ownerValue);
     }
 
     private static void Run(SqliteCommand command, params object[] values)
@@ -252,12 +289,15 @@ public sealed partial class BoardStore : IBoardStore
         command.ExecuteNonQuery();
     }
 
-    private static StoredEntry? Find(SqliteCommand find, string board, string userId)
+    private static StoredEntry? Find(SqliteCommand find, string board, string userId) => FindRow(find, board, userId).Entry;
+
+    private static (StoredEntry? Entry, long Row) FindRow(SqliteCommand find, string board, string userId)
     {
         find.Parameters[0].Value = board;
         find.Parameters[1].Value = userId;
         using var row = find.ExecuteReader();
-        return StoredEntry.ReadFirst(row, userId);
+        var entry = StoredEntry.ReadFirst(row, userId);
+        return (entry, entry is null ? 0 : row.GetInt64(5));
     }
 
     private T Read<T>(Func<Reader, T> query)

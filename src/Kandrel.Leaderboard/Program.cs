@@ -15,11 +15,13 @@ public static class Program
             Console.WriteLine(ServerOptions.Usage);
             return 0;
         }
+        // Flushed by the log itself, once per run of waiting lines, not by the console after every line.
+        await using var accessLog = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = false };
         var options = new ServerOptions
         {
             Port = parsed.Port, DatabasePath = parsed.DatabasePath, PostgresConnection = parsed.PostgresConnection, Host = parsed.Host,
             WritesPerMinute = parsed.WritesPerMinute, ReadsPerMinute = parsed.ReadsPerMinute,
-            AccessLog = Console.Out, ErrorLog = Console.Error,
+            AccessLog = accessLog, ErrorLog = Console.Error,
         };
         LeaderboardServer server;
         try

@@ -1,9 +1,12 @@
 namespace Kandrel.Leaderboard;
 
-/// <summary>An entry's place on its board: more digits first, then the greater digits, then who got there first.</summary>
-public readonly record struct PlaceKey(int Length, string Score, long Seq) : IComparable<PlaceKey>
+/// <summary>
+/// An entry's place on its board: more digits first, then the greater digits, then who got there first. The user
+/// rides along for the top list and takes no part in the order.
+/// </summary>
+public readonly record struct PlaceKey(int Length, string Score, long Seq, string? UserId = null) : IComparable<PlaceKey>
 {
-    public static PlaceKey Of(string score, long seq) => new(score.Length, score, seq);
+    public static PlaceKey Of(string score, long seq, string? userId = null) => new(score.Length, score, seq, userId);
 
     /// <summary>Below zero when this entry ranks above the other.</summary>
     public int CompareTo(PlaceKey other)
@@ -17,8 +20,9 @@ public readonly record struct PlaceKey(int Length, string Score, long Seq) : ICo
 
 /// <summary>
 /// The places of every board in memory, so a rank costs a few binary searches instead of a count over the board.
-/// Each board is a list of sorted blocks; a rank adds up the sizes of the blocks before its own. (SQLite counts
-/// an index range row by row: the last place of a million entries took 187 ms that way, 0.09 ms here.)
+/// Each board is a list of sorted blocks; a rank adds up the sizes of the blocks before its own from a tree of
+/// those sizes. (SQLite counts an index range row by row: the last place of a million entries took 187 ms that
+/// way, 0.09 ms here.)
 /// </summary>
 public sealed class RankIndex
 {
@@ -32,6 +36,23 @@ public sealed class RankIndex
         try
         {
             return boards.TryGetValue(board, out var places) ? places.CountAbove(key) + 1 : 1;
+        }
+        finally
+        {
+            gate.ExitReadLock();
+        }
+    }
+
+    /// <summary>The first places of the board, best first.</summary>
+    public List<PlaceKey> Top(string board, int count)
+    {
+        var top = new List<PlaceKey>(Math.Max(0, Math.Min(count, 1024)));
+        gate.EnterReadLock();
+        try
+        {
+            if (boards.TryGetValue(board, out var places))
+                places.CopyFirst(count, top);
+            return top;
         }
         finally
         {
@@ -84,15 +105,16 @@ public sealed class RankIndex
     {
         private const int BlockSize = 512;
         private readonly List<List<PlaceKey>> blocks = [];
+        // The sizes of the blocks as a Fenwick tree, so the entries before a block are counted in log steps, not
+        // by visiting the two thousand blocks of a million entries. Rebuilt when a block is made or dropped.
+        private int[] sizes = [0];
 
         public int Count { get; private set; }
 
         public int CountAbove(PlaceKey key)
         {
             int b = BlockOf(key);
-            int above = 0;
-            for (int i = 0; i < b; i++)
-                above += blocks[i].Count;
+            int above = SizesBefore(b);
             if (b < blocks.Count)
                 above += LowerBound(blocks[b], key);
             return above;
@@ -104,6 +126,7 @@ public sealed class RankIndex
             if (blocks.Count == 0)
             {
                 blocks.Add([key]);
+                RebuildSizes();
                 return;
             }
             int b = Math.Min(BlockOf(key), blocks.Count - 1);
@@ -113,7 +136,10 @@ public sealed class RankIndex
             {
                 blocks.Insert(b + 1, block.GetRange(BlockSize, block.Count - BlockSize));
                 block.RemoveRange(BlockSize, block.Count - BlockSize);
+                RebuildSizes();
             }
+            else
+                Resize(b, +1);
         }
 
         public void Remove(PlaceKey key)
@@ -128,15 +154,69 @@ public sealed class RankIndex
             block.RemoveAt(i);
             Count--;
             if (block.Count == 0)
+            {
                 blocks.RemoveAt(b);
+                RebuildSizes();
+            }
+            else
+                Resize(b, -1);
         }
 
         public void Append(PlaceKey key)
         {
             if (blocks.Count == 0 || blocks[^1].Count >= BlockSize)
-                blocks.Add(new List<PlaceKey>(2 * BlockSize + 1));
-            blocks[^1].Add(key);
+            {
+                blocks.Add(new List<PlaceKey>(2 * BlockSize + 1) { key });
+                RebuildSizes();
+            }
+            else
+            {
+                blocks[^1].Add(key);
+                Resize(blocks.Count - 1, +1);
+            }
             Count++;
+        }
+
+        public void CopyFirst(int count, List<PlaceKey> into)
+        {
+            foreach (var block in blocks)
+            {
+                foreach (var key in block)
+                {
+                    if (into.Count >= count)
+                        return;
+                    into.Add(key);
+                }
+            }
+        }
+
+        private int SizesBefore(int block)
+        {
+            int sum = 0;
+            for (int i = block; i > 0; i -= i & -i)
+                sum += sizes[i];
+            return sum;
+        }
+
+        private void Resize(int block, int by)
+        {
+            for (int i = block + 1; i < sizes.Length; i += i & -i)
+                sizes[i] += by;
+        }
+
+        private void RebuildSizes()
+        {
+            if (sizes.Length != blocks.Count + 1)
+                sizes = new int[blocks.Count + 1];
+            else
+                Array.Clear(sizes);
+            for (int i = 1; i < sizes.Length; i++)
+            {
+                sizes[i] += blocks[i - 1].Count;
+                int parent = i + (i & -i);
+                if (parent < sizes.Length)
+                    sizes[parent] += sizes[i];
+            }
         }
 
         // The first block whose last key is not above the key; blocks.Count when every key is above it.

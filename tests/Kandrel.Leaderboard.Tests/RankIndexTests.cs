@@ -31,4 +31,27 @@ public sealed class RankIndexTests
         Assert.Equal(1, index.RankOf("b", PlaceKey.Of("9" + new string('0', 10), 0)));
         Assert.Equal(1, index.RankOf("other", sorted[0]));
     }
+
+    [Fact]
+    public void A_board_loaded_at_start_keeps_its_ranks_while_whole_blocks_empty_and_fill_again()
+    {
+        var random = new Random(7);
+        var index = new RankIndex();
+        var sorted = Enumerable.Range(1, 5000).Select(i => PlaceKey.Of((100_000 - i).ToString(System.Globalization.CultureInfo.InvariantCulture), i)).ToList();
+        foreach (var key in sorted)
+            index.AppendInOrder("b", key);
+        // The best 1,500 leave (three blocks of the load empty), then come back below everyone in turn.
+        long seq = sorted.Count;
+        foreach (var key in sorted.Take(1500).ToList())
+        {
+            var to = PlaceKey.Of(random.Next(1, 50_000).ToString(System.Globalization.CultureInfo.InvariantCulture), ++seq);
+            index.Move("b", key, to);
+            sorted.Remove(key);
+            sorted.Insert(~sorted.BinarySearch(to), to);
+        }
+
+        Assert.Equal(sorted.Count, index.Count("b"));
+        for (int i = 0; i < sorted.Count; i += 13)
+            Assert.Equal(i + 1, index.RankOf("b", sorted[i]));
+    }
 }

@@ -129,6 +129,33 @@ public sealed class ServerOperationsTests : IDisposable
     }
 
     [Fact]
+    public void A_database_file_deleted_while_a_write_is_under_way_acknowledges_nothing()
+    {
+        using var store = new BoardStore(DatabasePath);
+        string secret = store.Write(new WireRequest(RequestKind.Update, Board, "1", "100", "Ann", "{}")).IssuedSecret!;
+        store.BeforeCommit = () => File.Delete(DatabasePath);
+
+        var refused = Assert.Throws<StoreUnavailableException>(() => store.Write(new WireRequest(RequestKind.UpdateScore, Board, "1", "200", null, null, secret)));
+
+        Assert.Contains("is gone", refused.Message);
+    }
+
+    [Fact]
+    public void A_write_that_fails_inside_its_transaction_changes_nothing_and_the_next_write_goes_through()
+    {
+        using var store = new BoardStore(DatabasePath);
+        string secret = store.Write(new WireRequest(RequestKind.Update, Board, "1", "100", "Ann", "{}")).IssuedSecret!;
+        store.BeforeCommit = () => throw new InvalidOperationException("disk on fire");
+
+        Assert.Throws<StoreUnavailableException>(() => store.Write(new WireRequest(RequestKind.UpdateScore, Board, "1", "200", null, null, secret)));
+        Assert.Equal("100", store.StandingOf(Board, "1").Score);
+
+        store.BeforeCommit = null;
+        store.Write(new WireRequest(RequestKind.UpdateScore, Board, "1", "300", null, null, secret));
+        Assert.Equal((1, "300"), (store.StandingOf(Board, "1").Rank, store.StandingOf(Board, "1").Score));
+    }
+
+    [Fact]
     public async Task The_access_log_has_one_line_per_request_naming_no_player_and_no_secret()
     {
         var log = new StringWriter();

@@ -42,9 +42,19 @@ public partial class TessikLeaderBoardServices
     public void SubmitScore(string leaderBoardId, string userID, string score, string userName, bool isNewUser, Action<bool, LeaderBoardUserData?> cb) =>
         Submit(leaderBoardId, userID, score, userName, isNewUser, 0, cb);
 
-    private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb) =>
+    private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb)
+    {
+        string? secretSent = Identity.Secret;
         StartCoroutine(SubmitScorePost(leaderBoardId, userID, score, userName, isNewUser, response =>
         {
+            // Another write of this install (the name after the existence check) claimed the entry and brought its
+            // secret while this one was on its way: the entry is ours, and a new id would abandon it.
+            if (response.Status == NotOwner && Identity.Secret is not null && Identity.Secret != secretSent)
+            {
+                Log.Info("Leaderboard (board " + leaderBoardId + "): the entry was claimed by this install meanwhile; submitting again");
+                Submit(leaderBoardId, userID, score, userName, false, renewals, cb);
+                return;
+            }
             if (response.Status == NotOwner && renewals < MaxIdRenewals)
             {
                 knownEntries.Remove((leaderBoardId, userID));
@@ -64,6 +74,7 @@ public partial class TessikLeaderBoardServices
                 Log.Error("Leaderboard error (submit, board " + leaderBoardId + "): malformed reply");
             cb(false, null);
         }));
+    }
 
     // The record has no id or name: the caller fills them in. Logged in, it waits for the player's picture.
     private void OnHandleSubmitScoreDone(int rank, string score, Action<bool, LeaderBoardUserData?> cb)

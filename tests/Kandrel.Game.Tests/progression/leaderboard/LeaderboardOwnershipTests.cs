@@ -1,6 +1,7 @@
 using System.Text;
 using Kandrel.Engine;
 using Kandrel.Game.Progression;
+using Kandrel.Leaderboard;
 
 namespace Kandrel.Game.Tests.Progression;
 
@@ -42,6 +43,27 @@ public sealed class LeaderboardOwnershipTests : IDisposable
         Assert.NotNull(otherIdentity.Secret);
         Assert.NotEqual(game.Identity.Secret, otherIdentity.Secret);
         Assert.Contains(game.DecodedQueries, q => q.StartsWith("request=update&package_game_name=kandrel40_event_1&user_id=654321&", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_score_refused_because_this_install_claimed_the_entry_meanwhile_goes_again_under_the_same_id()
+    {
+        const string claimed = "ClaimedByTheNameWriteAaaaaaaaaaa";
+        game.Server.Store.Write(new WireRequest(RequestKind.Update, Board, "123456", "100", "Ann", "{\"fbID\":42}", claimed));
+        // The install's name write claimed the entry; its answer brings the secret while the score is on its way.
+        game.Server.QueryReceived += q =>
+        {
+            if (LeaderboardClientFixture.Decode(q).StartsWith("request=updatescore&", StringComparison.Ordinal))
+                game.Identity.Secret ??= claimed;
+        };
+        bool? ok = null;
+
+        game.Client.SubmitScore(Board, "123456", "1500", "Ann", (done, _) => ok = done);
+        game.Run(() => ok is not null);
+
+        Assert.True(ok);
+        Assert.Empty(game.Identity.Renewed);
+        Assert.Equal([("123456", "1500", "{\"fbID\":42}")], game.Server.Store.Top(Board).Select(e => (e.UserId, e.Score, e.Params)));
     }
 
     [Fact]
