@@ -8,11 +8,13 @@ tools/gen_content.py --report prints it beside the bands and --plot draws it.
 It plays as the bot does (main_screen/bot/PlayerBot), one of its actions at a time: sessions of 10 minutes of play
 with 2 hours away between them. A session opens with the offline income (x2 with an ad; without ads x5 while ten
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
-crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's), buys
-Kandrel 3.0 when the wallet holds its price, tries the other main location once a session and stays in whichever
-pays more, unlocks the next stage, hires the shown stages' managers, opens the next main-screen button every 30
-floor actions (the daily challenges, the free cash, the buy factor, the upgrade shop, the profit boost ...), and
-levels, of the shown stages it can pay, the lowest. A tap needs its target in the middle of the picture, so most of
+crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
+the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
+session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
+menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
+times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
+the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest, unless it
+is saving for an upgrade that costs at most a minute of the shown revenue. A tap needs its target in the middle of the picture, so most of
 its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
 profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
 the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
@@ -78,11 +80,11 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.6                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
-SHOWN = 0.3                         # the revenue the game shows (offline income, free cash) per second of the stages' rate
+EARNED = 1.8                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
+SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
-DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 4  # what the first session leaves, and later ones net of other buys
+DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
 
 
