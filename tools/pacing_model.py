@@ -8,11 +8,13 @@ tools/gen_content.py --report prints it beside the bands and --plot draws it.
 It plays as the bot does (main_screen/bot/PlayerBot), one of its actions at a time: sessions of 10 minutes of play
 with 2 hours away between them. A session opens with the offline income (x2 with an ad; without ads x5 while ten
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
-crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's), buys
-Kandrel 3.0 when the wallet holds its price, tries the other main location once a session and stays in whichever
-pays more, unlocks the next stage, hires the shown stages' managers, opens the next main-screen button every 30
-floor actions (the daily challenges, the free cash, the buy factor, the upgrade shop, the profit boost ...), and
-levels, of the shown stages it can pay, the lowest. A tap needs its target in the middle of the picture, so most of
+crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
+the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
+session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
+menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
+times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
+the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest, unless it
+is saving for an upgrade that costs at most a minute of the shown revenue. A tap needs its target in the middle of the picture, so most of
 its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
 profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
 the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
@@ -45,6 +47,8 @@ SESSION, AWAY = 600, 7200
 ACT = 2 / 5                 # an action every second frame at five frames a second
 CLAIM_GROWTH = 1.5
 BUTTON_ROUND = 30           # floor actions between two main-screen buttons
+UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade may cost for the bot to save for it
+SHOP_TAPS = 4               # taps the bot gives a dialog's showing: the shop's buy-all, then its rows
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
 # A drag of the floor (ScrollDrag, 150 px, eight moves between the press and the release) moves the camera by 150
@@ -67,7 +71,7 @@ FACTORS = [1, 10, 100]
 # What the screen costs and gives the bot beyond that, measured from its pacing runs (the bot's actions and the
 # wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
-TUTORIAL = 370                      # the guide leads the floor until then, his last step the profit boost's free try
+TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
 CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
@@ -76,11 +80,11 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.6                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
-SHOWN = 0.3                         # the revenue the game shows (offline income, free cash) per second of the stages' rate
+EARNED = 1.8                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
+SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
-DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 4  # what the first session leaves, and later ones net of other buys
+DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
 
 
@@ -97,9 +101,8 @@ def location_tables(root, index):
               for r in rows]
     hire = {r["StageIndex"]: float(r["Price"]) for r in read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
             if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
-    shop = sorted(((u["StageIndex"], u["Bonus"], float(u["Price"]))
-                   for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"]
-                   if u["CurrencyType"] == "UserMoney"), key=lambda u: u[2])
+    shop = [(u["StageIndex"], u["Bonus"], float(u["Price"]), float(u["Power"]))
+            for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
     return dict(stages=stages, hire=hire, shop=shop, ladder=ladder, stars=stars)
@@ -129,7 +132,7 @@ class Site:
         self.speed = [0] * n
         self.managed = [False] * n
         self.hire_tried = [-REST - 1] * n
-        self.bought = set()
+        self.bought = [0] * len(self.shop)
         self.money = self.this_play = 0.0
         self.camera, self.stopped = CAMERA_TOP, None
         self.rates = None
@@ -197,22 +200,44 @@ class Site:
         self.speed[i] += s
         self.rates = None
 
-    def buy_shop(self):
-        """One visit of the upgrade shop: its buy-all takes every money upgrade the wallet covers, in price order."""
-        for k, (stage, bonus, price) in enumerate(self.shop):
-            if price > self.money:
-                break
-            if k in self.bought or (stage >= 0 and self.level[stage] == 0):
-                continue
-            self.money -= price
-            self.bought.add(k)
-            if stage < 0:
-                self.profit = [p * float(bonus.lstrip("x")) for p in self.profit]
-            elif bonus.startswith("x"):
-                self.profit[stage] *= float(bonus[1:])
-            else:
-                self.level_up(stage, int(bonus))
+    def upgrade_price(self, k):
+        """The next purchase of money upgrade k: its price times its power to the purchases so far."""
+        _, _, price, power = self.shop[k]
+        return price * power ** self.bought[k]
+
+    def upgrades_open(self):
+        """The money upgrades of open stages and of all stages, cheapest first, as the shop lists them."""
+        rows = [k for k, (stage, _, _, _) in enumerate(self.shop) if stage < 0 or self.level[stage] > 0]
+        return sorted(rows, key=self.upgrade_price)
+
+    def cheapest_upgrade(self):
+        """The cheapest stage upgrade of an open stage: what the bot saves for."""
+        prices = [self.upgrade_price(k) for k in self.upgrades_open() if self.shop[k][0] >= 0]
+        return min(prices) if prices else None
+
+    def buy_upgrade(self, k):
+        stage, bonus, _, _ = self.shop[k]
+        self.money -= self.upgrade_price(k)
+        self.bought[k] += 1
+        if stage < 0:
+            self.profit = [p * float(bonus.lstrip("x")) for p in self.profit]
+        elif bonus.startswith("x"):
+            self.profit[stage] *= float(bonus[1:])
+        else:
+            self.level_up(stage, int(bonus))
         self.rates = None
+
+    def buy_shop(self):
+        """One visit of the upgrade shop: its buy-all takes every money upgrade the wallet covers once, cheapest first;
+        the rest of the bot's taps there buy the cheapest row again while the wallet covers it."""
+        for k in self.upgrades_open():
+            if self.upgrade_price(k) <= self.money:
+                self.buy_upgrade(k)
+        for _ in range(SHOP_TAPS - 1):
+            rows = [k for k in self.upgrades_open() if self.upgrade_price(k) <= self.money]
+            if not rows:
+                break
+            self.buy_upgrade(rows[0])
 
     def in_view(self):
         """The stages the six stage views show around the camera: the only ones the bot sees to tap."""
@@ -265,7 +290,7 @@ class Run:
             self.note("first manager", FIRST_HIRE)
         if self.k2.lifetime > 0:
             self.note("first money", t)
-        if self.k2.bought or self.k3.bought:
+        if any(self.k2.bought) or any(self.k3.bought):
             self.note("first upgrade", t)
         if self.k2.resets or self.k3.resets:
             self.note("first prestige", t)
@@ -273,6 +298,10 @@ class Run:
             self.note("prestige %d" % n, t)
         if self.k3_bought:
             self.note("Kandrel 3.0 bought", t)
+        for n in range(2, self.k2.open_stages() + 1):
+            self.note("stage %d unlocked" % n, t)
+        for n in range(1, self.k2.starred + 1):
+            self.note("star %d" % n, t)
         if self.k2.open_stages() == len(self.k2.stages):
             self.note("Kandrel 2.0 last stage", t)
 
@@ -292,6 +321,7 @@ class Run:
         start = number * SESSION
         self.t, end = float(start), start + SESSION
         self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
+        self.shop_visited = -REST - 1
         self.paid = {}
         self.factor = 1
         if number > 0:
@@ -327,7 +357,7 @@ class Run:
         """One action of the bot on the floor, in its order; the seconds it takes beyond the action itself."""
         site = self.here
         self.floor_acts += 1
-        if self.t < TUTORIAL and site is self.k2 and site.resets == 0:
+        if self.guided(site):
             # While the guide leads, only the floor is played: no claim, trip, manager or button.
             if self.t >= FIRST_HIRE:
                 site.managed[0] = True
@@ -342,7 +372,11 @@ class Run:
             return TRIP_SECONDS
         if self.trip_due():
             return self.trip()
-        return first_of(site, self.unlock, self.hire, self.button, self.level)
+        return first_of(site, self.unlock, self.hire, self.shop, self.button, self.level)
+
+    def guided(self, site):
+        """Whether the guide still leads: the first play of Kandrel 2.0 for his steps' time."""
+        return self.t < TUTORIAL and site is self.k2 and site.resets == 0
 
     def unlock(self, site):
         """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it."""
@@ -375,8 +409,29 @@ class Run:
                 return 2 * DIALOG_SECONDS
         return None
 
+    def shop(self, site):
+        """The upgrade shop through the menu once the wallet holds its cheapest upgrade, the menu resting after a visit."""
+        cheapest = site.cheapest_upgrade()
+        if cheapest is None or cheapest > site.money or self.floor_acts - self.shop_visited <= REST:
+            return None
+        self.shop_visited = self.floor_acts
+        site.buy_shop()
+        return self.menu_seconds()
+
+    def menu_seconds(self):
+        """The menu and the shop it opens, their taps and closes."""
+        return 5 * DIALOG_SECONDS
+
+    def saving(self, site):
+        """Level buys wait while the wallet saves for the cheapest upgrade, when it costs at most a minute of the
+        shown revenue."""
+        cheapest = site.cheapest_upgrade()
+        return cheapest is not None and site.money < cheapest <= UPGRADE_SAVING * site.shown()
+
     def level(self, site):
         """Of the shown stages the wallet can level, the lowest, by the buy factor's levels."""
+        if self.saving(site):
+            return None
         payable = [i for i in site.in_view() if 0 < site.level[i] < LEVEL_CAP and site.levels_price(i, self.factor) <= site.money]
         if not payable:
             return None
@@ -405,7 +460,7 @@ class Run:
                 self.cash_items = CASH_ITEMS_PER_AD
         elif name == "menu":
             site.buy_shop()
-            seconds += 3 * DIALOG_SECONDS
+            seconds = self.menu_seconds()
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
         elif name == "double cash" and self.number >= BOOST_SESSION:

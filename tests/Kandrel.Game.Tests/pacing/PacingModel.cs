@@ -13,11 +13,19 @@ internal static class PacingModel
 {
     public const double Tolerance = 0.30;
 
-    private static readonly TimeSpan MostWait = TimeSpan.FromMinutes(2);
+    /// <summary>The one line a machine without python3 shows for the check; CI installs python3 and fails on it.</summary>
+    public const string Missing = "python3 is missing: the pacing model is not checked";
 
-    /// <summary>This process's pacing run of that kind beside the model's prediction, printed; the milestones off by more than 30 %.</summary>
+    private static readonly TimeSpan MostWait = TimeSpan.FromMinutes(2);
+    private static readonly Lazy<bool> PythonFound = new(() => Found("python3"));
+
+    /// <summary>
+    /// This process's pacing run of that kind beside the model's prediction, printed; the milestones off by more than
+    /// 30 %. Skipped, before the run is played, where python3 is not on the path.
+    /// </summary>
     public static List<string> Check(bool watchesAds, ITestOutputHelper output)
     {
+        Skip.IfNot(PythonFound.Value, Missing);
         var play = PacingRun.Shared(watchesAds, output);
         var (table, misses) = Compare(InMinutes(play.Reached), play.PlayedSeconds / 60, Predict(watchesAds));
         output.WriteLine(table);
@@ -51,9 +59,24 @@ internal static class PacingModel
         {
             return Process.Start(start)!;
         }
-        catch (System.ComponentModel.Win32Exception e)
+        catch (System.ComponentModel.Win32Exception)
         {
-            throw new InvalidOperationException("the pacing model needs python3 on the path: " + e.Message, e);
+            throw new SkipException(Missing);
+        }
+    }
+
+    /// <summary>Whether the program starts at all: one that is not on the path cannot be started.</summary>
+    internal static bool Found(string program)
+    {
+        try
+        {
+            using var probe = Process.Start(new ProcessStartInfo(program, "--version") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
+            probe.WaitForExit(MostWait);
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Kandrel.Game.Tests.Play;
 
 public class PacingModelTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void TheModelPredictsEveryMilestoneOfTheBotWatchingAdsWithin30Percent() =>
         Assert.Equal([], PacingModel.Check(watchesAds: true, output));
 
@@ -38,6 +38,9 @@ public class PacingModelTests(ITestOutputHelper output)
         Assert.Equal(["Kandrel 3.0 bought: bot 50.0, model -"], misses);
         Assert.Contains("not judged: the bot never reached prestige 3", table);
     }
+
+    [Fact]
+    public void AProgramNotOnThePathIsNotFound() => Assert.False(PacingModel.Found("kandrel-no-such-program"));
 
     [Fact]
     public void TheModelsLinesAreReadAsMinutesOfPlay() =>

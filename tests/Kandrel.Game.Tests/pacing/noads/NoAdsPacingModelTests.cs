@@ -4,7 +4,7 @@ namespace Kandrel.Game.Tests.Play;
 
 public class NoAdsPacingModelTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void TheModelPredictsEveryMilestoneOfTheBotNeverWatchingAnAdWithin30Percent() =>
         Assert.Equal([], PacingModel.Check(watchesAds: false, output));
 }
