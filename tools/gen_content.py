@@ -500,7 +500,7 @@ def draw(runs, path, bot=None):
     matplotlib.use("Agg")
     import matplotlib.pyplot as plt
     names = [b[0] for b in BANDS]
-    fig, ax = plt.subplots(figsize=(9, 5))
+    fig, ax = plt.subplots(figsize=(11, 5))
     for row, (name, low, high) in enumerate(BANDS):
         offset = 0.0
         if name in RELATIVE:
@@ -518,7 +518,7 @@ def draw(runs, path, bot=None):
     ax.set_xscale("symlog", linthresh=1)
     ax.set_xlabel("minutes of play (sessions of 10 minutes every 2 hours)")
     ax.set_title("Kandrel 2.0 pacing: milestones against the bands (shaded)")
-    ax.legend(loc="lower right")
+    ax.legend(loc="upper left", bbox_to_anchor=(1.01, 1))  # beside the plot, never over a band
     fig.tight_layout()
     fig.savefig(path, dpi=100)
     print("drawn to " + path)
