@@ -1,4 +1,5 @@
 using Kandrel.Engine;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.MainScreen;
 using Kandrel.Game.Progression;
@@ -56,6 +57,17 @@ public sealed partial class LayoutTests
             game.Data.PlayerData.userCashExpressCurrency = 12;
             GameplayView.Instance!.UpdateCashExpress();
             Note(language, "main screen (late, boosts running)", MainScreen(game));
+            // The multiplier's button through the values its taps cycle (x10, x100, Max).
+            var factor = GameplayView.Instance!.Transform.Find("Right/btnUpgradeFactor")!;
+            var shown = factor.Find("lblFactor")!.GameObject.GetComponent<Label>()!;
+            for (int i = 0; i < 3; i++)
+            {
+                string before = shown.Text;
+                game.Host.Tap(BotSight.CentreOf(factor));
+                game.Host.Step(2);
+                Assert.NotEqual(before, shown.Text);
+                Note(language, $"main screen (multiplier {shown.Text})", Bars());
+            }
         }
         Report();
         Assert.Empty(found);
