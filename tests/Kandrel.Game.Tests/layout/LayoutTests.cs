@@ -81,6 +81,9 @@ public sealed partial class LayoutTests(ITestOutputHelper output) : IDisposable
             game.Host.StepSeconds(1);
             Assert.True(dialog.Transform.Find("Root/panel_reward")!.GameObject.ActiveInHierarchy, "the rewards tab took no tap");
             Note(language, "EventLeaderboardDialog (rewards)", Surveyed(dialog.GameObject));
+            // The event's own bars: its button counting down to the end.
+            Reset(game);
+            Note(language, "main screen (in an event)", Bars());
         }
         finally
         {
