@@ -125,8 +125,7 @@ public sealed partial class LayoutTests
         game.Host.StepSeconds(UINotify.SlideSeconds + 0.2f);
         var toast = UINotify.Instance;
         Assert.True(toast.isShowUp && !toast.isHiding, "no toast came down");
-        GameObject[] roots = [toast.GameObject];
-        var findings = LayoutSurvey.Survey(roots).Concat(ContrastSurvey.Survey(roots)).Distinct().ToList();
+        var findings = Surveyed(toast.GameObject).ToList();
         toast.Hide();
         game.Host.StepSeconds(UINotify.SlideSeconds + 0.2f);
         return findings;
