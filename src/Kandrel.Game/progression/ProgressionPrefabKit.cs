@@ -22,7 +22,7 @@ public static class ProgressionPrefabKit
         inner.Type = ImageType.Filled;
         inner.FillMethod = FillMethod.Horizontal;
         inner.FillAmount = 0;
-        Text("txtProgress", bg.Transform, "", size.Y * 0.62f, size, Color.White).Rect().Stretch();
+        BarCount("txtProgress", bg.Transform, size.Y * 0.62f, size);
         return inner;
     }
 

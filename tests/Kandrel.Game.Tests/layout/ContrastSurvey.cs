@@ -18,8 +18,11 @@ internal static class ContrastSurvey
     // Points read under a text, across and down its lines.
     private const int Across = 9, Down = 3;
 
-    /// <summary>The texts under the roots that read at less than <see cref="Least"/> against their plates.</summary>
-    public static List<string> Survey(IEnumerable<GameObject> roots)
+    /// <summary>
+    /// The texts under the roots that read at less than <see cref="Least"/> against their plates, on what the world
+    /// shows at each screen point (see <see cref="World"/>), or on the camera's background.
+    /// </summary>
+    public static List<string> Survey(IEnumerable<GameObject> roots, Func<Vector2, Color>? backdrop = null)
     {
         var findings = new List<string>();
         var shown = roots.Where(r => r.ActiveInHierarchy).ToList();
@@ -32,7 +35,12 @@ internal static class ContrastSurvey
             var behind = images.Where(i => order[i.Transform] < order[label.Transform]).ToList();
             var area = LayoutSurvey.TextRect(label);
             var world = label.RectTransform.WorldMatrix;
-            var back = Average(area, p => Blend(Vector2.Transform(p, world), behind));
+            var canvas = label.GameObject.GetComponentInParent<Canvas>();
+            var back = Average(area, p =>
+            {
+                var at = Vector2.Transform(p, world);
+                return Blend(at, behind, backdrop?.Invoke(canvas?.ToScreen(at) ?? at));
+            });
             float alpha = label.Color.A * Alpha(label.Transform);
             foreach (var ink in Inks(label))
                 if (Weak(Over(ink with { A = ink.A * alpha }, back, label.Material == SpriteMaterial.Gray), back) is { } ratio)
@@ -113,10 +121,29 @@ internal static class ContrastSurvey
         return new Color(r / n, g / n, b / n);
     }
 
-    // What the canvas shows at a point: the pictures under it, each over the last, on the camera's background.
-    private static Color Blend(Vector2 point, List<Image> images)
+    /// <summary>
+    /// What the world shows at a screen point through the main camera: the pictures of the loaded scenes as they stand,
+    /// by layer and order, on the camera's background. Texts over the world (the main screen's bars) are read on it.
+    /// </summary>
+    public static Func<Vector2, Color> World()
     {
-        var c = Camera.Main?.BackgroundColor ?? Color.Black;
+        var camera = Camera.Main;
+        var sky = camera?.BackgroundColor ?? Color.Black;
+        var sprites = SceneManager.FindObjectsOfType<SpriteRenderer>().Where(p => p.Enabled && p.GameObject.ActiveInHierarchy && p.Sprite is not null && p.Color.A > 0.1f)
+            .Select((p, i) => (Renderer: p, Index: i)).OrderBy(p => LayoutSurvey.WorldOrder(p.Renderer)).ThenBy(p => p.Index).Select(p => p.Renderer).ToList();
+        return screen =>
+        {
+            if (camera is null)
+                return sky;
+            var w = camera.ScreenToWorldPoint(new Vector3(screen, 0));
+            return Blend(new Vector2(w.X, w.Y), sprites, sky);
+        };
+    }
+
+    // What the canvas shows at a point: the pictures under it, each over the last, on the world's colour there or the camera's background.
+    private static Color Blend(Vector2 point, List<Image> images, Color? under)
+    {
+        var c = under ?? Camera.Main?.BackgroundColor ?? Color.Black;
         foreach (var image in images)
             if (Pixel(image, point) is { } p)
                 c = Over(p, c, image.Material == SpriteMaterial.Gray);

@@ -53,4 +53,28 @@ public sealed class ContrastSurveyTests : IDisposable
         Assert.StartsWith("low contrast: ui/dialog/panel/grey \"Later\" ", finding, StringComparison.Ordinal);
         Assert.Matches(@" 2\.\d\d:1 \(#999999 on #F\w+\)$", finding);
     }
+
+    // A bar's caption drawn straight over the world: over a light picture it is lost, over the dark sky it reads.
+    [Fact]
+    public void ATextOverTheWorldIsWeighedAgainstTheWorldsPicturesThere()
+    {
+        new GameObject("camera").AddComponent<Camera>().GameObject.Tag = "MainCamera";
+        var wall = new GameObject("wall").AddComponent<SpriteRenderer>();
+        wall.Sprite = SpriteLibrary.Get("white");
+        var one = wall.Bounds.Size;
+        // The upper half of the view, in world units (the camera sees 9.6 units from top to bottom).
+        wall.Transform.LocalScale = new Vector3(20 / one.X, 4.8f / one.Y, 1);
+        wall.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
+        var canvas = Ui.CreateCanvas("ui");
+        var bar = Ui.Create("bar", canvas.Transform);
+        bar.Rect().Stretch();
+        UiKit.At(UiKit.Text("onWall", bar.Transform, "CASH X2", 24, new Vector2(200, 40), Color.White), new Vector2(0.5f), new Vector2(0, 200), new Vector2(200, 40));
+        UiKit.At(UiKit.Text("onSky", bar.Transform, "CASH X2", 24, new Vector2(200, 40), Color.White), new Vector2(0.5f), new Vector2(0, -200), new Vector2(200, 40));
+        host.Step();
+
+        Assert.Empty(ContrastSurvey.Survey([bar]));
+        var finding = Assert.Single(ContrastSurvey.Survey([bar], ContrastSurvey.World()));
+
+        Assert.StartsWith("low contrast: ui/bar/onWall \"CASH X2\" 1.00:1 (#FFFFFF on #FFFFFF)", finding, StringComparison.Ordinal);
+    }
 }

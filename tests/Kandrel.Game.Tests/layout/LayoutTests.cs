@@ -14,7 +14,7 @@ namespace Kandrel.Game.Tests.Layout;
 /// The main screen and every dialog, as the game opens them, in every language at the start size, measured with the
 /// window's fonts: no text overflows its box or runs across a picture, and a tap at every control's centre reaches it.
 /// </summary>
-public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
+public sealed partial class LayoutTests(ITestOutputHelper output) : IDisposable
 {
     // A Monday, online: the event button counts down days to the next event, the longest text it shows.
     private static readonly DateTime BeforeAnEvent = new(2026, 12, 28, 12, 0, 0, DateTimeKind.Utc);
@@ -81,6 +81,9 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
             game.Host.StepSeconds(1);
             Assert.True(dialog.Transform.Find("Root/panel_reward")!.GameObject.ActiveInHierarchy, "the rewards tab took no tap");
             Note(language, "EventLeaderboardDialog (rewards)", Surveyed(dialog.GameObject));
+            // The event's own bars: its button counting down to the end.
+            Reset(game);
+            Note(language, "main screen (in an event)", Bars());
         }
         finally
         {
@@ -138,6 +141,7 @@ public sealed class LayoutTests(ITestOutputHelper output) : IDisposable
         TopBar.Instance!.SetUpBtnReset();
         game.Host.StepSeconds(2);
         var findings = LayoutSurvey.Survey([view.GameObject, TopBar.Instance.GameObject]);
+        findings.AddRange(ContrastSurvey.Survey([view.GameObject, TopBar.Instance.GameObject], ContrastSurvey.World()));
         findings.AddRange(LayoutSurvey.SurveyStages(game.Farm.m_listStage));
         findings.AddRange(ContrastSurvey.SurveyStages(game.Farm.m_listStage));
         var offers = view.Transform.Find("Left/btnGoldTicket")!;

@@ -114,7 +114,7 @@ public static class ChallengesDialogPrefab
         fill.Rect().Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        Text("txtProgress", bar.Transform, "", 19, new Vector2(190, 30), Color.White).Rect().Stretch();
+        BarCount("txtProgress", bar.Transform, 19, new Vector2(190, 30));
         Icon("medal", bar.Transform, "MEDAL", new Vector2(0, 0.5f), new Vector2(-4, 0), 40);
 
         var timeChest = ChestArea(gifts.Transform, "TimeChest_Area", 118, "str_time_chest", "Free Chest");

@@ -88,7 +88,7 @@ internal static class GalleryPrefabs
         var fill = Ui.CreateImage("bar", bar.Transform, "bar_fill_blue", new Vector2(126, 26));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        Text("lblNum", bar.Transform, "", 18, new Vector2(130, 30), Color.White).Rect().Stretch();
+        BarCount("lblNum", bar.Transform, 18, new Vector2(130, 30));
         var choose = Ui.CreateImage("BtnChoose", item.Transform, "square", size, Color.Clear);
         choose.GameObject.AddComponent<Button>().Transition = ButtonTransition.None;
         item.AddComponent<T>();

@@ -26,7 +26,7 @@ public static class QuestDetailDialogPrefab
         inner.Rect().Stretch();
         inner.Type = ImageType.Filled;
         inner.FillMethod = FillMethod.Horizontal;
-        Text("txtProgress", progress.Transform, "", 22, new Vector2(300, 34), Color.White).Rect().Stretch();
+        BarCount("txtProgress", progress.Transform, 22, new Vector2(300, 34));
         QuestPrefabKit.LevelBadge("currentLevel", title.Transform, new Vector2(0.5f, 0), new Vector2(-180, -50));
         QuestPrefabKit.LevelBadge("nextLevel", title.Transform, new Vector2(0.5f, 0), new Vector2(180, -50), "badge_green");
         Economy.ShopPrefabKit.ScrollList(panel, "scvQuestProgress", "panelQuestList", new Vector2(0, -70), new Vector2(480, 660));
@@ -43,7 +43,7 @@ public static class QuestDetailDialogPrefab
         bg1.Rect().Stretch();
         At(Ui.CreateImage("bg2", row.Transform, "rounded", new Vector2(96, 76), new Color(0.3f, 0.5f, 0.85f)), new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(96, 76));
         var icon = Icon("imgIcon", row.Transform, "icon_gift", new Vector2(0, 0.5f), new Vector2(54, 10), 44);
-        At(Text("txtTarget", icon.Transform, "", 18, new Vector2(90, 24), Color.White), new Vector2(0.5f, 0), new Vector2(0, -10), new Vector2(90, 24));
+        PlatedCount("txtTarget", icon.Transform, 18, new Vector2(80, 24), new Vector2(0.5f, 0), new Vector2(0, -10));
         var panel = At(Ui.CreateImage("panel", row.Transform, "rounded", new Vector2(190, 50), new Color(0.35f, 0.72f, 0.4f)), Centre, new Vector2(-10, 0), new Vector2(190, 50));
         panel.RaycastTarget = false;
         var group = At(Ui.Create("AlignGroup", row.Transform), Centre, new Vector2(-10, 0), new Vector2(190, 50));

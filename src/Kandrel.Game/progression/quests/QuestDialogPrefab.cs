@@ -70,7 +70,7 @@ public static class QuestDialogPrefab
         fill.Rect().Stretch();
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        Text(labelName, track.Transform, "", size.Y * 0.62f, size, Color.White).Rect().Stretch();
+        BarCount(labelName, track.Transform, size.Y * 0.62f, size);
         return fill;
     }
 

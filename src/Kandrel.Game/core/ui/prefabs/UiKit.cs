@@ -62,6 +62,20 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>
+    /// A white count on a dark plate of its own, the plate under the label: it reads whatever is drawn below, where
+    /// white on the bright fills and icons reads at about 2:1.
+    /// </summary>
+    public static Label PlatedCount(string name, Transform parent, float fontSize, Vector2 plate, Vector2 anchor, Vector2 offset)
+    {
+        At(Ui.CreateImage("plate", parent, "panel_dark", plate), anchor, offset, plate).RaycastTarget = false;
+        return At(Text(name, parent, "", fontSize, plate, Color.White), anchor, offset, plate);
+    }
+
+    /// <summary>The count over a progress bar ("3/10") on a plate in the bar's middle, the fill showing on both sides of it.</summary>
+    public static Label BarCount(string name, Transform bar, float fontSize, Vector2 barSize) =>
+        PlatedCount(name, bar, fontSize, new Vector2(MathF.Round(barSize.X * 0.56f), barSize.Y - 6), new Vector2(0.5f), Vector2.Zero);
+
     /// <summary>A pill button with a white label named after its text key.</summary>
     public static Button Button(string name, Transform parent, string colour, string key, string text, Vector2 size, float fontSize = 26)
     {
