@@ -202,6 +202,16 @@ public static class ContentCheck
                 throw new ConfigLoadException(path, null, null, "the resource cannot be read: " + e.Message, e);
             }
         };
+        // The sounds, texts and settings assets are files of their own, checked beside the tables (a first start
+        // waits for this check); their problems still come after the tables' ones, in the same order.
+        var ownFiles = Task.Run(() =>
+        {
+            var found = new ContentProblems();
+            Stage(found, SoundFileContentCheck.Folder, () => SoundFileContentCheck.Check(contentRoot, found));
+            Stage(found, "Localization", () => LocalizationContentCheck.Check(contentRoot, found));
+            Stage(found, "GameAssets", () => SettingsAssetContentCheck.Check(contentRoot, found));
+            return found;
+        });
         var config = new ConfigManager();
         Stage(problems, "Config", () => config.LoadAll(guarded, problems.Add));
         Stage(problems, "Config/LocationConfig", () => LocationContentCheck.Check(config, problems));
@@ -212,9 +222,7 @@ public static class ContentCheck
         RESOURCE_CONFIG? resources = null;
         Stage(problems, EngineTableContentCheck.Resources, () => resources = EngineTableContentCheck.Check(guarded, contentRoot, problems));
         Stage(problems, "Config/Sprites", () => SpriteContentCheck.Check(config, resources, guarded, problems));
-        Stage(problems, SoundFileContentCheck.Folder, () => SoundFileContentCheck.Check(contentRoot, problems));
-        Stage(problems, "Localization", () => LocalizationContentCheck.Check(contentRoot, problems));
-        Stage(problems, "GameAssets", () => SettingsAssetContentCheck.Check(contentRoot, problems));
+        problems.Add(ownFiles.Result);
         return problems;
     }
 

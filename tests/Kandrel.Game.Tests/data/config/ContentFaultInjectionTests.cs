@@ -131,6 +131,30 @@ public sealed class ContentFaultInjectionTests
         Assert.Equal(first, game.Loading?.txtError?.Text);
     }
 
+    [Fact]
+    public void Faults_in_tables_sounds_texts_and_settings_are_listed_in_that_order_and_the_start_stops_on_the_table()
+    {
+        using var content = new ContentCopy("kandrel-faults");
+        Faults["settings section missing"].Break(content);
+        Faults["text file missing"].Break(content);
+        Faults["sound file empty"].Break(content);
+        Faults["negative value"].Break(content);
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCheck.Run(content.Root, output));
+
+        var lines = output.ToString().Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        int At(string kind) => lines.FindIndex(l => l.StartsWith(Faults[kind].FirstLine, StringComparison.Ordinal));
+        int[] order = [At("negative value"), At("sound file empty"), At("text file missing"), At("settings section missing")];
+        Assert.Equal(0, order[0]);
+        Assert.Equal(order.Order(), order);
+        Assert.Equal("Content check found 4 problem(s) in " + content.Root, lines[4]);
+
+        using var game = new BootFixture(content.Root);
+        game.Host.StepUntil(() => GameBoot.StartUpFailure is not null, 120);
+        Assert.Equal(lines[0], GameBoot.StartUpFailure);
+    }
+
     private static void Truncate(string path, int length)
     {
         using var stream = File.OpenWrite(path);

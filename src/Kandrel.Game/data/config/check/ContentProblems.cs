@@ -20,6 +20,13 @@ internal sealed class ContentProblems
         lines.Add(e.Line);
     }
 
+    /// <summary>Adds the problems another part of the check found, after those found so far.</summary>
+    public void Add(ContentProblems later)
+    {
+        First ??= later.First;
+        lines.AddRange(later.lines);
+    }
+
     /// <summary>The first problem found; start-up stops on it.</summary>
     public ConfigLoadException? First { get; private set; }
 
