@@ -1,8 +1,11 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Benchmarks;
@@ -41,10 +44,55 @@ internal static class LateGame
             for (int i = 0; i < farm.m_listStageData.Count; i++)
                 farm.RefeshStageProfit(i);
             DataAPIManager.Instance.UserMoney = BigNumber.Parse("9" + new string('1', 99));
+            // Earned over a long game: past every star's threshold, so no star falls due while the window measures.
+            DataAPIManager.Instance.LocalData.locationData.lifeTimeEarning = "9" + new string('1', 99);
+            host.Step(60);
+            host.Quit();
+        }
+        using (var host = Boot(folder))
+        {
+            SeeNewFactoryOffer(host);
             host.Step(60);
             host.Quit();
         }
         return folder;
+    }
+
+    /// <summary>
+    /// A start over the late save announces the next location once ("New Factory!"), as its money affords it; the
+    /// offer is closed with a tap on its Later button, so the save is that of a player who has seen it, and the
+    /// window's late-game frame is the plain one, with no pop-up over it.
+    /// </summary>
+    private static void SeeNewFactoryOffer(HeadlessHost host)
+    {
+        var dialogs = DialogManager.Instance;
+        if (!host.StepUntil(() => dialogs.IsDialogVisible(DialogIndex.UnlockLocationDialog), 600))
+            throw new InvalidOperationException("The late-game money did not announce the next location.");
+        var offer = dialogs.GetVisibleDialogById(DialogIndex.UnlockLocationDialog)!;
+        var later = offer.Find<Button>("buttons/btnCancel") ?? throw new InvalidOperationException("The location offer has no Later button.");
+        // Its show animation over first, so the tap lands where the button rests.
+        host.StepUntil(() => !offer.isShowingDialog, 600);
+        host.Tap(later.Rect().WorldRect.Center);
+        // Its close lets the start's other pop-ups open (the day's login reward, stars earned): each is claimed, so
+        // the next start does not offer it again (the login reward that day), and the back key closes what stays.
+        for (int i = 0; i < 10 && host.StepUntil(() => dialogs.IsAnyDialogVisible(), 600); i++)
+        {
+            host.StepUntil(() => !dialogs.IsHaveAnyDialogShowing(), 600);
+            var claim = dialogs.GetVisibleDialogById(DialogIndex.StarUpDialog) is StarUpDialog star ? star.btnClaim
+                : dialogs.GetVisibleDialogById(DialogIndex.ChallengesDialog) is ChallengesDialog { dailyReward: { } daily }
+                    ? daily.listRewardItems.FirstOrDefault(d => d.stateReward == DailyRewardItem.StateReward.ready)?.btnClaim
+                : null;
+            if (claim is not null)
+            {
+                host.Tap(claim.Rect().WorldRect.Center);
+                host.Step(120);
+                continue;
+            }
+            host.PressKey(Key.Escape);
+            host.Step(60);
+        }
+        if (dialogs.IsAnyDialogVisible())
+            throw new InvalidOperationException("The start's pop-ups did not close: " + string.Join(", ", dialogs.lsShow.Select(d => d.dialogIndex)));
     }
 
     /// <summary>A host booted to the shown gameplay screen over the save in the folder (a fresh one when empty).</summary>
