@@ -49,50 +49,39 @@ internal static class LateGame
             host.Step(60);
             host.Quit();
         }
-        using (var host = Boot(folder))
-        {
-            SeeNewFactoryOffer(host);
-            host.Step(60);
-            host.Quit();
-        }
+        ComeBack(folder);
         return folder;
     }
 
     /// <summary>
-    /// A start over the late save announces the next location once ("New Factory!"), as its money affords it; the
-    /// offer is closed with a tap on its Later button, so the save is that of a player who has seen it, and the
-    /// window's late-game frame is the plain one, with no pop-up over it.
+    /// A start over the save played as a player meets its pop-ups, so the next start (the window's, when it follows
+    /// at once) shows the plain late-game frame: the first start after the save is made announces the next location
+    /// ("New Factory!"), as its money affords it, which a tap on Later closes; its close lets the start's other
+    /// pop-ups open (the day's login reward, stars earned, and money earned away on a later start), and each is
+    /// claimed with a tap, or closed with the back key, so that it is not offered again.
     /// </summary>
-    private static void SeeNewFactoryOffer(HeadlessHost host)
+    public static void ComeBack(string folder)
     {
+        using var host = Boot(folder);
         var dialogs = DialogManager.Instance;
-        if (!host.StepUntil(() => dialogs.IsDialogVisible(DialogIndex.UnlockLocationDialog), 600))
-            throw new InvalidOperationException("The late-game money did not announce the next location.");
-        var offer = dialogs.GetVisibleDialogById(DialogIndex.UnlockLocationDialog)!;
-        var later = offer.Find<Button>("buttons/btnCancel") ?? throw new InvalidOperationException("The location offer has no Later button.");
-        // Its show animation over first, so the tap lands where the button rests.
-        host.StepUntil(() => !offer.isShowingDialog, 600);
-        host.Tap(later.Rect().WorldRect.Center);
-        // Its close lets the start's other pop-ups open (the day's login reward, stars earned): each is claimed, so
-        // the next start does not offer it again (the login reward that day), and the back key closes what stays.
-        for (int i = 0; i < 10 && host.StepUntil(() => dialogs.IsAnyDialogVisible(), 600); i++)
+        for (int i = 0; i < 12 && host.StepUntil(() => dialogs.IsAnyDialogVisible(), 600); i++)
         {
+            // Its show animation over first, so the tap lands where the button rests.
             host.StepUntil(() => !dialogs.IsHaveAnyDialogShowing(), 600);
-            var claim = dialogs.GetVisibleDialogById(DialogIndex.StarUpDialog) is StarUpDialog star ? star.btnClaim
+            var tap = dialogs.GetVisibleDialogById(DialogIndex.UnlockLocationDialog) is { } offer ? offer.Find<Button>("buttons/btnCancel")
+                : dialogs.GetVisibleDialogById(DialogIndex.StarUpDialog) is StarUpDialog star ? star.btnClaim
                 : dialogs.GetVisibleDialogById(DialogIndex.ChallengesDialog) is ChallengesDialog { dailyReward: { } daily }
                     ? daily.listRewardItems.FirstOrDefault(d => d.stateReward == DailyRewardItem.StateReward.ready)?.btnClaim
                 : null;
-            if (claim is not null)
-            {
-                host.Tap(claim.Rect().WorldRect.Center);
-                host.Step(120);
-                continue;
-            }
-            host.PressKey(Key.Escape);
-            host.Step(60);
+            if (tap is not null)
+                host.Tap(tap.Rect().WorldRect.Center);
+            else
+                host.PressKey(Key.Escape);
+            host.Step(120);
         }
         if (dialogs.IsAnyDialogVisible())
             throw new InvalidOperationException("The start's pop-ups did not close: " + string.Join(", ", dialogs.lsShow.Select(d => d.dialogIndex)));
+        host.Quit();
     }
 
     /// <summary>A host booted to the shown gameplay screen over the save in the folder (a fresh one when empty).</summary>
