@@ -44,6 +44,8 @@ public sealed partial class ResourceObj : Component
     protected override void Awake()
     {
         sprList = GetComponentsInChildren<SpriteRenderer>(true);
+        // A resting stack is one quad for the window, not one per good.
+        GetComponent<SpriteColumn>()?.Join(sprList);
         cullGroup = GetComponent<CullGroup>();
     }
 

@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Kandrel.Engine;
+
+/// <summary>
+/// Sprites of one parent piled up one step apart (a stack of goods), drawn as one quad while they rest: the
+/// first <c>n</c> parts shown, all alike (picture, colour, look, layer and order) and each one step above the one
+/// before, draw from a picture of that pile, made once per picture, step and count. A part that moves on its own,
+/// fades or differs draws the pile part by part again, as without the column.
+/// </summary>
+public sealed class SpriteColumn : Component
+{
+    // The pile pictures of each picture, by count; made once for every count up to the longest column asked.
+    private static readonly ConditionalWeakTable<Sprite, Piles> Made = new();
+
+    // A component, so a copy of the object points its parts at the copy's column and the column at the copy's parts.
+    private SpriteRenderer[] parts = [];
+    private int build = -1;
+    private int drawnAsOne;
+
+    /// <summary>Takes the parts, bottom first; each part draws through the column from now on.</summary>
+    public void Join(SpriteRenderer[] pile)
+    {
+        parts = pile;
+        foreach (var part in pile)
+            part.Column = this;
+    }
+
+    /// <summary>Whether the part is drawn by the column this build (the first part asked draws the whole pile).</summary>
+    internal bool Draws(SpriteRenderer part, DrawList list)
+    {
+        if (build != list.Build)
+        {
+            build = list.Build;
+            drawnAsOne = Resting(out var sprite, out float step);
+            if (drawnAsOne > 1)
+                Submit(list, sprite!, step, drawnAsOne);
+        }
+        if (drawnAsOne <= 1)
+            return false;
+        int index = Array.IndexOf(parts, part);
+        return index >= 0 && index < drawnAsOne;
+    }
+
+    /// <summary>How many parts from the bottom rest as a pile (0 or 1 when they are not one), its picture and step in pixels.</summary>
+    private int Resting(out Sprite? sprite, out float stepPixels)
+    {
+        sprite = null;
+        stepPixels = 0;
+        if (parts.Length < 2)
+            return 0;
+        var first = parts[0];
+        if (!Shown(first) || first.Sprite is not { IsPlaceholder: false } picture || first.FlipX || first.FlipY
+            || picture.Texture.Pixels.Length != picture.Texture.Width * picture.Texture.Height)
+            return 0;
+        var t0 = first.Transform;
+        var parent = t0.Parent;
+        var p0 = t0.LocalPosition;
+        var scale = t0.LocalScale;
+        float rotation = t0.LocalRotationZ;
+        int n = 1;
+        float step = 0;
+        for (; n < parts.Length; n++)
+        {
+            var part = parts[n];
+            if (!Shown(part))
+                break;
+            var t = part.Transform;
+            var p = t.LocalPosition;
+            if (n == 1)
+                step = p.Y - p0.Y;
+            if (part.Sprite != picture || part.Color != first.Color || part.Material != first.Material || part.Size != first.Size
+                || part.FlipX || part.FlipY || part.SortingLayerIndex != first.SortingLayerIndex || part.SortingOrder != first.SortingOrder
+                || t.Parent != parent || t.LocalScale != scale || t.LocalRotationZ != rotation
+                || p.X != p0.X || p.Z != p0.Z || MathF.Abs(p.Y - p0.Y - n * step) > 1e-4f)
+                return 0;
+        }
+        // Parts shown past the first hidden one are not a pile's.
+        for (int i = n; i < parts.Length; i++)
+            if (Shown(parts[i]))
+                return 0;
+        // The pile picture holds whole pixel steps, each part above and over the one before.
+        float height = first.DrawSize.Y * scale.Y;
+        stepPixels = height > 0 ? step * picture.Source.Height / height : 0;
+        float whole = MathF.Round(stepPixels);
+        if (step <= 0 || scale.Y <= 0 || scale.X <= 0 || rotation != 0 || MathF.Abs(stepPixels - whole) > 1e-3f || whole >= picture.Source.Height)
+            return 0;
+        stepPixels = whole;
+        sprite = picture;
+        return n;
+    }
+
+    private static bool Shown(SpriteRenderer part) => part.IsActiveAndEnabled && part.Color.A > 0;
+
+    private void Submit(DrawList list, Sprite sprite, float stepPixels, int count)
+    {
+        var pile = PileOf(sprite, (int)stepPixels, count, parts.Length);
+        var first = parts[0];
+        // The part's drawn size, the pile as many times taller as its picture is.
+        var drawn = first.DrawSize;
+        var size = new Vector2(drawn.X, drawn.Y * pile.Source.Height / sprite.Source.Height);
+        var pivot = pile.Pivot;
+        var world = first.Transform.WorldMatrix;
+        float sx = size.X, sy = size.Y;
+        float ox = -pivot.X * sx, oy = -pivot.Y * sy;
+        var quad = new Matrix3x2(
+            sx * world.M11, sx * world.M12,
+            sy * world.M21, sy * world.M22,
+            ox * world.M11 + oy * world.M21 + world.M31, ox * world.M12 + oy * world.M22 + world.M32);
+        if (list.IsOutsideView(quad))
+            return;
+        list.AddQuad(DrawSpace.World, first.SortingLayerIndex, first.SortingOrder, pile.Texture, pile.Source, quad, first.Color, first.Material == SpriteMaterial.Gray);
+    }
+
+    /// <summary>The picture of <paramref name="count"/> copies of the sprite, each the step higher and over the one below.</summary>
+    internal static Sprite PileOf(Sprite sprite, int stepPixels, int count, int longest)
+    {
+        var piles = Made.GetValue(sprite, _ => new Piles());
+        lock (piles)
+        {
+            if (piles.Step != stepPixels || piles.Pictures.Length <= count)
+            {
+                var pictures = new Sprite[Math.Max(count, longest) + 1];
+                var pixels = sprite.ReadPixels();
+                for (int n = 2; n < pictures.Length; n++)
+                    pictures[n] = SpriteAtlas.Pack(Pile(sprite, pixels, stepPixels, n));
+                piles.Step = stepPixels;
+                piles.Pictures = pictures;
+            }
+            return piles.Pictures[count];
+        }
+    }
+
+    private static Sprite Pile(Sprite sprite, uint[] pixels, int step, int count)
+    {
+        int w = (int)sprite.Source.Width, h = (int)sprite.Source.Height;
+        int height = h + (count - 1) * step;
+        var pile = new uint[w * height];
+        // Rows run from the top: the bottom copy ends at the last row, each next one a step higher.
+        for (int copy = 0; copy < count; copy++)
+        {
+            int top = height - h - copy * step;
+            for (int row = 0; row < h; row++)
+                for (int x = 0; x < w; x++)
+                {
+                    ref uint under = ref pile[(top + row) * w + x];
+                    under = Over(pixels[row * w + x], under);
+                }
+        }
+        // The first copy's pivot stays where it was in its own picture.
+        var pivot = new Vector2(sprite.Pivot.X, sprite.Pivot.Y * h / height);
+        return new Sprite(sprite.Name + "#pile" + count, new Texture2D(sprite.Name + "#pile" + count, w, height, pile), new Rect(0, 0, w, height), pivot, sprite.PixelsPerUnit);
+    }
+
+    /// <summary>One 0xAABBGGRR pixel over another, in straight alpha.</summary>
+    internal static uint Over(uint top, uint under)
+    {
+        uint ta = top >> 24;
+        if (ta == 255)
+            return top;
+        if (ta == 0)
+            return under;
+        uint ua = under >> 24;
+        // Out alpha and colours in 0..255 * 255 units, then back to straight alpha.
+        uint outA255 = ta * 255 + ua * (255 - ta);
+        if (outA255 == 0)
+            return 0;
+        uint Channel(int shift)
+        {
+            uint t = (top >> shift) & 0xFF, u = (under >> shift) & 0xFF;
+            return (uint)Math.Min(255, ((ulong)t * ta * 255 + (ulong)u * ua * (255 - ta) + outA255 / 2) / outA255);
+        }
+        uint outA = (outA255 + 127) / 255;
+        return Channel(0) | (Channel(8) << 8) | (Channel(16) << 16) | (outA << 24);
+    }
+
+    private sealed class Piles
+    {
+        public int Step = -1;
+        public Sprite[] Pictures = [];
+    }
+}
