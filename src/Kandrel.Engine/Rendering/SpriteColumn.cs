@@ -4,15 +4,15 @@ using System.Runtime.CompilerServices;
 namespace Kandrel.Engine;
 
 /// <summary>
-/// Sprites of one parent piled up one step apart (a stack of goods), drawn as one quad while they rest: the
+/// Sprites of one parent piled up one step apart (a stack of goods), drawn as two quads while they rest: the
 /// first <c>n</c> parts shown, all alike (picture, colour, look, layer and order) and each one step above the one
-/// before, draw from a picture of that pile, made once per picture, step and count. A part that moves on its own,
+/// before, draw from a strip of the picture piled up, made once per picture and step. A part that moves on its own,
 /// fades or differs draws the pile part by part again, as without the column.
 /// </summary>
 public sealed class SpriteColumn : Component
 {
-    // The pile pictures of each picture, by count; made once for every count up to the longest column asked.
-    private static readonly ConditionalWeakTable<Sprite, Piles> Made = new();
+    // The strip of each picture, by step, as long as the longest column asked for; made once.
+    private static readonly ConditionalWeakTable<Sprite, Strips> Made = new();
 
     // A component, so a copy of the object points its parts at the copy's column and the column at the copy's parts.
     private SpriteRenderer[] parts = [];
@@ -86,6 +86,9 @@ public sealed class SpriteColumn : Component
         float whole = MathF.Round(stepPixels);
         if (step <= 0 || scale.Y <= 0 || scale.X <= 0 || rotation != 0 || MathF.Abs(stepPixels - whole) > 1e-3f || whole >= picture.Source.Height)
             return 0;
+        // The strip's head holds the top part and the parts that show under it: the pile needs as many.
+        if (n < MathF.Ceiling(picture.Source.Height / whole))
+            return 0;
         stepPixels = whole;
         sprite = picture;
         return n;
@@ -93,42 +96,48 @@ public sealed class SpriteColumn : Component
 
     private static bool Shown(SpriteRenderer part) => part.IsActiveAndEnabled && part.Color.A > 0;
 
+    /// <summary>
+    /// The pile in two quads from its picture's strip: the band of the parts below the top one, where each shows the
+    /// step a later part leaves of it, from the strip's foot, and the top part with what shows under it, from the
+    /// strip's head (the strip is as long as the longest pile, so both ends hold exactly what a pile shows there).
+    /// </summary>
     private void Submit(DrawList list, Sprite sprite, float stepPixels, int count)
     {
-        var pile = PileOf(sprite, (int)stepPixels, count, parts.Length);
+        var strip = StripOf(sprite, (int)stepPixels, parts.Length);
         var first = parts[0];
-        // The part's drawn size, the pile as many times taller as its picture is.
         var drawn = first.DrawSize;
-        var size = new Vector2(drawn.X, drawn.Y * pile.Source.Height / sprite.Source.Height);
-        var pivot = pile.Pivot;
         var world = first.Transform.WorldMatrix;
-        float sx = size.X, sy = size.Y;
-        float ox = -pivot.X * sx, oy = -pivot.Y * sy;
-        var quad = new Matrix3x2(
-            sx * world.M11, sx * world.M12,
-            sy * world.M21, sy * world.M22,
-            ox * world.M11 + oy * world.M21 + world.M31, ox * world.M12 + oy * world.M22 + world.M32);
-        if (list.IsOutsideView(quad))
+        float h = sprite.Source.Height, band = (count - 1) * stepPixels;
+        var s = strip.Source;
+        float left = -sprite.Pivot.X * drawn.X, foot = -sprite.Pivot.Y * drawn.Y;
+        var lower = Quad(world, left, foot, drawn.X, drawn.Y * band / h);
+        var upper = Quad(world, left, foot + drawn.Y * band / h, drawn.X, drawn.Y);
+        // Both or neither, so a pile on the view's edge is never drawn in part from the strip and in part not at all.
+        if (list.IsOutsideView(lower) && list.IsOutsideView(upper))
             return;
-        list.AddQuad(DrawSpace.World, first.SortingLayerIndex, first.SortingOrder, pile.Texture, pile.Source, quad, first.Color, first.Material == SpriteMaterial.Gray);
+        bool gray = first.Material == SpriteMaterial.Gray;
+        list.AddQuad(DrawSpace.World, first.SortingLayerIndex, first.SortingOrder, strip.Texture, new Rect(s.X, s.YMax - band, s.Width, band), lower, first.Color, gray);
+        list.AddQuad(DrawSpace.World, first.SortingLayerIndex, first.SortingOrder, strip.Texture, new Rect(s.X, s.Y, s.Width, h), upper, first.Color, gray);
     }
 
-    /// <summary>The picture of <paramref name="count"/> copies of the sprite, each the step higher and over the one below.</summary>
-    internal static Sprite PileOf(Sprite sprite, int stepPixels, int count, int longest)
+    /// <summary>The unit square to a rectangle of the part's own space (offset and size), then through its world matrix.</summary>
+    private static Matrix3x2 Quad(in Matrix3x2 world, float x, float y, float width, float height) => new(
+        width * world.M11, width * world.M12,
+        height * world.M21, height * world.M22,
+        x * world.M11 + y * world.M21 + world.M31, x * world.M12 + y * world.M22 + world.M32);
+
+    /// <summary>The sprite's strip: <paramref name="count"/> copies, each the step higher and over the one below.</summary>
+    internal static Sprite StripOf(Sprite sprite, int stepPixels, int count)
     {
-        var piles = Made.GetValue(sprite, _ => new Piles());
-        lock (piles)
+        var strips = Made.GetValue(sprite, _ => new Strips());
+        lock (strips)
         {
-            if (piles.Step != stepPixels || piles.Pictures.Length <= count)
+            if (!strips.ByStep.TryGetValue(stepPixels, out var strip) || strip.Count < count)
             {
-                var pictures = new Sprite[Math.Max(count, longest) + 1];
-                var pixels = sprite.ReadPixels();
-                for (int n = 2; n < pictures.Length; n++)
-                    pictures[n] = SpriteAtlas.Pack(Pile(sprite, pixels, stepPixels, n));
-                piles.Step = stepPixels;
-                piles.Pictures = pictures;
+                strip = (SpriteAtlas.Pack(Pile(sprite, sprite.ReadPixels(), stepPixels, count)), count);
+                strips.ByStep[stepPixels] = strip;
             }
-            return piles.Pictures[count];
+            return strip.Sprite;
         }
     }
 
@@ -148,9 +157,8 @@ public sealed class SpriteColumn : Component
                     under = Over(pixels[row * w + x], under);
                 }
         }
-        // The first copy's pivot stays where it was in its own picture.
-        var pivot = new Vector2(sprite.Pivot.X, sprite.Pivot.Y * h / height);
-        return new Sprite(sprite.Name + "#pile" + count, new Texture2D(sprite.Name + "#pile" + count, w, height, pile), new Rect(0, 0, w, height), pivot, sprite.PixelsPerUnit);
+        string name = sprite.Name + "#strip";
+        return new Sprite(name, new Texture2D(name, w, height, pile), new Rect(0, 0, w, height), sprite.Pivot, sprite.PixelsPerUnit);
     }
 
     /// <summary>One 0xAABBGGRR pixel over another, in straight alpha.</summary>
@@ -175,9 +183,8 @@ public sealed class SpriteColumn : Component
         return Channel(0) | (Channel(8) << 8) | (Channel(16) << 16) | (outA << 24);
     }
 
-    private sealed class Piles
+    private sealed class Strips
     {
-        public int Step = -1;
-        public Sprite[] Pictures = [];
+        public readonly Dictionary<int, (Sprite Sprite, int Count)> ByStep = [];
     }
 }
