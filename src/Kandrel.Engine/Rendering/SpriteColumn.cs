@@ -27,6 +27,22 @@ public sealed class SpriteColumn : Component
             part.Column = this;
     }
 
+    /// <summary>
+    /// Makes the strip of the parts' picture now (their picture was just set), so that a stack first seen at rest
+    /// later costs its frame nothing; what the parts' places make of the step is what a pile at rest has.
+    /// </summary>
+    public void Prepare()
+    {
+        if (parts.Length < 2 || parts[0].Sprite is not { IsPlaceholder: false } picture
+            || picture.Texture.Pixels.Length != picture.Texture.Width * picture.Texture.Height)
+            return;
+        float height = parts[0].DrawSize.Y * parts[0].Transform.LocalScale.Y;
+        float step = height > 0 ? (parts[1].Transform.LocalPosition.Y - parts[0].Transform.LocalPosition.Y) * picture.Source.Height / height : 0;
+        float whole = MathF.Round(step);
+        if (whole >= 1 && MathF.Abs(step - whole) <= 1e-3f && whole < picture.Source.Height)
+            StripOf(picture, (int)whole, parts.Length);
+    }
+
     /// <summary>Whether the part is drawn by the column this build (the first part asked draws the whole pile).</summary>
     internal bool Draws(SpriteRenderer part, DrawList list)
     {

@@ -112,6 +112,27 @@ public sealed class SpriteColumnTests : IDisposable
         Assert.Equal(new Vector2(23, 3 * 4 + 8), Vector2.Transform(Vector2.One, quads[1].Matrix));
     }
 
+    [Fact]
+    public void APreparedPileAllocatesNothingTheFirstTimeItIsDrawn()
+    {
+        // A picture of its own, so no other test has made its strip yet.
+        var own = new Sprite("own", Picture(), Good.Source, Good.Pivot, 1f);
+        var (root, parts) = Pile(shown: 4);
+        foreach (var part in parts)
+            part.Sprite = own;
+        root.SetActive(false);
+        f.Host.BuildDrawList();
+        root.GetComponent<SpriteColumn>()!.Prepare();
+        root.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var list = f.Host.BuildDrawList();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(2, Quads(list));
+        Assert.Equal(0, bytes);
+    }
+
     private static void AssertLooksAlike(Vector4[,] expected, Vector4[,] actual, string pile)
     {
         for (int y = 0; y < expected.GetLength(1); y++)

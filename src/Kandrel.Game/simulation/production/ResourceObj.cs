@@ -81,6 +81,7 @@ public sealed partial class ResourceObj : Component
             var sprite = SpriteLibrary.Get(Slot.ItemSprite(stageIndex));
             foreach (var item in sprList)
                 item.Sprite = sprite;
+            GetComponent<SpriteColumn>()?.Prepare();
         }
         refStageIndex = stageIndex;
     }
