@@ -1,8 +1,11 @@
 using Kandrel.Engine;
 using Kandrel.Engine.Art;
+using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
+using Kandrel.Game.Economy;
 using Kandrel.Game.MainScreen;
+using Kandrel.Game.Progression;
 using Kandrel.Game.Simulation;
 
 namespace Kandrel.Benchmarks;
@@ -41,10 +44,44 @@ internal static class LateGame
             for (int i = 0; i < farm.m_listStageData.Count; i++)
                 farm.RefeshStageProfit(i);
             DataAPIManager.Instance.UserMoney = BigNumber.Parse("9" + new string('1', 99));
+            // Earned over a long game: past every star's threshold, so no star falls due while the window measures.
+            DataAPIManager.Instance.LocalData.locationData.lifeTimeEarning = "9" + new string('1', 99);
             host.Step(60);
             host.Quit();
         }
+        ComeBack(folder);
         return folder;
+    }
+
+    /// <summary>
+    /// A start over the save played as a player meets its pop-ups, so the next start (the window's, when it follows
+    /// at once) shows the plain late-game frame: the first start after the save is made announces the next location
+    /// ("New Factory!"), as its money affords it, which a tap on Later closes; its close lets the start's other
+    /// pop-ups open (the day's login reward, stars earned, and money earned away on a later start), and each is
+    /// claimed with a tap, or closed with the back key, so that it is not offered again.
+    /// </summary>
+    public static void ComeBack(string folder)
+    {
+        using var host = Boot(folder);
+        var dialogs = DialogManager.Instance;
+        for (int i = 0; i < 12 && host.StepUntil(() => dialogs.IsAnyDialogVisible(), 600); i++)
+        {
+            // Its show animation over first, so the tap lands where the button rests.
+            host.StepUntil(() => !dialogs.IsHaveAnyDialogShowing(), 600);
+            var tap = dialogs.GetVisibleDialogById(DialogIndex.UnlockLocationDialog) is { } offer ? offer.Find<Button>("buttons/btnCancel")
+                : dialogs.GetVisibleDialogById(DialogIndex.StarUpDialog) is StarUpDialog star ? star.btnClaim
+                : dialogs.GetVisibleDialogById(DialogIndex.ChallengesDialog) is ChallengesDialog { dailyReward: { } daily }
+                    ? daily.listRewardItems.FirstOrDefault(d => d.stateReward == DailyRewardItem.StateReward.ready)?.btnClaim
+                : null;
+            if (tap is not null)
+                host.Tap(tap.Rect().WorldRect.Center);
+            else
+                host.PressKey(Key.Escape);
+            host.Step(120);
+        }
+        if (dialogs.IsAnyDialogVisible())
+            throw new InvalidOperationException("The start's pop-ups did not close: " + string.Join(", ", dialogs.lsShow.Select(d => d.dialogIndex)));
+        host.Quit();
     }
 
     /// <summary>A host booted to the shown gameplay screen over the save in the folder (a fresh one when empty).</summary>

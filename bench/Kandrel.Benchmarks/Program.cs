@@ -57,6 +57,11 @@ public static class Program
             AllocationProbe.PerFrame(int.Parse(pfStages, invariant), int.Parse(pfFrames, invariant));
             return;
         }
+        if (args is ["--quads", var quadStages])
+        {
+            QuadCensus.Print(int.Parse(quadStages, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         if (args is ["--allocations"])
         {
             AllocationProbe.Print();

@@ -48,6 +48,9 @@ internal static partial class WindowRun
         CopyFolder(saveFolder, data);
         try
         {
+            // The pop-ups this start would open (money earned away since the save was made, the day's reward) met
+            // by a player first, so the window measures the plain late-game frame.
+            LateGame.ComeBack(data);
             int frames = (int)((WarmUpSeconds + seconds) * FramesPerSecond);
             // The game's log is read from its file afterwards; its console copy would only bury the table.
             var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true };

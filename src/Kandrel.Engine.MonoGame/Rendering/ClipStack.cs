@@ -148,6 +148,6 @@ internal sealed class ClipStack(GraphicsDevice device, QuadBatch batch, XnaTextu
         batch.Add(batch.Texture ?? white, Vertex(topLeft), Vertex(topRight), Vertex(bottomLeft), Vertex(bottomRight));
     }
 
-    private static VertexPositionColorTexture Vertex(Vector2 p)
-        => new(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), XnaColor.White, Microsoft.Xna.Framework.Vector2.Zero);
+    private static QuadVertex Vertex(Vector2 p)
+        => new(new Microsoft.Xna.Framework.Vector2(p.X, p.Y), XnaColor.White, Microsoft.Xna.Framework.Vector2.Zero);
 }

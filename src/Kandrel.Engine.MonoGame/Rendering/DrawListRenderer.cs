@@ -102,9 +102,9 @@ internal sealed class DrawListRenderer : IDisposable
         Corner(ref corners[3], xx + ox, xy + oy, color, uv.XMax, uv.YMax);
     }
 
-    private static void Corner(ref VertexPositionColorTexture v, float x, float y, XnaColor color, float u, float w)
+    private static void Corner(ref QuadVertex v, float x, float y, XnaColor color, float u, float w)
     {
-        v.Position = new Microsoft.Xna.Framework.Vector3(x, y, 0);
+        v.Position = new Microsoft.Xna.Framework.Vector2(x, y);
         v.Color = color;
         v.TextureCoordinate = new Microsoft.Xna.Framework.Vector2(u, w);
     }

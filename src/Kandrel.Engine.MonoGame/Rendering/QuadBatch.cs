@@ -9,15 +9,23 @@ namespace Kandrel.Engine.MonoGame;
 /// texture changes allow. A custom batch rather than SpriteBatch because our matrices may shear
 /// (a rotated child of a non-uniformly scaled parent), which SpriteBatch cannot express.
 /// </summary>
+/// <remarks>
+/// The corners go up into one vertex buffer, written on from call to call and let go (orphaned) at a frame's first
+/// call, and the indices, the same every frame, into a buffer of their own once: the driver neither copies nor scans
+/// arrays of ours at each draw call.
+/// </remarks>
 internal sealed class QuadBatch : IDisposable
 {
     private const int MaxQuads = 2048;
 
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
-    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxQuads * 4];
-    private readonly short[] indices = new short[MaxQuads * 6];
+    private readonly QuadVertex[] vertices = new QuadVertex[MaxQuads * 4];
+    private readonly DynamicVertexBuffer vertexBuffer;
+    private readonly IndexBuffer indexBuffer;
     private XnaTexture? texture;
+    // Quads already in the vertex buffer this frame; the next call's corners go after them.
+    private int uploaded;
     private XnaTexture? drawn;
     private int quads;
 
@@ -43,6 +51,7 @@ internal sealed class QuadBatch : IDisposable
     {
         this.device = device;
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        var indices = new short[MaxQuads * 6];
         for (int i = 0; i < MaxQuads; i++)
         {
             int v = i * 4, n = i * 6;
@@ -53,6 +62,9 @@ internal sealed class QuadBatch : IDisposable
             indices[n + 4] = (short)(v + 3);
             indices[n + 5] = (short)(v + 2);
         }
+        indexBuffer = new IndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+        indexBuffer.SetData(indices);
+        vertexBuffer = new DynamicVertexBuffer(device, QuadVertex.Declaration, vertices.Length, BufferUsage.WriteOnly);
     }
 
     /// <summary>Sets the pixel size of what is drawn into (window or render target).</summary>
@@ -61,11 +73,11 @@ internal sealed class QuadBatch : IDisposable
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
         effect.View = Matrix.Identity;
         effect.World = Matrix.Identity;
+        uploaded = MaxQuads;
     }
 
     /// <summary>Adds a quad given by its corners (top-left, top-right, bottom-left, bottom-right).</summary>
-    public void Add(XnaTexture tex, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight)
+    public void Add(XnaTexture tex, in QuadVertex topLeft, in QuadVertex topRight, in QuadVertex bottomLeft, in QuadVertex bottomRight)
     {
         if (texture != tex || quads == MaxQuads)
         {
@@ -81,7 +93,7 @@ internal sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Room for one more quad's corners (top-left, top-right, bottom-left, bottom-right), written in place.</summary>
-    public Span<VertexPositionColorTexture> Reserve(XnaTexture tex)
+    public Span<QuadVertex> Reserve(XnaTexture tex)
     {
         if (texture != tex || quads == MaxQuads)
         {
@@ -106,14 +118,31 @@ internal sealed class QuadBatch : IDisposable
         DrawCalls++;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         effect.Texture = texture;
+        // A frame's first call, or one that would run past the end, lets the buffer go and starts a new one, so
+        // nothing waits for a draw still reading the old; later calls write after what is there.
+        var write = SetDataOptions.NoOverwrite;
+        if (uploaded + quads > MaxQuads)
+        {
+            uploaded = 0;
+            write = SetDataOptions.Discard;
+        }
+        vertexBuffer.SetData(uploaded * 4 * QuadVertex.Declaration.VertexStride, vertices, 0, quads * 4, QuadVertex.Declaration.VertexStride, write);
+        device.SetVertexBuffer(vertexBuffer);
+        device.Indices = indexBuffer;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, uploaded * 4, 0, quads * 2);
         }
+        uploaded += quads;
         CallTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         quads = 0;
     }
 
-    public void Dispose() => effect.Dispose();
+    public void Dispose()
+    {
+        effect.Dispose();
+        vertexBuffer.Dispose();
+        indexBuffer.Dispose();
+    }
 }

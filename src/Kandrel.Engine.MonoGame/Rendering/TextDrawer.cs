@@ -48,7 +48,7 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontSet
             {
                 var (position, uv) = run.Corner(q, c);
                 var p = Vector2.Transform(position, glyphToWindow);
-                corners[c] = new VertexPositionColorTexture(new Microsoft.Xna.Framework.Vector3(p.X, p.Y, 0), color, new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y));
+                corners[c] = new QuadVertex(new Microsoft.Xna.Framework.Vector2(p.X, p.Y), color, new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y));
             }
         }
     }

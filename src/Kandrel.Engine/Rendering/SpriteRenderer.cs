@@ -20,6 +20,9 @@ public class SpriteRenderer : LayeredRenderer
 
     public bool FlipY { get; set; }
 
+    /// <summary>The pile this sprite is a part of, which draws it with the others while they rest.</summary>
+    public SpriteColumn? Column { get; internal set; }
+
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
     public Vector2? Size { get; set; }
 
@@ -41,7 +44,7 @@ public class SpriteRenderer : LayeredRenderer
     public override void Submit(DrawList list)
     {
         var sprite = Sprite;
-        if (sprite is null || Color.A <= 0)
+        if (sprite is null || Color.A <= 0 || (Column is { } column && column.Draws(this, list)))
             return;
         var size = Size ?? sprite.WorldSize;
         var pivot = sprite.Pivot;

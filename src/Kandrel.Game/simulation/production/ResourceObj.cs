@@ -44,6 +44,8 @@ public sealed partial class ResourceObj : Component
     protected override void Awake()
     {
         sprList = GetComponentsInChildren<SpriteRenderer>(true);
+        // A resting stack is one quad for the window, not one per good.
+        GetComponent<SpriteColumn>()?.Join(sprList);
         cullGroup = GetComponent<CullGroup>();
     }
 
@@ -79,6 +81,7 @@ public sealed partial class ResourceObj : Component
             var sprite = SpriteLibrary.Get(Slot.ItemSprite(stageIndex));
             foreach (var item in sprList)
                 item.Sprite = sprite;
+            GetComponent<SpriteColumn>()?.Prepare();
         }
         refStageIndex = stageIndex;
     }

@@ -181,6 +181,8 @@ public static partial class LocationScene
         var root = new GameObject("ResourceObj");
         for (int i = 0; i < EconomyFormulas.MaxSlots; i++)
             ChildSprite(root, "item" + i, "item_1_1", new Vector3(0, i * 0.07f, 0), new Vector2(0.18f, 0.12f), "Resource", 50);
+        // A resting stack is one quad for the window, not one per good.
+        root.AddComponent<SpriteColumn>();
         root.AddComponent<ResourceObj>();
         // A stack outside the view is left out whole; the circle holds a full stack through its spin.
         root.AddComponent<CullGroup>().Radius = 0.8f;
