@@ -79,6 +79,10 @@ public static partial class LeaderboardLoad
     private static void Measure(int size, string name, Uri address, int players, double seconds, RequestFor request)
     {
         var secrets = new ConcurrentDictionary<int, string>();
+        // A fresh server compiles its request path in the first thousands of requests: warm it up unmeasured, as
+        // a server that has run for a while is, so the first case is not the only one paying for it.
+        foreach (bool post in new[] { true, false })
+            Load(address, players, 1, Math.Min(1, seconds), post, (random, client, n) => request(post, PlayerOf(random, players, 1, client), n, secrets), secrets);
         foreach (bool post in new[] { true, false })
         {
             foreach (int clients in Clients)
