@@ -274,9 +274,7 @@ internal static class GameClaims
     {
         private readonly RewardLedger ledger;
         private (long Diamonds, long Tickets, BigNumber Crowns, long CashExpress, BigNumber Boost) atQuit, counters;
-        private (object? Records, GameDefine.LocationID Location, long Resets, int[] Counts) stageSpeeds = (null, GameDefine.LocationID.ALL, 0, []);
-        // Each location's stage speeds as last read from its own records, by location and prestige count.
-        private readonly Dictionary<(GameDefine.LocationID, long), int[]> settledSpeeds = [];
+        private readonly StageSpeedReadings stageSpeeds = new();
 
         public Payments(RewardLedger ledger)
         {
@@ -290,22 +288,8 @@ internal static class GameClaims
         {
             var before = counters;
             counters = Purse();
-            var speeds = Speeds();
-            var key = (speeds.Location, speeds.Resets);
-            // A location's records built again (back from a trip) are read against what they held when last settled:
-            // the views binding them may pass milestones, paid in the frame the new records appear. Speeds only rise,
-            // so records that fell below are another location's.
-            int[]? from = speeds.Records == stageSpeeds.Records && speeds.Location == stageSpeeds.Location && speeds.Resets == stageSpeeds.Resets
-                ? stageSpeeds.Counts
-                : speeds.Records != stageSpeeds.Records && speeds.Location == stageSpeeds.Location && settledSpeeds.TryGetValue(key, out var settled)
-                    && settled.Length == speeds.Counts.Length && speeds.Counts.Zip(settled).All(p => p.First >= p.Second) ? settled : null;
-            if (from is not null)
-            {
-                for (int i = 0; i < speeds.Counts.Length && i < from.Length; i++)
-                    ledger.Paid(Pay.StageSpeed, speeds.Counts[i] - from[i]);
-                settledSpeeds[key] = speeds.Counts;
-            }
-            stageSpeeds = speeds;
+            foreach (int rise in stageSpeeds.Read(Speeds()))
+                ledger.Paid(Pay.StageSpeed, rise);
             ledger.Paid(Pay.CashExpress, counters.CashExpress - before.CashExpress);
             ledger.Paid(Pay.IncomeBoost, counters.Boost - before.Boost);
         }
@@ -323,13 +307,9 @@ internal static class GameClaims
         {
             GameNotifications.Listen<WalletChanged>(Heard);
             var now = counters = Purse();
-            // The claims are read afresh after the start, and so are the stage speeds.
-            stageSpeeds = Speeds();
-            settledSpeeds.Clear();
-            settledSpeeds[(stageSpeeds.Location, stageSpeeds.Resets)] = stageSpeeds.Counts;
-            // The stage speeds start again from the new records, read when the ledger reads the claims after the start:
-            // a quest milestone the first frames pass (a view binding a level raised off screen) is then both owed and paid.
-            stageSpeeds = Speeds();
+            // The claims are read afresh after the start, and so are the stage speeds of the location it shows: a quest
+            // milestone the first frames pass (a view binding a level raised off screen) is then neither owed nor paid.
+            stageSpeeds.Restarted(Speeds());
             ledger.Paid(Pay.Diamonds, now.Diamonds - atQuit.Diamonds);
             ledger.Paid(Pay.Tickets, now.Tickets - atQuit.Tickets);
             ledger.Paid(Pay.Crowns, now.Crowns - atQuit.Crowns);
@@ -339,12 +319,14 @@ internal static class GameClaims
 
         public void Dispose() => GameNotifications.Unlisten<WalletChanged>(Heard);
 
-        // Only a quest's milestones double a stage's speed; a prestige or another location starts from other records,
-        // and while the location switches, its name and its stage list change at different frames.
-        private static (object? Records, GameDefine.LocationID Location, long Resets, int[] Counts) Speeds()
+        // Only a quest's milestones double a stage's speed, and only bound views pass them. While the location switches,
+        // its name, its record and the world's stage list change at different frames: the stages are the location's
+        // only while the world shows them and holds the location's own list.
+        private static StageSpeedReadings.Reading Speeds()
         {
             var records = ProgressionPorts.StageRecords();
-            return (records, Player.currentLocationID, Local.locationData.totalResetCount, [.. records.Select(r => r.speedMultiplierCount)]);
+            bool shown = Farm.Instance is { } farm && farm.m_listStage.Count > 0 && ReferenceEquals(farm.m_listStageData, DataAPIManager.Instance.UserStageData);
+            return new(records, Player.currentLocationID, Local.locationData.totalResetCount, [.. records.Select(r => r.speedMultiplierCount)], shown);
         }
 
         private static (long, long, BigNumber, long, BigNumber) Purse()
@@ -368,5 +350,48 @@ internal static class GameClaims
                     _ => Pay.Tickets,
                 }, change.Delta);
         }
+    }
+}
+
+/// <summary>
+/// The rises of the stages' speed doublings from one reading to the next. A location's records built again (back
+/// from a trip, or after a restart elsewhere) are read against what they held when last read: the views binding them
+/// may pass milestones, paid in the frame the new records appear. A prestige starts from other records.
+/// </summary>
+public sealed class StageSpeedReadings
+{
+    /// <summary>The stage records the world holds, whose location and prestige they are, and whether the world shows them as that location's.</summary>
+    public sealed record Reading(object? Records, GameDefine.LocationID Location, long Resets, int[] Counts, bool Shown);
+
+    private Reading? last;
+    // Each location's speeds as last read while shown, by location and prestige count.
+    private readonly Dictionary<(GameDefine.LocationID, long), int[]> settled = [];
+
+    /// <summary>The rises since the last reading shown; a reading not shown is no reading.</summary>
+    public IEnumerable<int> Read(Reading now)
+    {
+        if (!now.Shown)
+            return [];
+        var key = (now.Location, now.Resets);
+        // Speeds only rise, so records that fell below are another play's.
+        int[]? from = last is { } before && now.Records == before.Records && now.Location == before.Location && now.Resets == before.Resets
+            ? before.Counts
+            : settled.TryGetValue(key, out var was) && was.Length == now.Counts.Length && now.Counts.Zip(was).All(p => p.First >= p.Second) ? was : null;
+        last = now;
+        settled[key] = now.Counts;
+        return from is null ? [] : [.. now.Counts.Zip(from).Select(p => p.First - p.Second).Where(n => n > 0)];
+    }
+
+    /// <summary>
+    /// A start: its location's speeds are what it read them as (or, not shown yet, what it shows first); the other
+    /// locations' saved records are as last read.
+    /// </summary>
+    public void Restarted(Reading now)
+    {
+        last = now.Shown ? now : null;
+        if (now.Shown)
+            settled[(now.Location, now.Resets)] = now.Counts;
+        else
+            settled.Remove((now.Location, now.Resets));
     }
 }

@@ -139,4 +139,66 @@ public class RewardLedgerTests
         ledger.Look("again");
         Assert.Equal(["again: Diamonds 5 paid with no claim owing it"], ledger.Twice);
     }
+
+    // Stage speed readings as the long play takes them: the record list's identity, the location and prestige count
+    // they are read under, the doublings, and whether the world shows them.
+    private static readonly object Second = new(), Third = new(), SecondAgain = new(), ThirdAgain = new(), SecondReset = new();
+
+    private static StageSpeedReadings.Reading At(object records, GameDefine.LocationID location, long resets, int[] counts, bool shown = true) =>
+        new(records, location, resets, counts, shown);
+
+    public static TheoryData<string, StageSpeedReadings.Reading[], int[]> SpeedCases => new()
+    {
+        { "a milestone passed on the floor", [At(Second, GameDefine.LocationID.Kandrel2, 0, [1, 0]), At(Second, GameDefine.LocationID.Kandrel2, 0, [1, 1])], [1] },
+        // Back from a trip, the views binding the rebuilt records pass a milestone raised off screen.
+        { "a milestone passed as a location is built again", [
+            At(Second, GameDefine.LocationID.Kandrel2, 0, [1, 0]), At(Third, GameDefine.LocationID.Kandrel3, 0, [0, 1]),
+            At(SecondAgain, GameDefine.LocationID.Kandrel2, 0, [1, 1])], [1] },
+        { "a prestige's fresh records", [At(Second, GameDefine.LocationID.Kandrel2, 0, [2, 1]), At(SecondReset, GameDefine.LocationID.Kandrel2, 1, [0, 0])], [] },
+        // The switch names the next location while the world, cleared, still holds the stages left, then loads the
+        // next location's own records with the doublings they had.
+        { "a switch names the location before its stages come", [
+            At(Second, GameDefine.LocationID.Kandrel2, 0, [1, 0]), At(Third, GameDefine.LocationID.Kandrel3, 0, [0, 1]),
+            At(SecondAgain, GameDefine.LocationID.Kandrel2, 0, [0, 0]), At(SecondReset, GameDefine.LocationID.Kandrel2, 1, [0, 0]),
+            At(SecondReset, GameDefine.LocationID.Kandrel3, 0, [0, 0], shown: false), At(SecondReset, GameDefine.LocationID.Kandrel3, 0, [0, 0], shown: false),
+            At(ThirdAgain, GameDefine.LocationID.Kandrel3, 0, [0, 1])], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpeedCases))]
+    public void StageSpeedsRiseOnlyWhereADoublingCame(string name, StageSpeedReadings.Reading[] readings, int[] rises)
+    {
+        var speeds = new StageSpeedReadings();
+        Assert.True(rises.SequenceEqual(readings.SelectMany(speeds.Read)), name);
+    }
+
+    [Fact]
+    public void AfterARestartElsewhereALocationBuiltAgainIsReadAgainstItsLastReading()
+    {
+        var speeds = new StageSpeedReadings();
+        speeds.Read(At(Third, GameDefine.LocationID.Kandrel3, 0, [1, 0]));
+        speeds.Read(At(Second, GameDefine.LocationID.Kandrel2, 0, [0, 0]));
+        speeds.Restarted(At(SecondAgain, GameDefine.LocationID.Kandrel2, 0, [0, 0]));
+        Assert.Equal([1], speeds.Read(At(ThirdAgain, GameDefine.LocationID.Kandrel3, 0, [1, 1])));
+        // The start's own records are its baseline: what its first frames pass is not read as paid.
+        speeds.Restarted(At(SecondReset, GameDefine.LocationID.Kandrel2, 0, [0, 0], shown: false));
+        Assert.Empty(speeds.Read(At(Second, GameDefine.LocationID.Kandrel2, 0, [1, 0])));
+    }
+
+    [Fact]
+    public void ASpeedDoublingPaidAgainWithoutAMilestoneIsNamed()
+    {
+        var milestones = "Kandrel2:0:1";
+        var ledger = new RewardLedger([new ClaimKind("quest", () => milestones, (before, now) => now != before, () => [Owed.Of(Pay.StageSpeed, 1)])]);
+        var speeds = new StageSpeedReadings();
+        speeds.Read(At(Second, GameDefine.LocationID.Kandrel2, 0, [0]));
+        milestones = "Kandrel2:0:2";
+        foreach (var rise in speeds.Read(At(Second, GameDefine.LocationID.Kandrel2, 0, [1])))
+            ledger.Paid(Pay.StageSpeed, rise);
+        ledger.Look("the milestone");
+        foreach (var rise in speeds.Read(At(Second, GameDefine.LocationID.Kandrel2, 0, [2])))
+            ledger.Paid(Pay.StageSpeed, rise);
+        ledger.Look("later");
+        Assert.Equal(["later: StageSpeed 1 paid again after the quest, with no claim owing it"], ledger.Twice);
+    }
 }
