@@ -183,4 +183,16 @@ public static partial class GameArt
             c.Fill(Star(p, 10, 3, 4), Color.White);
         return Make(name, c, 85);
     }
+
+    // The "tap me" ring: a warm gold band with a soft halo on both sides, hollow so the control shows through.
+    private static Sprite FocusRing(string name)
+    {
+        const int s = 128;
+        var c = new ArtCanvas(s, s);
+        var o = new Vector2(64);
+        c.Fill(Ring(o, 52, 16), new Color(1, 0.85f, 0.3f, 0.35f), softness: 6);
+        c.Fill(Ring(o, 52, 7), new Color(1, 0.8f, 0.2f), softness: 1.5f);
+        c.Fill(Ring(o, 52, 2.5f), new Color(1, 0.97f, 0.8f), softness: 1);
+        return Make(name, c);
+    }
 }

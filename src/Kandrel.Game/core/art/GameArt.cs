@@ -79,6 +79,7 @@ public static partial class GameArt
         new("gold_tag", (n, _) => GoldTag(n)),
         new("stage_number", (n, _) => StageNumber(n)),
         new("unlock_sparkle", (n, _) => Sparkle(n)),
+        new("focus_ring", (n, _) => FocusRing(n)),
         new("worker_(\\d+)_(Idle|Work)", (n, m) => Worker(n, ArtRule.Number(m, 1), m.Groups[2].Value == "Work", 72, 96)),
         new("worker_\\d+_(\\d+)", (n, m) => Shared("worker_" + m.Groups[1].Value, n, x => Worker(x, ArtRule.Number(m, 1), false, 128, 128))),
         new("Worker_\\d+", (n, _) => Shared("Worker_glow", n, WorkerGlow)),

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kandrel.Engine;
-using Kandrel.Engine.Animation;
 using Kandrel.Engine.Tweening;
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
@@ -24,7 +23,7 @@ public sealed partial class ChallengesDialog
     public Image? bgProgressBarImg;
     public Label? contentProgressTxt, timeChestCdTxt;
     public Button? claimTaskChestBtn, claimTimeChestBtn;
-    public ParticleEmitter? claimTaskChestFocus;
+    public TouchFocusFx? claimTaskChestFocus;
     /// <summary>The timed chest may be opened.</summary>
     public bool isAllowOpen;
     private Tween barTween, barDelay;
@@ -77,7 +76,6 @@ public sealed partial class ChallengesDialog
     {
         if (claimTaskChestFocus is { IsPlaying: false } fx)
             fx.Play();
-        claimTaskChestBtn?.Transform.TweenPunchScale(new System.Numerics.Vector3(0.15f, 0.15f, 0), 0.4f);
     }
 
     /// <summary>The task chest button: a full chest opens, its bar restarting at the carried medals.</summary>
@@ -138,7 +136,7 @@ public sealed partial class ChallengesDialog
         timeChestCdTxt = Find<Label>(Gifts + "TimeChest_Area/txtTime");
         claimTaskChestBtn = Find<Button>(Gifts + "TasksChest_Area");
         claimTimeChestBtn = Find<Button>(Gifts + "TimeChest_Area");
-        claimTaskChestFocus = Find<ParticleEmitter>(Gifts + "TasksChest_Area/TouchFx");
+        claimTaskChestFocus = Find<TouchFocusFx>(Gifts + "TasksChest_Area/TouchFx");
         claimTaskChestBtn?.OnClick.RemoveAllListeners();
         claimTaskChestBtn?.OnClick.AddListener(GetTaskChest);
         claimTimeChestBtn?.OnClick.RemoveAllListeners();

@@ -116,6 +116,7 @@ public static class ChallengesDialogPrefab
         fill.FillMethod = FillMethod.Horizontal;
         BarCount("txtProgress", bar.Transform, 19, new Vector2(190, 30));
         Icon("medal", bar.Transform, "MEDAL", new Vector2(0, 0.5f), new Vector2(-4, 0), 40);
+        TouchFx(taskChest);
 
         var timeChest = ChestArea(gifts.Transform, "TimeChest_Area", 118, "str_time_chest", "Free Chest");
         At(Text("txtTime", timeChest, "", 24, new Vector2(190, 34)), new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(190, 34));
@@ -139,6 +140,20 @@ public static class ChallengesDialogPrefab
         At(Text("str_chest_open", open, "OPEN", 24, new Vector2(190, 34), Gold), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(190, 34));
         open.GameObject.SetActive(false);
         return area.Transform;
+    }
+
+    // "Open me first": drawn over the card (its last child) around the chest, the hand pressing on the chest.
+    private static void TouchFx(Transform chestArea)
+    {
+        var fx = Stretched("TouchFx", chestArea);
+        var ring = Icon("ring", fx.Transform, "focus_ring", Centre, new Vector2(0, 14), 180);
+        ring.RaycastTarget = false;
+        // Pivot on the fingertip, leaning in from the lower right so "OPEN" stays readable.
+        var hand = Icon("hand", fx.Transform, "icon_hand", Centre, new Vector2(38, -8), 80);
+        hand.Rect().Pivot = new Vector2(0.42f, 0.9f);
+        hand.Transform.LocalRotationZ = 35;
+        hand.RaycastTarget = false;
+        fx.AddComponent<TouchFocusFx>();
     }
 
     private static void Calendar(Transform areas)
