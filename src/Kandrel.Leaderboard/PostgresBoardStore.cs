@@ -11,7 +11,7 @@ namespace Kandrel.Leaderboard;
 /// request reads the rows written since the mirror was last current, marked by the id of the transaction that
 /// wrote them, so a rank counts every write committed before the request came, through whichever server.
 /// </summary>
-public sealed class PostgresBoardStore : IBoardStore
+public sealed partial class PostgresBoardStore : IBoardStore
 {
     // Taken while the schema is made, so two servers starting together do not both create it.
     private const long SchemaLock = 0x4b616e6472656c;
@@ -27,9 +27,11 @@ public sealed class PostgresBoardStore : IBoardStore
 
     private readonly NpgsqlDataSource source;
     private readonly PlaceMirror places = new();
+    private readonly GatheredReads<(string Board, string UserId), StoredEntry?> reads;
 
     public PostgresBoardStore(string connectionString)
     {
+        reads = Reads();
         try
         {
             source = NpgsqlDataSource.Create(connectionString);
@@ -92,19 +94,6 @@ public sealed class PostgresBoardStore : IBoardStore
             places.Apply(r.Board, r.UserId, key);
             return new WriteOutcome(false, new Standing(places.RankOf(r.Board, r.UserId, key), entry.Score, entry), owner.IssuedSecret);
         }
-    });
-
-    public Task<Standing> StandingOfAsync(string board, string userId) => UseAsync(async connection =>
-    {
-        var find = new NpgsqlBatchCommand(FindSql);
-        Add(find, board, userId);
-        StoredEntry? found = null;
-        await CatchUpAsync(connection, find, "", async rows => found = await ReadFirstAsync(rows, userId).ConfigureAwait(false)).ConfigureAwait(false);
-        if (found is null)
-            return Standing.None;
-        var key = PlaceKey.Of(found.Entry.Score, found.Seq);
-        places.Apply(board, userId, key);
-        return new Standing(places.RankOf(board, userId, key), found.Entry.Score, found.Entry);
     });
 
     public Task<IReadOnlyList<BoardEntry>> TopAsync(string board, int count = WireLimits.TopListLength) => UseAsync(async connection =>
