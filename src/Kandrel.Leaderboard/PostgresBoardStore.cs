@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Npgsql;
 
@@ -10,6 +11,8 @@ namespace Kandrel.Leaderboard;
 /// places mirrored in memory (<see cref="PlaceMirror"/>): in the same round trip as its own statement, every
 /// request reads the rows written since the mirror was last current, marked by the id of the transaction that
 /// wrote them, so a rank counts every write committed before the request came, through whichever server.
+/// Standings that arrive together share a round trip, one sent after the last of them came
+/// (<see cref="GatheredReads{TRead, TResult}"/>).
 /// </summary>
 public sealed partial class PostgresBoardStore : IBoardStore
 {
@@ -34,7 +37,7 @@ public sealed partial class PostgresBoardStore : IBoardStore
         reads = Reads();
         try
         {
-            source = NpgsqlDataSource.Create(connectionString);
+            source = NpgsqlDataSource.Create(Prepared(connectionString));
             using var connection = source.OpenConnection();
             CreateSchema(connection);
             LoadPlaces(connection);
@@ -179,6 +182,17 @@ public sealed partial class PostgresBoardStore : IBoardStore
         while (await rows.ReadAsync().ConfigureAwait(false))
             places.Apply(rows.GetString(0), rows.GetString(1), PlaceKey.Of(rows.GetString(2), rows.GetInt64(3)));
         places.Advance(horizon);
+    }
+
+    // A request runs a handful of statements over and over: prepared on each connection, they are parsed and planned
+    // once there instead of at every request. A connection string that sets "Max Auto Prepare" itself (0 behind a
+    // pooler that cannot keep prepared statements) is taken as it is.
+    private static string Prepared(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (given.Keys.Cast<string>().Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase)))
+            return connectionString;
+        return new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = 32 }.ConnectionString;
     }
 
     private static async Task<StoredEntry?> ReadFirstAsync(NpgsqlDataReader row, string userId) =>
