@@ -37,7 +37,11 @@ public sealed class GatheredReads<TRead, TResult>
                 running++;
         }
         if (start)
-            _ = RunAsync();
+        {
+            // The round trips serve other requests after this one: they carry none of its context.
+            using (ExecutionContext.SuppressFlow())
+                _ = RunAsync();
+        }
         return answer.Task;
     }
 
