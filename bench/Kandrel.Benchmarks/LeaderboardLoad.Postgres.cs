@@ -14,8 +14,8 @@ public static partial class LeaderboardLoad
         var made = new List<string>();
         try
         {
-            Console.WriteLine("| board | server | work | clients | requests/s | p50 ms | p99 ms |");
-            Console.WriteLine("|---:|---|---|---:|---:|---:|---:|");
+            Console.WriteLine("| board | server | work | clients | requests/s | p50 ms | p99 ms | failed |");
+            Console.WriteLine("|---:|---|---|---:|---:|---:|---:|---|");
             string? largest = null;
             var memory = new List<string>();
             foreach (int size in Sizes)

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 using Npgsql;
 
@@ -10,8 +11,10 @@ namespace Kandrel.Leaderboard;
 /// places mirrored in memory (<see cref="PlaceMirror"/>): in the same round trip as its own statement, every
 /// request reads the rows written since the mirror was last current, marked by the id of the transaction that
 /// wrote them, so a rank counts every write committed before the request came, through whichever server.
+/// Standings that arrive together share a round trip, one sent after the last of them came
+/// (<see cref="GatheredReads{TRead, TResult}"/>).
 /// </summary>
-public sealed class PostgresBoardStore : IBoardStore
+public sealed partial class PostgresBoardStore : IBoardStore
 {
     // Taken while the schema is made, so two servers starting together do not both create it.
     private const long SchemaLock = 0x4b616e6472656c;
@@ -27,12 +30,14 @@ public sealed class PostgresBoardStore : IBoardStore
 
     private readonly NpgsqlDataSource source;
     private readonly PlaceMirror places = new();
+    private readonly GatheredReads<(string Board, string UserId), StoredEntry?> reads;
 
     public PostgresBoardStore(string connectionString)
     {
+        reads = Reads();
         try
         {
-            source = NpgsqlDataSource.Create(connectionString);
+            source = NpgsqlDataSource.Create(Prepared(connectionString));
             using var connection = source.OpenConnection();
             CreateSchema(connection);
             LoadPlaces(connection);
@@ -92,19 +97,6 @@ public sealed class PostgresBoardStore : IBoardStore
             places.Apply(r.Board, r.UserId, key);
             return new WriteOutcome(false, new Standing(places.RankOf(r.Board, r.UserId, key), entry.Score, entry), owner.IssuedSecret);
         }
-    });
-
-    public Task<Standing> StandingOfAsync(string board, string userId) => UseAsync(async connection =>
-    {
-        var find = new NpgsqlBatchCommand(FindSql);
-        Add(find, board, userId);
-        StoredEntry? found = null;
-        await CatchUpAsync(connection, find, "", async rows => found = await ReadFirstAsync(rows, userId).ConfigureAwait(false)).ConfigureAwait(false);
-        if (found is null)
-            return Standing.None;
-        var key = PlaceKey.Of(found.Entry.Score, found.Seq);
-        places.Apply(board, userId, key);
-        return new Standing(places.RankOf(board, userId, key), found.Entry.Score, found.Entry);
     });
 
     public Task<IReadOnlyList<BoardEntry>> TopAsync(string board, int count = WireLimits.TopListLength) => UseAsync(async connection =>
@@ -190,6 +182,17 @@ public sealed class PostgresBoardStore : IBoardStore
         while (await rows.ReadAsync().ConfigureAwait(false))
             places.Apply(rows.GetString(0), rows.GetString(1), PlaceKey.Of(rows.GetString(2), rows.GetInt64(3)));
         places.Advance(horizon);
+    }
+
+    // A request runs a handful of statements over and over: prepared on each connection, they are parsed and planned
+    // once there instead of at every request. A connection string that sets "Max Auto Prepare" itself (0 behind a
+    // pooler that cannot keep prepared statements) is taken as it is.
+    private static string Prepared(string connectionString)
+    {
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (given.Keys.Cast<string>().Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals("MaxAutoPrepare", StringComparison.OrdinalIgnoreCase)))
+            return connectionString;
+        return new NpgsqlConnectionStringBuilder(connectionString) { MaxAutoPrepare = 32 }.ConnectionString;
     }
 
     private static async Task<StoredEntry?> ReadFirstAsync(NpgsqlDataReader row, string userId) =>

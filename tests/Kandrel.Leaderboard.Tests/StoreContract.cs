@@ -265,6 +265,44 @@ public sealed class PostgresStoreContract : StoreContract
     }
 
     [Fact]
+    public async Task A_read_through_one_server_counts_the_write_just_acknowledged_through_another_while_reads_crowd_in()
+    {
+        if (!Available)
+            return;
+        var writer = Store();
+        var reader = Store();
+        string secret = Post(writer, "climber", "0");
+        foreach (int p in Enumerable.Range(1, 9))
+            Post(writer, "p" + p, (p * 100).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // Other readers keep the reader's round trips full, so reads are gathered behind ones already sent; each
+        // still gets its own entry.
+        using var stop = new CancellationTokenSource();
+        var crowd = Enumerable.Range(0, 16).Select(c => Task.Run(async () =>
+        {
+            int p = c % 9 + 1;
+            while (!stop.IsCancellationRequested)
+                Assert.Equal(("p" + p, (p * 100).ToString(System.Globalization.CultureInfo.InvariantCulture)), (await reader.StandingOfAsync(Board, "p" + p)).Entry is { } e ? (e.UserId, e.Score) : default);
+        })).ToArray();
+        try
+        {
+            for (int score = 50; score <= 1050; score += 50)
+            {
+                writer.Write(new WireRequest(RequestKind.UpdateScore, Board, "climber", score.ToString(System.Globalization.CultureInfo.InvariantCulture), null, null, secret));
+                // "p5" at 500 is not the entry written: only the mirror's catch-up tells it the climber passed.
+                int above = score > 500 ? 5 : 4;
+                Assert.Equal(above + 1, (await reader.StandingOfAsync(Board, "p5")).Rank);
+                Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), (await reader.StandingOfAsync(Board, "climber")).Score);
+            }
+        }
+        finally
+        {
+            await stop.CancelAsync();
+            await Task.WhenAll(crowd);
+        }
+    }
+
+    [Fact]
     public async Task A_write_waiting_on_a_locked_entry_returns_at_once_and_holds_no_thread()
     {
         if (!Available)
