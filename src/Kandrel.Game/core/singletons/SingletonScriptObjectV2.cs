@@ -11,7 +11,8 @@ namespace Kandrel.Game.Core;
 public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>
 {
     /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
-    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true };
+    /// <remarks>An asset that names its reader made at build time (<see cref="SettingsShapesAttribute"/>) is read through it.</remarks>
+    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true, TypeInfoResolver = SettingsShapesAttribute.Of(typeof(T)) };
 
     private static Slot Run => RunPart<Slot>.Current;
     // The asset read on a worker thread ahead of its first use, with the text it was read from.

@@ -60,6 +60,22 @@ public class ConfigLoadOrderTests
     }
 
     [Fact]
+    public void TheCheckBesideTheStartSharesTheTablesParsedAhead()
+    {
+        ConfigManager.ParseAhead(ShippedConfig.ContentRoot);
+        var check = new ConfigManager();
+        var problems = new List<string>();
+
+        check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource));
+        var start = new ConfigManager();
+        start.LoadAll(ShippedConfig.Reader);
+
+        Assert.Empty(problems);
+        Assert.Same(start.StageTable.Value, check.StageTable.Value);
+        Assert.Same(start.LocationFile.Value, check.LocationFile.Value);
+    }
+
+    [Fact]
     public void AReaderFailureComesOutAtItsTableUnchanged()
     {
         var config = new ConfigManager();

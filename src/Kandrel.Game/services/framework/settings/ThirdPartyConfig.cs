@@ -9,6 +9,7 @@ namespace Kandrel.Game.Services;
 /// The settings asset "GameAssets/ThirdPartyConfig": the switches, ids and keys of the outside services and
 /// the reminder schedule. Keys are the deployment's text values; none is built into the program.
 /// </summary>
+[SettingsShapes(typeof(ThirdPartyConfigJsonContext))]
 public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>
 {
     public bool useGoogleMobileAds;
