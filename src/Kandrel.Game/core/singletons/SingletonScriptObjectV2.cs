@@ -8,11 +8,11 @@ namespace Kandrel.Game.Core;
 /// Base of settings assets: <see cref="Ins"/> reads the JSON text at "GameAssets/" + the type's simple name
 /// into the type, and calls its parameterless Init, public or not, once.
 /// </summary>
-public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>
+public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>, ISettingsAsset
 {
     /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
-    /// <remarks>An asset that names its reader made at build time (<see cref="SettingsShapesAttribute"/>) is read through it.</remarks>
-    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true, TypeInfoResolver = SettingsShapesAttribute.Of(typeof(T)) };
+    /// <remarks>The shapes come from the asset type's own <see cref="ISettingsAsset.Shapes"/>.</remarks>
+    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true, TypeInfoResolver = TableJson.WithReflection(T.Shapes) };
 
     private static Slot Run => RunPart<Slot>.Current;
     // The asset read on a worker thread ahead of its first use, with the text it was read from.
