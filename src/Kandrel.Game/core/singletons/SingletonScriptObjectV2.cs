@@ -11,8 +11,11 @@ namespace Kandrel.Game.Core;
 public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>, ISettingsAsset
 {
     /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
-    /// <remarks>The shapes come from the asset type's own <see cref="ISettingsAsset.Shapes"/>.</remarks>
-    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true, TypeInfoResolver = TableJson.WithReflection(T.Shapes) };
+    /// <remarks>
+    /// The shapes come from the asset type's own <see cref="ISettingsAsset.Shapes"/>. The settings are made at their first
+    /// use, which is the read ahead's, on a worker thread: making the shapes' reader costs the start's thread otherwise.
+    /// </remarks>
+    public static JsonSerializerOptions Reading => Settings.Reading;
 
     private static Slot Run => RunPart<Slot>.Current;
     // The asset read on a worker thread ahead of its first use, with the text it was read from.
@@ -77,6 +80,11 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
             Log.Error($"Settings asset {path}.json is unreadable (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
             return null;
         }
+    }
+
+    private static class Settings
+    {
+        public static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, TypeInfoResolver = TableJson.WithReflection(T.Shapes) };
     }
 
     // The run's asset, and whether its text would not read.
