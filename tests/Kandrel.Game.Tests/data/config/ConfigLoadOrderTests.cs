@@ -59,16 +59,26 @@ public class ConfigLoadOrderTests
         Assert.Null(config.LocationFile.Value);
     }
 
-    [Fact]
-    public void TheCheckBesideTheStartSharesTheTablesParsedAhead()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCheckBesideTheStartSharesTheTablesParsedAhead(bool startLoadsFirst)
     {
         ConfigManager.ParseAhead(ShippedConfig.ContentRoot);
-        var check = new ConfigManager();
+        var parsedAhead = ConfigManager.ParsedAhead;
+        var (start, check) = (new ConfigManager(), new ConfigManager());
         var problems = new List<string>();
 
-        check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource));
-        var start = new ConfigManager();
-        start.LoadAll(ShippedConfig.Reader);
+        if (startLoadsFirst)
+        {
+            start.LoadAll(ShippedConfig.Reader);
+            check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource), parsedAhead);
+        }
+        else
+        {
+            check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource));
+            start.LoadAll(ShippedConfig.Reader);
+        }
 
         Assert.Empty(problems);
         Assert.Same(start.StageTable.Value, check.StageTable.Value);
