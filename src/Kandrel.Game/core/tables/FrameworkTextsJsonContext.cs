@@ -7,6 +7,7 @@ namespace Kandrel.Game.Core;
 /// is built, so a first start reads them without building their shapes by reflection on its busiest threads.
 /// </summary>
 /// <remarks>Its settings are the reader's defaults, which these texts were always read with.</remarks>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(SpriteSheet))]
 [JsonSerializable(typeof(Dictionary<string, Dictionary<string, string>>))]
 internal sealed partial class FrameworkTextsJsonContext : JsonSerializerContext

@@ -25,6 +25,8 @@ internal sealed class NamedEnumConverterFactory : JsonConverterFactory
     private sealed class NamedEnumConverter<T> : JsonConverter<T> where T : struct, Enum
     {
         private readonly bool ignoreCase;
+        // Looked up once: a table reads its enumerations cell by cell, thousands of them in a start.
+        private readonly (string Name, T Value)[] members = Array.ConvertAll(Enum.GetNames<T>(), name => (name, Enum.Parse<T>(name)));
 
         public NamedEnumConverter(bool ignoreCase)
         {
@@ -41,10 +43,10 @@ internal sealed class NamedEnumConverterFactory : JsonConverterFactory
             string text = reader.GetString()!;
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out number))
                 return FromNumber(number);
-            foreach (string name in Enum.GetNames<T>())
+            foreach (var (name, value) in members)
             {
                 if (string.Equals(name, text, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
-                    return Enum.Parse<T>(name);
+                    return value;
             }
             throw new JsonException("\"" + text + "\" is not a member of " + typeof(T).Name + ".");
         }
