@@ -16,6 +16,8 @@ internal static class BootTrace
 {
     public static void Print(string folder)
     {
+        using var jitSeen = Environment.GetEnvironmentVariable("KANDREL_TRACE_JIT") == "1" ? new JitListener() : null;
+        long mainThread = MainThreadId();
         var total = Stopwatch.StartNew();
         var phases = new List<(string Name, double Ms, long Methods, double JitMs, long Faults)>();
         var lap = Stopwatch.StartNew();
@@ -67,7 +69,26 @@ internal static class BootTrace
         Console.WriteLine($"  other frames: {frames.OrderByDescending(f => f.Ms).Skip(12).Sum(f => f.Ms):F1} ms");
         if (CountFaults)
             Console.WriteLine($"  page faults of the process: {ProcessFaults()}");
+        if (jitSeen is not null)
+        {
+            var onMain = jitSeen.Compiled.Where(c => c.Thread == mainThread).Select(c => c.Method).ToList();
+            Console.WriteLine($"  compiled on the main thread ({onMain.Count} of {jitSeen.Compiled.Count} seen):");
+            foreach (string method in onMain)
+                Console.WriteLine("    " + method);
+        }
         host.Quit();
+    }
+
+    private static long MainThreadId()
+    {
+        try
+        {
+            return long.Parse(File.ReadAllText("/proc/thread-self/stat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return -1;
+        }
     }
 
     // Read only when asked (KANDREL_TRACE_FAULTS=1): reading them every frame costs the traced boot itself.

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using Kandrel.Game.Data;
@@ -121,7 +120,7 @@ public static class GameBoot
 
     // The services' settings and the tables are read on worker threads, for the boot to take in the order it needs
     // them: the boot scene's services need their settings, and the tables come after. What the boot reads later
-    // on the main thread has its reader made ahead (the resource table, the sounds, the sprite sheets); the texts,
+    // on the main thread has its reader made ahead (the resource table, the sounds); the texts,
     // the saved player and the location it was last in are read ahead, and so is which frame hooks each component
     // type has; the content is hashed, and checked too when it is not the content that passed last time; the number
     // code the first stage shows is run once ahead.
@@ -131,7 +130,6 @@ public static class GameBoot
         ConfigManager.ParseAhead(contentRoot);
         _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<RESOURCE_CONFIG>(TableJson.Sheet), typeof(RESOURCE_CONFIG));
         _ = ReaderAhead.Prepare(static () => TableJson.SettingsOf<SoundConfig>(TableJson.Sheet), typeof(SoundConfig));
-        _ = ReaderAhead.Prepare(static () => JsonSerializerOptions.Default, typeof(SpriteSheet));
         _ = LocalizationPackage.ReadAhead(contentRoot);
         _ = ContentCheck.CheckAhead(contentRoot, CheckCacheFolder(dataFolder));
         _ = LocalStatisticsTracker.ReadAhead(dataFolder);

@@ -143,7 +143,7 @@ public static class LocalizationPackage
     {
         try
         {
-            return new FileRead(text, JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(text), null);
+            return new FileRead(text, JsonSerializer.Deserialize(text, FrameworkTextsJsonContext.Default.DictionaryStringDictionaryStringString), null);
         }
         catch (JsonException e)
         {

@@ -21,7 +21,7 @@ public sealed class SpriteSheet
             return null;
         try
         {
-            return JsonSerializer.Deserialize<SpriteSheet>(text.Text);
+            return JsonSerializer.Deserialize(text.Text, FrameworkTextsJsonContext.Default.SpriteSheet);
         }
         catch (JsonException e)
         {

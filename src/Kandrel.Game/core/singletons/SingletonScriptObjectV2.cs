@@ -8,10 +8,14 @@ namespace Kandrel.Game.Core;
 /// Base of settings assets: <see cref="Ins"/> reads the JSON text at "GameAssets/" + the type's simple name
 /// into the type, and calls its parameterless Init, public or not, once.
 /// </summary>
-public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>
+public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObjectV2<T>, ISettingsAsset
 {
     /// <summary>How every settings asset is read; the content check reads them the same way.</summary>
-    public static JsonSerializerOptions Reading { get; } = new() { IncludeFields = true };
+    /// <remarks>
+    /// The shapes come from the asset type's own <see cref="ISettingsAsset.Shapes"/>. The settings are made at their first
+    /// use, which is the read ahead's, on a worker thread: making the shapes' reader costs the start's thread otherwise.
+    /// </remarks>
+    public static JsonSerializerOptions Reading => Settings.Reading;
 
     private static Slot Run => RunPart<Slot>.Current;
     // The asset read on a worker thread ahead of its first use, with the text it was read from.
@@ -76,6 +80,11 @@ public abstract class SingletonScriptObjectV2<T> where T : SingletonScriptObject
             Log.Error($"Settings asset {path}.json is unreadable (line {(e.LineNumber ?? 0) + 1}): {e.Message}");
             return null;
         }
+    }
+
+    private static class Settings
+    {
+        public static readonly JsonSerializerOptions Reading = new() { IncludeFields = true, TypeInfoResolver = TableJson.WithReflection(T.Shapes) };
     }
 
     // The run's asset, and whether its text would not read.

@@ -25,10 +25,17 @@ internal sealed class NamedEnumConverterFactory : JsonConverterFactory
     private sealed class NamedEnumConverter<T> : JsonConverter<T> where T : struct, Enum
     {
         private readonly bool ignoreCase;
+        // Looked up once: a table reads its enumerations cell by cell, thousands of them in a start. A plain loop, as
+        // every enumeration has code of its own made at start-up for each lambda here.
+        private readonly string[] names = Enum.GetNames<T>();
+        private readonly T[] values;
 
         public NamedEnumConverter(bool ignoreCase)
         {
             this.ignoreCase = ignoreCase;
+            values = new T[names.Length];
+            for (int i = 0; i < names.Length; i++)
+                values[i] = Enum.Parse<T>(names[i]);
         }
 
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -41,10 +48,10 @@ internal sealed class NamedEnumConverterFactory : JsonConverterFactory
             string text = reader.GetString()!;
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out number))
                 return FromNumber(number);
-            foreach (string name in Enum.GetNames<T>())
+            for (int i = 0; i < names.Length; i++)
             {
-                if (string.Equals(name, text, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
-                    return Enum.Parse<T>(name);
+                if (string.Equals(names[i], text, ignoreCase ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal))
+                    return values[i];
             }
             throw new JsonException("\"" + text + "\" is not a member of " + typeof(T).Name + ".");
         }

@@ -57,11 +57,16 @@ public sealed partial class ConfigManager
     /// tables are then taken in the fixed order, so what loads, which problem comes first and what is reported
     /// stay as they were.
     /// </remarks>
-    public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null)
+    public void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem = null) =>
+        // The tables parsed ahead are the start's to take. A load that reports every problem (the content check, which
+        // runs beside the start) shares them instead of parsing every table a second time; the tables are only read
+        // after their load, so both may hold the same ones.
+        LoadAll(read, onProblem, onProblem is null ? Interlocked.Exchange(ref ahead, null) : Volatile.Read(ref ahead));
+
+    /// <summary>As <see cref="LoadAll(ConfigTextReader, Action{ConfigLoadException})"/>, taking the tables of the given parse ahead where their texts match.</summary>
+    internal void LoadAll(ConfigTextReader read, Action<ConfigLoadException>? onProblem, WorkAhead<(string Text, object Table)?>[]? early)
     {
         var all = Tables;
-        // The tables parsed ahead are the start's: a load that reports every problem (the content check) parses its own.
-        var early = onProblem is null ? Interlocked.Exchange(ref ahead, null) : null;
         var parsed = new Func<object>[all.Length];
         var toParse = new List<(int Index, Func<object> Parse)>();
         for (int i = 0; i < all.Length; i++)
@@ -102,12 +107,16 @@ public sealed partial class ConfigManager
         }
     }
 
-    // The tables parsed ahead from the content folder, in load order; each is taken by the next load only.
+    // The tables parsed ahead from the content folder, in load order; taken by the next load, shared until then.
     private static WorkAhead<(string Text, object Table)?>[]? ahead;
+
+    /// <summary>The parse ahead as it stands, for a check begun beside the start to share even once the start has taken it.</summary>
+    internal static WorkAhead<(string Text, object Table)?>[]? ParsedAhead => Volatile.Read(ref ahead);
 
     /// <summary>
     /// Starts reading and parsing every table of the content folder on worker threads, for the next
-    /// <see cref="LoadAll"/> to take instead of parsing them itself. That load still reads every text through its
+    /// <see cref="LoadAll(ConfigTextReader, Action{ConfigLoadException})"/> to take instead of parsing them itself (and the content check beside it to share).
+    /// That load still reads every text through its
     /// own reader and parses afresh any text that differs from the one parsed ahead, or that failed, so its tables,
     /// problems and order are the same with or without this.
     /// </summary>

@@ -110,6 +110,8 @@ public static class ContentCheck
     /// </summary>
     public static Task CheckAhead(string contentRoot, string cacheFolder)
     {
+        // The tables this start parses ahead, which the check shares wherever it reads the same texts.
+        var tables = ConfigManager.ParsedAhead;
         var work = new WorkAhead<Ahead>(() =>
         {
             long stamp = Stamp(contentRoot);
@@ -131,7 +133,7 @@ public static class ContentCheck
                     unread = true;
                     throw;
                 }
-            }, contentRoot).First;
+            }, contentRoot, tables).First;
             return new Ahead(stamp, record, unread ? null : new Verdict(first, texts));
         });
         recordAhead = (contentRoot, work);
@@ -187,7 +189,8 @@ public static class ContentCheck
     }
 
     /// <summary>Every problem of the tables the reader gives and of the sounds and texts under the root.</summary>
-    internal static ContentProblems Find(ConfigTextReader read, string contentRoot)
+    /// <param name="tablesAhead">A parse ahead to share where its texts are the reader's; without it, the one standing now.</param>
+    internal static ContentProblems Find(ConfigTextReader read, string contentRoot, WorkAhead<(string Text, object Table)?>[]? tablesAhead = null)
     {
         var problems = new ContentProblems();
         // Each reader is guarded: a fault in one never hides the rest, and nothing escapes the check.
@@ -213,7 +216,7 @@ public static class ContentCheck
             return found;
         });
         var config = new ConfigManager();
-        Stage(problems, "Config", () => config.LoadAll(guarded, problems.Add));
+        Stage(problems, "Config", () => config.LoadAll(guarded, problems.Add, tablesAhead ?? ConfigManager.ParsedAhead));
         Stage(problems, "Config/LocationConfig", () => LocationContentCheck.Check(config, problems));
         Stage(problems, "Config", () => EconomyContentCheck.Check(config, problems));
         int fewestStages = (config.LocationFile.Value?.Data ?? []).Take(LocationContentCheck.DataSets).Select(d => d?.LocationConfig?.Length ?? 0).DefaultIfEmpty(0).Min();

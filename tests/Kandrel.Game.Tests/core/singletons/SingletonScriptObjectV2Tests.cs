@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 
@@ -5,8 +6,10 @@ namespace Kandrel.Game.Tests;
 
 public class SingletonScriptObjectV2Tests
 {
-    private sealed class TestSettings : SingletonScriptObjectV2<TestSettings>
+    private sealed class TestSettings : SingletonScriptObjectV2<TestSettings>, ISettingsAsset
     {
+        public static IJsonTypeInfoResolver Shapes { get; } = new DefaultJsonTypeInfoResolver();
+
         public string appKey = "";
         public int inits;
 

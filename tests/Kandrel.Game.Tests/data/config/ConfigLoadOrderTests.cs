@@ -59,6 +59,32 @@ public class ConfigLoadOrderTests
         Assert.Null(config.LocationFile.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCheckBesideTheStartSharesTheTablesParsedAhead(bool startLoadsFirst)
+    {
+        ConfigManager.ParseAhead(ShippedConfig.ContentRoot);
+        var parsedAhead = ConfigManager.ParsedAhead;
+        var (start, check) = (new ConfigManager(), new ConfigManager());
+        var problems = new List<string>();
+
+        if (startLoadsFirst)
+        {
+            start.LoadAll(ShippedConfig.Reader);
+            check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource), parsedAhead);
+        }
+        else
+        {
+            check.LoadAll(ShippedConfig.Reader, e => problems.Add(e.Resource));
+            start.LoadAll(ShippedConfig.Reader);
+        }
+
+        Assert.Empty(problems);
+        Assert.Same(start.StageTable.Value, check.StageTable.Value);
+        Assert.Same(start.LocationFile.Value, check.LocationFile.Value);
+    }
+
     [Fact]
     public void AReaderFailureComesOutAtItsTableUnchanged()
     {

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Kandrel.Engine;
+using Kandrel.Game.Core;
 using Kandrel.Game.Services;
 using orvix.ads;
 
@@ -18,6 +20,22 @@ public class ThirdPartyConfigTests
         Assert.Equal(240, settings.pushNotiConfig.ingameDelay);
         Assert.NotEmpty(settings.pushNotiConfig.contents);
         Assert.Equal(3f, settings.adsConfig.adsReloadInterval);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{}")]
+    [InlineData("{\"trackingConfig\":null,\"adsConfig\":null,\"pushNotiConfig\":null}")]
+    [InlineData("{\"adsConfig\":{\"android\":{\"formats\":[{\"type\":1,\"displays\":[{\"networkId\":\"ADMOB\"},null]}]},\"networks\":[{\"id\":2}]}}")]
+    public void TheAssetIsReadByItsBuiltReaderAsReflectionReadsIt(string? json)
+    {
+        string text = json ?? File.ReadAllText(Path.Combine(ShippedConfig.ContentRoot, "GameAssets", "ThirdPartyConfig.json"));
+        var reflection = new JsonSerializerOptions { IncludeFields = true };
+        var reading = SingletonScriptObjectV2<ThirdPartyConfig>.Reading;
+
+        Assert.IsType<ThirdPartyConfigJsonContext>(reading.GetTypeInfo(typeof(ThirdPartyConfig)).OriginatingResolver);
+        Assert.Equal(JsonSerializer.Serialize(JsonSerializer.Deserialize<ThirdPartyConfig>(text, reflection), reflection),
+            JsonSerializer.Serialize(JsonSerializer.Deserialize<ThirdPartyConfig>(text, reading), reflection));
     }
 
     [Theory]

@@ -37,7 +37,8 @@ internal static partial class LocalizationContentCheck
         Dictionary<string, Dictionary<string, string?>?>? texts;
         try
         {
-            texts = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string?>?>>(File.ReadAllText(file));
+            // Read as the texts load (a value may still be JSON null, which the rules below look for).
+            texts = JsonSerializer.Deserialize(File.ReadAllText(file), FrameworkTextsJsonContext.Default.DictionaryStringDictionaryStringString)!;
         }
         catch (JsonException e)
         {

@@ -6,7 +6,12 @@ namespace Kandrel.Game.Data;
 /// The readers of every configuration table, made when the game is built: a start reads its tables without
 /// looking their shapes up by reflection, which cost the start more than the reading itself.
 /// </summary>
-/// <remarks>The settings in <see cref="ConfigJson"/> still decide how each table reads; only the shapes come from here.</remarks>
+/// <remarks>
+/// The settings in <see cref="ConfigJson"/> still decide how each table reads; only the shapes come from here. Only
+/// shapes are made, no writers: the tables are read with settings of their own, under which a writer made here never
+/// runs, and its encoded names cost every table's first parse a wait on the context's start.
+/// </remarks>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(DailyChallengesConfig))]
 [JsonSerializable(typeof(DailyRewardConfig))]
 [JsonSerializable(typeof(FactoryConfig))]

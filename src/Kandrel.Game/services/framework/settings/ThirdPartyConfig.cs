@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using Kandrel.Engine;
 using Kandrel.Game.Core;
 using orvix.ads;
@@ -9,8 +10,11 @@ namespace Kandrel.Game.Services;
 /// The settings asset "GameAssets/ThirdPartyConfig": the switches, ids and keys of the outside services and
 /// the reminder schedule. Keys are the deployment's text values; none is built into the program.
 /// </summary>
-public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>
+public sealed class ThirdPartyConfig : SingletonScriptObjectV2<ThirdPartyConfig>, ISettingsAsset
 {
+    /// <summary>Read through its reader made at build time.</summary>
+    public static IJsonTypeInfoResolver Shapes => ThirdPartyConfigJsonContext.Default;
+
     public bool useGoogleMobileAds;
     public bool useIronSrcAds;
     public bool useEngineMakerAds;
