@@ -4,7 +4,8 @@ namespace Kandrel.Engine.MonoGame;
 
 /// <summary>
 /// The time from one presented frame to the next: a line every minute at Debug level (with one on memory, so a
-/// growth shows), and one for the whole run at quit (once), so jitter and long frames show in the log.
+/// growth shows), and one for the whole run at quit (once), so jitter and long frames show in the log. Once a minute it
+/// also has the C allocator's free pages given back.
 /// </summary>
 internal sealed class FramePacing(int targetFrameRate)
 {
@@ -13,6 +14,7 @@ internal sealed class FramePacing(int targetFrameRate)
     // A frame half as long again as the target one is a frame the player sees stutter.
     private readonly FrameTimeDistribution minute = new(1500.0 / Math.Max(1, targetFrameRate));
     private readonly FrameTimeDistribution run = new(1500.0 / Math.Max(1, targetFrameRate));
+    private readonly NativeHeapTrim trim = new();
     private long last, minuteStart;
 
     public void EndFrame()
@@ -31,6 +33,7 @@ internal sealed class FramePacing(int targetFrameRate)
         {
             Log.Debug("Frame times over the last minute, " + minute.Summary());
             Log.Debug(MemoryReport.Line());
+            trim.Request();
             minute.Clear();
             minuteStart = now;
         }
