@@ -49,7 +49,7 @@ public static partial class LeaderboardLoad
                     using var server = ServerRun.Start(dll!, "--db", file);
                     Measure(size, name, server.Address, size, seconds, LeaderboardRequests);
                 }
-                using (var minimal = MinimalEndpoint.Start(Path.Combine(root, $"minimal-{size}.db"), size))
+                using (var minimal = ServerRun.StartMinimal(Path.Combine(root, $"minimal-{size}.db"), size))
                     Measure(size, "minimal", minimal.Address, size, seconds, MinimalRequests);
             }
             CompareRankForms(Path.Combine(root, $"kandrel-{Sizes[^1]}.db"));
@@ -242,20 +242,27 @@ public static partial class LeaderboardLoad
             TryStart(dll, [.. store, "--writes-per-minute", "0", "--reads-per-minute", "0"]) ?? TryStart(dll, store)
             ?? throw new InvalidOperationException("the server did not start");
 
-        private static ServerRun? TryStart(string dll, string[] arguments)
+        /// <summary>The minimal endpoint in a process of its own, the benchmark's program started again.</summary>
+        public static ServerRun StartMinimal(string file, int size) =>
+            TryStart([typeof(MinimalEndpoint).Assembly.Location, "--minimal-endpoint", file, size.ToString(CultureInfo.InvariantCulture)],
+                MinimalEndpoint.ReadyLine) ?? throw new InvalidOperationException("the minimal endpoint did not start");
+
+        private static ServerRun? TryStart(string dll, string[] arguments) => TryStart([dll, "--port", "0", .. arguments], "Leaderboard server on ");
+
+        private static ServerRun? TryStart(string[] arguments, string ready)
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "exec", dll, "--port", "0" }.Concat(arguments))
+            foreach (string a in new[] { "exec" }.Concat(arguments))
                 start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                if (line.StartsWith("Leaderboard server on ", StringComparison.Ordinal))
+                if (line.StartsWith(ready, StringComparison.Ordinal))
                 {
                     // The access log goes on: read it away so the server never blocks on a full pipe.
                     _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-                    return new ServerRun(process, new Uri(line["Leaderboard server on ".Length..].Split(',')[0]));
+                    return new ServerRun(process, new Uri(line[ready.Length..].Split(',')[0]));
                 }
             }
             process.WaitForExit();
