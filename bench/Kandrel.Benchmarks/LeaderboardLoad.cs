@@ -242,9 +242,13 @@ public static partial class LeaderboardLoad
             TryStart(dll, [.. store, "--writes-per-minute", "0", "--reads-per-minute", "0"]) ?? TryStart(dll, store)
             ?? throw new InvalidOperationException("the server did not start");
 
-        /// <summary>The minimal endpoint in a process of its own, the benchmark's program started again.</summary>
+        /// <summary>
+        /// The minimal endpoint in a process of its own, the benchmark's program started again with the server's
+        /// runtime settings (its garbage collector among them), so the two differ only in what they do.
+        /// </summary>
         public static ServerRun StartMinimal(string file, int size) =>
-            TryStart([typeof(MinimalEndpoint).Assembly.Location, "--minimal-endpoint", file, size.ToString(CultureInfo.InvariantCulture)],
+            TryStart(["--runtimeconfig", Path.ChangeExtension(typeof(LeaderboardServer).Assembly.Location, ".runtimeconfig.json"),
+                    typeof(MinimalEndpoint).Assembly.Location, "--minimal-endpoint", file, size.ToString(CultureInfo.InvariantCulture)],
                 MinimalEndpoint.ReadyLine) ?? throw new InvalidOperationException("the minimal endpoint did not start");
 
         private static ServerRun? TryStart(string dll, string[] arguments) => TryStart([dll, "--port", "0", .. arguments], "Leaderboard server on ");

@@ -13,8 +13,8 @@ namespace Kandrel.Benchmarks;
 /// <summary>
 /// The smallest ASP.NET Core + SQLite endpoint doing a post's insert and a read's lookup: the floor our server is
 /// measured against, on the same machine in the same run. One connection under one lock, WAL, no checks. The
-/// benchmark runs it in a process of its own, as the server runs: in the clients' process it would share their
-/// threads, which are awake when each answer is wanted.
+/// benchmark runs it in a process of its own with the server's runtime settings, as the server runs: in the
+/// clients' process it would share their threads, which are awake when each answer is wanted.
 /// </summary>
 public sealed class MinimalEndpoint : IDisposable
 {
