@@ -34,27 +34,26 @@ public partial class TessikLeaderBoardServices
 
     // An install without a secret sends its writes one at a time: the server gives each new entry a secret of its
     // own, and of two given at once only the last would be kept, leaving the other entry to be lost. The query is
-    // made when it goes, with the secret the write before it brought.
+    // made when it goes, with the secret the write before it brought. The answer itself lets the next one go, so a
+    // routine stopped on the way holds no write back.
     private IEnumerator Write(string operation, string board, Func<string?, string> query, Action<LeaderboardResponse, string?> cb)
     {
         while (Identity.Secret is null && writingWithoutSecret)
             yield return null;
         string? secret = Identity.Secret;
-        if (secret is null)
-            writingWithoutSecret = true;
+        writingWithoutSecret |= secret is null;
         LeaderboardResponse? answer = null;
-        try
-        {
-            Send(operation, board, query(secret), response => answer = response);
-            while (answer is null)
-                yield return null;
-            KeepSecret(answer.Value);
-        }
-        finally
+        Send(operation, board, query(secret), response =>
         {
             if (secret is null)
+            {
+                KeepSecret(response);
                 writingWithoutSecret = false;
-        }
+            }
+            answer = response;
+        });
+        while (answer is null)
+            yield return null;
         cb(answer.Value, secret);
     }
 

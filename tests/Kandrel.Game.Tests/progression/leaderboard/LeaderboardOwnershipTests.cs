@@ -86,6 +86,20 @@ public sealed class LeaderboardOwnershipTests : IDisposable
     }
 
     [Fact]
+    public void A_first_write_stopped_on_its_way_holds_no_later_write_back()
+    {
+        game.Server.Store.Write(new WireRequest(RequestKind.Update, Board, "123456", "100", "Ann", "{}", "ClaimedByAnotherWriteAaaaaaaaaaa"));
+        game.Client.UpdateName(Board, "123456", "Ann", _ => { });
+        game.Client.StopAllCoroutines();
+        bool? ok = null;
+
+        game.Client.SubmitScore("kandrel40_event_2", "123456", "700", "Ann", (done, _) => ok = done);
+        game.Run(() => ok is not null);
+
+        Assert.True(ok);
+    }
+
+    [Fact]
     public void A_client_told_to_wait_sends_nothing_until_the_wait_is_over()
     {
         using var server = new ScriptedHttpServer(() =>
