@@ -23,6 +23,7 @@ public static partial class LeaderboardLoad
     private const string Board = "kandrel40_event_1";
     private static readonly int[] Sizes = [1_000, 100_000, 1_000_000];
     private static readonly int[] Clients = [1, 16, 64];
+    private const double WarmUpSeconds = 8;
 
     public static void Run(double seconds, string? otherServer, string? postgres)
     {
@@ -80,9 +81,11 @@ public static partial class LeaderboardLoad
     {
         var secrets = new ConcurrentDictionary<int, string>();
         // A fresh server compiles its request path in the first thousands of requests: warm it up unmeasured, as
-        // a server that has run for a while is, so the first case is not the only one paying for it.
-        foreach (bool post in new[] { true, false })
-            Load(address, players, 1, Math.Min(1, seconds), post, (random, client, n) => request(post, PlayerOf(random, players, 1, client), n, secrets), secrets);
+        // a server that has run for a while is, so the first case is not the only one paying for it. One client's
+        // posts took some 8 s to reach their steady rate on a busy machine (855 a second at first, 2,400 after);
+        // a short run warms up for three of its cases.
+        foreach (var (post, warmUp) in new[] { (true, WarmUpSeconds), (false, 1.0) })
+            Load(address, players, 1, Math.Min(warmUp, 3 * seconds), post, (random, client, n) => request(post, PlayerOf(random, players, 1, client), n, secrets), secrets);
         foreach (bool post in new[] { true, false })
         {
             foreach (int clients in Clients)
