@@ -23,6 +23,7 @@ public static partial class LeaderboardLoad
     private const string Board = "kandrel40_event_1";
     private static readonly int[] Sizes = [1_000, 100_000, 1_000_000];
     private static readonly int[] Clients = [1, 16, 64];
+    private const double WarmUpSeconds = 8;
 
     public static void Run(double seconds, string? otherServer, string? postgres)
     {
@@ -49,7 +50,7 @@ public static partial class LeaderboardLoad
                     using var server = ServerRun.Start(dll!, "--db", file);
                     Measure(size, name, server.Address, size, seconds, LeaderboardRequests);
                 }
-                using (var minimal = MinimalEndpoint.Start(Path.Combine(root, $"minimal-{size}.db"), size))
+                using (var minimal = ServerRun.StartMinimal(Path.Combine(root, $"minimal-{size}.db"), size))
                     Measure(size, "minimal", minimal.Address, size, seconds, MinimalRequests);
             }
             CompareRankForms(Path.Combine(root, $"kandrel-{Sizes[^1]}.db"));
@@ -80,9 +81,11 @@ public static partial class LeaderboardLoad
     {
         var secrets = new ConcurrentDictionary<int, string>();
         // A fresh server compiles its request path in the first thousands of requests: warm it up unmeasured, as
-        // a server that has run for a while is, so the first case is not the only one paying for it.
-        foreach (bool post in new[] { true, false })
-            Load(address, players, 1, Math.Min(1, seconds), post, (random, client, n) => request(post, PlayerOf(random, players, 1, client), n, secrets), secrets);
+        // a server that has run for a while is, so the first case is not the only one paying for it. One client's
+        // posts took some 8 s to reach their steady rate on a busy machine (855 a second at first, 2,400 after);
+        // a short run warms up for three of its cases.
+        foreach (var (post, warmUp) in new[] { (true, WarmUpSeconds), (false, 1.0) })
+            Load(address, players, 1, Math.Min(warmUp, 3 * seconds), post, (random, client, n) => request(post, PlayerOf(random, players, 1, client), n, secrets), secrets);
         foreach (bool post in new[] { true, false })
         {
             foreach (int clients in Clients)
@@ -242,20 +245,31 @@ public static partial class LeaderboardLoad
             TryStart(dll, [.. store, "--writes-per-minute", "0", "--reads-per-minute", "0"]) ?? TryStart(dll, store)
             ?? throw new InvalidOperationException("the server did not start");
 
-        private static ServerRun? TryStart(string dll, string[] arguments)
+        /// <summary>
+        /// The minimal endpoint in a process of its own, the benchmark's program started again with the server's
+        /// runtime settings (its garbage collector among them), so the two differ only in what they do.
+        /// </summary>
+        public static ServerRun StartMinimal(string file, int size) =>
+            TryStart(["--runtimeconfig", Path.ChangeExtension(typeof(LeaderboardServer).Assembly.Location, ".runtimeconfig.json"),
+                    typeof(MinimalEndpoint).Assembly.Location, "--minimal-endpoint", file, size.ToString(CultureInfo.InvariantCulture)],
+                MinimalEndpoint.ReadyLine) ?? throw new InvalidOperationException("the minimal endpoint did not start");
+
+        private static ServerRun? TryStart(string dll, string[] arguments) => TryStart([dll, "--port", "0", .. arguments], "Leaderboard server on ");
+
+        private static ServerRun? TryStart(string[] arguments, string ready)
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "exec", dll, "--port", "0" }.Concat(arguments))
+            foreach (string a in new[] { "exec" }.Concat(arguments))
                 start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             _ = process.StandardError.BaseStream.CopyToAsync(Stream.Null);
             while (process.StandardOutput.ReadLine() is { } line)
             {
-                if (line.StartsWith("Leaderboard server on ", StringComparison.Ordinal))
+                if (line.StartsWith(ready, StringComparison.Ordinal))
                 {
                     // The access log goes on: read it away so the server never blocks on a full pipe.
                     _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-                    return new ServerRun(process, new Uri(line["Leaderboard server on ".Length..].Split(',')[0]));
+                    return new ServerRun(process, new Uri(line[ready.Length..].Split(',')[0]));
                 }
             }
             process.WaitForExit();

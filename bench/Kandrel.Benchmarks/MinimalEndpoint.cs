@@ -12,7 +12,9 @@ namespace Kandrel.Benchmarks;
 
 /// <summary>
 /// The smallest ASP.NET Core + SQLite endpoint doing a post's insert and a read's lookup: the floor our server is
-/// measured against, on the same machine in the same run. One connection under one lock, WAL, no checks.
+/// measured against, on the same machine in the same run. One connection under one lock, WAL, no checks. The
+/// benchmark runs it in a process of its own with the server's runtime settings, as the server runs: in the
+/// clients' process it would share their threads, which are awake when each answer is wanted.
 /// </summary>
 public sealed class MinimalEndpoint : IDisposable
 {
@@ -79,6 +81,17 @@ public sealed class MinimalEndpoint : IDisposable
         app.StartAsync().GetAwaiter().GetResult();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new MinimalEndpoint(app, connection, new Uri(address));
+    }
+
+    /// <summary>The line a started endpoint prints before its address.</summary>
+    public const string ReadyLine = "Minimal endpoint on ";
+
+    /// <summary>Fills the file, prints the ready line with the address and answers until the process is ended.</summary>
+    public static void Serve(string file, int size)
+    {
+        using var endpoint = Start(file, size);
+        Console.WriteLine(ReadyLine + endpoint.Address);
+        Thread.Sleep(Timeout.Infinite);
     }
 
     public void Dispose()

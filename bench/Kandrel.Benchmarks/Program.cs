@@ -19,6 +19,12 @@ public static class Program
                 return;
             }
         }
+        if (args is ["--minimal-endpoint", var minimalFile, var minimalSize])
+        {
+            // The load benchmark's floor in a process of its own, as the server runs.
+            MinimalEndpoint.Serve(minimalFile, int.Parse(minimalSize, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
         if (args is ["--stats"])
         {
             FrameStats.Print();

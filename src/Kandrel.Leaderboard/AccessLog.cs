@@ -13,10 +13,15 @@ public sealed class AccessLog : IAsyncDisposable
     /// <summary>The key of the request's kind in the request's items.</summary>
     public const string KindItem = "kandrel.kind";
 
+    // How long the log rests after a flush: the lines of that time go out with the next one, so a busy server
+    // wakes the log and writes its output a few times a second, not once per request.
+    private static readonly TimeSpan FlushPeriod = TimeSpan.FromMilliseconds(100);
+
     private readonly Channel<string> lines = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly CancellationTokenSource closing = new();
     private readonly Task pump;
 
-    // The lines waiting go out with one flush: when every player posts at once, the log is not a write per request.
+    // A line that finds the log waiting wakes it at once; the lines after it wait for the rest to end.
     public AccessLog(TextWriter output) =>
         pump = Task.Run(async () =>
         {
@@ -25,6 +30,7 @@ public sealed class AccessLog : IAsyncDisposable
                 while (lines.Reader.TryRead(out string? line))
                     output.WriteLine(line);
                 output.Flush();
+                await Task.Delay(FlushPeriod, closing.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             }
         });
 
@@ -48,6 +54,9 @@ public sealed class AccessLog : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         lines.Writer.TryComplete();
+        // The last lines go out at once, not after the rest.
+        await closing.CancelAsync();
         await pump;
+        closing.Dispose();
     }
 }

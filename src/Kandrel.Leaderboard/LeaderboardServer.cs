@@ -51,7 +51,9 @@ public sealed class LeaderboardServer : IAsyncDisposable
         AccessLog? accessLog = options.AccessLog is { } output ? new AccessLog(output) : null;
         try
         {
-            var builder = WebApplication.CreateSlimBuilder();
+            // The server reads no settings files: a watch for their changes would cover the working folder and
+            // wake on every write to a database kept there.
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = ["--hostBuilder:reloadConfigOnChange=false"] });
             builder.Logging.ClearProviders();
             builder.WebHost.ConfigureKestrel(kestrel =>
             {

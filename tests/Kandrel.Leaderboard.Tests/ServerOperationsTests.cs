@@ -185,21 +185,24 @@ public sealed class ServerOperationsTests : IDisposable
     public async Task Over_its_write_rate_a_client_gets_429_with_Retry_After_and_its_reads_still_pass()
     {
         var log = new StringWriter();
-        await using var server = await LeaderboardServer.StartAsync(new ServerOptions
+        // The log is written off the request path: all of it is out once the server has stopped.
+        await using (var server = await LeaderboardServer.StartAsync(new ServerOptions
         {
             Port = 0, DatabasePath = DatabasePath, WritesPerMinute = 2, ReadsPerMinute = 0, AccessLog = TextWriter.Synchronized(log),
-        });
-        var install = new RunningServer.Install(server);
-        await install.Submit(Board, "1", "10");
-        await install.Submit(Board, "1", "20");
+        }))
+        {
+            var install = new RunningServer.Install(server);
+            await install.Submit(Board, "1", "10");
+            await install.Submit(Board, "1", "20");
 
-        using var http = new HttpClient();
-        using var refused = await http.GetAsync(install.Address($"request=updatescore&package_game_name={Board}&user_id=1&user_score=30&type=1"));
+            using var http = new HttpClient();
+            using var refused = await http.GetAsync(install.Address($"request=updatescore&package_game_name={Board}&user_id=1&user_score=30&type=1"));
 
-        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
-        Assert.InRange(refused.Headers.RetryAfter?.Delta?.TotalSeconds ?? 0, 1, 30);
-        await install.Top(Board);
-        Assert.StartsWith("1~^20~^", await install.Reply($"request=get&package_game_name={Board}&user_id=1&type=1"));
+            Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+            Assert.InRange(refused.Headers.RetryAfter?.Delta?.TotalSeconds ?? 0, 1, 30);
+            await install.Top(Board);
+            Assert.StartsWith("1~^20~^", await install.Reply($"request=get&package_game_name={Board}&user_id=1&type=1"));
+        }
         Assert.Contains("GET write 429", log.ToString());
     }
 

@@ -15,22 +15,47 @@ public partial class TessikLeaderBoardServices
         GetUserLeaderBoardData("user entry", leaderBoardId, userId, cb);
 
     /// <summary>The new-entry request when isNewUser (with the default profile), else the score request.</summary>
-    public IEnumerator SubmitScorePost(string leaderBoardId, string userId, string score, string userName, bool isNewUser, Action<LeaderboardResponse> cb)
-    {
-        string? secret = Identity.Secret;
-        string query = isNewUser
-            ? LeaderboardQuery.NewEntry(leaderBoardId, userId, score, userName, leaderBoardType, secret)
-            : LeaderboardQuery.Score(leaderBoardId, userId, score, leaderBoardType, secret);
-        return Request(isNewUser ? "new entry" : "score", leaderBoardId, query, cb);
-    }
+    public IEnumerator SubmitScorePost(string leaderBoardId, string userId, string score, string userName, bool isNewUser, Action<LeaderboardResponse> cb) =>
+        SubmitScorePost(leaderBoardId, userId, score, userName, isNewUser, (response, _) => cb(response));
 
     /// <summary>The name request.</summary>
     public IEnumerator UpdateNamePost(string leaderBoardId, string userId, string userName, Action<LeaderboardResponse> cb) =>
-        Request("name", leaderBoardId, LeaderboardQuery.Name(leaderBoardId, userId, userName, Identity.Secret), cb);
+        Write("name", leaderBoardId, secret => LeaderboardQuery.Name(leaderBoardId, userId, userName, secret), (response, _) => cb(response));
 
     /// <summary>The parameter request.</summary>
     public IEnumerator UpdateProfilePost(string leaderBoardId, string userId, string userProfile, Action<LeaderboardResponse> cb) =>
-        Request("params", leaderBoardId, LeaderboardQuery.Params(leaderBoardId, userId, userProfile, Identity.Secret), cb);
+        Write("params", leaderBoardId, secret => LeaderboardQuery.Params(leaderBoardId, userId, userProfile, secret), (response, _) => cb(response));
+
+    // cb also gets the secret the write went with.
+    private IEnumerator SubmitScorePost(string leaderBoardId, string userId, string score, string userName, bool isNewUser, Action<LeaderboardResponse, string?> cb) =>
+        Write(isNewUser ? "new entry" : "score", leaderBoardId, secret => isNewUser
+            ? LeaderboardQuery.NewEntry(leaderBoardId, userId, score, userName, leaderBoardType, secret)
+            : LeaderboardQuery.Score(leaderBoardId, userId, score, leaderBoardType, secret), cb);
+
+    // An install without a secret sends its writes one at a time: the server gives each new entry a secret of its
+    // own, and of two given at once only the last would be kept, leaving the other entry to be lost. The query is
+    // made when it goes, with the secret the write before it brought. The answer itself lets the next one go, so a
+    // routine stopped on the way holds no write back.
+    private IEnumerator Write(string operation, string board, Func<string?, string> query, Action<LeaderboardResponse, string?> cb)
+    {
+        while (Identity.Secret is null && writingWithoutSecret)
+            yield return null;
+        string? secret = Identity.Secret;
+        writingWithoutSecret |= secret is null;
+        LeaderboardResponse? answer = null;
+        Send(operation, board, query(secret), response =>
+        {
+            if (secret is null)
+            {
+                KeepSecret(response);
+                writingWithoutSecret = false;
+            }
+            answer = response;
+        });
+        while (answer is null)
+            yield return null;
+        cb(answer.Value, secret);
+    }
 
     // The check, the rank and the own profile all read the user entry; the log tells them apart.
     private IEnumerator GetUserLeaderBoardData(string operation, string leaderBoardId, string userId, Action<LeaderboardResponse> cb) =>

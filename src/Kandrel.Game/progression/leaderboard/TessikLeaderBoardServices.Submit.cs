@@ -16,6 +16,9 @@ public partial class TessikLeaderBoardServices
     /// <summary>(board, user) pairs known to have an entry in this run: their submissions skip the check.</summary>
     private readonly HashSet<(string Board, string User)> knownEntries = [];
 
+    /// <summary>A write without a secret is on its way: the next waits for the secret its answer brings.</summary>
+    private bool writingWithoutSecret;
+
     /// <summary>Submits a score (decimal digits); cb(true, rank and score) or cb(false, null).</summary>
     public void SubmitScore(string leaderBoardId, string userID, string score, string userName, Action<bool, LeaderBoardUserData?> cb)
     {
@@ -44,8 +47,7 @@ public partial class TessikLeaderBoardServices
 
     private void Submit(string leaderBoardId, string userID, string score, string userName, bool isNewUser, int renewals, Action<bool, LeaderBoardUserData?> cb)
     {
-        string? secretSent = Identity.Secret;
-        StartCoroutine(SubmitScorePost(leaderBoardId, userID, score, userName, isNewUser, response =>
+        StartCoroutine(SubmitScorePost(leaderBoardId, userID, score, userName, isNewUser, (response, secretSent) =>
         {
             // Another write of this install (the name after the existence check) claimed the entry and brought its
             // secret while this one was on its way: the entry is ours, and a new id would abandon it.

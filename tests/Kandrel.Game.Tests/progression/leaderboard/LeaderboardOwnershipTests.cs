@@ -67,6 +67,39 @@ public sealed class LeaderboardOwnershipTests : IDisposable
     }
 
     [Fact]
+    public void An_install_without_a_secret_that_makes_entries_on_two_boards_at_once_owns_both()
+    {
+        const string otherBoard = "kandrel40_event_2";
+        bool? first = null, second = null;
+        game.Client.SubmitScore(Board, "123456", "1500", "Ann", (ok, _) => first = ok);
+        game.Client.SubmitScore(otherBoard, "123456", "700", "Ann", (ok, _) => second = ok);
+        game.Run(() => first is not null && second is not null);
+        bool? again = null, againOther = null;
+        game.Client.SubmitScore(Board, "123456", "1600", "Ann", (ok, _) => again = ok);
+        game.Run(() => again is not null);
+        game.Client.SubmitScore(otherBoard, "123456", "800", "Ann", (ok, _) => againOther = ok);
+        game.Run(() => againOther is not null);
+
+        Assert.Equal((true, true, true, true), (first, second, again, againOther));
+        Assert.Empty(game.Identity.Renewed);
+        Assert.Equal(("1600", "800"), (game.Server.Store.StandingOf(Board, "123456").Score, game.Server.Store.StandingOf(otherBoard, "123456").Score));
+    }
+
+    [Fact]
+    public void A_first_write_stopped_on_its_way_holds_no_later_write_back()
+    {
+        game.Server.Store.Write(new WireRequest(RequestKind.Update, Board, "123456", "100", "Ann", "{}", "ClaimedByAnotherWriteAaaaaaaaaaa"));
+        game.Client.UpdateName(Board, "123456", "Ann", _ => { });
+        game.Client.StopAllCoroutines();
+        bool? ok = null;
+
+        game.Client.SubmitScore("kandrel40_event_2", "123456", "700", "Ann", (done, _) => ok = done);
+        game.Run(() => ok is not null);
+
+        Assert.True(ok);
+    }
+
+    [Fact]
     public void A_client_told_to_wait_sends_nothing_until_the_wait_is_over()
     {
         using var server = new ScriptedHttpServer(() =>
