@@ -40,6 +40,9 @@ public abstract class Component : EngineObject
     /// <summary>True while enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject is not null && gameObject.ActiveInHierarchy && IsAlive;
 
+    /// <summary>Whether it is active and enabled, given that its object's parent is active in the hierarchy.</summary>
+    internal bool IsActiveAndEnabledBesideActive => enabled && gameObject is not null && gameObject.ActiveSelf && !gameObject.IsDestroyed && IsAlive;
+
     internal bool EnableCalled { get; set; }
 
     // Where the component sits in the world's lists, so leaving them costs nothing (see SlotList).

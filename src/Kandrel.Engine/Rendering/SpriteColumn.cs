@@ -23,8 +23,11 @@ public sealed class SpriteColumn : Component
     public void Join(SpriteRenderer[] pile)
     {
         parts = pile;
-        foreach (var part in pile)
-            part.Column = this;
+        for (int i = 0; i < pile.Length; i++)
+        {
+            pile[i].Column = this;
+            pile[i].ColumnIndex = i;
+        }
     }
 
     /// <summary>
@@ -55,8 +58,8 @@ public sealed class SpriteColumn : Component
         }
         if (drawnAsOne <= 1)
             return false;
-        int index = Array.IndexOf(parts, part);
-        return index >= 0 && index < drawnAsOne;
+        int index = part.ColumnIndex;
+        return index < drawnAsOne && ReferenceEquals(parts[index], part);
     }
 
     /// <summary>How many parts from the bottom rest as a pile (0 or 1 when they are not one), its picture and step in pixels.</summary>
@@ -80,9 +83,9 @@ public sealed class SpriteColumn : Component
         for (; n < parts.Length; n++)
         {
             var part = parts[n];
-            if (!Shown(part))
-                break;
             var t = part.Transform;
+            if (!(t.Parent == parent ? ShownBeside(part) : Shown(part)))
+                break;
             var p = t.LocalPosition;
             if (n == 1)
                 step = p.Y - p0.Y;
@@ -94,7 +97,7 @@ public sealed class SpriteColumn : Component
         }
         // Parts shown past the first hidden one are not a pile's.
         for (int i = n; i < parts.Length; i++)
-            if (Shown(parts[i]))
+            if (parts[i].Transform.Parent == parent ? ShownBeside(parts[i]) : Shown(parts[i]))
                 return 0;
         // The pile picture holds whole pixel steps, each part above and over the one before.
         float height = first.DrawSize.Y * scale.Y;
@@ -111,6 +114,10 @@ public sealed class SpriteColumn : Component
     }
 
     private static bool Shown(SpriteRenderer part) => part.IsActiveAndEnabled && part.Color.A > 0;
+
+    // A part beside the first, which is shown: their parent's chain is active, so only the part's own flags are read
+    // (walking each part's chain up to the scene's root is most of what a resting pile costs a frame).
+    private static bool ShownBeside(SpriteRenderer part) => part.IsActiveAndEnabledBesideActive && part.Color.A > 0;
 
     /// <summary>
     /// The pile in two quads from its picture's strip: the band of the parts below the top one, where each shows the
