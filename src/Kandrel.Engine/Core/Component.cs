@@ -49,6 +49,7 @@ public abstract class Component : EngineObject
     internal int AllSlot = -1;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int RenderSlot = -1;
 
     internal void Attach(GameObject owner) => gameObject = owner;
 

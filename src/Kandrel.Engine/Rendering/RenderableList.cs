@@ -5,6 +5,8 @@ namespace Kandrel.Engine;
 /// <summary>
 /// What is drawn, in the order it was enabled. Neighbours of one cull group form a run, so a group outside the
 /// view skips its whole run with one test instead of one per renderer; the runs are found again after a change.
+/// A renderer that leaves leaves a hole, closed up before the next walk: the list does not shift thousands of
+/// entries, nor search them, for each of the few renderers a frame turns off.
 /// </summary>
 public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
@@ -16,13 +18,31 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     // Each renderer's group as the runs were found, so the walk reads it without a type test per renderer.
     private CullGroup?[] runGroups = new CullGroup?[256];
     private bool runsStale = true;
+    private int holes;
+    private bool walking;
 
-    public int Count => items.Count;
+    public int Count
+    {
+        get
+        {
+            Compact();
+            return items.Count;
+        }
+    }
 
-    public IRenderable this[int index] => items[index];
+    public IRenderable this[int index]
+    {
+        get
+        {
+            Compact();
+            return items[index];
+        }
+    }
 
     public void Add(IRenderable renderable)
     {
+        if (renderable is Component c)
+            c.RenderSlot = items.Count;
         items.Add(renderable);
         groups.Add(GroupOf(renderable));
         runsStale = true;
@@ -31,13 +51,42 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Removes that very renderer (by identity: destroyed objects all equal null).</summary>
     public bool RemoveReference(IRenderable renderable)
     {
-        int index = items.IndexOfReference(renderable);
+        int index = renderable is Component { RenderSlot: var slot } && slot >= 0 && slot < items.Count && ReferenceEquals(items[slot], renderable)
+            ? slot
+            : items.IndexOfReference(renderable);
         if (index < 0)
             return false;
-        items.RemoveAt(index);
-        groups.RemoveAt(index);
+        // A hole: the walk skips it and the next one closes it, so what comes after is neither moved nor missed.
+        items[index] = null!;
+        groups[index] = null;
+        if (renderable is Component left)
+            left.RenderSlot = -1;
+        holes++;
         runsStale = true;
         return true;
+    }
+
+    /// <summary>Closes the holes, keeping the order; never during a walk.</summary>
+    private void Compact()
+    {
+        if (holes == 0 || walking)
+            return;
+        int write = 0;
+        for (int read = 0; read < items.Count; read++)
+        {
+            var item = items[read];
+            if (item is null)
+                continue;
+            if (item is Component c)
+                c.RenderSlot = write;
+            items[write] = item;
+            groups[write] = groups[read];
+            write++;
+        }
+        items.RemoveRange(write, items.Count - write);
+        groups.RemoveRange(write, groups.Count - write);
+        holes = 0;
+        runsStale = true;
     }
 
     /// <summary>A renderer joined or left a group.</summary>
@@ -48,8 +97,22 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
     public void SubmitAll(DrawList list)
     {
+        Compact();
         if (runsStale)
             FindRuns();
+        walking = true;
+        try
+        {
+            Walk(list);
+        }
+        finally
+        {
+            walking = false;
+        }
+    }
+
+    private void Walk(DrawList list)
+    {
         int i = 0;
         while (i < items.Count)
         {
@@ -62,7 +125,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
                 }
                 group.ApplySortingOrder();
             }
-            items[i].Submit(list);
+            items[i]?.Submit(list);
             // A renderer may enable or disable others while it submits; the runs then no longer match.
             if (runsStale)
                 FindRuns();
@@ -99,9 +162,13 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         runsStale = false;
     }
 
-    public List<IRenderable>.Enumerator GetEnumerator() => items.GetEnumerator();
+    public List<IRenderable>.Enumerator GetEnumerator()
+    {
+        Compact();
+        return items.GetEnumerator();
+    }
 
-    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => items.GetEnumerator();
+    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
