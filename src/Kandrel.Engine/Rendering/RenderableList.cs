@@ -5,8 +5,9 @@ namespace Kandrel.Engine;
 /// <summary>
 /// What is drawn, in the order it was enabled. Neighbours of one cull group form a run, so a group outside the
 /// view skips its whole run with one test instead of one per renderer; the runs are found again after a change.
-/// A renderer that leaves leaves a hole, closed up before the next walk: the list does not shift thousands of
-/// entries, nor search them, for each of the few renderers a frame turns off.
+/// A renderer that leaves leaves a hole that walks step over, closed up once holes are a good part of the list: the
+/// list neither shifts nor searches thousands of entries for each of the few renderers a frame turns off, and does not
+/// touch every renderer each frame to close a few holes either.
 /// </summary>
 public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
@@ -56,7 +57,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
             : items.IndexOfReference(renderable);
         if (index < 0)
             return false;
-        // A hole: the walk skips it and the next one closes it, so what comes after is neither moved nor missed.
+        // A hole: what comes after is neither moved nor, by a walk under way, missed.
         items[index] = null!;
         groups[index] = null;
         if (renderable is Component left)
@@ -67,9 +68,9 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     }
 
     /// <summary>Closes the holes, keeping the order; never during a walk.</summary>
-    private void Compact()
+    private void Compact(int allowedHoles = 0)
     {
-        if (holes == 0 || walking)
+        if (holes <= allowedHoles || walking)
             return;
         int write = 0;
         for (int read = 0; read < items.Count; read++)
@@ -97,7 +98,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
     public void SubmitAll(DrawList list)
     {
-        Compact();
+        Compact(allowedHoles: items.Count / 4);
         if (runsStale)
             FindRuns();
         walking = true;

@@ -31,6 +31,9 @@ public sealed class RenderableListTests : IDisposable
     [Fact]
     public void RenderersTurnedOffAndOnKeepTheOrderTheyWereEnabledIn()
     {
+        // Unseen renderers around them, so the holes the others leave stay open for a while.
+        for (int i = 0; i < 20; i++)
+            Sprite("unseen", 0);
         var all = Sprites("a", "b", "c", "d", "e", "f");
         all[5].Enabled = false;
         Assert.Equal(["a", "b", "c", "d", "e"], Drawn(all));
