@@ -18,11 +18,16 @@ public sealed class SpriteColumn : Component
     private SpriteRenderer[] parts = [];
     private int build = -1;
     private int drawnAsOne;
+    // The strip last drawn from, so a resting pile does not look it up in the shared table each frame.
+    private Sprite? stripOf;
+    private Sprite? strip;
+    private int stripStep;
 
     /// <summary>Takes the parts, bottom first; each part draws through the column from now on.</summary>
     public void Join(SpriteRenderer[] pile)
     {
         parts = pile;
+        stripOf = null;
         for (int i = 0; i < pile.Length; i++)
         {
             pile[i].Column = this;
@@ -126,12 +131,17 @@ public sealed class SpriteColumn : Component
     /// </summary>
     private void Submit(DrawList list, Sprite sprite, float stepPixels, int count)
     {
-        var strip = StripOf(sprite, (int)stepPixels, parts.Length);
+        if (!ReferenceEquals(sprite, stripOf) || stripStep != (int)stepPixels)
+        {
+            strip = StripOf(sprite, (int)stepPixels, parts.Length);
+            stripOf = sprite;
+            stripStep = (int)stepPixels;
+        }
         var first = parts[0];
         var drawn = first.DrawSize;
         var world = first.Transform.WorldMatrix;
         float h = sprite.Source.Height, band = (count - 1) * stepPixels;
-        var s = strip.Source;
+        var s = strip!.Source;
         float left = -sprite.Pivot.X * drawn.X, foot = -sprite.Pivot.Y * drawn.Y;
         var lower = Quad(world, left, foot, drawn.X, drawn.Y * band / h);
         var upper = Quad(world, left, foot + drawn.Y * band / h, drawn.X, drawn.Y);

@@ -113,6 +113,26 @@ public sealed class SpriteColumnTests : IDisposable
     }
 
     [Fact]
+    public void APileJoinedAnewWithMorePartsLooksAsItsPartsDo()
+    {
+        // A picture of its own, so its strips are only as long as this pile asks for.
+        var own = new Sprite("longer", Picture(), Good.Source, Good.Pivot, 1f);
+        var (alone, parts) = Pile(shown: 5, joined: false);
+        foreach (var part in parts)
+            part.Sprite = own;
+        var partByPart = Paint(f.Host.BuildDrawList());
+        var column = alone.AddComponent<SpriteColumn>();
+        column.Join(parts[..3]);
+        AssertLooksAlike(partByPart, Paint(f.Host.BuildDrawList()), "three joined");
+
+        column.Join(parts);
+        var list = f.Host.BuildDrawList();
+
+        Assert.Equal(2, Quads(list));
+        AssertLooksAlike(partByPart, Paint(list), "five joined");
+    }
+
+    [Fact]
     public void ACopyOfAPileDrawsItsOwnPartsWhereItStands()
     {
         var (template, _) = Pile(shown: 3);
