@@ -101,6 +101,6 @@ public abstract class Component : EngineObject
         State = LifecycleState.Created;
         EnableCalled = false;
         IsDestroyed = false;
-        AllSlot = UpdateSlot = LateUpdateSlot = -1;
+        AllSlot = UpdateSlot = LateUpdateSlot = RenderSlot = -1;
     }
 }

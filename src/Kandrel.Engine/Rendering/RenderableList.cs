@@ -42,6 +42,9 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
 
     public void Add(IRenderable renderable)
     {
+        // Holes never make the list grow: they are closed first.
+        if (holes > 0 && items.Count == items.Capacity)
+            Compact();
         if (renderable is Component c)
             c.RenderSlot = items.Count;
         items.Add(renderable);
