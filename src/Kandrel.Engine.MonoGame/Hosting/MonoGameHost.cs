@@ -30,6 +30,7 @@ public sealed class MonoGameHost : EngineHost
     /// <summary>Opens the window and runs frames until the game quits; returns the process exit code.</summary>
     public int Run()
     {
+        SoftwareRasterizer.LimitThreads();
         using var signal = new QuitSignal();
         using var window = new HostWindow(this, settings, signal);
         window.Run();

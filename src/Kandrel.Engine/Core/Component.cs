@@ -40,12 +40,16 @@ public abstract class Component : EngineObject
     /// <summary>True while enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject is not null && gameObject.ActiveInHierarchy && IsAlive;
 
+    /// <summary>Whether it is active and enabled, given that its object's parent is active in the hierarchy.</summary>
+    internal bool IsActiveAndEnabledBesideActive => enabled && gameObject is not null && gameObject.ActiveSelf && !gameObject.IsDestroyed && IsAlive;
+
     internal bool EnableCalled { get; set; }
 
     // Where the component sits in the world's lists, so leaving them costs nothing (see SlotList).
     internal int AllSlot = -1;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal int RenderSlot = -1;
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
@@ -97,6 +101,6 @@ public abstract class Component : EngineObject
         State = LifecycleState.Created;
         EnableCalled = false;
         IsDestroyed = false;
-        AllSlot = UpdateSlot = LateUpdateSlot = -1;
+        AllSlot = UpdateSlot = LateUpdateSlot = RenderSlot = -1;
     }
 }

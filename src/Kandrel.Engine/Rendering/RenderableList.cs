@@ -5,6 +5,9 @@ namespace Kandrel.Engine;
 /// <summary>
 /// What is drawn, in the order it was enabled. Neighbours of one cull group form a run, so a group outside the
 /// view skips its whole run with one test instead of one per renderer; the runs are found again after a change.
+/// A renderer that leaves leaves a hole that walks step over, closed up once holes are a good part of the list: the
+/// list neither shifts nor searches thousands of entries for each of the few renderers a frame turns off, and does not
+/// touch every renderer each frame to close a few holes either.
 /// </summary>
 public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
@@ -16,13 +19,34 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     // Each renderer's group as the runs were found, so the walk reads it without a type test per renderer.
     private CullGroup?[] runGroups = new CullGroup?[256];
     private bool runsStale = true;
+    private int holes;
+    private bool walking;
 
-    public int Count => items.Count;
+    public int Count
+    {
+        get
+        {
+            Compact();
+            return items.Count;
+        }
+    }
 
-    public IRenderable this[int index] => items[index];
+    public IRenderable this[int index]
+    {
+        get
+        {
+            Compact();
+            return items[index];
+        }
+    }
 
     public void Add(IRenderable renderable)
     {
+        // Holes never make the list grow: they are closed first.
+        if (holes > 0 && items.Count == items.Capacity)
+            Compact();
+        if (renderable is Component c)
+            c.RenderSlot = items.Count;
         items.Add(renderable);
         groups.Add(GroupOf(renderable));
         runsStale = true;
@@ -31,13 +55,42 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Removes that very renderer (by identity: destroyed objects all equal null).</summary>
     public bool RemoveReference(IRenderable renderable)
     {
-        int index = items.IndexOfReference(renderable);
+        int index = renderable is Component { RenderSlot: var slot } && slot >= 0 && slot < items.Count && ReferenceEquals(items[slot], renderable)
+            ? slot
+            : items.IndexOfReference(renderable);
         if (index < 0)
             return false;
-        items.RemoveAt(index);
-        groups.RemoveAt(index);
+        // A hole: what comes after is neither moved nor, by a walk under way, missed.
+        items[index] = null!;
+        groups[index] = null;
+        if (renderable is Component left)
+            left.RenderSlot = -1;
+        holes++;
         runsStale = true;
         return true;
+    }
+
+    /// <summary>Closes the holes, keeping the order; never during a walk.</summary>
+    private void Compact(int allowedHoles = 0)
+    {
+        if (holes <= allowedHoles || walking)
+            return;
+        int write = 0;
+        for (int read = 0; read < items.Count; read++)
+        {
+            var item = items[read];
+            if (item is null)
+                continue;
+            if (item is Component c)
+                c.RenderSlot = write;
+            items[write] = item;
+            groups[write] = groups[read];
+            write++;
+        }
+        items.RemoveRange(write, items.Count - write);
+        groups.RemoveRange(write, groups.Count - write);
+        holes = 0;
+        runsStale = true;
     }
 
     /// <summary>A renderer joined or left a group.</summary>
@@ -48,8 +101,22 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
     public void SubmitAll(DrawList list)
     {
+        Compact(allowedHoles: items.Count / 4);
         if (runsStale)
             FindRuns();
+        walking = true;
+        try
+        {
+            Walk(list);
+        }
+        finally
+        {
+            walking = false;
+        }
+    }
+
+    private void Walk(DrawList list)
+    {
         int i = 0;
         while (i < items.Count)
         {
@@ -62,7 +129,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
                 }
                 group.ApplySortingOrder();
             }
-            items[i].Submit(list);
+            items[i]?.Submit(list);
             // A renderer may enable or disable others while it submits; the runs then no longer match.
             if (runsStale)
                 FindRuns();
@@ -99,9 +166,13 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         runsStale = false;
     }
 
-    public List<IRenderable>.Enumerator GetEnumerator() => items.GetEnumerator();
+    public List<IRenderable>.Enumerator GetEnumerator()
+    {
+        Compact();
+        return items.GetEnumerator();
+    }
 
-    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => items.GetEnumerator();
+    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

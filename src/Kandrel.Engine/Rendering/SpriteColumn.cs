@@ -18,13 +18,21 @@ public sealed class SpriteColumn : Component
     private SpriteRenderer[] parts = [];
     private int build = -1;
     private int drawnAsOne;
+    // The strip last drawn from, so a resting pile does not look it up in the shared table each frame.
+    private Sprite? stripOf;
+    private Sprite? strip;
+    private int stripStep;
 
     /// <summary>Takes the parts, bottom first; each part draws through the column from now on.</summary>
     public void Join(SpriteRenderer[] pile)
     {
         parts = pile;
-        foreach (var part in pile)
-            part.Column = this;
+        stripOf = null;
+        for (int i = 0; i < pile.Length; i++)
+        {
+            pile[i].Column = this;
+            pile[i].ColumnIndex = i;
+        }
     }
 
     /// <summary>
@@ -55,8 +63,8 @@ public sealed class SpriteColumn : Component
         }
         if (drawnAsOne <= 1)
             return false;
-        int index = Array.IndexOf(parts, part);
-        return index >= 0 && index < drawnAsOne;
+        int index = part.ColumnIndex;
+        return index < drawnAsOne && ReferenceEquals(parts[index], part);
     }
 
     /// <summary>How many parts from the bottom rest as a pile (0 or 1 when they are not one), its picture and step in pixels.</summary>
@@ -80,9 +88,9 @@ public sealed class SpriteColumn : Component
         for (; n < parts.Length; n++)
         {
             var part = parts[n];
-            if (!Shown(part))
-                break;
             var t = part.Transform;
+            if (!(t.Parent == parent ? ShownBeside(part) : Shown(part)))
+                break;
             var p = t.LocalPosition;
             if (n == 1)
                 step = p.Y - p0.Y;
@@ -94,7 +102,7 @@ public sealed class SpriteColumn : Component
         }
         // Parts shown past the first hidden one are not a pile's.
         for (int i = n; i < parts.Length; i++)
-            if (Shown(parts[i]))
+            if (parts[i].Transform.Parent == parent ? ShownBeside(parts[i]) : Shown(parts[i]))
                 return 0;
         // The pile picture holds whole pixel steps, each part above and over the one before.
         float height = first.DrawSize.Y * scale.Y;
@@ -112,6 +120,10 @@ public sealed class SpriteColumn : Component
 
     private static bool Shown(SpriteRenderer part) => part.IsActiveAndEnabled && part.Color.A > 0;
 
+    // A part beside the first, which is shown: their parent's chain is active, so only the part's own flags are read
+    // (walking each part's chain up to the scene's root is most of what a resting pile costs a frame).
+    private static bool ShownBeside(SpriteRenderer part) => part.IsActiveAndEnabledBesideActive && part.Color.A > 0;
+
     /// <summary>
     /// The pile in two quads from its picture's strip: the band of the parts below the top one, where each shows the
     /// step a later part leaves of it, from the strip's foot, and the top part with what shows under it, from the
@@ -119,12 +131,17 @@ public sealed class SpriteColumn : Component
     /// </summary>
     private void Submit(DrawList list, Sprite sprite, float stepPixels, int count)
     {
-        var strip = StripOf(sprite, (int)stepPixels, parts.Length);
+        if (!ReferenceEquals(sprite, stripOf) || stripStep != (int)stepPixels)
+        {
+            strip = StripOf(sprite, (int)stepPixels, parts.Length);
+            stripOf = sprite;
+            stripStep = (int)stepPixels;
+        }
         var first = parts[0];
         var drawn = first.DrawSize;
         var world = first.Transform.WorldMatrix;
         float h = sprite.Source.Height, band = (count - 1) * stepPixels;
-        var s = strip.Source;
+        var s = strip!.Source;
         float left = -sprite.Pivot.X * drawn.X, foot = -sprite.Pivot.Y * drawn.Y;
         var lower = Quad(world, left, foot, drawn.X, drawn.Y * band / h);
         var upper = Quad(world, left, foot + drawn.Y * band / h, drawn.X, drawn.Y);

@@ -23,6 +23,9 @@ public class SpriteRenderer : LayeredRenderer
     /// <summary>The pile this sprite is a part of, which draws it with the others while they rest.</summary>
     public SpriteColumn? Column { get; internal set; }
 
+    /// <summary>Where this sprite sits in its <see cref="Column"/>'s pile, bottom first.</summary>
+    internal int ColumnIndex { get; set; }
+
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
     public Vector2? Size { get; set; }
 

@@ -56,7 +56,27 @@ public sealed class SpriteColumnTests : IDisposable
         { "a gap below a shown part", p => p[1].GameObject.SetActive(false), 3 },
         { "one part above the others", p => p[3].SortingOrder = 1, 4 },
         { "one part of another picture", p => p[2].Sprite = new Sprite("other", Good.Texture, Good.Source, Good.Pivot, 1f), 4 },
+        { "one part switched off", p => p[2].Enabled = false, 3 },
+        { "one part under a hidden holder", p => p[2].Transform.SetParent(HiddenHolder(p[2]), false), 3 },
+        { "one part left out of the pile joined anew", Rejoined, 3 },
     };
+
+    // A hidden object beside the parts, at the pile's place.
+    private static Transform HiddenHolder(SpriteRenderer part)
+    {
+        var holder = new GameObject("holder");
+        holder.Transform.SetParent(part.Transform.Parent, false);
+        holder.SetActive(false);
+        return holder.Transform;
+    }
+
+    // The third part moved aside and the fourth down into its place, and the pile joined again without the third.
+    private static void Rejoined(SpriteRenderer[] p)
+    {
+        p[2].Transform.LocalPosition = new Vector3(10, 0, 0);
+        p[3].Transform.LocalPosition = new Vector3(0, 8, 0);
+        p[0].Transform.Parent!.GameObject.GetComponent<SpriteColumn>()?.Join([p[0], p[1], p[3], p[4]]);
+    }
 
     [Theory]
     [MemberData(nameof(Piles))]
@@ -90,6 +110,26 @@ public sealed class SpriteColumnTests : IDisposable
             AssertLooksAlike(partByPart, Paint(list), shown + " shown");
             joined.SetActive(false);
         }
+    }
+
+    [Fact]
+    public void APileJoinedAnewWithMorePartsLooksAsItsPartsDo()
+    {
+        // A picture of its own, so its strips are only as long as this pile asks for.
+        var own = new Sprite("longer", Picture(), Good.Source, Good.Pivot, 1f);
+        var (alone, parts) = Pile(shown: 5, joined: false);
+        foreach (var part in parts)
+            part.Sprite = own;
+        var partByPart = Paint(f.Host.BuildDrawList());
+        var column = alone.AddComponent<SpriteColumn>();
+        column.Join(parts[..3]);
+        AssertLooksAlike(partByPart, Paint(f.Host.BuildDrawList()), "three joined");
+
+        column.Join(parts);
+        var list = f.Host.BuildDrawList();
+
+        Assert.Equal(2, Quads(list));
+        AssertLooksAlike(partByPart, Paint(list), "five joined");
     }
 
     [Fact]
