@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly PointerEventData pointer = new();
     private GameObject? hovered;
     private bool endPending; // a press and release in one frame: the touch reads Began now, Ended next frame
+    private bool pastSlop; // the press went farther than the drag threshold: its release is no tap, whatever took the drag
 
     internal List<IRaycaster> Raycasters { get; } = new();
 
@@ -189,6 +190,7 @@ public sealed class InputState
         pointer.Position = pointer.PressPosition = position;
         pointer.Delta = Vector2.Zero;
         pointer.Dragging = false;
+        pastSlop = false;
         pointer.Used = false;
         pointer.PressTime = realTime;
         var target = Pick(position);
@@ -211,7 +213,8 @@ public sealed class InputState
             return;
         pointer.Position = position;
         pointer.Delta = delta;
-        if (!pointer.Dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold && pointer.DragTarget is { } dragTarget)
+        pastSlop |= Vector2.Distance(position, pointer.PressPosition) >= DragThreshold;
+        if (!pointer.Dragging && pastSlop && pointer.DragTarget is { } dragTarget)
         {
             pointer.Dragging = true;
             Bubble<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(pointer));
@@ -231,7 +234,8 @@ public sealed class InputState
             if (pointer.DragTarget is { } dragTarget)
                 Bubble<IEndDragHandler>(dragTarget, h => h.OnEndDrag(pointer));
         }
-        else if (pressTarget is not null && pressTarget.IsAlive && under is not null && under.Transform.IsChildOf(pressTarget.Transform))
+        // A finger that scrolled the floor may end on the button it started on, which moved along with it.
+        else if (!pastSlop && pressTarget is not null && pressTarget.IsAlive && under is not null && under.Transform.IsChildOf(pressTarget.Transform))
         {
             Bubble<IPointerClickHandler>(pressTarget, h => h.OnPointerClick(pointer));
         }

@@ -167,6 +167,33 @@ public sealed class TapRoutingTests : IDisposable
         Assert.Equal(["Click"], list.Heard);
     }
 
+    // A button with no drag handler of its own, under a finger that scrolls the world by polling: the finger's path,
+    // the release always back on the button, and whether that is a tap.
+    [Theory]
+    [InlineData(new[] { 3f, 4f }, true)]
+    [InlineData(new[] { 0f, 9f }, true)]
+    [InlineData(new[] { 0f, 60f }, false)]
+    [InlineData(new[] { 0f, 60f, 0f, 2f }, false)]
+    public void AReleaseIsATapOnlyWhileThePressStayedWithinTheThreshold(float[] path, bool clicks)
+    {
+        Box("button", Vector2.Zero, size: 2f);
+        Target.Heard.Clear();
+        var input = f.Host.Input;
+        input.Enqueue(new RawInput(RawInputKind.PointerDown, Centre));
+        f.Host.Step();
+        for (int i = 0; i < path.Length; i += 2)
+        {
+            input.Enqueue(new RawInput(RawInputKind.PointerMove, Centre + new Vector2(path[i], path[i + 1])));
+            f.Host.Step();
+        }
+        var end = Centre + new Vector2(path[^2], path[^1]);
+        input.Enqueue(new RawInput(RawInputKind.PointerUp, end));
+        f.Host.Step();
+
+        Assert.Equal(clicks ? ["button.Down", "button.Up", "button.Click"] : ["button.Down", "button.Up"], Target.Heard);
+        Assert.Equal(["button.Down", "button.Up", "button.Click"], Tap(end));
+    }
+
     [Fact]
     public void TouchOfAPressAndReleaseInOneFrameEndsInTheNext()
     {

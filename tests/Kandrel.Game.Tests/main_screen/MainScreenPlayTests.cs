@@ -102,6 +102,44 @@ public class MainScreenPlayTests
     }
 
     [Fact]
+    public void ScrollingTheFloorFromAGoldOfferNeverBuysItButATapStillDoes()
+    {
+        using var game = new BootFixture();
+        EnterAndSettle(game);
+        game.Host.Tap(CentreOf(game.Gameplay.Transform.Find("Left/btnGoldTicket")!));
+        game.Step(3);
+        var stage = Farm.Instance!.m_listStage.First(s => s.m_refDataIndex == 0);
+        var offer = stage.btnUpgradeGoldStage!;
+        Assert.True(BotSight.Usable(offer), "the gold offers did not come up");
+        var camera = Camera.Main!;
+        float y0 = camera.Transform.Position.Y;
+        long tickets = game.Data.PlayerData.userGoldCurrency;
+
+        // The column follows the finger, so the offer stays under it all the way to the release.
+        var input = game.Host.Input;
+        var start = BotSight.CentreOf(offer.Transform);
+        input.Enqueue(new RawInput(RawInputKind.PointerDown, start));
+        game.Step(1);
+        for (int i = 1; i <= 8; i++)
+        {
+            input.Enqueue(new RawInput(RawInputKind.PointerMove, start + new Vector2(0, 20 * i)));
+            game.Step(1);
+        }
+        Assert.Same(offer.GameObject, BotSight.Under(start + new Vector2(0, 160)));
+        input.Enqueue(new RawInput(RawInputKind.PointerUp, start + new Vector2(0, 160)));
+        game.Step(10);
+
+        Assert.True(camera.Transform.Position.Y < y0 - 1, "the drag did not scroll the floor");
+        Assert.False(DialogManager.Instance.IsAnyDialogVisible(), "a drag that ended on the gold offer opened " + PlayerBot.TopDialog()?.dialogIndex);
+        Assert.Equal(tickets, game.Data.PlayerData.userGoldCurrency);
+        Assert.Equal(0, Farm.Instance.m_listStageData[0].goldTickUpgradeCount);
+
+        game.Host.Tap(BotSight.CentreOf(offer.Transform));
+        game.Step(10);
+        Assert.True(DialogManager.Instance.IsAnyDialogVisible() || Farm.Instance.m_listStageData[0].goldTickUpgradeCount == 1, "a tap on the gold offer did nothing");
+    }
+
+    [Fact]
     public void FullStacksLeaveTheFloorOntoTheMainConveyor()
     {
         using var game = new BootFixture();
