@@ -119,6 +119,35 @@ public class QuestTests
     }
 
     [Fact]
+    public void AViewThatShowedALockedStageAndIsBoundToOnePastItsMilestoneSavesItWholeWithTheReward()
+    {
+        using var game = new ProgressionGame();
+        SmallLadders(game);
+        ConfigManager.Instance.QuestConfig.Data![1].QuestDetails = [Milestone(5, Reward.ProfitX2, 1), Milestone(10, Reward.ProfitX2, 1)];
+        var view = game.ViewOf(1);
+        var locked = Record(game, 1);
+        Assert.True(locked.isLocked);
+        var open = locked;
+        open.isLocked = false;
+        open.level = 3;
+        game.Farm.m_listStageData[1] = open;
+        view.UpdateData(open, false);
+        game.Farm.m_listStageData[1] = locked;
+        view.UpdateData(locked, false);
+        open.level = 7;
+        game.Farm.m_listStageData[1] = open;
+
+        // As the floor's recycling binds a view that showed an open stage and then a locked one to a record levelled
+        // while out of view.
+        view.UpdateData(open, false);
+
+        Assert.Equal(1, game.Local.questData.reachTarget[1]);
+        Assert.Equal("2", Record(game, 1).profitMultiplier);
+        Assert.All(Record(game, 1).slotLevel!, level => Assert.True(level >= 0));
+        Assert.Equal("7/10", view.lblProgress!.Text);
+    }
+
+    [Fact]
     public void AStageBoughtPastItsFirstTargetShowsItsNextMilestone()
     {
         using var game = new ProgressionGame();

@@ -66,8 +66,6 @@ public sealed class AnimatedStage : Stage
         lockBG?.SetActive(false);
         groundObj?.SetActive(false);
         SetWorkingParts(true);
-        if (!fromUnlock && m_iLevel >= 2 && MilestoneTarget() < m_iLevel)
-            GameNotifications.Raise(new StageLevelReached(index, m_iLevel));
         ShowMilestoneProgress(grouped: true);
         bIsVisibleComingSoon = false;
         prevUpgradeFactor = GameHooks.Screen?.currentUpgradeFactor ?? 1;
@@ -125,6 +123,12 @@ public sealed class AnimatedStage : Stage
         if (m_refDataIndex >= 0 && farm is not null && m_refDataIndex < farm.m_listStageData.Count)
             farm.m_listStageData[m_refDataIndex] = GetSaveData();
         ChangeColor(Color.White, DataAPIManager.Instance.LocalData.locationData.isBoostingProfit);
+        // Only once the view and its record are whole: the quest a milestone passes saves at once and pays into the record.
+        if (!fromUnlock && m_iLevel >= 2 && MilestoneTarget() < m_iLevel)
+        {
+            GameNotifications.Raise(new StageLevelReached(index, m_iLevel));
+            ShowMilestoneProgress(grouped: true);
+        }
     }
 
     /// <summary>Raises the level by factor (capped); opens new slots, re-levels the running ones and writes the record.</summary>
