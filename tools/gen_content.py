@@ -31,13 +31,15 @@ LEVEL_CAP = 400
 
 # Per location set: base amount of stage 0, amount growth per stage, unlock price of stage 1 (in units of
 # the base amount), unlock-price growth per stage. Unlock prices grow faster than amounts, so each new stage takes longer.
-# Optional: price_factor (stage -> factor on its price) and late_from / late_growth (the price growth from that stage on).
+# Optional: price_factor (stage -> factor on its price), late_from / late_growth (the price growth from that stage on)
+# and offset (the level price growth of stage 0; each stage after adds 0.0025).
 # Kandrel 2.0's fourth stage is cheap so the guide's tour (it ends once four stages work) is over in two minutes;
-# from the thirteenth on prices grow more slowly, so the climbs after the first claims go quicker, and the last
-# stage is dear, a goal for the hours after them.
+# its levels grow dearer quickly, so that each session's offline income buys a stage or two rather than half the
+# column and the first claim waits for the sixth session; from the thirteenth stage on prices grow more slowly, so
+# the climbs after the first claims go quicker, and the last stage is dear, a goal for the hours after them.
 MAIN_SETS = [
     dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
-         price_factor={3: 0.3, 19: 1e5}, late_from=12, late_growth=11),
+         price_factor={3: 0.1, 19: 1e11}, late_from=12, late_growth=11, offset=0.18),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -51,18 +53,21 @@ EVENT_SETS = [
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
 # Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays after the first few claims.
-KANDREL3_PRICE = "100000000000000000000000"
+KANDREL3_PRICE = "1" + "0" * 30
 
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 
 # Lifetime earnings from one star to the next: the main locations (each star doubles the profit), then the events.
 STAR_STEP = [1000, 1000, 1000, 100]
-# Kandrel 2.0's stars, as powers of ten of lifetime earnings: three before the first claim is offered (about 6e14
-# earned), then closer together, so the climbs after the first claims each meet new stars.
-KANDREL2_STARS = [5, 8, 14.5, 15, 16, 17.5, 19, 20, 21, 22]
+# Kandrel 2.0's stars, as powers of ten of lifetime earnings: four before the first claim is offered (about 6e14
+# earned), two of them in the sessions between the first stages and the claim, where a session opens a stage or two
+# at most, then closer together, so the climbs after the first claims each meet new stars.
+KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19, 20.5, 22]
 
-QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x3"), (100, "profit_x2"),
-                (125, "profit_x3"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x3"), (300, "profit_x4"),
+# Each stage's level milestones and their rewards; below level 200 each doubles, so a session's levels lift the
+# profit steadily rather than by leaps.
+QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x2"), (100, "profit_x2"),
+                (125, "profit_x2"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x2"), (300, "profit_x4"),
                 (350, "profit_x5"), (400, "profit_x7")]
 
 
@@ -99,7 +104,7 @@ def stage_numbers(design, count):
         rows.append(dict(
             amount=design["amount"] * design["amount_growth"] ** s,
             price=price * design.get("price_factor", {}).get(s, 1),
-            offset=round(0.07 + 0.0025 * s, 4),
+            offset=round(design.get("offset", 0.07) + 0.0025 * s, 4),
             worker=1 + s // 7,
             fill=0.5,
             belt=4.0,
