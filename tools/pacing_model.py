@@ -13,9 +13,10 @@ the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, 
 session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
 menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
 times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
-the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest, unless it
-is saving for an upgrade that costs at most a minute of the shown revenue. A tap needs its target in the middle of the picture, so most of
-its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
+the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
+tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
+minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
+the floor between the stages it levels and the one it opens next, one stroke at a time. Stars double the
 profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
 the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
 runs. Times are seconds of play.
@@ -51,12 +52,14 @@ UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade 
 SHOP_TAPS = 4               # taps the bot gives a dialog's showing: the shop's buy-all, then its rows
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
-# A drag of the floor (ScrollDrag, 150 px, eight moves between the press and the release) moves the camera by 150
-# of the 264 px a stage takes (Farm.stageHeight 2.64 at 100 px a unit); a tap needs its target in the middle 60 %
-# of the 960 px picture, 1.1 stages either side of the camera; the six stage views reach 2.5 stages either side.
-DRAG_STAGES = 150 / 264
+# The floor's band (LocationScene.WorldBand less the banner's strip, 661 px) shows 8.6 world units, 3.27 stages of
+# Farm.stageHeight 2.64. A drag of the floor (eight moves between the press and the release) brings its target to
+# the band's middle, at most a stroke of StrokeShare 0.8 of the band; a tap needs its target off the band's top and
+# bottom strips (EdgeShare 0.08 each), 1.37 stages either side of the camera; the six stage views reach 2.5 stages.
+BAND_STAGES = 3.27
+DRAG_STAGES = 0.8 * BAND_STAGES
 DRAG_SECONDS = 10 * ACT
-TAP_BAND = 0.3 * 960 / 264
+TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
 # The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
 # first session shows the first five only (the guide opens the others), and open events add the event button before
@@ -397,10 +400,10 @@ class Run:
         """A shown stage's first manager, each stage's button visited again after a rest."""
         for i in site.in_view():
             if site.level[i] and not site.managed[i] and self.floor_acts - site.hire_tried[i] > REST:
-                site.hire_tried[i] = self.floor_acts
                 drag = site.drag_towards(i, TAP_BAND)
                 if drag is not None:
                     return drag
+                site.hire_tried[i] = self.floor_acts
                 price = site.hire.get(i, 0.0)
                 if site.money >= price:
                     site.money -= price
@@ -429,13 +432,15 @@ class Run:
         return cheapest is not None and site.money < cheapest <= UPGRADE_SAVING * site.shown()
 
     def level(self, site):
-        """Of the shown stages the wallet can level, the lowest, by the buy factor's levels."""
+        """Of the shown stages the wallet can level, the lowest of those a tap reaches, else the lowest, by the buy
+        factor's levels."""
         if self.saving(site):
             return None
         payable = [i for i in site.in_view() if 0 < site.level[i] < LEVEL_CAP and site.levels_price(i, self.factor) <= site.money]
         if not payable:
             return None
-        i = min(payable, key=lambda j: site.level[j])
+        reached = [i for i in payable if abs(i - site.camera) <= TAP_BAND]
+        i = min(reached or payable, key=lambda j: site.level[j])
         drag = site.drag_towards(i, TAP_BAND)
         if drag is not None:
             return drag
