@@ -61,11 +61,13 @@ DRAG_STAGES = 0.8 * BAND_STAGES
 DRAG_SECONDS = 10 * ACT
 TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
-# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
-# first session shows the first five only (the guide opens the others), and open events add the event button before
-# the menu and the map after it.
-ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
-FIRST_ROUND = 5
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
+# first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
+# gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
+# after it. The ones after the double cash give nothing the model counts: they cost their dialog's time.
+ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash",
+         "currency boost", "options", "profile", "gallery", "quests"]
+FIRST_ROUND = ROUND[:9] + ["diamond shop", "options", "profile"]
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
 # each start is back at x1.
@@ -75,7 +77,7 @@ FACTORS = [1, 10, 100]
 # wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
-CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
+CAMERA_TOP = 0.2
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
 AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
@@ -339,7 +341,7 @@ class Run:
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
             if self.events_open:
                 self.spend(EVENT_STAY)
-        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND
+        self.round = FIRST_ROUND if number == 0 else ROUND
         if number > 0 and self.events_open:
             menu = ROUND.index("menu")
             self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
