@@ -42,6 +42,7 @@ CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pa
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
+TIME_MACHINE = 20           # the guide's pig, the golden pig table's last row, runs time this many times faster
 
 # The bot's numbers: PlayerBot, BotHands, PacingRun.
 SESSION, AWAY = 600, 7200
@@ -61,6 +62,7 @@ DRAG_STAGES = 0.8 * BAND_STAGES
 DRAG_SECONDS = 10 * ACT
 TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
+VIEWS = 6
 # The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
 # first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
 # gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
@@ -77,6 +79,7 @@ FACTORS = [1, 10, 100]
 # wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
+PIG_AFTER = 8                       # the guide's lines between the second stage's opening and his pig
 CAMERA_TOP = 0.2
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
@@ -116,7 +119,8 @@ def location_tables(root, index):
 def load(root=CONTENT):
     """Kandrel 2.0's and Kandrel 3.0's tables and the price of Kandrel 3.0, as content/Config holds them."""
     price = next(float(m["price_unlock"]) for m in read(root, "FactoryMapConfig")["dataArray"] if m["locationid"] == "Kandrel3")
-    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price)
+    pig = read(root, "GoldenPigConfig")["dataArray"][-1]
+    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]))
 
 
 class Site:
@@ -246,7 +250,8 @@ class Site:
 
     def in_view(self):
         """The stages the six stage views show around the camera: the only ones the bot sees to tap."""
-        return [i for i in range(len(self.stages)) if abs(i - self.camera) <= VIEWS_REACH]
+        first = max(0, math.ceil(self.camera - VIEWS_REACH))
+        return list(range(first, min(len(self.stages), first + VIEWS)))
 
     def drag_towards(self, i, reach):
         """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
@@ -280,6 +285,8 @@ class Run:
         self.k2 = Site("Kandrel2", tables["k2"], ads)
         self.k3 = Site("Kandrel3", tables["k3"], ads)
         self.k3_price = tables["k3_price"]
+        self.pig_seconds = tables["pig_seconds"]
+        self.pig_at = None
         self.k3_bought = self.events_open = self.boosting = False
         self.here = self.k2
         self.diamonds = self.cash_items = 0
@@ -354,7 +361,11 @@ class Run:
         """Seconds of play in the place the bot is in."""
         site = self.here
         if self.t + seconds > FIRST_SALE:
-            site.earn(site.rate(self.boosting) * min(seconds, self.t + seconds - FIRST_SALE))
+            played = min(seconds, self.t + seconds - FIRST_SALE)
+            if self.pig_at is not None:
+                # The guide's pig: while it runs, time runs faster on the floor.
+                played += (TIME_MACHINE - 1) * max(0.0, min(self.t + seconds, self.pig_at + self.pig_seconds) - max(self.t, self.pig_at))
+            site.earn(site.rate(self.boosting) * played)
         self.t += seconds
         self.look(self.t)
 
@@ -394,6 +405,8 @@ class Run:
         site.money -= site.stages[nxt]["price"]
         site.level[nxt] = 1
         site.rates = None
+        if nxt == 1 and self.pig_at is None and self.guided(site):
+            self.pig_at = self.t + PIG_AFTER
         if site is self.k2 and nxt + 1 > EVENTS_STAGE:
             self.events_open = True
         return DIALOG_SECONDS
@@ -470,7 +483,7 @@ class Run:
             seconds = self.menu_seconds()
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
-        elif name == "double cash" and self.number >= BOOST_SESSION:
+        elif name == "double cash" and (self.ads or self.number >= BOOST_SESSION):
             self.boosting = True
         return seconds
 
