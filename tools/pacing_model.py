@@ -334,6 +334,9 @@ class Run:
         self.t, end = float(start), start + SESSION
         self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
         self.shop_visited = -REST - 1
+        # Each session's bot is new: the manager buttons' rests start over with its count of floor actions.
+        for site in (self.k2, self.k3):
+            site.hire_tried = [-REST - 1] * len(site.stages)
         self.paid = {}
         self.factor = 1
         if number > 0:
