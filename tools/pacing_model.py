@@ -50,7 +50,7 @@ ACT = 2 / 5                 # an action every second frame at five frames a seco
 CLAIM_GROWTH = 1.5
 BUTTON_ROUND = 30           # floor actions between two main-screen buttons
 UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade may cost for the bot to save for it
-SHOP_TAPS = 4               # taps the bot gives a dialog's showing: the shop's buy-all, then its rows
+DIALOG_TAPS = 4             # taps the bot gives a dialog's showing (DialogBudget)
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
 # The floor's band (LocationScene.WorldBand less the banner's strip, 661 px) shows 8.6 world units, 3.27 stages of
@@ -107,13 +107,15 @@ def location_tables(root, index):
     stages = [dict(amount=float(r["BaseResourcePerSlot"]), price=float(r["BaseUpgradePrice"]), offset=float(r["BaseOffset"]),
                    worker=float(r["BaseWorkerSpeed"]), fill=float(r["BaseSlotSpeed"]), belt=float(r["BaseInternalConveyorSpeed"]))
               for r in rows]
-    hire = {r["StageIndex"]: float(r["Price"]) for r in read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
-            if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    managers = read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
+    hire = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    # The third manager takes 99 % off a stage's level prices; the second is paid in crowns, which the bot keeps.
+    third = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 2 and r["CurrencyType"] == "UserMoney"}
     shop = [(u["StageIndex"], u["Bonus"], float(u["Price"]), float(u["Power"]))
             for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
-    return dict(stages=stages, hire=hire, shop=shop, ladder=ladder, stars=stars)
+    return dict(stages=stages, hire=hire, third=third, shop=shop, ladder=ladder, stars=stars)
 
 
 def load(root=CONTENT):
@@ -128,7 +130,7 @@ class Site:
 
     def __init__(self, name, tables, ads):
         self.name, self.ads = name, ads
-        self.stages, self.hire, self.shop = tables["stages"], tables["hire"], tables["shop"]
+        self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = 0
@@ -140,6 +142,7 @@ class Site:
         self.profit = [1.0] * n
         self.speed = [0] * n
         self.managed = [False] * n
+        self.discounted = [False] * n
         self.hire_tried = [-REST - 1] * n
         self.bought = [0] * len(self.shop)
         self.money = self.this_play = 0.0
@@ -199,7 +202,17 @@ class Site:
 
     def levels_price(self, i, by):
         """The price of the next levels of stage i that one tap buys; near the cap only the levels granted."""
-        return sum(level_price(self.stages[i], v) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+        managers = (self.managed[i], False, self.discounted[i])
+        return sum(level_price(self.stages[i], v, managers) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+
+    def buy_third_managers(self, taps):
+        """The manager dialog's buys after the first manager: the open stages' third managers the wallet covers,
+        cheapest first, one a tap."""
+        for i in sorted((i for i in self.third if i < len(self.level) and self.level[i] and not self.discounted[i]), key=self.third.get)[:taps]:
+            if self.third[i] > self.money:
+                break
+            self.money -= self.third[i]
+            self.discounted[i] = True
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
@@ -242,7 +255,7 @@ class Site:
         for k in self.upgrades_open():
             if self.upgrade_price(k) <= self.money:
                 self.buy_upgrade(k)
-        for _ in range(SHOP_TAPS - 1):
+        for _ in range(DIALOG_TAPS - 1):
             rows = [k for k in self.upgrades_open() if self.upgrade_price(k) <= self.money]
             if not rows:
                 break
@@ -427,6 +440,7 @@ class Run:
                     site.money -= price
                     site.managed[i] = True
                     site.rates = None
+                site.buy_third_managers(DIALOG_TAPS - 1)
                 return 2 * DIALOG_SECONDS
         return None
 
