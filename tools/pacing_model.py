@@ -428,8 +428,9 @@ class Run:
         return DIALOG_SECONDS
 
     def hire(self, site):
-        """A shown stage's first manager, each stage's button visited again after a rest."""
-        for i in site.in_view():
+        """A shown stage's first manager, those a tap reaches before those behind a drag, each stage's button visited
+        again after a rest."""
+        for i in sorted(site.in_view(), key=lambda j: abs(j - site.camera) > TAP_BAND):
             if site.level[i] and not site.managed[i] and self.floor_acts - site.hire_tried[i] > REST:
                 drag = site.drag_towards(i, TAP_BAND)
                 if drag is not None:
