@@ -10,13 +10,15 @@ with 2 hours away between them. A session opens with the offline income (x2 with
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
 crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
 the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
-session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
+session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers (and, in the
+manager dialog, the third managers the wallet covers, which take 99 % off a stage's level prices), goes through the
 menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
 times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
 the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
 tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
 minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
-the floor between the stages it levels and the one it opens next, one stroke at a time. Stars double the
+the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
+faster for a few seconds of the first session. Stars double the
 profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
 the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
 runs. Times are seconds of play.
@@ -80,6 +82,8 @@ FACTORS = [1, 10, 100]
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
 PIG_AFTER = 8                       # the guide's lines between the second stage's opening and his pig
+# At the top of the floor the camera (LocationScene.CameraHome less the banner's strip) stands 0.2 stages below the
+# first stage's level button (Farm.firstStageOffsetY and the button's height in its stage).
 CAMERA_TOP = 0.2
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
