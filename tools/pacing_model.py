@@ -10,12 +10,15 @@ with 2 hours away between them. A session opens with the offline income (x2 with
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
 crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
 the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
-session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
+session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers (and, in the
+manager dialog, the third managers the wallet covers, which take 99 % off a stage's level prices), goes through the
 menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
 times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
-the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest, unless it
-is saving for an upgrade that costs at most a minute of the shown revenue. A tap needs its target in the middle of the picture, so most of
-its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
+the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
+tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
+minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
+the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
+faster for a few seconds of the first session. Stars double the
 profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
 the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
 runs. Times are seconds of play.
@@ -41,6 +44,7 @@ CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pa
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
+TIME_MACHINE = 20           # the guide's pig, the golden pig table's last row, runs time this many times faster
 
 # The bot's numbers: PlayerBot, BotHands, PacingRun.
 SESSION, AWAY = 600, 7200
@@ -48,21 +52,26 @@ ACT = 2 / 5                 # an action every second frame at five frames a seco
 CLAIM_GROWTH = 1.5
 BUTTON_ROUND = 30           # floor actions between two main-screen buttons
 UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade may cost for the bot to save for it
-SHOP_TAPS = 4               # taps the bot gives a dialog's showing: the shop's buy-all, then its rows
+DIALOG_TAPS = 4             # taps the bot gives a dialog's showing (DialogBudget)
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
-# A drag of the floor (ScrollDrag, 150 px, eight moves between the press and the release) moves the camera by 150
-# of the 264 px a stage takes (Farm.stageHeight 2.64 at 100 px a unit); a tap needs its target in the middle 60 %
-# of the 960 px picture, 1.1 stages either side of the camera; the six stage views reach 2.5 stages either side.
-DRAG_STAGES = 150 / 264
+# The floor's band (LocationScene.WorldBand less the banner's strip, 661 px) shows 8.6 world units, 3.27 stages of
+# Farm.stageHeight 2.64. A drag of the floor (eight moves between the press and the release) brings its target to
+# the band's middle, at most a stroke of StrokeShare 0.8 of the band; a tap needs its target off the band's top and
+# bottom strips (EdgeShare 0.08 each), 1.37 stages either side of the camera; the six stage views reach 2.5 stages.
+BAND_STAGES = 3.27
+DRAG_STAGES = 0.8 * BAND_STAGES
 DRAG_SECONDS = 10 * ACT
-TAP_BAND = 0.3 * 960 / 264
+TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
-# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
-# first session shows the first five only (the guide opens the others), and open events add the event button before
-# the menu and the map after it.
-ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
-FIRST_ROUND = 5
+VIEWS = 6
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
+# first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
+# gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
+# after it. The ones after the double cash give nothing the model counts: they cost their dialog's time.
+ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash",
+         "currency boost", "options", "profile", "gallery", "quests"]
+FIRST_ROUND = ROUND[:9] + ["diamond shop", "options", "profile"]
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
 # each start is back at x1.
@@ -72,7 +81,10 @@ FACTORS = [1, 10, 100]
 # wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
-CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
+PIG_AFTER = 8                       # the guide's lines between the second stage's opening and his pig
+# At the top of the floor the camera (LocationScene.CameraHome less the banner's strip) stands 0.2 stages below the
+# first stage's level button (Farm.firstStageOffsetY and the button's height in its stage).
+CAMERA_TOP = 0.2
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
 AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
@@ -99,19 +111,22 @@ def location_tables(root, index):
     stages = [dict(amount=float(r["BaseResourcePerSlot"]), price=float(r["BaseUpgradePrice"]), offset=float(r["BaseOffset"]),
                    worker=float(r["BaseWorkerSpeed"]), fill=float(r["BaseSlotSpeed"]), belt=float(r["BaseInternalConveyorSpeed"]))
               for r in rows]
-    hire = {r["StageIndex"]: float(r["Price"]) for r in read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
-            if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    managers = read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
+    hire = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    # The third manager takes 99 % off a stage's level prices; the second is paid in crowns, which the bot keeps.
+    third = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 2 and r["CurrencyType"] == "UserMoney"}
     shop = [(u["StageIndex"], u["Bonus"], float(u["Price"]), float(u["Power"]))
             for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
-    return dict(stages=stages, hire=hire, shop=shop, ladder=ladder, stars=stars)
+    return dict(stages=stages, hire=hire, third=third, shop=shop, ladder=ladder, stars=stars)
 
 
 def load(root=CONTENT):
     """Kandrel 2.0's and Kandrel 3.0's tables and the price of Kandrel 3.0, as content/Config holds them."""
     price = next(float(m["price_unlock"]) for m in read(root, "FactoryMapConfig")["dataArray"] if m["locationid"] == "Kandrel3")
-    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price)
+    pig = read(root, "GoldenPigConfig")["dataArray"][-1]
+    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]))
 
 
 class Site:
@@ -119,7 +134,7 @@ class Site:
 
     def __init__(self, name, tables, ads):
         self.name, self.ads = name, ads
-        self.stages, self.hire, self.shop = tables["stages"], tables["hire"], tables["shop"]
+        self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = 0
@@ -131,6 +146,7 @@ class Site:
         self.profit = [1.0] * n
         self.speed = [0] * n
         self.managed = [False] * n
+        self.discounted = [False] * n
         self.hire_tried = [-REST - 1] * n
         self.bought = [0] * len(self.shop)
         self.money = self.this_play = 0.0
@@ -190,7 +206,17 @@ class Site:
 
     def levels_price(self, i, by):
         """The price of the next levels of stage i that one tap buys; near the cap only the levels granted."""
-        return sum(level_price(self.stages[i], v) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+        managers = (self.managed[i], False, self.discounted[i])
+        return sum(level_price(self.stages[i], v, managers) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+
+    def buy_third_managers(self, taps):
+        """The manager dialog's buys after the first manager: the open stages' third managers the wallet covers,
+        cheapest first, one a tap."""
+        for i in sorted((i for i in self.third if i < len(self.level) and self.level[i] and not self.discounted[i]), key=self.third.get)[:taps]:
+            if self.third[i] > self.money:
+                break
+            self.money -= self.third[i]
+            self.discounted[i] = True
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
@@ -233,7 +259,7 @@ class Site:
         for k in self.upgrades_open():
             if self.upgrade_price(k) <= self.money:
                 self.buy_upgrade(k)
-        for _ in range(SHOP_TAPS - 1):
+        for _ in range(DIALOG_TAPS - 1):
             rows = [k for k in self.upgrades_open() if self.upgrade_price(k) <= self.money]
             if not rows:
                 break
@@ -241,7 +267,8 @@ class Site:
 
     def in_view(self):
         """The stages the six stage views show around the camera: the only ones the bot sees to tap."""
-        return [i for i in range(len(self.stages)) if abs(i - self.camera) <= VIEWS_REACH]
+        first = max(0, math.ceil(self.camera - VIEWS_REACH))
+        return list(range(first, min(len(self.stages), first + VIEWS)))
 
     def drag_towards(self, i, reach):
         """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
@@ -275,6 +302,8 @@ class Run:
         self.k2 = Site("Kandrel2", tables["k2"], ads)
         self.k3 = Site("Kandrel3", tables["k3"], ads)
         self.k3_price = tables["k3_price"]
+        self.pig_seconds = tables["pig_seconds"]
+        self.pig_at = None
         self.k3_bought = self.events_open = self.boosting = False
         self.here = self.k2
         self.diamonds = self.cash_items = 0
@@ -322,6 +351,9 @@ class Run:
         self.t, end = float(start), start + SESSION
         self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
         self.shop_visited = -REST - 1
+        # Each session's bot is new: the manager buttons' rests start over with its count of floor actions.
+        for site in (self.k2, self.k3):
+            site.hire_tried = [-REST - 1] * len(site.stages)
         self.paid = {}
         self.factor = 1
         if number > 0:
@@ -336,7 +368,7 @@ class Run:
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
             if self.events_open:
                 self.spend(EVENT_STAY)
-        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND
+        self.round = FIRST_ROUND if number == 0 else ROUND
         if number > 0 and self.events_open:
             menu = ROUND.index("menu")
             self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
@@ -349,7 +381,11 @@ class Run:
         """Seconds of play in the place the bot is in."""
         site = self.here
         if self.t + seconds > FIRST_SALE:
-            site.earn(site.rate(self.boosting) * min(seconds, self.t + seconds - FIRST_SALE))
+            played = min(seconds, self.t + seconds - FIRST_SALE)
+            if self.pig_at is not None:
+                # The guide's pig: while it runs, time runs faster on the floor.
+                played += (TIME_MACHINE - 1) * max(0.0, min(self.t + seconds, self.pig_at + self.pig_seconds) - max(self.t, self.pig_at))
+            site.earn(site.rate(self.boosting) * played)
         self.t += seconds
         self.look(self.t)
 
@@ -389,23 +425,27 @@ class Run:
         site.money -= site.stages[nxt]["price"]
         site.level[nxt] = 1
         site.rates = None
+        if nxt == 1 and self.pig_at is None and self.guided(site):
+            self.pig_at = self.t + PIG_AFTER
         if site is self.k2 and nxt + 1 > EVENTS_STAGE:
             self.events_open = True
         return DIALOG_SECONDS
 
     def hire(self, site):
-        """A shown stage's first manager, each stage's button visited again after a rest."""
-        for i in site.in_view():
+        """A shown stage's first manager, those a tap reaches before those behind a drag, each stage's button visited
+        again after a rest."""
+        for i in sorted(site.in_view(), key=lambda j: abs(j - site.camera) > TAP_BAND):
             if site.level[i] and not site.managed[i] and self.floor_acts - site.hire_tried[i] > REST:
-                site.hire_tried[i] = self.floor_acts
                 drag = site.drag_towards(i, TAP_BAND)
                 if drag is not None:
                     return drag
+                site.hire_tried[i] = self.floor_acts
                 price = site.hire.get(i, 0.0)
                 if site.money >= price:
                     site.money -= price
                     site.managed[i] = True
                     site.rates = None
+                site.buy_third_managers(DIALOG_TAPS - 1)
                 return 2 * DIALOG_SECONDS
         return None
 
@@ -429,13 +469,15 @@ class Run:
         return cheapest is not None and site.money < cheapest <= UPGRADE_SAVING * site.shown()
 
     def level(self, site):
-        """Of the shown stages the wallet can level, the lowest, by the buy factor's levels."""
+        """Of the shown stages the wallet can level, the lowest of those a tap reaches, else the lowest, by the buy
+        factor's levels."""
         if self.saving(site):
             return None
         payable = [i for i in site.in_view() if 0 < site.level[i] < LEVEL_CAP and site.levels_price(i, self.factor) <= site.money]
         if not payable:
             return None
-        i = min(payable, key=lambda j: site.level[j])
+        reached = [i for i in payable if abs(i - site.camera) <= TAP_BAND]
+        i = min(reached or payable, key=lambda j: site.level[j])
         drag = site.drag_towards(i, TAP_BAND)
         if drag is not None:
             return drag
@@ -463,7 +505,7 @@ class Run:
             seconds = self.menu_seconds()
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
-        elif name == "double cash" and self.number >= BOOST_SESSION:
+        elif name == "double cash" and (self.ads or self.number >= BOOST_SESSION):
             self.boosting = True
         return seconds
 
