@@ -30,13 +30,14 @@ import sys
 
 sys.dont_write_bytecode = True  # keep the repository free of caches
 
-from economy_model import level_price, milestone_gain, stage_rate  # noqa: E402
+from economy_model import belt_speed, level_price, milestone_gain, stage_rate, work_time  # noqa: E402
 
 CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Config")
 
 # The game's numbers: GameDefine, CrownFormula, AnglesResetDialog, OfflineRules, GameplayView, Farm.
 CROWN_ROOT, CROWN_FIRST, CROWN_PER_EARNED = 20, 200, 1e-18
 CROWN_PROFIT = 0.02
+BOOSTS = 2 * 2              # the profit boost doubles a sale, the speed boost the stages' production
 CROWN_OFFER = 0.20          # the crown offer's ad adds a fifth of the gain
 OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
@@ -92,12 +93,37 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.8                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
+EARNED = 1.0                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
 SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
-BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
+BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
 DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
+
+
+# Farm.firstStageOffsetY, Farm.stageHeight, the main conveyor's entry (LocationScene.FactoryEntryY) and its base
+# speed: a stage's ride to the factory, which the shown revenue counts and the money does not.
+FIRST_STAGE_Y, STAGE_HEIGHT, FACTORY_Y, CONVEYOR = -1.45, 2.64, 1.0, 1.0
+
+
+def distance(i):
+    """Farm.GetDistanceToFactory: from the middle of stage i's floor to the factory's entry."""
+    return abs(FACTORY_Y - (FIRST_STAGE_Y - STAGE_HEIGHT * (i - 1) + 0.5 * STAGE_HEIGHT)) * 2.5
+
+
+def record_rates(stage, i, level, profit, doublings):
+    """Farm.RefeshStageProfit's two rates of a stage's record: what it makes a second (an off-screen managed stage
+    delivers that) and, with its ride to the factory, the revenue the game shows. Every slot counts at the stage's
+    level for its work time and stack, the first level %% 10 slots a tenth of the level up."""
+    n = min(10, level)
+    upper = level if level < 10 else level % 10
+    unit = round(stage["amount"] * profit, 2)
+    a = unit * (level // 10 + 1)
+    b = unit * (level // 10) if level >= 10 else unit
+    stack = min(level // 10 + 1, 10)
+    cycle = 8.0 / belt_speed(stage["belt"], level) + (work_time(stage["worker"], level, doublings) + stage["fill"] + 0.3) * stack
+    made = a * upper + b * (n - upper)
+    return made / cycle, made / (distance(i) / CONVEYOR + cycle)
 
 
 def read(root, name):
@@ -154,19 +180,29 @@ class Site:
         self.rates = None
 
     def stage_rates(self):
+        """Each stage's rates: (a view's, the record's, the shown revenue's), money a second."""
         if self.rates is None:
             f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
-            self.rates = [stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]) if self.level[i] else 0.0
-                          for i in range(len(self.stages))]
+            self.rates = [(stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
+                          + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i])
+                          if self.level[i] else (0.0, 0.0, 0.0) for i in range(len(self.stages))]
         return self.rates
 
     def rate(self, boost):
-        """Money a second of play brings in here."""
-        return EARNED * (2.0 if boost else 1.0) * sum(r * (1.0 if self.managed[i] else TAPPING) for i, r in enumerate(self.stage_rates()))
+        """Money a second of play brings in here: a shown stage makes what its view's slots make (an unmanaged one
+        while the bot taps it), a managed stage out of view its record's rate."""
+        shown = set(self.in_view())
+        total = 0.0
+        for i, (view, record, _) in enumerate(self.stage_rates()):
+            if i in shown:
+                total += view * (1.0 if self.managed[i] else TAPPING)
+            elif self.managed[i]:
+                total += record
+        return EARNED * (BOOSTS if boost else 1.0) * total
 
     def shown(self):
         """The revenue a second the game shows, which offline income and free cash pay by."""
-        return SHOWN * sum(self.stage_rates())
+        return sum(r[2] for r in self.stage_rates())
 
     def earn(self, amount):
         self.money += amount
@@ -364,7 +400,6 @@ class Run:
             # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
             self.spend(START_SECONDS + ((1 + INTERSTITIALS) * AD_SECONDS if self.ads else 0))
             if self.ads and number >= BOOST_SESSION:
-                self.boosting = True
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
             if self.events_open:
                 self.spend(EVENT_STAY)
@@ -380,6 +415,9 @@ class Run:
     def spend(self, seconds):
         """Seconds of play in the place the bot is in."""
         site = self.here
+        # The guide's last step tries both boosts for free; from then on the bot keeps them running, by the ads
+        # of their dialogs or, without ads, their diamonds.
+        self.boosting = self.boosting or self.t >= TUTORIAL
         if self.t + seconds > FIRST_SALE:
             played = min(seconds, self.t + seconds - FIRST_SALE)
             if self.pig_at is not None:
@@ -505,8 +543,6 @@ class Run:
             seconds = self.menu_seconds()
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
-        elif name == "double cash" and (self.ads or self.number >= BOOST_SESSION):
-            self.boosting = True
         return seconds
 
     def trip_due(self):
