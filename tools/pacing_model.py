@@ -93,7 +93,8 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.0                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
+EARNED = 1.0                        # money in play per second of the stages' rates
+SPREAD = (0.8, 0.9, 1.0, 1.12, 1.25)  # the shares of it the prediction's runs earn at
 SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
@@ -181,11 +182,14 @@ class Site:
 
     def stage_rates(self):
         """Each stage's rates: (a view's, the record's, the shown revenue's), money a second."""
-        if self.rates is None:
-            f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
-            self.rates = [(stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
-                          + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i])
-                          if self.level[i] else (0.0, 0.0, 0.0) for i in range(len(self.stages))]
+        f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
+        if self.rates is None or self.rates_factor != f:
+            self.rates, self.rates_factor = [None] * len(self.stages), f
+        for i, r in enumerate(self.rates):
+            if r is None:
+                self.rates[i] = ((stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
+                                 + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i])
+                                 if self.level[i] else (0.0, 0.0, 0.0))
         return self.rates
 
     def rate(self, boost):
@@ -245,14 +249,22 @@ class Site:
         managers = (self.managed[i], False, self.discounted[i])
         return sum(level_price(self.stages[i], v, managers) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
 
-    def buy_third_managers(self, taps):
-        """The manager dialog's buys after the first manager: the open stages' third managers the wallet covers,
-        cheapest first, one a tap."""
-        for i in sorted((i for i in self.third if i < len(self.level) and self.level[i] and not self.discounted[i]), key=self.third.get)[:taps]:
-            if self.third[i] > self.money:
-                break
-            self.money -= self.third[i]
-            self.discounted[i] = True
+    def buy_managers(self, taps):
+        """The manager dialog, its rows sorted by price: each tap hires the cheapest money row of an open stage the
+        wallet covers, a first manager or a third (which takes 99 % off the stage's level prices)."""
+        for _ in range(taps):
+            rows = [(self.hire.get(i, 0.0), i, False) for i in range(len(self.level)) if self.level[i] and not self.managed[i]]
+            rows += [(self.third[i], i, True) for i in self.third if i < len(self.level) and self.level[i] and not self.discounted[i]]
+            rows = sorted(r for r in rows if r[0] <= self.money)
+            if not rows:
+                return
+            price, i, third = rows[0]
+            self.money -= price
+            if third:
+                self.discounted[i] = True
+            else:
+                self.managed[i] = True
+                self.rates = None
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
@@ -260,7 +272,8 @@ class Site:
         self.level[i] = new
         self.profit[i] *= p
         self.speed[i] += s
-        self.rates = None
+        if self.rates is not None:
+            self.rates[i] = None
 
     def upgrade_price(self, k):
         """The next purchase of money upgrade k: its price times its power to the purchases so far."""
@@ -478,12 +491,7 @@ class Run:
                 if drag is not None:
                     return drag
                 site.hire_tried[i] = self.floor_acts
-                price = site.hire.get(i, 0.0)
-                if site.money >= price:
-                    site.money -= price
-                    site.managed[i] = True
-                    site.rates = None
-                site.buy_third_managers(DIALOG_TAPS - 1)
+                site.buy_managers(DIALOG_TAPS)
                 return 2 * DIALOG_SECONDS
         return None
 
@@ -568,15 +576,35 @@ class Run:
         return TRIP_SECONDS
 
 
+def play(tables, ads, horizon, earned=EARNED):
+    """One run of the bot's sessions, its money earned at that share of the rates: milestone name -> seconds of play."""
+    global EARNED
+    kept, EARNED = EARNED, earned
+    try:
+        run = Run(tables, ads)
+        for number in range(int(horizon // SESSION)):
+            run.session(number)
+        return run.events
+    finally:
+        EARNED = kept
+
+
 def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
     """Milestone name -> seconds of play of the bot's sessions with or without ads, from content/Config's tables.
 
+    A claim or a stage falls just before or just after a session's start, where the offline income lifts the play,
+    so one run jumps by minutes when a rate moves by a few per cent. The prediction is the median of runs whose
+    money is earned a little slower and faster (SPREAD): a milestone most of them reach, at its median time.
     The design numbers the generator passes are the ones it has just written to content/Config, which is read here.
     """
-    run = Run(tables or load(), ads)
-    for number in range(int(horizon // SESSION)):
-        run.session(number)
-    return run.events
+    tables = tables or load()
+    runs = [play(tables, ads, horizon, EARNED * k) for k in SPREAD]
+    events = {}
+    for name in {n for r in runs for n in r}:
+        times = sorted(r.get(name, math.inf) for r in runs)
+        if times[len(times) // 2] < math.inf:
+            events[name] = times[len(times) // 2]
+    return events
 
 
 def main(argv):
