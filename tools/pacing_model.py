@@ -10,18 +10,21 @@ with 2 hours away between them. A session opens with the offline income (x2 with
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
 crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
 the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
-session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers (and, in the
-manager dialog, the third managers the wallet covers, which take 99 % off a stage's level prices), goes through the
+session and stays in whichever pays more, unlocks the next stage, visits the shown stages' managers (where the
+manager dialog's taps hire the cheapest money rows the wallet covers, first managers and the third managers that take
+99 % off a stage's level prices), goes through the
 menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
 times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
 the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
 tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
 minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
 the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
-faster for a few seconds of the first session. Stars double the
-profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
-the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
-runs. Times are seconds of play.
+faster for a few seconds of the first session; his last step tries both boosts, which the bot keeps running from
+then on (the profit boost doubles a sale, the speed boost the production). Stars double the profit, each crown adds
+2 %. The money comes at the game's own rates (Farm.RefeshStageProfit): a shown stage's slots make what economy_model's
+stage_rate says, a managed stage out of view delivers its record's rate, and offline income and free cash pay by the
+shown revenue, which counts each stage's ride to the factory. The little the screen costs beyond the bot's own
+numbers (a dialog, an ad, a trip's loading) is measured from its runs. Times are seconds of play.
 """
 import json
 import math
@@ -93,9 +96,7 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.0                        # money in play per second of the stages' rates
-SPREAD = (0.8, 0.9, 1.0, 1.12, 1.25)  # the shares of it the prediction's runs earn at
-SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
+SPREAD = (0.8, 0.9, 1.0, 1.12, 1.25)  # shares of the stages' rates the prediction's runs earn at
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
 DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
@@ -159,8 +160,8 @@ def load(root=CONTENT):
 class Site:
     """One main location as the bot plays it: this play since the last claim, its crowns and stars, its camera."""
 
-    def __init__(self, name, tables, ads):
-        self.name, self.ads = name, ads
+    def __init__(self, name, tables, ads, share=1.0):
+        self.name, self.ads, self.share = name, ads, share
         self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
@@ -202,7 +203,7 @@ class Site:
                 total += view * (1.0 if self.managed[i] else TAPPING)
             elif self.managed[i]:
                 total += record
-        return EARNED * (BOOSTS if boost else 1.0) * total
+        return self.share * (BOOSTS if boost else 1.0) * total
 
     def shown(self):
         """The revenue a second the game shows, which offline income and free cash pay by."""
@@ -346,10 +347,10 @@ def first_of(site, *actions):
 class Run:
     """The bot's sessions over both main locations, and the milestones as the pacing runs name them."""
 
-    def __init__(self, tables, ads):
+    def __init__(self, tables, ads, share=1.0):
         self.ads = ads
-        self.k2 = Site("Kandrel2", tables["k2"], ads)
-        self.k3 = Site("Kandrel3", tables["k3"], ads)
+        self.k2 = Site("Kandrel2", tables["k2"], ads, share)
+        self.k3 = Site("Kandrel3", tables["k3"], ads, share)
         self.k3_price = tables["k3_price"]
         self.pig_seconds = tables["pig_seconds"]
         self.pig_at = None
@@ -576,17 +577,12 @@ class Run:
         return TRIP_SECONDS
 
 
-def play(tables, ads, horizon, earned=EARNED):
-    """One run of the bot's sessions, its money earned at that share of the rates: milestone name -> seconds of play."""
-    global EARNED
-    kept, EARNED = EARNED, earned
-    try:
-        run = Run(tables, ads)
-        for number in range(int(horizon // SESSION)):
-            run.session(number)
-        return run.events
-    finally:
-        EARNED = kept
+def play(tables, ads, horizon, share=1.0):
+    """One run of the bot's sessions, earning that share of the stages' rates: milestone name -> seconds of play."""
+    run = Run(tables, ads, share)
+    for number in range(int(horizon // SESSION)):
+        run.session(number)
+    return run.events
 
 
 def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
@@ -598,7 +594,7 @@ def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
     The design numbers the generator passes are the ones it has just written to content/Config, which is read here.
     """
     tables = tables or load()
-    runs = [play(tables, ads, horizon, EARNED * k) for k in SPREAD]
+    runs = [play(tables, ads, horizon, k) for k in SPREAD]
     events = {}
     for name in {n for r in runs for n in r}:
         times = sorted(r.get(name, math.inf) for r in runs)
