@@ -57,6 +57,10 @@ CLAIM_GROWTH = 1.5
 BUTTON_ROUND = 30           # floor actions between two main-screen buttons
 UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade may cost for the bot to save for it
 DIALOG_TAPS = 4             # taps the bot gives a dialog's showing (DialogBudget)
+CLOSE_WAIT = 3              # actions the bot waits after a tap in a dialog for its answer
+# The manager dialog's list (ManagerDialogPrefab) is 700 px high with rows of 128: a tap reaches the buy buttons of
+# the first five rows, the sixth's being below the list's edge.
+MANAGER_ROWS = 5
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
 # The floor's band (LocationScene.WorldBand less the banner's strip, 661 px) shows 8.6 world units, 3.27 stages of
@@ -96,7 +100,10 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-SPREAD = (0.8, 0.9, 1.0, 1.12, 1.25)  # shares of the stages' rates the prediction's runs earn at
+SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction's runs earn at
+ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
+# The pacing table's latest milestones: a run that has met them all has nothing more to tell.
+LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
 DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
@@ -143,11 +150,12 @@ def location_tables(root, index):
     hire = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
     # The third manager takes 99 % off a stage's level prices; the second is paid in crowns, which the bot keeps.
     third = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 2 and r["CurrencyType"] == "UserMoney"}
+    second = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 1 and r["CurrencyType"] == "Angle"}
     shop = [(u["StageIndex"], u["Bonus"], float(u["Price"]), float(u["Power"]))
             for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
-    return dict(stages=stages, hire=hire, third=third, shop=shop, ladder=ladder, stars=stars)
+    return dict(stages=stages, hire=hire, second=second, third=third, shop=shop, ladder=ladder, stars=stars)
 
 
 def load(root=CONTENT):
@@ -163,6 +171,7 @@ class Site:
     def __init__(self, name, tables, ads, share=1.0):
         self.name, self.ads, self.share = name, ads, share
         self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
+        self.second = tables["second"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = 0
@@ -251,21 +260,29 @@ class Site:
         return sum(level_price(self.stages[i], v, managers) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
 
     def buy_managers(self, taps):
-        """The manager dialog, its rows sorted by price: each tap hires the cheapest money row of an open stage the
-        wallet covers, a first manager or a third (which takes 99 % off the stage's level prices)."""
-        for _ in range(taps):
-            rows = [(self.hire.get(i, 0.0), i, False) for i in range(len(self.level)) if self.level[i] and not self.managed[i]]
-            rows += [(self.third[i], i, True) for i in self.third if i < len(self.level) and self.level[i] and not self.discounted[i]]
-            rows = sorted(r for r in rows if r[0] <= self.money)
-            if not rows:
-                return
-            price, i, third = rows[0]
+        """The manager dialog: its rows sorted as it opens (those the wallet covers first, then by kind, first
+        managers, the second ones paid in crowns, the third ones, and by price); each tap hires the first row the list
+        shows that money pays and the wallet covers. The bot keeps its crowns, so once they cover second managers
+        their rows push the third managers (which take 99 % off a stage's level prices) out of the list's sight."""
+        def covered(kind, i, price):
+            return i < len(self.level) and self.level[i] > 0 and (self.crowns if kind == 1 else self.money) >= price
+        rows = [(0, i, p) for i, p in self.hire.items() if i >= len(self.managed) or not self.managed[i]]
+        rows += [(1, i, p) for i, p in self.second.items()]
+        rows += [(2, i, p) for i, p in self.third.items() if i >= len(self.discounted) or not self.discounted[i]]
+        rows.sort(key=lambda r: (not covered(*r), r[0], r[2]))
+        for tapped in range(taps):
+            row = next((r for r in rows[:MANAGER_ROWS] if r[0] != 1 and covered(*r)), None)
+            if row is None:
+                return tapped
+            rows.remove(row)
+            kind, i, price = row
             self.money -= price
-            if third:
+            if kind == 2:
                 self.discounted[i] = True
             else:
                 self.managed[i] = True
                 self.rates = None
+        return taps
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
@@ -347,8 +364,8 @@ def first_of(site, *actions):
 class Run:
     """The bot's sessions over both main locations, and the milestones as the pacing runs name them."""
 
-    def __init__(self, tables, ads, share=1.0):
-        self.ads = ads
+    def __init__(self, tables, ads, share=1.0, act=ACT):
+        self.ads, self.act_seconds = ads, act
         self.k2 = Site("Kandrel2", tables["k2"], ads, share)
         self.k3 = Site("Kandrel3", tables["k3"], ads, share)
         self.k3_price = tables["k3_price"]
@@ -424,7 +441,7 @@ class Run:
         self.number = number
         self.arrived = self.t
         while self.t < end:
-            self.spend(ACT + self.act())
+            self.spend(self.act_seconds + self.act())
 
     def spend(self, seconds):
         """Seconds of play in the place the bot is in."""
@@ -492,8 +509,8 @@ class Run:
                 if drag is not None:
                     return drag
                 site.hire_tried[i] = self.floor_acts
-                site.buy_managers(DIALOG_TAPS)
-                return 2 * DIALOG_SECONDS
+                # Each hire is a tap the bot looks at for a few actions before the next (CloseWait).
+                return DIALOG_SECONDS + site.buy_managers(DIALOG_TAPS) * (1 + CLOSE_WAIT) * self.act_seconds
         return None
 
     def shop(self, site):
@@ -577,11 +594,14 @@ class Run:
         return TRIP_SECONDS
 
 
-def play(tables, ads, horizon, share=1.0):
-    """One run of the bot's sessions, earning that share of the stages' rates: milestone name -> seconds of play."""
-    run = Run(tables, ads, share)
+def play(tables, ads, horizon, share=1.0, act=ACT):
+    """One run of the bot's sessions, earning that share of the stages' rates and acting that often: milestone name
+    -> seconds of play."""
+    run = Run(tables, ads, share, act)
     for number in range(int(horizon // SESSION)):
         run.session(number)
+        if all(name in run.events for name in LAST_MILESTONES):
+            break
     return run.events
 
 
@@ -590,17 +610,37 @@ def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
 
     A claim or a stage falls just before or just after a session's start, where the offline income lifts the play,
     so one run jumps by minutes when a rate moves by a few per cent. The prediction is the median of runs whose
-    money is earned a little slower and faster (SPREAD): a milestone most of them reach, at its median time.
+    money is earned a little slower and faster (SPREAD): a milestone most of them reach, at its median time, a later
+    claim at its median wait after the claim before.
     The design numbers the generator passes are the ones it has just written to content/Config, which is read here.
     """
     tables = tables or load()
-    runs = [play(tables, ads, horizon, k) for k in SPREAD]
+    runs = [play(tables, ads, horizon, k, ACT * a) for k in SPREAD for a in ACT_SPREAD]
     events = {}
-    for name in {n for r in runs for n in r}:
-        times = sorted(r.get(name, math.inf) for r in runs)
+    for name in sorted({n for r in runs for n in r}, key=claim_number):
+        # A later claim counts from the one before, as its band does: its median wait after that one.
+        before = previous_claim(name)
+        if before is not None and before not in events:
+            continue
+        times = sorted(r[name] - (r[before] if before else 0) if name in r else math.inf for r in runs)
         if times[len(times) // 2] < math.inf:
-            events[name] = times[len(times) // 2]
+            events[name] = times[len(times) // 2] + (events[before] if before else 0)
     return events
+
+
+def claim_number(name):
+    """1 for the first prestige, n for "prestige n", 0 for any other milestone."""
+    if name == "first prestige":
+        return 1
+    return int(name.split()[1]) if name.startswith("prestige ") else 0
+
+
+def previous_claim(name):
+    """The milestone a later claim's band counts from; None for the others."""
+    n = claim_number(name)
+    if n < 2:
+        return None
+    return "first prestige" if n == 2 else "prestige %d" % (n - 1)
 
 
 def main(argv):
