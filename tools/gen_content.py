@@ -42,7 +42,7 @@ LEVEL_CAP = 400
 # prices grow more slowly, so the later claims speed up towards Kandrel 3.0 and the last stage.
 MAIN_SETS = [
     dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
-         price_factor={3: 0.1, 12: 11 / 40, 19: 1.5e4}, late_from=12, late_growth=40, end_from=16, end_growth=11,
+         price_factor={3: 0.1, 12: 11 / 40, 19: 200}, late_from=12, late_growth=40, end_from=16, end_growth=11,
          offset=0.18),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
@@ -56,8 +56,8 @@ EVENT_SETS = [
     dict(amount=10, amount_growth=10, price1=55, price_growth=16),
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
-# Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays after the first few claims, near the last stage's price.
-KANDREL3_PRICE = "1" + "0" * 26
+# Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays some claims after the fourth, before the last stage.
+KANDREL3_PRICE = "1" + "0" * 24
 
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 
@@ -65,8 +65,9 @@ EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 STAR_STEP = [1000, 1000, 1000, 100]
 # Kandrel 2.0's stars, as powers of ten of lifetime earnings: four before the first claim is offered (about 6e14
 # earned), two of them in the sessions between the first stages and the claim, where a session opens a stage or two
-# at most, then one in each climb from the first claim to the fourth, so each of those climbs meets a new star.
-KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19.7, 20.8, 21.6]
+# at most, then one in each climb from the first claim to the fourth, each a little past what the claim before it
+# had earned, so that the play after each claim meets a new star within minutes.
+KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19.95, 20.8, 21.6]
 
 # Each stage's level milestones and their rewards; below level 200 each doubles, so a session's levels lift the
 # profit steadily rather than by leaps.

@@ -31,12 +31,8 @@ internal sealed record PacingBand(string Milestone, double FromMinutes, double T
     /// </summary>
     public static readonly string[] BeyondTheTables = ["first money"];
 
-    /// <summary>
-    /// Bands the tables do not reach yet, named so that any other miss fails the run: the bot watching ads claims the
-    /// second time at the start of a session, with the offline income that also crosses the eighth star, and the
-    /// first goal it never met before comes a little over ten minutes of play later.
-    /// </summary>
-    public static readonly string[] NotYetInBand = ["no new goal"];
+    /// <summary>Bands the tables do not reach yet, named so that any other miss fails the run: none now.</summary>
+    public static readonly string[] NotYetInBand = [];
 
     /// <summary>The misses not named in <see cref="NotYetInBand"/>.</summary>
     public static List<string> NotNamed(List<string> misses) =>
