@@ -111,7 +111,8 @@ CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit wit
 
 
 # Farm.firstStageOffsetY, Farm.stageHeight, the main conveyor's entry (LocationScene.FactoryEntryY) and its base
-# speed: a stage's ride to the factory, which the shown revenue counts and the money does not.
+# speed, which the speed boost doubles: a stage's ride to the factory, which the shown revenue counts and the money
+# does not.
 FIRST_STAGE_Y, STAGE_HEIGHT, FACTORY_Y, CONVEYOR = -1.45, 2.64, 1.0, 1.0
 
 
@@ -120,7 +121,7 @@ def distance(i):
     return abs(FACTORY_Y - (FIRST_STAGE_Y - STAGE_HEIGHT * (i - 1) + 0.5 * STAGE_HEIGHT)) * 2.5
 
 
-def record_rates(stage, i, level, profit, doublings):
+def record_rates(stage, i, level, profit, doublings, conveyor=CONVEYOR):
     """Farm.RefeshStageProfit's two rates of a stage's record: what it makes a second (an off-screen managed stage
     delivers that) and, with its ride to the factory, the revenue the game shows. Every slot counts at the stage's
     level for its work time and stack, the first level %% 10 slots a tenth of the level up."""
@@ -132,7 +133,7 @@ def record_rates(stage, i, level, profit, doublings):
     stack = min(level // 10 + 1, 10)
     cycle = 8.0 / belt_speed(stage["belt"], level) + (work_time(stage["worker"], level, doublings) + stage["fill"] + 0.3) * stack
     made = a * upper + b * (n - upper)
-    return made / cycle, made / (distance(i) / CONVEYOR + cycle)
+    return made / cycle, made / (distance(i) / conveyor + cycle)
 
 
 def read(root, name):
@@ -170,6 +171,7 @@ class Site:
 
     def __init__(self, name, tables, ads, share=1.0):
         self.name, self.ads, self.share = name, ads, share
+        self.conveyor = CONVEYOR
         self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
         self.second = tables["second"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
@@ -198,7 +200,7 @@ class Site:
         for i, r in enumerate(self.rates):
             if r is None:
                 self.rates[i] = ((stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
-                                 + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i])
+                                 + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i], self.conveyor)
                                  if self.level[i] else (0.0, 0.0, 0.0))
         return self.rates
 
@@ -448,7 +450,10 @@ class Run:
         site = self.here
         # The guide's last step tries both boosts for free; from then on the bot keeps them running, by the ads
         # of their dialogs or, without ads, their diamonds.
-        self.boosting = self.boosting or self.t >= TUTORIAL
+        if not self.boosting and self.t >= TUTORIAL:
+            self.boosting = True
+            for place in (self.k2, self.k3):
+                place.conveyor, place.rates = 2 * CONVEYOR, None
         if self.t + seconds > FIRST_SALE:
             played = min(seconds, self.t + seconds - FIRST_SALE)
             if self.pig_at is not None:
