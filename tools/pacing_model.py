@@ -106,7 +106,7 @@ ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the
 LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
 CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
-DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
+DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 2, 4   # what the first session leaves, and later ones net of the boosts bought
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
 
 
