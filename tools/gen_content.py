@@ -38,11 +38,13 @@ LEVEL_CAP = 400
 # its levels grow dearer quickly, so that each session's offline income buys a stage or two rather than half the
 # column and the first claim waits for the sixth session. Stages 14 to 16 grow forty times dearer each (their
 # amounts grow 7.8 times), so a play after a claim no longer climbs past the next claim's mark within one session
-# and its offline income: the second to fourth claims come about two sessions apart. From the seventeenth stage on
-# prices grow more slowly, so the later claims speed up towards Kandrel 3.0 and the last stage.
+# and its offline income: the second to fourth claims come about two sessions apart, the third and fourth each
+# after a play has opened the sixteenth or seventeenth stage, which cost three times their growth for that. From
+# the seventeenth stage on prices grow more slowly, so the later claims speed up towards Kandrel 3.0 and the last
+# stage.
 MAIN_SETS = [
     dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
-         price_factor={3: 0.1, 12: 11 / 40, 19: 200}, late_from=12, late_growth=40, end_from=16, end_growth=11,
+         price_factor={3: 0.1, 12: 11 / 40, 15: 3, 16: 3, 19: 200}, late_from=12, late_growth=40, end_from=16, end_growth=11,
          offset=0.18),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
@@ -67,7 +69,7 @@ STAR_STEP = [1000, 1000, 1000, 100]
 # earned), two of them in the sessions between the first stages and the claim, where a session opens a stage or two
 # at most, then one in each climb from the first claim to the fourth, each a little past what the claim before it
 # had earned, so that the play after each claim meets a new star within minutes.
-KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19.95, 20.8, 21.6]
+KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19.95, 20.8, 22]
 
 # Each stage's level milestones and their rewards; below level 200 each doubles, so a session's levels lift the
 # profit steadily rather than by leaps.
