@@ -23,7 +23,12 @@ faster for a few seconds of the first session; his last step tries both boosts, 
 then on (the profit boost doubles a sale, the speed boost the production). Stars double the profit, each crown adds
 2 %. The money comes at the game's own rates (Farm.RefeshStageProfit): a shown stage's slots make what economy_model's
 stage_rate says, a managed stage out of view delivers its record's rate, and offline income and free cash pay by the
-shown revenue, which counts each stage's ride to the factory. The little the screen costs beyond the bot's own
+shown revenue, which counts each stage's ride to the factory. The challenges dialog pays what its tables say as the
+bot meets them: the task done (a chain of stage unlocks, levels bought and boosts used), the day's challenge (boosts
+used, two a period of eight hours), the tycoon chest its medals fill and the timed chest every four hours of the
+clock; with the login calendar they bring diamonds, half-hour skips paid at once and free-cash items. Without ads the
+bot spends the diamonds on the boosts (one a showing of a boost's dialog while its time has room, then its x2), on
+gold tickets, and on the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
 numbers (a dialog, an ad, a trip's loading) is measured from its runs. Times are seconds of play.
 """
 import json
@@ -45,6 +50,7 @@ CROWN_OFFER = 0.20          # the crown offer's ad adds a fifth of the gain
 OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
 CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pays
+SKIP_SECONDS = 1800         # and a half-hour skip
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
@@ -104,10 +110,18 @@ SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction
 ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
 # The pacing table's latest milestones: a run that has met them all has nothing more to tell.
 LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
-CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
 BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
-DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 2, 4   # what the first session leaves, and later ones net of the boosts bought
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
+
+# Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
+# DailyChallengesManager, BoostRules, GoldTicketPrices): the clock's first day starts at 09:00 of the run's date.
+START_CLOCK = 9 * 3600
+CHALLENGE_PERIOD, CHALLENGES_A_PERIOD = 28800, 2
+BOOST_PRICE, BOOST_GRANT, BOOST_OPEN_BELOW, BOOST_MOST = 5, 14400, 68400, 72000
+BOOST_FREE_TRY = 3600               # the guide's free try of each boost
+BOOST_BUTTONS = ("double cash", "boost speed")  # the main-screen buttons of the profit and the speed boost's dialogs
+X2_PRICE = 25                       # a boost dialog's x2, bought once
+TICKET_PACK = 25                    # diamonds for a pack of gold tickets
 
 
 # Farm.firstStageOffsetY, Farm.stageHeight, the main conveyor's entry (LocationScene.FactoryEntryY) and its base
@@ -156,14 +170,54 @@ def location_tables(root, index):
             for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
-    return dict(stages=stages, hire=hire, second=second, third=third, shop=shop, ladder=ladder, stars=stars)
+    tasks = [(t["type_task"], t["base_target"], rewards_of(t["type_reward"], ",".join(str(v) for v in t["base_reward"])))
+             for t in read(root, "TasksConfig")["dataArray"]]
+    return dict(stages=stages, hire=hire, second=second, third=third, shop=shop, ladder=ladder, stars=stars, tasks=tasks)
 
 
 def load(root=CONTENT):
     """Kandrel 2.0's and Kandrel 3.0's tables and the price of Kandrel 3.0, as content/Config holds them."""
     price = next(float(m["price_unlock"]) for m in read(root, "FactoryMapConfig")["dataArray"] if m["locationid"] == "Kandrel3")
     pig = read(root, "GoldenPigConfig")["dataArray"][-1]
-    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]))
+    chests = {c["name_chest"]: c for c in read(root, "RewardTaskChestsConfig")["dataArray"]}
+    login = [rewards_of(r["item_id"], r["value_reward"]) for r in read(root, "DailyRewardConfig")["dataArray"] if r["typedailygift"] == "special"]
+    challenges = [(c["base_target"], rewards_of(c["item_id"], ",".join(str(v) for v in c["base_reward"])))
+                  for c in read(root, "DailyChallengesConfig")["dataArray"]]
+    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]),
+                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges)
+
+
+def rewards_of(items, values):
+    """A reward's items and their counts, from its comma-separated lists."""
+    return {k: int(v) for k, v in zip(items.split(","), str(values).split(","))}
+
+
+class Tasks:
+    """A location's task chain (TasksManager): one task at a time, claimed at a visit of the tasks tab once done; its
+    medals fill the tycoon chest."""
+
+    def __init__(self, rows):
+        self.rows, self.index = rows, 0
+        self.levels_from = self.boosts_from = 0
+
+    def done(self, site, boosts):
+        kind, target, _ = self.rows[min(self.index, len(self.rows) - 1)]
+        if self.index >= len(self.rows):
+            return False
+        if kind == "Unlock":
+            return site.open_stages() >= target
+        if kind == "Upgrade":
+            return site.levels_bought - self.levels_from >= target
+        if kind == "Boost":
+            return boosts - self.boosts_from >= target
+        return min(v for v in site.level if v > 0) >= target
+
+    def claim(self, site, boosts):
+        """The task's reward; the next task counts from now."""
+        _, _, reward = self.rows[self.index]
+        self.index += 1
+        self.levels_from, self.boosts_from = site.levels_bought, boosts
+        return reward
 
 
 class Site:
@@ -176,7 +230,8 @@ class Site:
         self.second = tables["second"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
-        self.resets = self.starred = 0
+        self.resets = self.starred = self.levels_bought = 0
+        self.tasks = Tasks(tables["tasks"])
         self.fresh()
 
     def fresh(self):
@@ -288,6 +343,7 @@ class Site:
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
+        self.levels_bought += new - self.level[i]
         p, s = milestone_gain(self.ladder, self.level[i], new)
         self.level[i] = new
         self.profit[i] *= p
@@ -376,6 +432,13 @@ class Run:
         self.k3_bought = self.events_open = self.boosting = False
         self.here = self.k2
         self.diamonds = self.cash_items = 0
+        self.login, self.challenge_rows = tables["login"], tables["challenges"]
+        self.tycoon, self.time_chest = tables["tycoon"], tables["time_chest"]
+        self.boosts_used = self.medals = self.challenge = self.challenge_from = self.challenges_claimed = 0
+        self.login_day = self.period_start = 0
+        self.number, self.t = 0, 0.0
+        self.chest_due = float(self.time_chest["countdown_chest"])
+        self.boost_left, self.boost_clock, self.x2 = [0.0] * len(BOOST_BUTTONS), 0.0, [False] * len(BOOST_BUTTONS)
         self.left_at = {}  # the clock (play and time away) when the bot last left a place
         self.events = {}
 
@@ -414,10 +477,75 @@ class Run:
         else:
             site.earn(base)
 
+    def clock(self):
+        """Seconds since the run's start, away time counted."""
+        return self.t + self.number * AWAY
+
+    def grant(self, site, reward):
+        """A reward's items (Farm.ClaimReward): diamonds, medals for the tycoon chest, free-cash items, and skips that
+        pay half an hour of the shown revenue at once; the rest the model does not count."""
+        self.diamonds += reward.get("GOLD", 0)
+        self.medals += reward.get("MEDAL", 0)
+        self.cash_items += reward.get("CASH_EXPRESS", 0)
+        site.earn(site.shown() * SKIP_SECONDS * reward.get("SKIP_30min", 0))
+
+    def daily_reward(self):
+        """The login calendar's diamonds, at the first start of each day."""
+        day = int((START_CLOCK + self.clock()) // 86400)
+        if day >= self.login_day:
+            self.grant(self.here, self.login[(day if self.login_day else 0) % len(self.login)])
+            self.login_day = day + 1
+
+    def buy_boost(self, k):
+        """A boost's dialog without ads: a grant bought for diamonds while its time has room, then its x2 once."""
+        now = self.clock()
+        self.boost_left = [max(0.0, left - (now - self.boost_clock)) for left in self.boost_left]
+        self.boost_clock = now
+        if self.boost_left[k] < BOOST_OPEN_BELOW and self.diamonds >= BOOST_PRICE:
+            self.diamonds -= BOOST_PRICE
+            self.boosts_used += 1
+            self.boost_left[k] = min(BOOST_MOST, self.boost_left[k] + BOOST_GRANT * (2 if self.x2[k] else 1))
+        if not self.x2[k] and self.diamonds >= X2_PRICE:
+            self.diamonds -= X2_PRICE
+            self.x2[k] = True
+
+    def tasks_tab(self, site):
+        """The challenges dialog's diamonds: the tycoon chest once full, the task done, the daily challenge done
+        while its period allows, the timed chest once its countdown is over."""
+        now = self.clock()
+        if self.medals >= self.tycoon["score"]:
+            self.medals -= self.tycoon["score"]
+            self.grant(site, rewards_of(self.tycoon["reward_chest"], self.tycoon["value_reward"]))
+        if site.tasks.done(site, self.boosts_used):
+            self.grant(site, site.tasks.claim(site, self.boosts_used))
+        while now - self.period_start >= CHALLENGE_PERIOD:
+            # A new period: the next challenge starts, unless the one shown is done and still to claim.
+            self.period_start += CHALLENGE_PERIOD
+            if self.challenges_claimed >= CHALLENGES_A_PERIOD or not self.challenge_done():
+                self.next_challenge()
+            self.challenges_claimed = 0
+        if self.challenges_claimed < CHALLENGES_A_PERIOD and self.challenge_done():
+            self.grant(site, self.challenge_rows[self.challenge][1])
+            self.challenges_claimed += 1
+            # The period's last claim leaves its challenge shown until the next period starts another.
+            if self.challenges_claimed < CHALLENGES_A_PERIOD:
+                self.next_challenge()
+        if now >= self.chest_due:
+            self.grant(site, rewards_of(self.time_chest["reward_chest"], self.time_chest["value_reward"]))
+            self.chest_due = now + self.time_chest["countdown_chest"]
+
+    def challenge_done(self):
+        return self.boosts_used - self.challenge_from >= self.challenge_rows[self.challenge][0]
+
+    def next_challenge(self):
+        """The daily challenges' next row, counting the boosts from now."""
+        self.challenge, self.challenge_from = (self.challenge + 1) % len(self.challenge_rows), self.boosts_used
+
     def session(self, number):
         """One session: a new bot on the floor of the place the last one left, until ten minutes are played."""
         start = number * SESSION
         self.t, end = float(start), start + SESSION
+        self.number = number
         self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
         self.shop_visited = -REST - 1
         # Each session's bot is new: the manager buttons' rests start over with its count of floor actions.
@@ -427,7 +555,8 @@ class Run:
         self.factor = 1
         if number > 0:
             self.offline(self.here, AWAY)
-            self.diamonds += DIAMONDS_FIRST if number == 1 else DIAMONDS_PER_SESSION
+        self.daily_reward()
+        if number > 0:
             if self.here.this_play > EVENTS_EARNED:
                 self.events_open = True
             # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
@@ -440,7 +569,6 @@ class Run:
         if number > 0 and self.events_open:
             menu = ROUND.index("menu")
             self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
-        self.number = number
         self.arrived = self.t
         while self.t < end:
             self.spend(self.act_seconds + self.act())
@@ -562,7 +690,13 @@ class Run:
         name = self.round[self.next_button]
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
-            site.earn(site.shown() * CHALLENGE_PAY)
+            self.tasks_tab(site)
+        elif name in BOOST_BUTTONS and not self.ads:
+            self.buy_boost(BOOST_BUTTONS.index(name))
+        elif name == "gold ticket" and not self.ads:
+            for _ in range(DIALOG_TAPS):
+                if self.diamonds >= TICKET_PACK:
+                    self.diamonds -= TICKET_PACK
         elif name == "free cash":
             if self.cash_items > 0:
                 self.cash_items -= 1
