@@ -31,13 +31,21 @@ LEVEL_CAP = 400
 
 # Per location set: base amount of stage 0, amount growth per stage, unlock price of stage 1 (in units of
 # the base amount), unlock-price growth per stage. Unlock prices grow faster than amounts, so each new stage takes longer.
-# Optional: price_factor (stage -> factor on its price) and late_from / late_growth (the price growth from that stage on).
+# Optional: price_factor (stage -> factor on its price, not carried to the next), late_from / late_growth and
+# end_from / end_growth (the price growth from that stage on)
+# and offset (the level price growth of stage 0; each stage after adds 0.0025).
 # Kandrel 2.0's fourth stage is cheap so the guide's tour (it ends once four stages work) is over in two minutes;
-# from the thirteenth on prices grow more slowly, so the climbs after the first claims go quicker, and the last
-# stage is dear, a goal for the hours after them.
+# its levels grow dearer quickly, so that each session's offline income buys a stage or two rather than half the
+# column and the first claim waits for the sixth session. Stages 14 to 16 grow forty times dearer each (their
+# amounts grow 7.8 times), so a play after a claim no longer climbs past the next claim's mark within one session
+# and its offline income: the second to fourth claims come about two sessions apart, the third and fourth each
+# after a play has opened the sixteenth or seventeenth stage, which cost three times their growth for that. From
+# the seventeenth stage on prices grow more slowly, so the later claims speed up towards Kandrel 3.0 and the last
+# stage.
 MAIN_SETS = [
     dict(key="Kandrel2", stages=names.KANDREL2, amount=1, amount_growth=7.8, price1=60, price_growth=14,
-         price_factor={3: 0.3, 19: 1e5}, late_from=12, late_growth=11),
+         price_factor={3: 0.1, 12: 11 / 40, 15: 3, 16: 3, 19: 200}, late_from=12, late_growth=40, end_from=16, end_growth=11,
+         offset=0.18),
     dict(key="Kandrel3", stages=names.KANDREL3, amount=50, amount_growth=10, price1=70, price_growth=13.5),
     dict(key="Kandrel4", stages=names.KANDREL4, amount=2500, amount_growth=10, price1=80, price_growth=14),
 ]
@@ -50,19 +58,23 @@ EVENT_SETS = [
     dict(amount=10, amount_growth=10, price1=55, price_growth=16),
     dict(amount=20, amount_growth=10, price1=65, price_growth=17),
 ]
-# Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays after the first few claims.
-KANDREL3_PRICE = "100000000000000000000000"
+# Money Kandrel 2.0 pays for Kandrel 3.0: a wallet of the plays some claims after the fourth, before the last stage.
+KANDREL3_PRICE = "1" + "0" * 24
 
 EVENT_KEYS = ["Event1", "Event2", "Event3", "Event4", "Event5"]
 
 # Lifetime earnings from one star to the next: the main locations (each star doubles the profit), then the events.
 STAR_STEP = [1000, 1000, 1000, 100]
-# Kandrel 2.0's stars, as powers of ten of lifetime earnings: three before the first claim is offered (about 6e14
-# earned), then closer together, so the climbs after the first claims each meet new stars.
-KANDREL2_STARS = [5, 8, 14.5, 15, 16, 17.5, 19, 20, 21, 22]
+# Kandrel 2.0's stars, as powers of ten of lifetime earnings: four before the first claim is offered (about 6e14
+# earned), two of them in the sessions between the first stages and the claim, where a session opens a stage or two
+# at most, then one in each climb from the first claim to the fourth, each a little past what the claim before it
+# had earned, so that the play after each claim meets a new star within minutes.
+KANDREL2_STARS = [5, 8, 11, 13.5, 15, 15.5, 17, 19.95, 20.8, 22]
 
-QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x3"), (100, "profit_x2"),
-                (125, "profit_x3"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x3"), (300, "profit_x4"),
+# Each stage's level milestones and their rewards; below level 200 each doubles, so a session's levels lift the
+# profit steadily rather than by leaps.
+QUEST_LADDER = [(10, "profit_x2"), (25, "profit_x2"), (50, "speed_x2"), (75, "profit_x2"), (100, "profit_x2"),
+                (125, "profit_x2"), (150, "speed_x2"), (200, "profit_x5"), (250, "profit_x2"), (300, "profit_x4"),
                 (350, "profit_x5"), (400, "profit_x7")]
 
 
@@ -95,11 +107,16 @@ def stage_numbers(design, count):
         if s == 1:
             price = design["price1"] * design["amount"]
         elif s > 1:
-            price *= design["late_growth"] if s >= design.get("late_from", count) else design["price_growth"]
+            if s >= design.get("end_from", count):
+                price *= design["end_growth"]
+            elif s >= design.get("late_from", count):
+                price *= design["late_growth"]
+            else:
+                price *= design["price_growth"]
         rows.append(dict(
             amount=design["amount"] * design["amount_growth"] ** s,
             price=price * design.get("price_factor", {}).get(s, 1),
-            offset=round(0.07 + 0.0025 * s, 4),
+            offset=round(design.get("offset", 0.07) + 0.0025 * s, 4),
             worker=1 + s // 7,
             fill=0.5,
             belt=4.0,

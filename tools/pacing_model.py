@@ -10,15 +10,26 @@ with 2 hours away between them. A session opens with the offline income (x2 with
 diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
 crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
 the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
-session and stays in whichever pays more, unlocks the next stage, hires the shown stages' managers, goes through the
+session and stays in whichever pays more, unlocks the next stage, visits the shown stages' managers (where the
+manager dialog's taps hire the cheapest money rows the wallet covers, first managers and the third managers that take
+99 % off a stage's level prices), goes through the
 menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
 times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
-the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest, unless it
-is saving for an upgrade that costs at most a minute of the shown revenue. A tap needs its target in the middle of the picture, so most of
-its time goes to dragging the floor between the stages it levels and the one it opens next. Stars double the
-profit, the profit boost doubles it while it runs, each crown adds 2 %. The stages' rates come from economy_model;
-the little the screen costs beyond the bot's own numbers (a dialog, an ad, a trip's loading) is measured from its
-runs. Times are seconds of play.
+the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
+tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
+minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
+the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
+faster for a few seconds of the first session; his last step tries both boosts, which the bot keeps running from
+then on (the profit boost doubles a sale, the speed boost the production). Stars double the profit, each crown adds
+2 %. The money comes at the game's own rates (Farm.RefeshStageProfit): a shown stage's slots make what economy_model's
+stage_rate says, a managed stage out of view delivers its record's rate, and offline income and free cash pay by the
+shown revenue, which counts each stage's ride to the factory. The challenges dialog pays what its tables say as the
+bot meets them: the task done (a chain of stage unlocks, levels bought and boosts used), the day's challenge (boosts
+used, two a period of eight hours), the tycoon chest its medals fill and the timed chest every four hours of the
+clock; with the login calendar they bring diamonds, half-hour skips paid at once and free-cash items. Without ads the
+bot spends the diamonds on the boosts (one a showing of a boost's dialog while its time has room, then its x2), on
+gold tickets, and on the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
+numbers (a dialog, an ad, a trip's loading) is measured from its runs. Times are seconds of play.
 """
 import json
 import math
@@ -27,20 +38,23 @@ import sys
 
 sys.dont_write_bytecode = True  # keep the repository free of caches
 
-from economy_model import level_price, milestone_gain, stage_rate  # noqa: E402
+from economy_model import belt_speed, level_price, milestone_gain, stage_rate, work_time  # noqa: E402
 
 CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Config")
 
 # The game's numbers: GameDefine, CrownFormula, AnglesResetDialog, OfflineRules, GameplayView, Farm.
 CROWN_ROOT, CROWN_FIRST, CROWN_PER_EARNED = 20, 200, 1e-18
 CROWN_PROFIT = 0.02
+BOOSTS = 2 * 2              # the profit boost doubles a sale, the speed boost the stages' production
 CROWN_OFFER = 0.20          # the crown offer's ad adds a fifth of the gain
 OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
 CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pays
+SKIP_SECONDS = 1800         # and a half-hour skip
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
+TIME_MACHINE = 20           # the guide's pig, the golden pig table's last row, runs time this many times faster
 
 # The bot's numbers: PlayerBot, BotHands, PacingRun.
 SESSION, AWAY = 600, 7200
@@ -48,21 +62,30 @@ ACT = 2 / 5                 # an action every second frame at five frames a seco
 CLAIM_GROWTH = 1.5
 BUTTON_ROUND = 30           # floor actions between two main-screen buttons
 UPGRADE_SAVING = 60         # seconds of the shown revenue the cheapest upgrade may cost for the bot to save for it
-SHOP_TAPS = 4               # taps the bot gives a dialog's showing: the shop's buy-all, then its rows
+DIALOG_TAPS = 4             # taps the bot gives a dialog's showing (DialogBudget)
+CLOSE_WAIT = 3              # actions the bot waits after a tap in a dialog for its answer
+# The manager dialog's list (ManagerDialogPrefab) is 700 px high with rows of 128: a tap reaches the buy buttons of
+# the first five rows, the sixth's being below the list's edge.
+MANAGER_ROWS = 5
 REST = 60                   # floor actions a manager's button, the crown reset or the map rests after a visit
 TRIP_STAY = 40              # seconds in a place before a trip is weighed
-# A drag of the floor (ScrollDrag, 150 px, eight moves between the press and the release) moves the camera by 150
-# of the 264 px a stage takes (Farm.stageHeight 2.64 at 100 px a unit); a tap needs its target in the middle 60 %
-# of the 960 px picture, 1.1 stages either side of the camera; the six stage views reach 2.5 stages either side.
-DRAG_STAGES = 150 / 264
+# The floor's band (LocationScene.WorldBand less the banner's strip, 661 px) shows 8.6 world units, 3.27 stages of
+# Farm.stageHeight 2.64. A drag of the floor (eight moves between the press and the release) brings its target to
+# the band's middle, at most a stroke of StrokeShare 0.8 of the band; a tap needs its target off the band's top and
+# bottom strips (EdgeShare 0.08 each), 1.37 stages either side of the camera; the six stage views reach 2.5 stages.
+BAND_STAGES = 3.27
+DRAG_STAGES = 0.8 * BAND_STAGES
 DRAG_SECONDS = 10 * ACT
-TAP_BAND = 0.3 * 960 / 264
+TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
-# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them; the
-# first session shows the first five only (the guide opens the others), and open events add the event button before
-# the menu and the map after it.
-ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash"]
-FIRST_ROUND = 5
+VIEWS = 6
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
+# first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
+# gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
+# after it. The ones after the double cash give nothing the model counts: they cost their dialog's time.
+ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash",
+         "currency boost", "options", "profile", "gallery", "quests"]
+FIRST_ROUND = ROUND[:9] + ["diamond shop", "options", "profile"]
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
 # each start is back at x1.
@@ -72,7 +95,10 @@ FACTORS = [1, 10, 100]
 # wallet, the stages and the dialogs every few seconds of play).
 FIRST_HIRE, FIRST_SALE = 11, 12     # the guide's first lines hold the first manager and the first sale
 TUTORIAL = 113                      # the guide leads the floor until then, his last step the profit boost's free try
-CAMERA_TOP = 1.5                    # the camera's highest stop, in stages from the first, under the top bar
+PIG_AFTER = 8                       # the guide's lines between the second stage's opening and his pig
+# At the top of the floor the camera (LocationScene.CameraHome less the banner's strip) stands 0.2 stages below the
+# first stage's level button (Farm.firstStageOffsetY and the button's height in its stage).
+CAMERA_TOP = 0.2
 START_SECONDS = 8                   # a start's dialogs: the offline income, the daily reward
 DIALOG_SECONDS = 2.5                # a dialog's showing, a tap in it and its close
 AD_SECONDS = 8                      # an ad played to its end, and what the dialog shows of its reward
@@ -80,12 +106,48 @@ INTERSTITIALS = 1                   # full-screen ads a session shows after a di
 TRIP_SECONDS = 12                   # the map, a tab, a slot and the new place's loading
 EVENT_STAY = 45                     # a stay in the weekly event: its leaderboard, then the return
 TAPPING = 0.35                      # share of its rate an unmanaged stage keeps while the bot taps elsewhere
-EARNED = 1.8                        # money in play per second of the stages' rate (tapped stacks, speed boosts, quest pay)
-SHOWN = 0.26                        # the revenue the game shows (offline income, free cash) per second of the stages' rate
-CHALLENGE_PAY = 2000                # seconds of the shown revenue the daily challenges pay at their visit
-BOOST_SESSION = 2                   # the profit boost is offered at the third start with ads, bought at its button
-DIAMONDS_FIRST, DIAMONDS_PER_SESSION = 22, 6  # what the first session leaves, and later ones net of other buys
+SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction's runs earn at
+ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
+# The pacing table's latest milestones: a run that has met them all has nothing more to tell.
+LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
+BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
+
+# Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
+# DailyChallengesManager, BoostRules, GoldTicketPrices): the clock's first day starts at 09:00 of the run's date.
+START_CLOCK = 9 * 3600
+CHALLENGE_PERIOD, CHALLENGES_A_PERIOD = 28800, 2
+BOOST_PRICE, BOOST_GRANT, BOOST_OPEN_BELOW, BOOST_MOST = 5, 14400, 68400, 72000
+BOOST_FREE_TRY = 3600               # the guide's free try of each boost
+BOOST_BUTTONS = ("double cash", "boost speed")  # the main-screen buttons of the profit and the speed boost's dialogs
+X2_PRICE = 25                       # a boost dialog's x2, bought once
+TICKET_PACK = 25                    # diamonds for a pack of gold tickets
+
+
+# Farm.firstStageOffsetY, Farm.stageHeight, the main conveyor's entry (LocationScene.FactoryEntryY) and its base
+# speed, which the speed boost doubles: a stage's ride to the factory, which the shown revenue counts and the money
+# does not.
+FIRST_STAGE_Y, STAGE_HEIGHT, FACTORY_Y, CONVEYOR = -1.45, 2.64, 1.0, 1.0
+
+
+def distance(i):
+    """Farm.GetDistanceToFactory: from the middle of stage i's floor to the factory's entry."""
+    return abs(FACTORY_Y - (FIRST_STAGE_Y - STAGE_HEIGHT * (i - 1) + 0.5 * STAGE_HEIGHT)) * 2.5
+
+
+def record_rates(stage, i, level, profit, doublings, conveyor=CONVEYOR):
+    """Farm.RefeshStageProfit's two rates of a stage's record: what it makes a second (an off-screen managed stage
+    delivers that) and, with its ride to the factory, the revenue the game shows. Every slot counts at the stage's
+    level for its work time and stack, the first level %% 10 slots a tenth of the level up."""
+    n = min(10, level)
+    upper = level if level < 10 else level % 10
+    unit = round(stage["amount"] * profit, 2)
+    a = unit * (level // 10 + 1)
+    b = unit * (level // 10) if level >= 10 else unit
+    stack = min(level // 10 + 1, 10)
+    cycle = 8.0 / belt_speed(stage["belt"], level) + (work_time(stage["worker"], level, doublings) + stage["fill"] + 0.3) * stack
+    made = a * upper + b * (n - upper)
+    return made / cycle, made / (distance(i) / conveyor + cycle)
 
 
 def read(root, name):
@@ -99,30 +161,77 @@ def location_tables(root, index):
     stages = [dict(amount=float(r["BaseResourcePerSlot"]), price=float(r["BaseUpgradePrice"]), offset=float(r["BaseOffset"]),
                    worker=float(r["BaseWorkerSpeed"]), fill=float(r["BaseSlotSpeed"]), belt=float(r["BaseInternalConveyorSpeed"]))
               for r in rows]
-    hire = {r["StageIndex"]: float(r["Price"]) for r in read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
-            if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    managers = read(root, "LocationManagerConfig")["Data"][index]["LocationManagerConfig"]
+    hire = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 0 and r["CurrencyType"] == "UserMoney"}
+    # The third manager takes 99 % off a stage's level prices; the second is paid in crowns, which the bot keeps.
+    third = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 2 and r["CurrencyType"] == "UserMoney"}
+    second = {r["StageIndex"]: float(r["Price"]) for r in managers if r["Type"] == 1 and r["CurrencyType"] == "Angle"}
     shop = [(u["StageIndex"], u["Bonus"], float(u["Price"]), float(u["Power"]))
             for u in read(root, "LocationUpgradeConfig")["Data"][index]["LocationUpgradeConfig"] if u["CurrencyType"] == "UserMoney"]
     ladder = [(q["target"], q["reward"]) for q in read(root, "QuestConfig")["Data"][0]["questDetails"]]
     stars = [float(x) for x in read(root, "ProfileConfig")["Option"][index]["Arr"]]
-    return dict(stages=stages, hire=hire, shop=shop, ladder=ladder, stars=stars)
+    tasks = [(t["type_task"], t["base_target"], rewards_of(t["type_reward"], ",".join(str(v) for v in t["base_reward"])))
+             for t in read(root, "TasksConfig")["dataArray"]]
+    return dict(stages=stages, hire=hire, second=second, third=third, shop=shop, ladder=ladder, stars=stars, tasks=tasks)
 
 
 def load(root=CONTENT):
     """Kandrel 2.0's and Kandrel 3.0's tables and the price of Kandrel 3.0, as content/Config holds them."""
     price = next(float(m["price_unlock"]) for m in read(root, "FactoryMapConfig")["dataArray"] if m["locationid"] == "Kandrel3")
-    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price)
+    pig = read(root, "GoldenPigConfig")["dataArray"][-1]
+    chests = {c["name_chest"]: c for c in read(root, "RewardTaskChestsConfig")["dataArray"]}
+    login = [rewards_of(r["item_id"], r["value_reward"]) for r in read(root, "DailyRewardConfig")["dataArray"] if r["typedailygift"] == "special"]
+    challenges = [(c["base_target"], rewards_of(c["item_id"], ",".join(str(v) for v in c["base_reward"])))
+                  for c in read(root, "DailyChallengesConfig")["dataArray"]]
+    return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]),
+                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges)
+
+
+def rewards_of(items, values):
+    """A reward's items and their counts, from its comma-separated lists."""
+    return {k: int(v) for k, v in zip(items.split(","), str(values).split(","))}
+
+
+class Tasks:
+    """A location's task chain (TasksManager): one task at a time, claimed at a visit of the tasks tab once done; its
+    medals fill the tycoon chest."""
+
+    def __init__(self, rows):
+        self.rows, self.index = rows, 0
+        self.levels_from = self.boosts_from = 0
+
+    def done(self, site, boosts):
+        kind, target, _ = self.rows[min(self.index, len(self.rows) - 1)]
+        if self.index >= len(self.rows):
+            return False
+        if kind == "Unlock":
+            return site.open_stages() >= target
+        if kind == "Upgrade":
+            return site.levels_bought - self.levels_from >= target
+        if kind == "Boost":
+            return boosts - self.boosts_from >= target
+        return min(v for v in site.level if v > 0) >= target
+
+    def claim(self, site, boosts):
+        """The task's reward; the next task counts from now."""
+        _, _, reward = self.rows[self.index]
+        self.index += 1
+        self.levels_from, self.boosts_from = site.levels_bought, boosts
+        return reward
 
 
 class Site:
     """One main location as the bot plays it: this play since the last claim, its crowns and stars, its camera."""
 
-    def __init__(self, name, tables, ads):
-        self.name, self.ads = name, ads
-        self.stages, self.hire, self.shop = tables["stages"], tables["hire"], tables["shop"]
+    def __init__(self, name, tables, ads, share=1.0):
+        self.name, self.ads, self.share = name, ads, share
+        self.conveyor = CONVEYOR
+        self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
+        self.second = tables["second"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
-        self.resets = self.starred = 0
+        self.resets = self.starred = self.levels_bought = 0
+        self.tasks = Tasks(tables["tasks"])
         self.fresh()
 
     def fresh(self):
@@ -131,6 +240,7 @@ class Site:
         self.profit = [1.0] * n
         self.speed = [0] * n
         self.managed = [False] * n
+        self.discounted = [False] * n
         self.hire_tried = [-REST - 1] * n
         self.bought = [0] * len(self.shop)
         self.money = self.this_play = 0.0
@@ -138,19 +248,32 @@ class Site:
         self.rates = None
 
     def stage_rates(self):
-        if self.rates is None:
-            f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
-            self.rates = [stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]) if self.level[i] else 0.0
-                          for i in range(len(self.stages))]
+        """Each stage's rates: (a view's, the record's, the shown revenue's), money a second."""
+        f = 2.0 ** self.starred * (1 + CROWN_PROFIT * self.crowns)
+        if self.rates is None or self.rates_factor != f:
+            self.rates, self.rates_factor = [None] * len(self.stages), f
+        for i, r in enumerate(self.rates):
+            if r is None:
+                self.rates[i] = ((stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
+                                 + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i], self.conveyor)
+                                 if self.level[i] else (0.0, 0.0, 0.0))
         return self.rates
 
     def rate(self, boost):
-        """Money a second of play brings in here."""
-        return EARNED * (2.0 if boost else 1.0) * sum(r * (1.0 if self.managed[i] else TAPPING) for i, r in enumerate(self.stage_rates()))
+        """Money a second of play brings in here: a shown stage makes what its view's slots make (an unmanaged one
+        while the bot taps it), a managed stage out of view its record's rate."""
+        shown = set(self.in_view())
+        total = 0.0
+        for i, (view, record, _) in enumerate(self.stage_rates()):
+            if i in shown:
+                total += view * (1.0 if self.managed[i] else TAPPING)
+            elif self.managed[i]:
+                total += record
+        return self.share * (BOOSTS if boost else 1.0) * total
 
     def shown(self):
         """The revenue a second the game shows, which offline income and free cash pay by."""
-        return SHOWN * sum(self.stage_rates())
+        return sum(r[2] for r in self.stage_rates())
 
     def earn(self, amount):
         self.money += amount
@@ -190,15 +313,43 @@ class Site:
 
     def levels_price(self, i, by):
         """The price of the next levels of stage i that one tap buys; near the cap only the levels granted."""
-        return sum(level_price(self.stages[i], v) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+        managers = (self.managed[i], False, self.discounted[i])
+        return sum(level_price(self.stages[i], v, managers) for v in range(self.level[i], min(LEVEL_CAP, self.level[i] + by)))
+
+    def buy_managers(self, taps):
+        """The manager dialog: its rows sorted as it opens (those the wallet covers first, then by kind, first
+        managers, the second ones paid in crowns, the third ones, and by price); each tap hires the first row the list
+        shows that money pays and the wallet covers. The bot keeps its crowns, so once they cover second managers
+        their rows push the third managers (which take 99 % off a stage's level prices) out of the list's sight."""
+        def covered(kind, i, price):
+            return i < len(self.level) and self.level[i] > 0 and (self.crowns if kind == 1 else self.money) >= price
+        rows = [(0, i, p) for i, p in self.hire.items() if i >= len(self.managed) or not self.managed[i]]
+        rows += [(1, i, p) for i, p in self.second.items()]
+        rows += [(2, i, p) for i, p in self.third.items() if i >= len(self.discounted) or not self.discounted[i]]
+        rows.sort(key=lambda r: (not covered(*r), r[0], r[2]))
+        for tapped in range(taps):
+            row = next((r for r in rows[:MANAGER_ROWS] if r[0] != 1 and covered(*r)), None)
+            if row is None:
+                return tapped
+            rows.remove(row)
+            kind, i, price = row
+            self.money -= price
+            if kind == 2:
+                self.discounted[i] = True
+            else:
+                self.managed[i] = True
+                self.rates = None
+        return taps
 
     def level_up(self, i, by):
         new = min(LEVEL_CAP, self.level[i] + by)
+        self.levels_bought += new - self.level[i]
         p, s = milestone_gain(self.ladder, self.level[i], new)
         self.level[i] = new
         self.profit[i] *= p
         self.speed[i] += s
-        self.rates = None
+        if self.rates is not None:
+            self.rates[i] = None
 
     def upgrade_price(self, k):
         """The next purchase of money upgrade k: its price times its power to the purchases so far."""
@@ -233,7 +384,7 @@ class Site:
         for k in self.upgrades_open():
             if self.upgrade_price(k) <= self.money:
                 self.buy_upgrade(k)
-        for _ in range(SHOP_TAPS - 1):
+        for _ in range(DIALOG_TAPS - 1):
             rows = [k for k in self.upgrades_open() if self.upgrade_price(k) <= self.money]
             if not rows:
                 break
@@ -241,7 +392,8 @@ class Site:
 
     def in_view(self):
         """The stages the six stage views show around the camera: the only ones the bot sees to tap."""
-        return [i for i in range(len(self.stages)) if abs(i - self.camera) <= VIEWS_REACH]
+        first = max(0, math.ceil(self.camera - VIEWS_REACH))
+        return list(range(first, min(len(self.stages), first + VIEWS)))
 
     def drag_towards(self, i, reach):
         """The seconds of a drag when stage i is further from the camera than reach, else None. At the top of the
@@ -270,14 +422,23 @@ def first_of(site, *actions):
 class Run:
     """The bot's sessions over both main locations, and the milestones as the pacing runs name them."""
 
-    def __init__(self, tables, ads):
-        self.ads = ads
-        self.k2 = Site("Kandrel2", tables["k2"], ads)
-        self.k3 = Site("Kandrel3", tables["k3"], ads)
+    def __init__(self, tables, ads, share=1.0, act=ACT):
+        self.ads, self.act_seconds = ads, act
+        self.k2 = Site("Kandrel2", tables["k2"], ads, share)
+        self.k3 = Site("Kandrel3", tables["k3"], ads, share)
         self.k3_price = tables["k3_price"]
+        self.pig_seconds = tables["pig_seconds"]
+        self.pig_at = None
         self.k3_bought = self.events_open = self.boosting = False
         self.here = self.k2
         self.diamonds = self.cash_items = 0
+        self.login, self.challenge_rows = tables["login"], tables["challenges"]
+        self.tycoon, self.time_chest = tables["tycoon"], tables["time_chest"]
+        self.boosts_used = self.medals = self.challenge = self.challenge_from = self.challenges_claimed = 0
+        self.login_day = self.period_start = 0
+        self.number, self.t = 0, 0.0
+        self.chest_due = float(self.time_chest["countdown_chest"])
+        self.boost_left, self.boost_clock, self.x2 = [0.0] * len(BOOST_BUTTONS), 0.0, [False] * len(BOOST_BUTTONS)
         self.left_at = {}  # the clock (play and time away) when the bot last left a place
         self.events = {}
 
@@ -316,40 +477,117 @@ class Run:
         else:
             site.earn(base)
 
+    def clock(self):
+        """Seconds since the run's start, away time counted."""
+        return self.t + self.number * AWAY
+
+    def grant(self, site, reward):
+        """A reward's items (Farm.ClaimReward): diamonds, medals for the tycoon chest, free-cash items, and skips that
+        pay half an hour of the shown revenue at once; the rest the model does not count."""
+        self.diamonds += reward.get("GOLD", 0)
+        self.medals += reward.get("MEDAL", 0)
+        self.cash_items += reward.get("CASH_EXPRESS", 0)
+        site.earn(site.shown() * SKIP_SECONDS * reward.get("SKIP_30min", 0))
+
+    def daily_reward(self):
+        """The login calendar's diamonds, at the first start of each day."""
+        day = int((START_CLOCK + self.clock()) // 86400)
+        if day >= self.login_day:
+            self.grant(self.here, self.login[(day if self.login_day else 0) % len(self.login)])
+            self.login_day = day + 1
+
+    def buy_boost(self, k):
+        """A boost's dialog without ads: a grant bought for diamonds while its time has room, then its x2 once."""
+        now = self.clock()
+        self.boost_left = [max(0.0, left - (now - self.boost_clock)) for left in self.boost_left]
+        self.boost_clock = now
+        if self.boost_left[k] < BOOST_OPEN_BELOW and self.diamonds >= BOOST_PRICE:
+            self.diamonds -= BOOST_PRICE
+            self.boosts_used += 1
+            self.boost_left[k] = min(BOOST_MOST, self.boost_left[k] + BOOST_GRANT * (2 if self.x2[k] else 1))
+        if not self.x2[k] and self.diamonds >= X2_PRICE:
+            self.diamonds -= X2_PRICE
+            self.x2[k] = True
+
+    def tasks_tab(self, site):
+        """The challenges dialog's diamonds: the tycoon chest once full, the task done, the daily challenge done
+        while its period allows, the timed chest once its countdown is over."""
+        now = self.clock()
+        if self.medals >= self.tycoon["score"]:
+            self.medals -= self.tycoon["score"]
+            self.grant(site, rewards_of(self.tycoon["reward_chest"], self.tycoon["value_reward"]))
+        if site.tasks.done(site, self.boosts_used):
+            self.grant(site, site.tasks.claim(site, self.boosts_used))
+        while now - self.period_start >= CHALLENGE_PERIOD:
+            # A new period: the next challenge starts, unless the one shown is done and still to claim.
+            self.period_start += CHALLENGE_PERIOD
+            if self.challenges_claimed >= CHALLENGES_A_PERIOD or not self.challenge_done():
+                self.next_challenge()
+            self.challenges_claimed = 0
+        if self.challenges_claimed < CHALLENGES_A_PERIOD and self.challenge_done():
+            self.grant(site, self.challenge_rows[self.challenge][1])
+            self.challenges_claimed += 1
+            # The period's last claim leaves its challenge shown until the next period starts another.
+            if self.challenges_claimed < CHALLENGES_A_PERIOD:
+                self.next_challenge()
+        if now >= self.chest_due:
+            self.grant(site, rewards_of(self.time_chest["reward_chest"], self.time_chest["value_reward"]))
+            self.chest_due = now + self.time_chest["countdown_chest"]
+
+    def challenge_done(self):
+        return self.boosts_used - self.challenge_from >= self.challenge_rows[self.challenge][0]
+
+    def next_challenge(self):
+        """The daily challenges' next row, counting the boosts from now."""
+        self.challenge, self.challenge_from = (self.challenge + 1) % len(self.challenge_rows), self.boosts_used
+
     def session(self, number):
         """One session: a new bot on the floor of the place the last one left, until ten minutes are played."""
         start = number * SESSION
         self.t, end = float(start), start + SESSION
+        self.number = number
         self.floor_acts, self.next_button, self.map_visited, self.reset_visited = 0, -1, -REST - 1, -REST - 1
         self.shop_visited = -REST - 1
+        # Each session's bot is new: the manager buttons' rests start over with its count of floor actions.
+        for site in (self.k2, self.k3):
+            site.hire_tried = [-REST - 1] * len(site.stages)
         self.paid = {}
         self.factor = 1
         if number > 0:
             self.offline(self.here, AWAY)
-            self.diamonds += DIAMONDS_FIRST if number == 1 else DIAMONDS_PER_SESSION
+        self.daily_reward()
+        if number > 0:
             if self.here.this_play > EVENTS_EARNED:
                 self.events_open = True
             # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
             self.spend(START_SECONDS + ((1 + INTERSTITIALS) * AD_SECONDS if self.ads else 0))
             if self.ads and number >= BOOST_SESSION:
-                self.boosting = True
                 self.spend(DIALOG_SECONDS + AD_SECONDS)
             if self.events_open:
                 self.spend(EVENT_STAY)
-        self.round = ROUND[:FIRST_ROUND] if number == 0 else ROUND
+        self.round = FIRST_ROUND if number == 0 else ROUND
         if number > 0 and self.events_open:
             menu = ROUND.index("menu")
             self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
-        self.number = number
         self.arrived = self.t
         while self.t < end:
-            self.spend(ACT + self.act())
+            self.spend(self.act_seconds + self.act())
 
     def spend(self, seconds):
         """Seconds of play in the place the bot is in."""
         site = self.here
+        # The guide's last step tries both boosts for free; from then on the bot keeps them running, by the ads
+        # of their dialogs or, without ads, their diamonds.
+        if not self.boosting and self.t >= TUTORIAL:
+            self.boosting = True
+            for place in (self.k2, self.k3):
+                place.conveyor, place.rates = 2 * CONVEYOR, None
         if self.t + seconds > FIRST_SALE:
-            site.earn(site.rate(self.boosting) * min(seconds, self.t + seconds - FIRST_SALE))
+            played = min(seconds, self.t + seconds - FIRST_SALE)
+            if self.pig_at is not None:
+                # The guide's pig: while it runs, time runs faster on the floor.
+                played += (TIME_MACHINE - 1) * max(0.0, min(self.t + seconds, self.pig_at + self.pig_seconds) - max(self.t, self.pig_at))
+            site.earn(site.rate(self.boosting) * played)
         self.t += seconds
         self.look(self.t)
 
@@ -389,24 +627,23 @@ class Run:
         site.money -= site.stages[nxt]["price"]
         site.level[nxt] = 1
         site.rates = None
+        if nxt == 1 and self.pig_at is None and self.guided(site):
+            self.pig_at = self.t + PIG_AFTER
         if site is self.k2 and nxt + 1 > EVENTS_STAGE:
             self.events_open = True
         return DIALOG_SECONDS
 
     def hire(self, site):
-        """A shown stage's first manager, each stage's button visited again after a rest."""
-        for i in site.in_view():
+        """A shown stage's first manager, those a tap reaches before those behind a drag, each stage's button visited
+        again after a rest."""
+        for i in sorted(site.in_view(), key=lambda j: abs(j - site.camera) > TAP_BAND):
             if site.level[i] and not site.managed[i] and self.floor_acts - site.hire_tried[i] > REST:
-                site.hire_tried[i] = self.floor_acts
                 drag = site.drag_towards(i, TAP_BAND)
                 if drag is not None:
                     return drag
-                price = site.hire.get(i, 0.0)
-                if site.money >= price:
-                    site.money -= price
-                    site.managed[i] = True
-                    site.rates = None
-                return 2 * DIALOG_SECONDS
+                site.hire_tried[i] = self.floor_acts
+                # Each hire is a tap the bot looks at for a few actions before the next (CloseWait).
+                return DIALOG_SECONDS + site.buy_managers(DIALOG_TAPS) * (1 + CLOSE_WAIT) * self.act_seconds
         return None
 
     def shop(self, site):
@@ -429,13 +666,15 @@ class Run:
         return cheapest is not None and site.money < cheapest <= UPGRADE_SAVING * site.shown()
 
     def level(self, site):
-        """Of the shown stages the wallet can level, the lowest, by the buy factor's levels."""
+        """Of the shown stages the wallet can level, the lowest of those a tap reaches, else the lowest, by the buy
+        factor's levels."""
         if self.saving(site):
             return None
         payable = [i for i in site.in_view() if 0 < site.level[i] < LEVEL_CAP and site.levels_price(i, self.factor) <= site.money]
         if not payable:
             return None
-        i = min(payable, key=lambda j: site.level[j])
+        reached = [i for i in payable if abs(i - site.camera) <= TAP_BAND]
+        i = min(reached or payable, key=lambda j: site.level[j])
         drag = site.drag_towards(i, TAP_BAND)
         if drag is not None:
             return drag
@@ -451,7 +690,13 @@ class Run:
         name = self.round[self.next_button]
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
-            site.earn(site.shown() * CHALLENGE_PAY)
+            self.tasks_tab(site)
+        elif name in BOOST_BUTTONS and not self.ads:
+            self.buy_boost(BOOST_BUTTONS.index(name))
+        elif name == "gold ticket" and not self.ads:
+            for _ in range(DIALOG_TAPS):
+                if self.diamonds >= TICKET_PACK:
+                    self.diamonds -= TICKET_PACK
         elif name == "free cash":
             if self.cash_items > 0:
                 self.cash_items -= 1
@@ -463,8 +708,6 @@ class Run:
             seconds = self.menu_seconds()
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
-        elif name == "double cash" and self.number >= BOOST_SESSION:
-            self.boosting = True
         return seconds
 
     def trip_due(self):
@@ -490,15 +733,53 @@ class Run:
         return TRIP_SECONDS
 
 
+def play(tables, ads, horizon, share=1.0, act=ACT):
+    """One run of the bot's sessions, earning that share of the stages' rates and acting that often: milestone name
+    -> seconds of play."""
+    run = Run(tables, ads, share, act)
+    for number in range(int(horizon // SESSION)):
+        run.session(number)
+        if all(name in run.events for name in LAST_MILESTONES):
+            break
+    return run.events
+
+
 def predict(*_design, ads=True, tables=None, horizon=6 * 3600):
     """Milestone name -> seconds of play of the bot's sessions with or without ads, from content/Config's tables.
 
+    A claim or a stage falls just before or just after a session's start, where the offline income lifts the play,
+    so one run jumps by minutes when a rate moves by a few per cent. The prediction is the median of runs whose
+    money is earned a little slower and faster (SPREAD): a milestone most of them reach, at its median time, a later
+    claim at its median wait after the claim before.
     The design numbers the generator passes are the ones it has just written to content/Config, which is read here.
     """
-    run = Run(tables or load(), ads)
-    for number in range(int(horizon // SESSION)):
-        run.session(number)
-    return run.events
+    tables = tables or load()
+    runs = [play(tables, ads, horizon, k, ACT * a) for k in SPREAD for a in ACT_SPREAD]
+    events = {}
+    for name in sorted({n for r in runs for n in r}, key=claim_number):
+        # A later claim counts from the one before, as its band does: its median wait after that one.
+        before = previous_claim(name)
+        if before is not None and before not in events:
+            continue
+        times = sorted(r[name] - (r[before] if before else 0) if name in r else math.inf for r in runs)
+        if times[len(times) // 2] < math.inf:
+            events[name] = times[len(times) // 2] + (events[before] if before else 0)
+    return events
+
+
+def claim_number(name):
+    """1 for the first prestige, n for "prestige n", 0 for any other milestone."""
+    if name == "first prestige":
+        return 1
+    return int(name.split()[1]) if name.startswith("prestige ") else 0
+
+
+def previous_claim(name):
+    """The milestone a later claim's band counts from; None for the others."""
+    n = claim_number(name)
+    if n < 2:
+        return None
+    return "first prestige" if n == 2 else "prestige %d" % (n - 1)
 
 
 def main(argv):

@@ -31,14 +31,8 @@ internal sealed record PacingBand(string Milestone, double FromMinutes, double T
     /// </summary>
     public static readonly string[] BeyondTheTables = ["first money"];
 
-    /// <summary>
-    /// Bands the tables do not reach yet, named so that any other miss fails the run. From the third claim on, each
-    /// session's offline income lifts the best play past the next claim's mark, and each play climbs quicker than the
-    /// last, so the bot claims once a session, each a little earlier in it: under ten minutes of play apart. Since a
-    /// scroll no longer taps the button it starts on, the bot watching ads waits a little over three minutes once
-    /// before its first claim, and a little over ten after it, for a goal it never met.
-    /// </summary>
-    public static readonly string[] NotYetInBand = ["prestige 3", "prestige 4", "no new goal"];
+    /// <summary>Bands the tables do not reach yet, named so that any other miss fails the run: none now.</summary>
+    public static readonly string[] NotYetInBand = [];
 
     /// <summary>The misses not named in <see cref="NotYetInBand"/>.</summary>
     public static List<string> NotNamed(List<string> misses) =>

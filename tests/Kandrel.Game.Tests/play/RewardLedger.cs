@@ -215,10 +215,15 @@ internal static class GameClaims
         // A cash-express item, spent from the floor's button, pays three hours of the revenue.
         new("cash express used", () => Here + Player.userCashExpressCurrency, (before, now) => SameLocation(before, now) && Count(now) < Count(before),
             () => Farm.Instance is { } farm ? [Owed.Of(Pay.Money, farm.GetTotalRevenuePerSec() * GameplayView.CashExpressSeconds)] : []),
-        // The cash-express shop: one item for an ad watched to its end, ten for diamonds.
-        new("cash express shop", () => Shown<CashExpressDialog>() is null ? "none" : AdsPorts.Simulator.Showing is { Rewarded: true } ? "ad watched" : "open:" + Player.userHardCurrency,
-            (before, now) => before == "ad watched" || (before.StartsWith("open", StringComparison.Ordinal) && now.StartsWith("open", StringComparison.Ordinal) && Count(now) < Count(before)),
+        // The cash-express shop: one item for an ad watched to its end, ten for diamonds; a buy closes it.
+        new("cash express shop", () => Shown<CashExpressDialog>() is null ? "none:" + Player.userHardCurrency : AdsPorts.Simulator.Showing is { Rewarded: true } ? "ad watched" : "open:" + Player.userHardCurrency,
+            (before, now) => before == "ad watched" || (before.StartsWith("open", StringComparison.Ordinal) && now != "ad watched" && Count(now) < Count(before)),
             () => [Owed.Of(Pay.CashExpress, CashExpressDialog.AdItems, CashExpressDialog.DiamondItems)]),
+        // The income boost shop: one of its rows, for diamonds.
+        new("income boost shop", () => Shown<BoostExchangeDialog>() is null ? "none" : "open:" + Player.userHardCurrency,
+            (before, now) => before.StartsWith("open", StringComparison.Ordinal) && now.StartsWith("open", StringComparison.Ordinal) && Count(now) < Count(before),
+            () => [Owed.Of(Pay.IncomeBoost, [.. Enumerable.Range(0, ConfigManager.Instance.GetLenghtIncomeBoostConfig())
+                .Select(k => BigNumber.ParseLenient(ConfigManager.Instance.GetIncomeBoost(k).VALUE_BOOST))])]),
         // The pig's offer holds its amounts until one is taken, by a button or the back key.
         new("pig offer", () => Shown<X5PigDialog>() is { x5Param: not null } ? "offer" : "none", (before, now) => before == "offer",
             () => Shown<X5PigDialog>() is { x5Param: { } p } ? [Owed.Of(Pay.Money, p.curGoldReward, p.curGoldRewardX5, p.curGoldRewardX25)] : []),

@@ -28,6 +28,7 @@ public class RewardLedgerTests
         { "spin", Pay.Tickets, 1 },
         { "cash express used", Pay.Money, 10800 },
         { "cash express shop", Pay.CashExpress, 10 },
+        { "income boost shop", Pay.IncomeBoost, 1 },
         { "pig offer", Pay.Money, 900 },
         { "gold-ticket exchange", Pay.Tickets, 5 },
         { "skip", Pay.Money, 1800 },

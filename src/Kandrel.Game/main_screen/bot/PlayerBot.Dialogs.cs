@@ -1,5 +1,6 @@
 using Kandrel.Engine.UI;
 using Kandrel.Game.Core;
+using Kandrel.Game.Progression;
 
 namespace Kandrel.Game.MainScreen;
 
@@ -87,7 +88,8 @@ public sealed partial class PlayerBot
 
     private Button? Taking(List<Button> buttons)
     {
-        foreach (var word in Takes)
+        // A full task chest refuses every task's claim until it is opened, so it goes first.
+        foreach (var word in TaskChest.IsFull ? Takes.Prepend("TasksChest") : Takes)
             foreach (var b in buttons)
                 if (!tappedInDialog.Contains(b) && !adButtons.Contains(b.GameObject) && !PaysCrowns(b) && Named(b, word) && !Closes.Any(c => Named(b, c)) && !Named(b, "dont") && !Named(b, "facebook") && !BotSight.LooksGrey(b) && !Shut(b) && Reachable(b))
                     return b;

@@ -14,8 +14,9 @@ namespace Kandrel.Game.MainScreen;
 // the map or in an event when one is due (PlayerBot.Map), unlock the next
 // stage when the wallet holds its price, hire a stage's first manager, go to the upgrade shop when the wallet holds
 // its cheapest upgrade (saving for it, level buys held back, while it costs at most a minute of earnings), level the
-// lowest stage that can be paid, every few actions open the next main-screen button (quests, boosts, the daily
-// challenge, chests, the menu ...), and otherwise tap the first stage's table.
+// lowest stage that can be paid (of those in the floor's band, when any is), every few actions open the next
+// main-screen button (quests, boosts, the daily challenge, chests, the menu ...), and otherwise tap a table in the
+// band (the first stage's during the tutorial). What lies outside the band is brought in with one drag of the floor.
 public sealed partial class PlayerBot
 {
     /// <summary>Every this many floor actions the next main-screen button is opened.</summary>
@@ -29,8 +30,14 @@ public sealed partial class PlayerBot
     /// <summary>Seconds of earnings the shop's cheapest upgrade may cost for the bot to save for it.</summary>
     public const double UpgradeSaving = 60;
 
-    /// <summary>Screen pixels of one drag that scrolls the floor.</summary>
+    /// <summary>The shortest drag that scrolls the floor, in screen pixels: well past the tap slop.</summary>
     public const float ScrollDrag = 150;
+
+    /// <summary>The longest drag, as a share of the floor's band: one stroke of the finger across it.</summary>
+    public const float StrokeShare = 0.8f;
+
+    /// <summary>The strips at the band's top and bottom, as a share of its height, where a button may be cut by the edge.</summary>
+    public const float EdgeShare = 0.08f;
 
     private int floorActs, nextButton, resetVisited = -ManagerRest - 1, shopVisited = -ManagerRest - 1;
     private readonly Dictionary<int, int> managerVisited = [];
@@ -64,8 +71,9 @@ public sealed partial class PlayerBot
             if (!duringTutorial && !stage.bIslock && stage.m_refDataIndex >= 0 && !HasManager(farm, stage.m_refDataIndex) && BotSight.Usable(stage.btnManager1)
                 && (!managerVisited.TryGetValue(stage.m_refDataIndex, out int at) || floorActs - at > ManagerRest))
             {
-                managerVisited[stage.m_refDataIndex] = floorActs;
-                TapWorld(stage.btnManager1!, "the manager of stage " + stage.m_refDataIndex);
+                // The rest starts at the visit: a drag that brings the button into view is none.
+                if (TapWorld(stage.btnManager1!, "the manager of stage " + stage.m_refDataIndex))
+                    managerVisited[stage.m_refDataIndex] = floorActs;
                 return;
             }
         bool saving = false;
@@ -84,17 +92,27 @@ public sealed partial class PlayerBot
             Tap(button.GameObject, "main screen/" + button.GameObject.Name);
             return;
         }
+        // The lowest of the stages in the band first, as a player levels what is in front of him: the lowest of all
+        // changes with every sale, and chasing it keeps the finger on the floor.
         Stage? cheapest = null;
+        bool cheapestShown = false;
         foreach (var stage in farm.m_listStage)
-            if (!stage.bIslock && BotSight.Usable(stage.btnUpgrade) && money >= stage.m_currentUpgradePrice && (cheapest is null || stage.m_iLevel < cheapest.m_iLevel))
-                cheapest = stage;
+            if (!stage.bIslock && BotSight.Usable(stage.btnUpgrade) && money >= stage.m_currentUpgradePrice)
+            {
+                bool shown = InTapBand(BotSight.CentreOf(stage.btnUpgrade!.Transform));
+                if (cheapest is null || (shown && !cheapestShown) || (shown == cheapestShown && stage.m_iLevel < cheapest.m_iLevel))
+                    (cheapest, cheapestShown) = (stage, shown);
+            }
         if (cheapest is not null && !saving)
         {
             TapWorld(cheapest.btnUpgrade!, "level stage " + cheapest.m_refDataIndex);
             return;
         }
-        if (farm.m_listStage.Find(v => v.m_refDataIndex == 0) is { m_currentSlotList: { Length: > 0 } slots } first)
-            TapWorld(slots[0], "the table of stage " + first.m_refDataIndex, first.Transform);
+        // With nothing to buy, a table in view is tapped where the floor stands; the first stage's is the guide's.
+        var idle = duringTutorial ? null : farm.m_listStage.Find(v => !v.bIslock && v.m_refDataIndex >= 0 && v.m_currentSlotList.Length > 0
+            && InTapBand(BotSight.CentreOf(v.m_currentSlotList[0].Transform)));
+        if ((idle ?? farm.m_listStage.Find(v => v.m_refDataIndex == 0)) is { m_currentSlotList: { Length: > 0 } slots } table)
+            TapWorld(slots[0], "the table of stage " + table.m_refDataIndex, table.Transform);
         else
             Wait("nothing to do");
     }
@@ -114,12 +132,21 @@ public sealed partial class PlayerBot
                 lowest = stage;
         if (lowest is null)
             return false;
-        var band = Camera.Main!.PixelRect;
-        float dy = BotSight.CentreOf(lowest.Transform).Y < band.Center.Y ? ScrollDrag : -ScrollDrag;
-        hands.BeginDrag(band.Center, band.Center + new Vector2(0, dy));
-        hands.Continue();
-        LastAction = "drag the floor towards stage " + next;
+        var below = lowest.Transform.Position - new Vector3(0, farm.stageHeight * (next - lowest.m_refDataIndex), 0);
+        DragFloorTowards(BotSight.WorldToScreen(below).Y, "stage " + next);
         return true;
+    }
+
+    // One stroke that brings a point of the floor to the middle of its band, or as far as a stroke across the band
+    // goes; the column follows the finger, so a stroke upwards brings up what lies below.
+    private void DragFloorTowards(float screenY, string what)
+    {
+        var band = Camera.Main!.PixelRect;
+        float away = band.Center.Y - screenY;
+        float dy = MathF.CopySign(Math.Clamp(MathF.Abs(away), ScrollDrag, band.Height * StrokeShare), away);
+        hands.BeginDrag(band.Center - new Vector2(0, dy / 2), band.Center + new Vector2(0, dy / 2));
+        hands.Continue();
+        LastAction = "drag the floor towards " + what;
     }
 
     private static bool ClaimWorthTaking()
@@ -148,28 +175,31 @@ public sealed partial class PlayerBot
         record < farm.m_listStageData.Count && farm.m_listStageData[record].managerSlot is { } slots && slots.Contains(true);
 
     // A world object is tapped where it shows; off the picture a finger drag scrolls the floor towards it first.
-    // A tap that the owner (the stage around a table) takes counts as reaching the target.
-    private void TapWorld(Component target, string what, Transform? owner = null)
+    // A tap that the owner (the stage around a table) takes counts as reaching the target. False when it only dragged.
+    private bool TapWorld(Component target, string what, Transform? owner = null)
     {
-        var camera = Camera.Main!;
-        var band = camera.PixelRect;
         var at = BotSight.CentreOf(target.Transform);
         // Near the top or the bottom of the floor the camera stops: a drag that moved nothing is followed by the tap.
-        float margin = target == draggedTowards && Vector2.Distance(at, draggedFrom) < 1 ? 0 : band.Height * 0.2f;
+        bool stopped = target == draggedTowards && Vector2.Distance(at, draggedFrom) < 1;
         draggedTowards = null;
-        if (at.Y < band.Y + margin || at.Y > band.Y + band.Height - margin)
+        if (!InTapBand(at, stopped ? 0 : EdgeShare))
         {
             draggedTowards = target;
             draggedFrom = at;
-            // A finger drag moves the column the way it goes: down to bring up what is above.
-            float dy = at.Y < band.Y + margin ? ScrollDrag : -ScrollDrag;
-            hands.BeginDrag(band.Center, band.Center + new Vector2(0, dy));
-            hands.Continue();
-            LastAction = "drag the floor towards " + what;
-            return;
+            DragFloorTowards(at.Y, what);
+            return false;
         }
         if (CanReach(target.GameObject, what, owner))
             TapAt(at, what);
+        return true;
+    }
+
+    // Whether a point of the floor is far enough inside its band for a tap: a button at the edge may be cut by it.
+    private static bool InTapBand(Vector2 at, float edgeShare = EdgeShare)
+    {
+        var band = Camera.Main!.PixelRect;
+        float margin = band.Height * edgeShare;
+        return at.Y >= band.Y + margin && at.Y <= band.Y + band.Height - margin;
     }
 
     // The main screen's buttons in turn: the gameplay view's and the top bar's, as shown now.

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace Kandrel.Game.Tests.MainScreen.Frame;
 
 /// <summary>
-/// A late-game location left to run: managed stages at level 300, money of a hundred digits, every worker, belt
+/// A late-game location left to run: managed stages at level 300, money of a hundred digits earned past every star, every worker, belt
 /// and the conveyor busy, the top bar counting, the event countdown ticking. Once warm, a frame (update and the
 /// draw list) allocates nothing on the main thread, countdowns' new seconds included; only frames with a named
 /// event of their own may, each for its reason (a sale, a product packed and a delivery reaching the factory are
@@ -90,6 +90,8 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         for (int i = 0; i < farm.m_listStageData.Count; i++)
             farm.RefeshStageProfit(i);
         game.Money = BigNumber.Parse("9" + new string('1', 99));
+        // Earned over a long game: past every star's threshold, so no star falls due while the frames are measured.
+        game.Location.lifeTimeEarning = "9" + new string('1', 99);
         game.Host.Step(60);
         game.Restart();
         return game;
