@@ -19,8 +19,10 @@ the buy factor, the menu, the profit boost ...), and levels, of the shown stages
 tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
 minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
 the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
-faster for a few seconds of the first session; his last step tries both boosts, which the bot keeps running from
-then on (the profit boost doubles a sale, the speed boost the production). Stars double the profit, each crown adds
+faster for a few seconds of the first session; his last step tries both boosts for an hour, and from then on they
+run while the time the bot grants them at their dialogs and a start's offers lasts on the clock, away time too (the
+profit boost doubles a sale, the speed boost halves a view's work and belt time and doubles an off-screen stage's
+stacks). Each start builds the floor anew, its camera at the top. Stars double the profit, each crown adds
 2 %. The money comes at the game's own rates (Farm.RefeshStageProfit): a shown stage's slots make what economy_model's
 stage_rate says, a managed stage out of view delivers its record's rate, and offline income and free cash pay by the
 shown revenue, which counts each stage's ride to the factory. The challenges dialog pays what its tables say as the
@@ -38,14 +40,14 @@ import sys
 
 sys.dont_write_bytecode = True  # keep the repository free of caches
 
-from economy_model import belt_speed, level_price, milestone_gain, stage_rate, work_time  # noqa: E402
+from economy_model import belt_speed, level_price, milestone_gain, slot_levels, stage_rate, work_time  # noqa: E402
 
 CONTENT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "Config")
 
 # The game's numbers: GameDefine, CrownFormula, AnglesResetDialog, OfflineRules, GameplayView, Farm.
 CROWN_ROOT, CROWN_FIRST, CROWN_PER_EARNED = 20, 200, 1e-18
 CROWN_PROFIT = 0.02
-BOOSTS = 2 * 2              # the profit boost doubles a sale, the speed boost the stages' production
+BOOST = 2                   # the profit boost doubles a sale, the speed boost the stages' production
 CROWN_OFFER = 0.20          # the crown offer's ad adds a fifth of the gain
 OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
@@ -110,7 +112,6 @@ SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction
 ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
 # The pacing table's latest milestones: a run that has met them all has nothing more to tell.
 LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
-BOOST_SESSION = 2                   # the boost offer shows at the starts from the third on
 CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
 
 # Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
@@ -148,6 +149,21 @@ def record_rates(stage, i, level, profit, doublings, conveyor=CONVEYOR):
     cycle = 8.0 / belt_speed(stage["belt"], level) + (work_time(stage["worker"], level, doublings) + stage["fill"] + 0.3) * stack
     made = a * upper + b * (n - upper)
     return made / cycle, made / (distance(i) / conveyor + cycle)
+
+
+def view_rate(stage, level, profit, doublings, fast):
+    """What a stage's view makes a second; under the speed boost (Slot.WorkSpeed, InternalConveyorBelt) its workers
+    take half their time and its belt runs twice as fast, while its slots fill as slowly as ever."""
+    if not fast:
+        return stage_rate(stage, level, profit, doublings)
+    belt = 2 * belt_speed(stage["belt"], level)
+    total = 0.0
+    for q in slot_levels(level):
+        if q > 0:
+            items = min(q, 10)
+            cycle = (0.5 * work_time(stage["worker"], q, doublings) + stage["fill"] + 0.3) * items + 8.0 / belt
+            total += stage["amount"] * profit * q / cycle
+    return total
 
 
 def read(root, name):
@@ -226,6 +242,8 @@ class Site:
     def __init__(self, name, tables, ads, share=1.0):
         self.name, self.ads, self.share = name, ads, share
         self.conveyor = CONVEYOR
+        # The clock (play and time away) when the profit and the speed boost run out: a boost is the location's.
+        self.boost_end = [0.0] * len(BOOST_BUTTONS)
         self.stages, self.hire, self.third, self.shop = tables["stages"], tables["hire"], tables["third"], tables["shop"]
         self.second = tables["second"]
         self.ladder, self.stars = tables["ladder"], tables["stars"]
@@ -254,22 +272,33 @@ class Site:
             self.rates, self.rates_factor = [None] * len(self.stages), f
         for i, r in enumerate(self.rates):
             if r is None:
-                self.rates[i] = ((stage_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i]),)
+                self.rates[i] = ((view_rate(self.stages[i], self.level[i], self.profit[i] * f, self.speed[i], self.conveyor > CONVEYOR),)
                                  + record_rates(self.stages[i], i, self.level[i], self.profit[i] * f, self.speed[i], self.conveyor)
                                  if self.level[i] else (0.0, 0.0, 0.0))
         return self.rates
 
-    def rate(self, boost):
-        """Money a second of play brings in here: a shown stage makes what its view's slots make (an unmanaged one
-        while the bot taps it), a managed stage out of view its record's rate."""
+    def boosted(self, clock):
+        """Whether the profit and the speed boost run at that clock; the speed boost's conveyor rides the stages'
+        products to the factory twice as fast."""
+        profit, speed = (clock < end for end in self.boost_end)
+        conveyor = 2 * CONVEYOR if speed else CONVEYOR
+        if conveyor != self.conveyor:
+            self.conveyor, self.rates = conveyor, None
+        return profit, speed
+
+    def rate(self, boosts):
+        """Money a second of play brings in here with the boosts that run: a shown stage makes what its view's slots
+        make (an unmanaged one while the bot taps it), a managed stage out of view its record's rate."""
+        profit, speed = boosts
         shown = set(self.in_view())
         total = 0.0
         for i, (view, record, _) in enumerate(self.stage_rates()):
             if i in shown:
                 total += view * (1.0 if self.managed[i] else TAPPING)
             elif self.managed[i]:
-                total += record
-        return self.share * (BOOSTS if boost else 1.0) * total
+                # Off screen the speed boost makes the record's stacks twice as often (Farm.ProduceOffScreen).
+                total += record * (BOOST if speed else 1)
+        return self.share * (BOOST if profit else 1) * total
 
     def shown(self):
         """The revenue a second the game shows, which offline income and free cash pay by."""
@@ -429,7 +458,7 @@ class Run:
         self.k3_price = tables["k3_price"]
         self.pig_seconds = tables["pig_seconds"]
         self.pig_at = None
-        self.k3_bought = self.events_open = self.boosting = False
+        self.k3_bought = self.events_open = self.tried = False
         self.here = self.k2
         self.diamonds = self.cash_items = 0
         self.login, self.challenge_rows = tables["login"], tables["challenges"]
@@ -438,7 +467,7 @@ class Run:
         self.login_day = self.period_start = 0
         self.number, self.t = 0, 0.0
         self.chest_due = float(self.time_chest["countdown_chest"])
-        self.boost_left, self.boost_clock, self.x2 = [0.0] * len(BOOST_BUTTONS), 0.0, [False] * len(BOOST_BUTTONS)
+        self.x2 = [False] * len(BOOST_BUTTONS)
         self.left_at = {}  # the clock (play and time away) when the bot last left a place
         self.events = {}
 
@@ -468,6 +497,7 @@ class Run:
 
     def offline(self, site, seconds):
         """The offline income a return pays: x2 with an ad; without, x5 for ten diamonds, else x1."""
+        site.boosted(self.clock())
         base = site.shown() * min(seconds, OFFLINE_CAP)
         if self.ads:
             site.earn(2 * base)
@@ -496,16 +526,18 @@ class Run:
             self.grant(self.here, self.login[(day if self.login_day else 0) % len(self.login)])
             self.login_day = day + 1
 
-    def buy_boost(self, k):
-        """A boost's dialog without ads: a grant bought for diamonds while its time has room, then its x2 once."""
+    def boost(self, site, k):
+        """A boost's dialog: a grant, by its ad or without ads for diamonds, while its time has room (BoostRules),
+        then without ads its x2 once. Its time runs on the clock, away time too."""
         now = self.clock()
-        self.boost_left = [max(0.0, left - (now - self.boost_clock)) for left in self.boost_left]
-        self.boost_clock = now
-        if self.boost_left[k] < BOOST_OPEN_BELOW and self.diamonds >= BOOST_PRICE:
-            self.diamonds -= BOOST_PRICE
+        left = max(0.0, site.boost_end[k] - now)
+        if left < BOOST_OPEN_BELOW and (self.ads or self.diamonds >= BOOST_PRICE):
+            if not self.ads:
+                self.diamonds -= BOOST_PRICE
             self.boosts_used += 1
-            self.boost_left[k] = min(BOOST_MOST, self.boost_left[k] + BOOST_GRANT * (2 if self.x2[k] else 1))
-        if not self.x2[k] and self.diamonds >= X2_PRICE:
+            grant = BOOST_GRANT * (2 if self.x2[k] else 1)
+            site.boost_end[k] = now + min(BOOST_MOST, left + grant)
+        if not self.ads and not self.x2[k] and self.diamonds >= X2_PRICE:
             self.diamonds -= X2_PRICE
             self.x2[k] = True
 
@@ -553,6 +585,8 @@ class Run:
             site.hire_tried = [-REST - 1] * len(site.stages)
         self.paid = {}
         self.factor = 1
+        # A start builds the location's scene anew, its camera at the top of the floor.
+        self.here.camera, self.here.stopped = CAMERA_TOP, None
         if number > 0:
             self.offline(self.here, AWAY)
         self.daily_reward()
@@ -561,8 +595,11 @@ class Run:
                 self.events_open = True
             # With ads the offline income's x2 is an ad, and the session's full-screen ads are watched to their end.
             self.spend(START_SECONDS + ((1 + INTERSTITIALS) * AD_SECONDS if self.ads else 0))
-            if self.ads and number >= BOOST_SESSION:
-                self.spend(DIALOG_SECONDS + AD_SECONDS)
+            # A start offers each boost that no longer runs (GameplayView.OffersBoost): its dialog, an ad or diamonds.
+            for k in range(len(BOOST_BUTTONS)):
+                if self.here.boost_end[k] <= self.clock():
+                    self.boost(self.here, k)
+                    self.spend(DIALOG_SECONDS + (AD_SECONDS if self.ads else 0))
             if self.events_open:
                 self.spend(EVENT_STAY)
         self.round = FIRST_ROUND if number == 0 else ROUND
@@ -576,18 +613,17 @@ class Run:
     def spend(self, seconds):
         """Seconds of play in the place the bot is in."""
         site = self.here
-        # The guide's last step tries both boosts for free; from then on the bot keeps them running, by the ads
-        # of their dialogs or, without ads, their diamonds.
-        if not self.boosting and self.t >= TUTORIAL:
-            self.boosting = True
-            for place in (self.k2, self.k3):
-                place.conveyor, place.rates = 2 * CONVEYOR, None
+        # The guide's last step tries both boosts for an hour; from then on they run while the bot grants them
+        # time at their dialogs, by the ads or, without ads, the diamonds.
+        if not self.tried and self.t >= TUTORIAL:
+            self.tried = True
+            site.boost_end = [self.clock() + BOOST_FREE_TRY] * len(BOOST_BUTTONS)
         if self.t + seconds > FIRST_SALE:
             played = min(seconds, self.t + seconds - FIRST_SALE)
             if self.pig_at is not None:
                 # The guide's pig: while it runs, time runs faster on the floor.
                 played += (TIME_MACHINE - 1) * max(0.0, min(self.t + seconds, self.pig_at + self.pig_seconds) - max(self.t, self.pig_at))
-            site.earn(site.rate(self.boosting) * played)
+            site.earn(site.rate(site.boosted(self.clock())) * played)
         self.t += seconds
         self.look(self.t)
 
@@ -691,8 +727,8 @@ class Run:
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
             self.tasks_tab(site)
-        elif name in BOOST_BUTTONS and not self.ads:
-            self.buy_boost(BOOST_BUTTONS.index(name))
+        elif name in BOOST_BUTTONS:
+            self.boost(site, BOOST_BUTTONS.index(name))
         elif name == "gold ticket" and not self.ads:
             for _ in range(DIALOG_TAPS):
                 if self.diamonds >= TICKET_PACK:
@@ -716,15 +752,16 @@ class Run:
         if not self.k3_bought or self.t - self.arrived <= TRIP_STAY or self.floor_acts - self.map_visited <= REST:
             return False
         other = self.k3 if self.here is self.k2 else self.k2
-        if other.name in self.paid and self.paid[other.name] <= self.here.rate(self.boosting):
+        if other.name in self.paid and self.paid[other.name] <= self.here.rate(self.here.boosted(self.clock())):
             return False
         return True
 
     def trip(self):
         self.map_visited = self.floor_acts
         left = self.here
-        self.paid[left.name] = left.rate(self.boosting)
+        self.paid[left.name] = left.rate(left.boosted(self.clock()))
         self.here = self.k3 if left is self.k2 else self.k2
+        self.here.camera, self.here.stopped = CAMERA_TOP, None
         clock = self.t + self.number * AWAY
         self.left_at[left.name] = clock
         if self.here.name in self.left_at:
