@@ -6,4 +6,5 @@ internal enum SlotKind
     All,
     Update,
     LateUpdate,
+    Render,
 }

@@ -3,9 +3,9 @@ namespace Kandrel.Engine;
 /// <summary>The live components of one host: who gets Start, Update and LateUpdate, and what dies at frame end.</summary>
 internal sealed class World
 {
-    private readonly SlotList updaters = new(SlotKind.Update);
-    private readonly SlotList lateUpdaters = new(SlotKind.LateUpdate);
-    private readonly SlotList all = new(SlotKind.All);
+    private readonly SlotList<Component> updaters = new(SlotKind.Update);
+    private readonly SlotList<Component> lateUpdaters = new(SlotKind.LateUpdate);
+    private readonly SlotList<Component> all = new(SlotKind.All);
     private List<Component> startQueue = new();
     private List<Component> startingNow = new();
     private readonly List<EngineObject> destroyQueue = new();
@@ -64,7 +64,7 @@ internal sealed class World
     internal void RunLateUpdates() => Walk(lateUpdaters, static c => c.LateUpdate());
 
     /// <summary>Calls a hook on the started, enabled components listed when the pass began.</summary>
-    private void Walk(SlotList list, Action<Component> hook)
+    private void Walk(SlotList<Component> list, Action<Component> hook)
     {
         walking++;
         try

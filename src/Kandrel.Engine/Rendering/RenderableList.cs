@@ -5,13 +5,13 @@ namespace Kandrel.Engine;
 /// <summary>
 /// What is drawn, in the order it was enabled. Neighbours of one cull group form a run, so a group outside the
 /// view skips its whole run with one test instead of one per renderer; the runs are found again after a change.
-/// A renderer that leaves leaves a hole that walks step over, closed up once holes are a good part of the list: the
-/// list neither shifts nor searches thousands of entries for each of the few renderers a frame turns off, and does not
-/// touch every renderer each frame to close a few holes either.
+/// A renderer that leaves leaves a hole (a <see cref="SlotList{T}"/>) that walks step over, closed up once holes are a
+/// good part of the list: the list neither shifts nor searches thousands of entries for each of the few renderers a
+/// frame turns off, and does not touch every renderer each frame to close a few holes either.
 /// </summary>
 public sealed class RenderableList : IReadOnlyList<IRenderable>
 {
-    private readonly List<IRenderable> items = new();
+    private readonly SlotList<IRenderable> items = new(SlotKind.Render);
     // Each renderer's group, kept beside the list: finding the runs again reads this, not every renderer.
     private readonly List<CullGroup?> groups = new();
     private bool groupsStale;
@@ -19,7 +19,6 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     // Each renderer's group as the runs were found, so the walk reads it without a type test per renderer.
     private CullGroup?[] runGroups = new CullGroup?[256];
     private bool runsStale = true;
-    private int holes;
     private bool walking;
 
     public int Count
@@ -36,17 +35,16 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         get
         {
             Compact();
-            return items[index];
+            return items[index]!;
         }
     }
 
+    /// <summary>Adds a renderer; every renderer is a component, which keeps its place in the list.</summary>
     public void Add(IRenderable renderable)
     {
         // Holes never make the list grow: they are closed first.
-        if (holes > 0 && items.Count == items.Capacity)
+        if (items.FullWithHoles)
             Compact();
-        if (renderable is Component c)
-            c.RenderSlot = items.Count;
         items.Add(renderable);
         groups.Add(GroupOf(renderable));
         runsStale = true;
@@ -55,17 +53,11 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Removes that very renderer (by identity: destroyed objects all equal null).</summary>
     public bool RemoveReference(IRenderable renderable)
     {
-        int index = renderable is Component { RenderSlot: var slot } && slot >= 0 && slot < items.Count && ReferenceEquals(items[slot], renderable)
-            ? slot
-            : items.IndexOfReference(renderable);
-        if (index < 0)
-            return false;
         // A hole: what comes after is neither moved nor, by a walk under way, missed.
-        items[index] = null!;
-        groups[index] = null;
-        if (renderable is Component left)
-            left.RenderSlot = -1;
-        holes++;
+        int slot = ((Component)renderable).RenderSlot;
+        if (!items.Remove(renderable))
+            return false;
+        groups[slot] = null;
         runsStale = true;
         return true;
     }
@@ -73,30 +65,16 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
     /// <summary>Closes the holes, keeping the order; never during a walk.</summary>
     private void Compact(int allowedHoles = 0)
     {
-        if (holes <= allowedHoles || walking)
+        if (walking || !items.Compact(allowedHoles))
             return;
-        int write = 0;
-        for (int read = 0; read < items.Count; read++)
-        {
-            var item = items[read];
-            if (item is null)
-                continue;
-            if (item is Component c)
-                c.RenderSlot = write;
-            items[write] = item;
-            groups[write] = groups[read];
-            write++;
-        }
-        items.RemoveRange(write, items.Count - write);
-        groups.RemoveRange(write, groups.Count - write);
-        holes = 0;
-        runsStale = true;
+        groups.RemoveRange(items.Count, groups.Count - items.Count);
+        runsStale = groupsStale = true;
     }
 
     /// <summary>A renderer joined or left a group.</summary>
     internal void GroupsChanged() => runsStale = groupsStale = true;
 
-    private static CullGroup? GroupOf(IRenderable renderable) => (renderable as LayeredRenderer)?.CullGroup;
+    private static CullGroup? GroupOf(IRenderable? renderable) => (renderable as LayeredRenderer)?.CullGroup;
 
     /// <summary>Submits everything enabled, leaving out the runs of groups wholly outside the list's view.</summary>
     public void SubmitAll(DrawList list)
@@ -166,13 +144,7 @@ public sealed class RenderableList : IReadOnlyList<IRenderable>
         runsStale = false;
     }
 
-    public List<IRenderable>.Enumerator GetEnumerator()
-    {
-        Compact();
-        return items.GetEnumerator();
-    }
-
-    IEnumerator<IRenderable> IEnumerable<IRenderable>.GetEnumerator() => GetEnumerator();
+    public IEnumerator<IRenderable> GetEnumerator() => items.Live().GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
