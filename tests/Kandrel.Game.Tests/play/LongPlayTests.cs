@@ -23,8 +23,9 @@ public class LongPlayTests(ITestOutputHelper output)
         ("30 days", TimeSpan.FromDays(30), 1800),
         ("back a day", TimeSpan.FromDays(-1), 600),
         ("forward a day", TimeSpan.FromDays(1), 600),
-        // Past the end of the event the bot joins after the month away, which is settled then.
-        ("three days", TimeSpan.FromDays(3), 900),
+        // Past the end of the event the bot joins after the month away, which is settled then; long enough for
+        // Kandrel 3.0, which the tables put a little after two hours and twenty minutes of this play.
+        ("three days", TimeSpan.FromDays(3), 1800),
     ];
 
     [Fact]
