@@ -81,13 +81,15 @@ DRAG_SECONDS = 10 * ACT
 TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
 VIEWS = 6
-# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
-# first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
-# gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
-# after it. The ones after the double cash give nothing the model counts: they cost their dialog's time.
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them (the
+# gold-ticket toggle, the ticket exchange behind the ticket counter and its plus, the income boost shop behind the
+# bolt counter and its plus): open events add the event button before the menu and the map after it, and the crown
+# counter shows while a claim would add crowns. The round steps through the buttons shown at each turn, so one that
+# shows or hides moves the rest by one. The ones after the ticket shops give nothing the model counts: they cost their
+# dialog's time.
 ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash",
-         "currency boost", "options", "profile", "gallery", "quests"]
-FIRST_ROUND = ROUND[:9] + ["diamond shop", "options", "profile"]
+         "ticket shop", "ticket shop", "currency boost", "currency boost", "options", "profile", "crowns", "gallery",
+         "quests"]
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
 # each start is back at x1.
@@ -112,11 +114,17 @@ SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction
 ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
 # The pacing table's latest milestones: a run that has met them all has nothing more to tell.
 LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
-CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
+# The cash-express shop (CashExpressDialog), at a visit with no item left: its buy first, then its ad.
+CASH_ITEMS_PRICE, CASH_ITEMS_BOUGHT, CASH_ITEMS_PER_AD = 60, 10, 1
 
 # Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
-# DailyChallengesManager, BoostRules, GoldTicketPrices): the clock's first day starts at 09:00 of the run's date.
-START_CLOCK = 9 * 3600
+# DailyChallengesManager, BoostRules, GoldTicketPrices). Days are US days (UTC less 4 hours): the run starts at 09:00
+# UTC of a Thursday, 05:00 US time, so the clock's first day started 5 hours before.
+START_CLOCK = 5 * 3600
+# The weekly events (EventSchedule) run two days from Wednesday and from Saturday 00:00 US time: in hours from
+# Monday 00:00, the run starts at 77, the events run from 48 to 96 and from 120 to 168.
+WEEK, START_IN_WEEK = 7 * 86400, 77 * 3600
+EVENT_WINDOWS = ((48 * 3600, 96 * 3600), (120 * 3600, 168 * 3600))
 CHALLENGE_PERIOD, CHALLENGES_A_PERIOD = 28800, 2
 BOOST_PRICE, BOOST_GRANT, BOOST_OPEN_BELOW, BOOST_MOST = 5, 14400, 68400, 72000
 BOOST_FREE_TRY = 3600               # the guide's free try of each boost
@@ -249,6 +257,7 @@ class Site:
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = self.levels_bought = 0
+        self.crowns_shown = False
         self.tasks = Tasks(tables["tasks"])
         self.fresh()
 
@@ -321,11 +330,21 @@ class Site:
         root = CROWN_ROOT * math.sqrt(max(self.best_play, self.this_play) * CROWN_PER_EARNED)
         return round(root + self.offered) + CROWN_FIRST
 
+    def opens_claim(self):
+        """Whether the first claim would add a crown past its own."""
+        return self.worth() - CROWN_FIRST >= 1
+
+    def look_at_crowns(self):
+        """The top bar looks whether the first claim opens only at its set-up, a start's or a trip's, and when a
+        reward pays money, before the money lands (TopBar.SetUpBtnReset); from the first claim on its button stays."""
+        self.crowns_shown = self.crowns_shown or self.opens_claim()
+
     def worth_claiming(self):
-        """The bot's rule: the first claim once it opens, a later one once it multiplies the profit 1.5 times as much."""
-        worth = self.worth()
+        """The bot's rule: the first claim once its button shows, a later one once it multiplies the profit 1.5 times
+        as much."""
         if self.resets == 0:
-            return worth - CROWN_FIRST >= 1
+            return self.crowns_shown and self.opens_claim()
+        worth = self.worth()
         return worth > self.crowns and 1 + CROWN_PROFIT * worth >= CLAIM_GROWTH * (1 + CROWN_PROFIT * self.crowns)
 
     def claim(self):
@@ -517,6 +536,8 @@ class Run:
         self.diamonds += reward.get("GOLD", 0)
         self.medals += reward.get("MEDAL", 0)
         self.cash_items += reward.get("CASH_EXPRESS", 0)
+        if reward.get("SKIP_30min", 0):
+            site.look_at_crowns()
         site.earn(site.shown() * SKIP_SECONDS * reward.get("SKIP_30min", 0))
 
     def daily_reward(self):
@@ -527,19 +548,30 @@ class Run:
             self.login_day = day + 1
 
     def boost(self, site, k):
-        """A boost's dialog: a grant, by its ad or without ads for diamonds, while its time has room (BoostRules),
-        then without ads its x2 once. Its time runs on the clock, away time too."""
-        now = self.clock()
-        left = max(0.0, site.boost_end[k] - now)
-        if left < BOOST_OPEN_BELOW and (self.ads or self.diamonds >= BOOST_PRICE):
-            if not self.ads:
+        """A boost's dialog (BoostDialog), its buttons in the order the bot taps them, each once: a grant for diamonds
+        while its time has room (BoostRules); when the boost had run out, the panel of a running boost that replaces
+        the first one has a buy button of its own; its x2 once, and with ads a grant by the ad while its time still
+        has room. Its time runs on the clock, away time too."""
+        panels = 1 if site.boost_end[k] > self.clock() else 2
+        for _ in range(panels):
+            if self.diamonds >= BOOST_PRICE and self.grant_boost(site, k):
                 self.diamonds -= BOOST_PRICE
-            self.boosts_used += 1
-            grant = BOOST_GRANT * (2 if self.x2[k] else 1)
-            site.boost_end[k] = now + min(BOOST_MOST, left + grant)
-        if not self.ads and not self.x2[k] and self.diamonds >= X2_PRICE:
+        if not self.x2[k] and self.diamonds >= X2_PRICE:
             self.diamonds -= X2_PRICE
             self.x2[k] = True
+        if self.ads:
+            self.grant_boost(site, k)
+
+    def grant_boost(self, site, k):
+        """One grant of boost k when its time has room; whether it had."""
+        now = self.clock()
+        left = max(0.0, site.boost_end[k] - now)
+        if left >= BOOST_OPEN_BELOW:
+            return False
+        self.boosts_used += 1
+        grant = BOOST_GRANT * (2 if self.x2[k] else 1)
+        site.boost_end[k] = now + min(BOOST_MOST, left + grant)
+        return True
 
     def tasks_tab(self, site):
         """The challenges dialog's diamonds: the tycoon chest once full, the task done, the daily challenge done
@@ -587,6 +619,7 @@ class Run:
         self.factor = 1
         # A start builds the location's scene anew, its camera at the top of the floor.
         self.here.camera, self.here.stopped = CAMERA_TOP, None
+        self.here.look_at_crowns()
         if number > 0:
             self.offline(self.here, AWAY)
         self.daily_reward()
@@ -600,12 +633,8 @@ class Run:
                 if self.here.boost_end[k] <= self.clock():
                     self.boost(self.here, k)
                     self.spend(DIALOG_SECONDS + (AD_SECONDS if self.ads else 0))
-            if self.events_open:
+            if self.events_open and self.event_runs():
                 self.spend(EVENT_STAY)
-        self.round = FIRST_ROUND if number == 0 else ROUND
-        if number > 0 and self.events_open:
-            menu = ROUND.index("menu")
-            self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
         self.arrived = self.t
         while self.t < end:
             self.spend(self.act_seconds + self.act())
@@ -653,15 +682,16 @@ class Run:
         return self.t < TUTORIAL and site is self.k2 and site.resets == 0
 
     def unlock(self, site):
-        """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it."""
+        """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it. Like a
+        level tap it buys the buy factor's levels (Stage.Unlock), priced from level 0."""
         nxt = site.open_stages()
-        if nxt >= len(site.stages) or site.money < site.stages[nxt]["price"]:
+        if nxt >= len(site.stages) or site.money < site.levels_price(nxt, self.factor):
             return None
         drag = site.drag_towards(nxt, TAP_BAND)
         if drag is not None:
             return drag
-        site.money -= site.stages[nxt]["price"]
-        site.level[nxt] = 1
+        site.money -= site.levels_price(nxt, self.factor)
+        site.level_up(nxt, self.factor)
         site.rates = None
         if nxt == 1 and self.pig_at is None and self.guided(site):
             self.pig_at = self.t + PIG_AFTER
@@ -718,27 +748,53 @@ class Run:
         site.level_up(i, self.factor)
         return 0.0
 
+    def event_runs(self):
+        """Whether a weekly event runs at the clock."""
+        at = (START_IN_WEEK + self.clock()) % WEEK
+        return any(start <= at < end for start, end in EVENT_WINDOWS)
+
+    def shown_buttons(self, site):
+        """The main-screen buttons the round meets now: the event button and the map once the events are open, the
+        crown button once it shows."""
+        shown = [b for b in ROUND if b != "crowns" or site.resets or site.crowns_shown]
+        if self.events_open:
+            menu = shown.index("menu")
+            shown[menu:menu + 1] = ["event", "menu", "map"]
+        return shown
+
     def button(self, site):
         """Every 30 floor actions the next main-screen button of the round, and what its dialog gives."""
         if self.floor_acts % BUTTON_ROUND:
             return None
-        self.next_button = (self.next_button + 1) % len(self.round)
-        name = self.round[self.next_button]
+        shown = self.shown_buttons(site)
+        self.next_button = (self.next_button + 1) % len(shown)
+        name = shown[self.next_button]
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
             self.tasks_tab(site)
         elif name in BOOST_BUTTONS:
             self.boost(site, BOOST_BUTTONS.index(name))
-        elif name == "gold ticket" and not self.ads:
-            for _ in range(DIALOG_TAPS):
-                if self.diamonds >= TICKET_PACK:
-                    self.diamonds -= TICKET_PACK
+        elif name == "ticket shop":
+            # The exchange's one buy button, tapped once a showing while the wallet holds its price.
+            if self.diamonds >= TICKET_PACK:
+                self.diamonds -= TICKET_PACK
         elif name == "free cash":
+            seconds = 2 * DIALOG_SECONDS
             if self.cash_items > 0:
                 self.cash_items -= 1
+                site.look_at_crowns()
                 site.earn(site.shown() * CASH_EXPRESS)
+            elif self.diamonds >= CASH_ITEMS_PRICE:
+                self.diamonds -= CASH_ITEMS_PRICE
+                self.cash_items = CASH_ITEMS_BOUGHT
             elif self.ads:
                 self.cash_items = CASH_ITEMS_PER_AD
+                seconds += AD_SECONDS
+        elif name == "crowns":
+            # The crown dialog, however it was opened, is claimed when the claim is worth a reset.
+            if site.worth_claiming():
+                site.claim()
+                seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
         elif name == "menu":
             site.buy_shop()
             seconds = self.menu_seconds()
@@ -762,6 +818,7 @@ class Run:
         self.paid[left.name] = left.rate(left.boosted(self.clock()))
         self.here = self.k3 if left is self.k2 else self.k2
         self.here.camera, self.here.stopped = CAMERA_TOP, None
+        self.here.look_at_crowns()
         clock = self.t + self.number * AWAY
         self.left_at[left.name] = clock
         if self.here.name in self.left_at:
