@@ -7,17 +7,18 @@ tools/gen_content.py --report prints it beside the bands and --plot draws it.
 
 It plays as the bot does (main_screen/bot/PlayerBot), one of its actions at a time: sessions of 10 minutes of play
 with 2 hours away between them. A session opens with the offline income (x2 with an ad; without ads x5 while ten
-diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
-crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
-the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
+diamonds are there, else x1) and, once the events are open, a stay in the weekly event while one runs (Wednesday
+and Saturday, two days each, US time). On the floor the bot claims crowns (the first claim once the top bar shows
+its button, a later one once its multiplier is 1.5 times the last claim's, however the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
 session and stays in whichever pays more, unlocks the next stage, visits the shown stages' managers (where the
 manager dialog's taps hire the cheapest money rows the wallet covers, first managers and the third managers that take
 99 % off a stage's level prices), goes through the
-menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
-times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
-the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
+menu once the wallet holds the shop's cheapest upgrade (the menu's shortcuts: the upgrade shop, where each upgrade
+can be bought again at its price times its power, the manager dialog, the quests and the crowns), opens the next
+main-screen button every 30 floor actions (the daily challenges, the free cash, the buy factor, the menu, the profit
+boost, the ticket exchange ...), and levels, of the shown stages it can pay, the lowest of those a
 tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
-minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
+minute of the shown revenue. A level tap and an unlock buy the buy factor's levels. A tap needs its target inside the floor's band, so part of its time goes to dragging
 the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
 faster for a few seconds of the first session; his last step tries both boosts for an hour, and from then on they
 run while the time the bot grants them at their dialogs and a start's offers lasts on the clock, away time too (the
@@ -28,9 +29,11 @@ stage_rate says, a managed stage out of view delivers its record's rate, and off
 shown revenue, which counts each stage's ride to the factory. The challenges dialog pays what its tables say as the
 bot meets them: the task done (a chain of stage unlocks, levels bought and boosts used), the day's challenge (boosts
 used, two a period of eight hours), the tycoon chest its medals fill and the timed chest every four hours of the
-clock; with the login calendar they bring diamonds, half-hour skips paid at once and free-cash items. Without ads the
-bot spends the diamonds on the boosts (one a showing of a boost's dialog while its time has room, then its x2), on
-gold tickets, and on the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
+clock; with the login calendar (a day a US day) they bring diamonds, half-hour skips paid at once and free-cash
+items, and so does the lucky wheel, a turn an hour, free and by an ad in turn, its prizes in the shares of their
+weights. The bot spends the diamonds where its taps find a price it covers: a boost's dialog (a buy while its time
+has room, a second one when the boost had run out, its x2), the ticket exchange, the cash-express shop's ten items
+and, without ads, the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
 numbers (a dialog, an ad, a trip's loading) is measured from its runs. Times are seconds of play.
 """
 import json
@@ -53,6 +56,7 @@ OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
 CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pays
 SKIP_SECONDS = 1800         # and a half-hour skip
+SPIN_EVERY = 3600           # seconds of the clock between two turns of the lucky wheel
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
@@ -117,7 +121,7 @@ LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
 # The cash-express shop (CashExpressDialog), at a visit with no item left: its buy first, then its ad.
 CASH_ITEMS_PRICE, CASH_ITEMS_BOUGHT, CASH_ITEMS_PER_AD = 60, 10, 1
 
-# Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
+# Diamonds, as the bot meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager, LuckySpinRules,
 # DailyChallengesManager, BoostRules, GoldTicketPrices). Days are US days (UTC less 4 hours): the run starts at 09:00
 # UTC of a Thursday, 05:00 US time, so the clock's first day started 5 hours before.
 START_CLOCK = 5 * 3600
@@ -207,8 +211,9 @@ def load(root=CONTENT):
     login = [rewards_of(r["item_id"], r["value_reward"]) for r in read(root, "DailyRewardConfig")["dataArray"] if r["typedailygift"] == "special"]
     challenges = [(c["base_target"], rewards_of(c["item_id"], ",".join(str(v) for v in c["base_reward"])))
                   for c in read(root, "DailyChallengesConfig")["dataArray"]]
+    wheel = [({r["item_id"]: int(r["amount"])}, float(r["ratio"])) for r in read(root, "LuckySpinConfig")["dataArray"]]
     return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]),
-                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges)
+                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges, wheel=wheel)
 
 
 def rewards_of(items, values):
@@ -487,6 +492,8 @@ class Run:
         self.number, self.t = 0, 0.0
         self.chest_due = float(self.time_chest["countdown_chest"])
         self.x2 = [False] * len(BOOST_BUTTONS)
+        self.wheel, self.spun, self.last_spin = tables["wheel"], [0] * len(tables["wheel"]), None
+        self.spin_turn = 0
         self.left_at = {}  # the clock (play and time away) when the bot last left a place
         self.events = {}
 
@@ -561,6 +568,23 @@ class Run:
             self.x2[k] = True
         if self.ads:
             self.grant_boost(site, k)
+
+    def spin(self, site):
+        """The lucky wheel (LuckySpinRules): a turn an hour of the clock, free and by an ad in turn, so without ads only
+        the first. Its prizes come in the shares of their weights, each turn the one furthest behind its share."""
+        now = self.clock()
+        if self.last_spin is not None and now - self.last_spin < SPIN_EVERY or (self.spin_turn and not self.ads):
+            return
+        self.last_spin, self.spin_turn = now, 1 - self.spin_turn
+        turns = sum(self.spun) + 1
+        total = sum(w for _, w in self.wheel)
+        cell = max(range(len(self.wheel)), key=lambda c: turns * self.wheel[c][1] / total - self.spun[c])
+        self.spun[cell] += 1
+        reward = self.wheel[cell][0]
+        self.grant(site, reward)
+        if reward.get("SKIP_1D"):
+            site.look_at_crowns()
+            site.earn(site.shown() * 86400 * reward["SKIP_1D"])
 
     def grant_boost(self, site, k):
         """One grant of boost k when its time has room; whether it had."""
@@ -718,12 +742,19 @@ class Run:
         if cheapest is None or cheapest > site.money or self.floor_acts - self.shop_visited <= REST:
             return None
         self.shop_visited = self.floor_acts
-        site.buy_shop()
-        return self.menu_seconds()
+        return self.menu(site)
 
-    def menu_seconds(self):
-        """The menu and the shop it opens, their taps and closes."""
-        return 5 * DIALOG_SECONDS
+    def menu(self, site):
+        """The menu (MenuDialog): the bot opens its four shortcuts in turn, the upgrade shop, the manager dialog
+        (hiring as from a stage's button), the quests and the crown dialog (claimed when the claim is worth a reset,
+        once its button shows); the seconds of their showings, taps and closes."""
+        site.buy_shop()
+        hired = site.buy_managers(DIALOG_TAPS)
+        seconds = 5 * DIALOG_SECONDS + hired * (1 + CLOSE_WAIT) * self.act_seconds
+        if (site.resets or site.crowns_shown) and site.worth_claiming():
+            site.claim()
+            seconds += DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
+        return seconds
 
     def saving(self, site):
         """Level buys wait while the wallet saves for the cheapest upgrade, when it costs at most a minute of the
@@ -795,9 +826,10 @@ class Run:
             if site.worth_claiming():
                 site.claim()
                 seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
+        elif name == "spin":
+            self.spin(site)
         elif name == "menu":
-            site.buy_shop()
-            seconds = self.menu_seconds()
+            seconds = self.menu(site)
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
         return seconds
