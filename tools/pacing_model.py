@@ -7,17 +7,18 @@ tools/gen_content.py --report prints it beside the bands and --plot draws it.
 
 It plays as the bot does (main_screen/bot/PlayerBot), one of its actions at a time: sessions of 10 minutes of play
 with 2 hours away between them. A session opens with the offline income (x2 with an ad; without ads x5 while ten
-diamonds are there, else x1) and, once the events are open, a stay in the weekly event. On the floor the bot claims
-crowns (the first claim as soon as it opens, a later one once its multiplier is 1.5 times the last claim's, however
-the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
+diamonds are there, else x1) and, once the events are open, a stay in the weekly event while one runs (Wednesday
+and Saturday, two days each, US time). On the floor the bot claims crowns (the first claim once the top bar shows
+its button, a later one once its multiplier is 1.5 times the last claim's, however the crown dialog was opened), buys Kandrel 3.0 when the wallet holds its price, tries the other main location once a
 session and stays in whichever pays more, unlocks the next stage, visits the shown stages' managers (where the
 manager dialog's taps hire the cheapest money rows the wallet covers, first managers and the third managers that take
 99 % off a stage's level prices), goes through the
-menu to the upgrade shop once the wallet holds its cheapest upgrade (each upgrade can be bought again, at its price
-times its power), opens the next main-screen button every 30 floor actions (the daily challenges, the free cash,
-the buy factor, the menu, the profit boost ...), and levels, of the shown stages it can pay, the lowest of those a
+menu once the wallet holds the shop's cheapest upgrade (the menu's shortcuts: the upgrade shop, where each upgrade
+can be bought again at its price times its power, the manager dialog, the quests and the crowns), opens the next
+main-screen button every 30 floor actions (the daily challenges, the free cash, the buy factor, the menu, the profit
+boost, the ticket exchange ...), and levels, of the shown stages it can pay, the lowest of those a
 tap reaches where the floor stands, else the lowest of all, unless it is saving for an upgrade that costs at most a
-minute of the shown revenue. A tap needs its target inside the floor's band, so part of its time goes to dragging
+minute of the shown revenue. A level tap and an unlock buy the buy factor's levels. A tap needs its target inside the floor's band, so part of its time goes to dragging
 the floor between the stages it levels and the one it opens next, one stroke at a time. The guide's pig runs time
 faster for a few seconds of the first session; his last step tries both boosts for an hour, and from then on they
 run while the time the bot grants them at their dialogs and a start's offers lasts on the clock, away time too (the
@@ -28,9 +29,11 @@ stage_rate says, a managed stage out of view delivers its record's rate, and off
 shown revenue, which counts each stage's ride to the factory. The challenges dialog pays what its tables say as the
 bot meets them: the task done (a chain of stage unlocks, levels bought and boosts used), the day's challenge (boosts
 used, two a period of eight hours), the tycoon chest its medals fill and the timed chest every four hours of the
-clock; with the login calendar they bring diamonds, half-hour skips paid at once and free-cash items. Without ads the
-bot spends the diamonds on the boosts (one a showing of a boost's dialog while its time has room, then its x2), on
-gold tickets, and on the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
+clock; with the login calendar (a day a US day) they bring diamonds, half-hour skips paid at once and free-cash
+items, and so does the lucky wheel, a turn an hour, free and by an ad in turn, its prizes in the shares of their
+weights. The bot spends the diamonds where its taps find a price it covers: a boost's dialog (a buy while its time
+has room, a second one when the boost had run out, its x2), the ticket exchange, the cash-express shop's ten items
+and, without ads, the x5 offline claim when a start finds ten. The little the screen costs beyond the bot's own
 numbers (a dialog, an ad, a trip's loading) is measured from its runs. Times are seconds of play.
 """
 import json
@@ -53,6 +56,7 @@ OFFLINE_CAP = 86400
 X5_PRICE = 10               # diamonds for the x5 offline claim
 CASH_EXPRESS = 10800        # seconds of the shown revenue one free-cash item pays
 SKIP_SECONDS = 1800         # and a half-hour skip
+SPIN_EVERY = 3600           # seconds of the clock between two turns of the lucky wheel
 EVENTS_EARNED = 1e12        # this play's earnings that open the events at a start
 EVENTS_STAGE = 13           # opening a stage past the 13th opens them too, as does holding Kandrel 3.0's price
 LEVEL_CAP = 400
@@ -81,13 +85,15 @@ DRAG_SECONDS = 10 * ACT
 TAP_BAND = (0.5 - 0.08) * BAND_STAGES
 VIEWS_REACH = 2.5
 VIEWS = 6
-# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them: the
-# first session's, once the guide is done, has the diamond shop where later ones have the currency boost and the
-# gallery and quest buttons the guide opens later; open events add the event button before the menu and the map
-# after it. The ones after the double cash give nothing the model counts: they cost their dialog's time.
+# The main-screen buttons in the order the round meets them, as the gameplay view and the top bar show them (the
+# gold-ticket toggle, the ticket exchange behind the ticket counter and its plus, the income boost shop behind the
+# bolt counter and its plus): open events add the event button before the menu and the map after it, and the crown
+# counter shows while a claim would add crowns. The round steps through the buttons shown at each turn, so one that
+# shows or hides moves the rest by one. The ones after the ticket shops give nothing the model counts: they cost their
+# dialog's time.
 ROUND = ["skip", "spin", "boost speed", "challenges", "gold ticket", "free cash", "buy factor", "menu", "double cash",
-         "currency boost", "options", "profile", "gallery", "quests"]
-FIRST_ROUND = ROUND[:9] + ["diamond shop", "options", "profile"]
+         "ticket shop", "ticket shop", "currency boost", "currency boost", "options", "profile", "crowns", "gallery",
+         "quests"]
 AD_BUTTONS = {"spin", "boost speed", "free cash", "double cash"}
 # The buy factor button steps a level tap through x1, x10 and x100 (and Max, which the bot's round never reaches);
 # each start is back at x1.
@@ -112,11 +118,17 @@ SPREAD = (0.9, 1.0, 1.12)           # shares of the stages' rates the prediction
 ACT_SPREAD = (0.985, 1.0, 1.015)    # and their actions' pace, as a share of the bot's
 # The pacing table's latest milestones: a run that has met them all has nothing more to tell.
 LAST_MILESTONES = ("prestige 4", "Kandrel 3.0 bought", "Kandrel 2.0 last stage")
-CASH_ITEMS_PER_AD = 10              # the cash-express shop's ad, at a visit with no item left
+# The cash-express shop (CashExpressDialog), at a visit with no item left: its buy first, then its ad.
+CASH_ITEMS_PRICE, CASH_ITEMS_BOUGHT, CASH_ITEMS_PER_AD = 60, 10, 1
 
-# Diamonds, as the bot without ads meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager,
-# DailyChallengesManager, BoostRules, GoldTicketPrices): the clock's first day starts at 09:00 of the run's date.
-START_CLOCK = 9 * 3600
+# Diamonds, as the bot meets them (DailyLoginCalendar, TasksManager, TaskChest, TimeChestCDManager, LuckySpinRules,
+# DailyChallengesManager, BoostRules, GoldTicketPrices). Days are US days (UTC less 4 hours): the run starts at 09:00
+# UTC of a Thursday, 05:00 US time, so the clock's first day started 5 hours before.
+START_CLOCK = 5 * 3600
+# The weekly events (EventSchedule) run two days from Wednesday and from Saturday 00:00 US time: in hours from
+# Monday 00:00, the run starts at 77, the events run from 48 to 96 and from 120 to 168.
+WEEK, START_IN_WEEK = 7 * 86400, 77 * 3600
+EVENT_WINDOWS = ((48 * 3600, 96 * 3600), (120 * 3600, 168 * 3600))
 CHALLENGE_PERIOD, CHALLENGES_A_PERIOD = 28800, 2
 BOOST_PRICE, BOOST_GRANT, BOOST_OPEN_BELOW, BOOST_MOST = 5, 14400, 68400, 72000
 BOOST_FREE_TRY = 3600               # the guide's free try of each boost
@@ -199,8 +211,9 @@ def load(root=CONTENT):
     login = [rewards_of(r["item_id"], r["value_reward"]) for r in read(root, "DailyRewardConfig")["dataArray"] if r["typedailygift"] == "special"]
     challenges = [(c["base_target"], rewards_of(c["item_id"], ",".join(str(v) for v in c["base_reward"])))
                   for c in read(root, "DailyChallengesConfig")["dataArray"]]
+    wheel = [({r["item_id"]: int(r["amount"])}, float(r["ratio"])) for r in read(root, "LuckySpinConfig")["dataArray"]]
     return dict(k2=location_tables(root, 0), k3=location_tables(root, 1), k3_price=price, pig_seconds=float(pig["time_boost"]),
-                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges)
+                tycoon=chests["TycoonChest"], time_chest=chests["TimeChest"], login=login, challenges=challenges, wheel=wheel)
 
 
 def rewards_of(items, values):
@@ -249,6 +262,7 @@ class Site:
         self.ladder, self.stars = tables["ladder"], tables["stars"]
         self.lifetime = self.best_play = self.crowns = self.offered = 0.0
         self.resets = self.starred = self.levels_bought = 0
+        self.crowns_shown = False
         self.tasks = Tasks(tables["tasks"])
         self.fresh()
 
@@ -321,11 +335,21 @@ class Site:
         root = CROWN_ROOT * math.sqrt(max(self.best_play, self.this_play) * CROWN_PER_EARNED)
         return round(root + self.offered) + CROWN_FIRST
 
+    def opens_claim(self):
+        """Whether the first claim would add a crown past its own."""
+        return self.worth() - CROWN_FIRST >= 1
+
+    def look_at_crowns(self):
+        """The top bar looks whether the first claim opens only at its set-up, a start's or a trip's, and when a
+        reward pays money, before the money lands (TopBar.SetUpBtnReset); from the first claim on its button stays."""
+        self.crowns_shown = self.crowns_shown or self.opens_claim()
+
     def worth_claiming(self):
-        """The bot's rule: the first claim once it opens, a later one once it multiplies the profit 1.5 times as much."""
-        worth = self.worth()
+        """The bot's rule: the first claim once its button shows, a later one once it multiplies the profit 1.5 times
+        as much."""
         if self.resets == 0:
-            return worth - CROWN_FIRST >= 1
+            return self.crowns_shown and self.opens_claim()
+        worth = self.worth()
         return worth > self.crowns and 1 + CROWN_PROFIT * worth >= CLAIM_GROWTH * (1 + CROWN_PROFIT * self.crowns)
 
     def claim(self):
@@ -468,6 +492,8 @@ class Run:
         self.number, self.t = 0, 0.0
         self.chest_due = float(self.time_chest["countdown_chest"])
         self.x2 = [False] * len(BOOST_BUTTONS)
+        self.wheel, self.spun, self.last_spin = tables["wheel"], [0] * len(tables["wheel"]), None
+        self.spin_turn = 0
         self.left_at = {}  # the clock (play and time away) when the bot last left a place
         self.events = {}
 
@@ -517,6 +543,8 @@ class Run:
         self.diamonds += reward.get("GOLD", 0)
         self.medals += reward.get("MEDAL", 0)
         self.cash_items += reward.get("CASH_EXPRESS", 0)
+        if reward.get("SKIP_30min", 0):
+            site.look_at_crowns()
         site.earn(site.shown() * SKIP_SECONDS * reward.get("SKIP_30min", 0))
 
     def daily_reward(self):
@@ -527,19 +555,47 @@ class Run:
             self.login_day = day + 1
 
     def boost(self, site, k):
-        """A boost's dialog: a grant, by its ad or without ads for diamonds, while its time has room (BoostRules),
-        then without ads its x2 once. Its time runs on the clock, away time too."""
-        now = self.clock()
-        left = max(0.0, site.boost_end[k] - now)
-        if left < BOOST_OPEN_BELOW and (self.ads or self.diamonds >= BOOST_PRICE):
-            if not self.ads:
+        """A boost's dialog (BoostDialog), its buttons in the order the bot taps them, each once: a grant for diamonds
+        while its time has room (BoostRules); when the boost had run out, the panel of a running boost that replaces
+        the first one has a buy button of its own; its x2 once, and with ads a grant by the ad while its time still
+        has room. Its time runs on the clock, away time too."""
+        panels = 1 if site.boost_end[k] > self.clock() else 2
+        for _ in range(panels):
+            if self.diamonds >= BOOST_PRICE and self.grant_boost(site, k):
                 self.diamonds -= BOOST_PRICE
-            self.boosts_used += 1
-            grant = BOOST_GRANT * (2 if self.x2[k] else 1)
-            site.boost_end[k] = now + min(BOOST_MOST, left + grant)
-        if not self.ads and not self.x2[k] and self.diamonds >= X2_PRICE:
+        if not self.x2[k] and self.diamonds >= X2_PRICE:
             self.diamonds -= X2_PRICE
             self.x2[k] = True
+        if self.ads:
+            self.grant_boost(site, k)
+
+    def spin(self, site):
+        """The lucky wheel (LuckySpinRules): a turn an hour of the clock, free and by an ad in turn, so without ads only
+        the first. Its prizes come in the shares of their weights, each turn the one furthest behind its share."""
+        now = self.clock()
+        if self.last_spin is not None and now - self.last_spin < SPIN_EVERY or (self.spin_turn and not self.ads):
+            return
+        self.last_spin, self.spin_turn = now, 1 - self.spin_turn
+        turns = sum(self.spun) + 1
+        total = sum(w for _, w in self.wheel)
+        cell = max(range(len(self.wheel)), key=lambda c: turns * self.wheel[c][1] / total - self.spun[c])
+        self.spun[cell] += 1
+        reward = self.wheel[cell][0]
+        self.grant(site, reward)
+        if reward.get("SKIP_1D"):
+            site.look_at_crowns()
+            site.earn(site.shown() * 86400 * reward["SKIP_1D"])
+
+    def grant_boost(self, site, k):
+        """One grant of boost k when its time has room; whether it had."""
+        now = self.clock()
+        left = max(0.0, site.boost_end[k] - now)
+        if left >= BOOST_OPEN_BELOW:
+            return False
+        self.boosts_used += 1
+        grant = BOOST_GRANT * (2 if self.x2[k] else 1)
+        site.boost_end[k] = now + min(BOOST_MOST, left + grant)
+        return True
 
     def tasks_tab(self, site):
         """The challenges dialog's diamonds: the tycoon chest once full, the task done, the daily challenge done
@@ -587,6 +643,7 @@ class Run:
         self.factor = 1
         # A start builds the location's scene anew, its camera at the top of the floor.
         self.here.camera, self.here.stopped = CAMERA_TOP, None
+        self.here.look_at_crowns()
         if number > 0:
             self.offline(self.here, AWAY)
         self.daily_reward()
@@ -600,12 +657,8 @@ class Run:
                 if self.here.boost_end[k] <= self.clock():
                     self.boost(self.here, k)
                     self.spend(DIALOG_SECONDS + (AD_SECONDS if self.ads else 0))
-            if self.events_open:
+            if self.events_open and self.event_runs():
                 self.spend(EVENT_STAY)
-        self.round = FIRST_ROUND if number == 0 else ROUND
-        if number > 0 and self.events_open:
-            menu = ROUND.index("menu")
-            self.round = ROUND[:menu] + ["event", "menu", "map"] + ROUND[menu + 1:]
         self.arrived = self.t
         while self.t < end:
             self.spend(self.act_seconds + self.act())
@@ -653,15 +706,16 @@ class Run:
         return self.t < TUTORIAL and site is self.k2 and site.resets == 0
 
     def unlock(self, site):
-        """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it."""
+        """The next stage when the wallet holds its price, tapped where it shows: the floor is dragged to it. Like a
+        level tap it buys the buy factor's levels (Stage.Unlock), priced from level 0."""
         nxt = site.open_stages()
-        if nxt >= len(site.stages) or site.money < site.stages[nxt]["price"]:
+        if nxt >= len(site.stages) or site.money < site.levels_price(nxt, self.factor):
             return None
         drag = site.drag_towards(nxt, TAP_BAND)
         if drag is not None:
             return drag
-        site.money -= site.stages[nxt]["price"]
-        site.level[nxt] = 1
+        site.money -= site.levels_price(nxt, self.factor)
+        site.level_up(nxt, self.factor)
         site.rates = None
         if nxt == 1 and self.pig_at is None and self.guided(site):
             self.pig_at = self.t + PIG_AFTER
@@ -688,12 +742,19 @@ class Run:
         if cheapest is None or cheapest > site.money or self.floor_acts - self.shop_visited <= REST:
             return None
         self.shop_visited = self.floor_acts
-        site.buy_shop()
-        return self.menu_seconds()
+        return self.menu(site)
 
-    def menu_seconds(self):
-        """The menu and the shop it opens, their taps and closes."""
-        return 5 * DIALOG_SECONDS
+    def menu(self, site):
+        """The menu (MenuDialog): the bot opens its four shortcuts in turn, the upgrade shop, the manager dialog
+        (hiring as from a stage's button), the quests and the crown dialog (claimed when the claim is worth a reset,
+        once its button shows); the seconds of their showings, taps and closes."""
+        site.buy_shop()
+        hired = site.buy_managers(DIALOG_TAPS)
+        seconds = 5 * DIALOG_SECONDS + hired * (1 + CLOSE_WAIT) * self.act_seconds
+        if (site.resets or site.crowns_shown) and site.worth_claiming():
+            site.claim()
+            seconds += DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
+        return seconds
 
     def saving(self, site):
         """Level buys wait while the wallet saves for the cheapest upgrade, when it costs at most a minute of the
@@ -718,30 +779,57 @@ class Run:
         site.level_up(i, self.factor)
         return 0.0
 
+    def event_runs(self):
+        """Whether a weekly event runs at the clock."""
+        at = (START_IN_WEEK + self.clock()) % WEEK
+        return any(start <= at < end for start, end in EVENT_WINDOWS)
+
+    def shown_buttons(self, site):
+        """The main-screen buttons the round meets now: the event button and the map once the events are open, the
+        crown button once it shows."""
+        shown = [b for b in ROUND if b != "crowns" or site.resets or site.crowns_shown]
+        if self.events_open:
+            menu = shown.index("menu")
+            shown[menu:menu + 1] = ["event", "menu", "map"]
+        return shown
+
     def button(self, site):
         """Every 30 floor actions the next main-screen button of the round, and what its dialog gives."""
         if self.floor_acts % BUTTON_ROUND:
             return None
-        self.next_button = (self.next_button + 1) % len(self.round)
-        name = self.round[self.next_button]
+        shown = self.shown_buttons(site)
+        self.next_button = (self.next_button + 1) % len(shown)
+        name = shown[self.next_button]
         seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads and name in AD_BUTTONS else 0)
         if name == "challenges":
             self.tasks_tab(site)
         elif name in BOOST_BUTTONS:
             self.boost(site, BOOST_BUTTONS.index(name))
-        elif name == "gold ticket" and not self.ads:
-            for _ in range(DIALOG_TAPS):
-                if self.diamonds >= TICKET_PACK:
-                    self.diamonds -= TICKET_PACK
+        elif name == "ticket shop":
+            # The exchange's one buy button, tapped once a showing while the wallet holds its price.
+            if self.diamonds >= TICKET_PACK:
+                self.diamonds -= TICKET_PACK
         elif name == "free cash":
+            seconds = 2 * DIALOG_SECONDS
             if self.cash_items > 0:
                 self.cash_items -= 1
+                site.look_at_crowns()
                 site.earn(site.shown() * CASH_EXPRESS)
+            elif self.diamonds >= CASH_ITEMS_PRICE:
+                self.diamonds -= CASH_ITEMS_PRICE
+                self.cash_items = CASH_ITEMS_BOUGHT
             elif self.ads:
                 self.cash_items = CASH_ITEMS_PER_AD
+                seconds += AD_SECONDS
+        elif name == "crowns":
+            # The crown dialog, however it was opened, is claimed when the claim is worth a reset.
+            if site.worth_claiming():
+                site.claim()
+                seconds = 2 * DIALOG_SECONDS + (AD_SECONDS if self.ads else 0)
+        elif name == "spin":
+            self.spin(site)
         elif name == "menu":
-            site.buy_shop()
-            seconds = self.menu_seconds()
+            seconds = self.menu(site)
         elif name == "buy factor":
             self.factor = FACTORS[(FACTORS.index(self.factor) + 1) % len(FACTORS)]
         return seconds
@@ -762,6 +850,7 @@ class Run:
         self.paid[left.name] = left.rate(left.boosted(self.clock()))
         self.here = self.k3 if left is self.k2 else self.k2
         self.here.camera, self.here.stopped = CAMERA_TOP, None
+        self.here.look_at_crowns()
         clock = self.t + self.number * AWAY
         self.left_at[left.name] = clock
         if self.here.name in self.left_at:

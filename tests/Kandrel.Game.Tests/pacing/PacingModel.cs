@@ -16,17 +16,6 @@ internal static class PacingModel
     /// <summary>The one line a machine without python3 shows for the check; CI installs python3 and fails on it.</summary>
     public const string Missing = "python3 is missing: the pacing model is not checked";
 
-    /// <summary>
-    /// Milestones the model does not follow yet without ads, named so that any other miss fails the check: the bot's
-    /// fourth claim comes a session sooner than the model's, pushed over its mark by a free-cash item early in the
-    /// session, while the model reaches that button later and spends its diamonds on the x5 offline claim more often.
-    /// </summary>
-    public static readonly string[] NotYetWithinWithoutAds = ["prestige 4"];
-
-    /// <summary>The misses not named among those not yet within.</summary>
-    public static List<string> NotNamed(List<string> misses, string[] named) =>
-        misses.Where(m => !named.Any(n => m.StartsWith(n + ":", StringComparison.Ordinal))).ToList();
-
     private static readonly TimeSpan MostWait = TimeSpan.FromMinutes(2);
     private static readonly Lazy<bool> PythonFound = new(() => Found("python3"));
 

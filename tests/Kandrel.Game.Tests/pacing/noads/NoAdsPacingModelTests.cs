@@ -6,5 +6,5 @@ public class NoAdsPacingModelTests(ITestOutputHelper output)
 {
     [SkippableFact]
     public void TheModelPredictsEveryMilestoneOfTheBotNeverWatchingAnAdWithin30Percent() =>
-        Assert.Equal([], PacingModel.NotNamed(PacingModel.Check(watchesAds: false, output), PacingModel.NotYetWithinWithoutAds));
+        Assert.Equal([], PacingModel.Check(watchesAds: false, output));
 }
