@@ -255,6 +255,8 @@ public sealed partial class ResourceObj : Component
     /// <summary>How far a riding stack moves this frame.</summary>
     internal static float RideStep => (ResourceTransfer.Instance?.TransferSpeed ?? 1f) * SpeedFactor * Time.SmoothDeltaTime;
 
+    internal CullGroup? Group => cullGroup;
+
     /// <summary>The radius its cull group is tested with; without a group it is never left out.</summary>
     internal float CullRadius
     {

@@ -51,6 +51,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         public int Order;
         public float Radius;
         public Vector3 Position, Written, Target;
+        public CullGroup? Group;
     }
 
     public static ResourceTransfer? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<ResourceTransfer>(true);
@@ -279,15 +280,26 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         ride.Position = ride.Written = stack.Transform.Position;
         ride.Target = stack.factoryPos;
         ride.Radius = stack.CullRadius;
+        ride.Group = stack.Group;
     }
 
-    /// <summary>Writes the riding stacks that this draw can show, or that it would show at their old place.</summary>
+    /// <summary>
+    /// Writes the riding stacks that this draw can show, or that it would show at their old place; the rest are
+    /// outside the view where they stand, which their cull groups are told, so the draw reads nothing of them.
+    /// </summary>
     private void PlaceInView(DrawList list)
     {
         for (int i = 0; i < resourceObjs.Count; i++)
         {
             ref var ride = ref rides[i];
-            if (!ride.Stale || (Outside(list, ride.Position, ride.Radius) && Outside(list, ride.Written, ride.Radius)))
+            if (ride.State != RideState.Riding)
+                continue;
+            if (Outside(list, ride.Written, ride.Radius) && (!ride.Stale || Outside(list, ride.Position, ride.Radius)))
+            {
+                ride.Group?.KnownOutside(list);
+                continue;
+            }
+            if (!ride.Stale)
                 continue;
             resourceObjs[i].PlaceOnRide(ride.Position, ride.Order);
             ride.Written = ride.Position;
