@@ -71,6 +71,12 @@ public class EngineHost : IDisposable
     /// <summary>Raised once, after the quit path ran; the window closes on it.</summary>
     public event Action? Quitting;
 
+    /// <summary>
+    /// Raised as each draw list starts, its view set: for what keeps many objects' places apart from their transforms
+    /// and writes only those this view can show, before they are culled and drawn.
+    /// </summary>
+    public event Action<DrawList>? BuildingDrawList;
+
     internal World World { get; }
     internal SceneSet Scenes { get; }
 
@@ -124,6 +130,7 @@ public class EngineHost : IDisposable
     {
         DrawList.Clear();
         DrawList.WorldView = Camera.Main?.WorldBounds;
+        BuildingDrawList?.Invoke(DrawList);
         Renderables.SubmitAll(DrawList);
         DrawList.Sort();
         return DrawList;

@@ -41,6 +41,16 @@ public sealed class CullGroup : Component
                 r.SortingOrder = order;
     }
 
+    /// <summary>
+    /// Gives this build's test its answer without reading the group's place: for an owner that keeps the place
+    /// itself and knows the whole group lies outside the view.
+    /// </summary>
+    public void KnownOutside(DrawList list)
+    {
+        testedBuild = list.Build;
+        outside = true;
+    }
+
     /// <summary>Whether the whole group lies outside this build's view; worked out once per build.</summary>
     public bool IsOutside(DrawList list)
     {

@@ -28,6 +28,8 @@ public sealed partial class ResourceObj : Component
     private int sortingLayer = -1, sortingOrder = int.MinValue;
     private string? sortingLayerName;
     private CullGroup? cullGroup;
+    /// <summary>Set while the main conveyor lists the stack (it keeps a riding stack's place apart from its transform).</summary>
+    internal bool onConveyor;
     private Motion motion;
     private float motionTime;
     private bool motionRealTime;
@@ -52,6 +54,7 @@ public sealed partial class ResourceObj : Component
     /// <summary>Sets the state and shows the first productCount items (cut to the limit).</summary>
     public void Setup(State state, int productCount, int limitStack)
     {
+        LeaveConveyor();
         currentState = state;
         productCount = Math.Min(productCount, limitStack);
         for (int i = 0; i < sprList.Length; i++)
@@ -142,6 +145,7 @@ public sealed partial class ResourceObj : Component
     /// <summary>Back to the pool: motions stopped, detached, cleared, idle and hidden; it delivers nothing.</summary>
     public void ResetState()
     {
+        LeaveConveyor();
         motion = Motion.None;
         StopShake();
         isFading = isJumpingStackAnim = isDoingStackAnim = false;
@@ -235,14 +239,55 @@ public sealed partial class ResourceObj : Component
     private void MoveToFactory()
     {
         var position = Transform.Position;
-        SetSorting("Resource", 3000 - (int)MathF.Round(position.Y * 1000));
+        SetSorting("Resource", RideOrder(position));
         if (position.Y < factoryPos.Y)
-        {
-            float speed = (ResourceTransfer.Instance?.TransferSpeed ?? 1f) * SpeedFactor;
-            Transform.Position = MoveTowards(position, factoryPos, speed * Time.SmoothDeltaTime);
-        }
+            Transform.Position = MoveTowards(position, factoryPos, RideStep);
         else
             DoFadeAnim();
+    }
+
+    /// <summary>Whether the stack rides the main conveyor up to the factory now, moved by the conveyor alone.</summary>
+    internal bool Rides => currentState == State.MoveToFactory && !isJumpingStackAnim && !isFading;
+
+    /// <summary>A riding stack's sorting order at that place: the higher, the further back.</summary>
+    internal static int RideOrder(Vector3 position) => 3000 - (int)MathF.Round(position.Y * 1000);
+
+    /// <summary>How far a riding stack moves this frame.</summary>
+    internal static float RideStep => (ResourceTransfer.Instance?.TransferSpeed ?? 1f) * SpeedFactor * Time.SmoothDeltaTime;
+
+    internal CullGroup? Group => cullGroup;
+
+    /// <summary>The radius its cull group is tested with; without a group it is never left out.</summary>
+    internal float CullRadius
+    {
+        get
+        {
+            if (cullGroup is null)
+                return float.PositiveInfinity;
+            var scale = Transform.LossyScale;
+            return cullGroup.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        }
+    }
+
+    /// <summary>Puts a riding stack where the conveyor has it, drawn in the order of where it was a frame before.</summary>
+    internal void PlaceOnRide(Vector3 position, int order)
+    {
+        Transform.Position = position;
+        SetSorting("Resource", order);
+    }
+
+    /// <summary>At the factory's entry: placed there, then fading out (false when it cannot fade yet: not active).</summary>
+    internal bool ArriveFromRide(Vector3 position, int order)
+    {
+        PlaceOnRide(position, order);
+        DoFadeAnim();
+        return isFading;
+    }
+
+    private void LeaveConveyor()
+    {
+        if (onConveyor)
+            ResourceTransfer.Instance?.Unseat(this);
     }
 
     private void DoFadeAnim()
@@ -307,7 +352,7 @@ public sealed partial class ResourceObj : Component
 
     private static float RandomOffset() => RandomUnit() * 0.2f - 0.1f;
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {
         var delta = to - from;
         float distance = delta.Length();

@@ -29,6 +29,30 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
     public int conveyorCount;
     private BoxCollider2D? boxCollider2D;
     private SegmentSweep? sweep;
+    // Beside resourceObjs, entry for entry: where each riding stack is. A late location has hundreds riding, most
+    // out of view, so a frame moves these places and writes a stack's transform only where it can be seen (just
+    // before the draw list is built) and when it reaches the factory, instead of touching every stack each frame.
+    private Ride[] rides = new Ride[64];
+    private EngineHost? drawingHost;
+
+    private enum RideState : byte
+    {
+        /// <summary>Listed; the place is read from the stack at its first step.</summary>
+        Boarding,
+        Riding,
+        /// <summary>Not riding (fading at the factory, unseated, or not fit to ride): stepped by the stack itself.</summary>
+        OnItsOwn,
+    }
+
+    private struct Ride
+    {
+        public RideState State;
+        public bool Stale;
+        public int Order;
+        public float Radius;
+        public Vector3 Position, Written, Target;
+        public CullGroup? Group;
+    }
 
     public static ResourceTransfer? Instance => instance ? instance : instance = SceneManager.FindObjectOfType<ResourceTransfer>(true);
 
@@ -71,6 +95,20 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
             instance = null;
     }
 
+    protected override void OnEnable()
+    {
+        drawingHost = EngineHost.Current;
+        if (drawingHost is not null)
+            drawingHost.BuildingDrawList += PlaceInView;
+    }
+
+    protected override void OnDisable()
+    {
+        if (drawingHost is not null)
+            drawingHost.BuildingDrawList -= PlaceInView;
+        drawingHost = null;
+    }
+
     protected override void Start()
     {
         float b = FactoryStatValues.BaseTruckSpeed, o = FactoryStatValues.TruckSpeedIncreaseOffset;
@@ -81,20 +119,56 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
     /// <summary>Puts a stack on the conveyor, drawn by its distance from the factory's entry.</summary>
     public void AddResourceObj(ResourceObj stack)
     {
+        // Listed again before its old entry left (it was delivered and taken from the pool in one frame), each entry
+        // steps it, as the stack steps itself.
+        bool again = stack.onConveyor;
+        if (again)
+            Unseat(stack);
+        if (rides.Length == resourceObjs.Count)
+            Array.Resize(ref rides, rides.Length * 2);
+        rides[resourceObjs.Count] = new Ride { State = again ? RideState.OnItsOwn : RideState.Boarding };
         resourceObjs.Add(stack);
+        stack.onConveyor = true;
         var entry = Factory.Instance?.InitPos() ?? Vector3.Zero;
         stack.SetupSortingOrder(baseSortingOrder + (int)(10 * Vector3.Distance(entry, stack.Transform.Position)));
     }
 
-    public void RemoveResourceObj(ResourceObj stack) => resourceObjs.Remove(stack);
+    public void RemoveResourceObj(ResourceObj stack)
+    {
+        int i = resourceObjs.IndexOf(stack);
+        if (i < 0)
+            return;
+        if (rides[i].State == RideState.Riding && rides[i].Stale)
+            stack.PlaceOnRide(rides[i].Position, rides[i].Order);
+        resourceObjs.RemoveAt(i);
+        Array.Copy(rides, i + 1, rides, i, resourceObjs.Count - i);
+        stack.onConveyor = resourceObjs.Contains(stack);
+    }
 
     /// <summary>Every stack on the conveyor back to the pool.</summary>
     public void RemoveAllResourceObj()
     {
+        foreach (var stack in resourceObjs)
+            stack.onConveyor = false;
         while (resourceObjs.Count > 0)
         {
             resourceObjs[0].ResetState();
             resourceObjs.RemoveAt(0);
+        }
+    }
+
+    /// <summary>The stack was set up anew or put back in the pool: the conveyor no longer moves it from its place here.</summary>
+    internal void Unseat(ResourceObj stack)
+    {
+        for (int i = 0; i < resourceObjs.Count; i++)
+        {
+            ref var ride = ref rides[i];
+            if (!ReferenceEquals(resourceObjs[i], stack) || ride.State == RideState.OnItsOwn)
+                continue;
+            if (ride.State == RideState.Riding && ride.Stale)
+                stack.PlaceOnRide(ride.Position, ride.Order);
+            ride.State = RideState.OnItsOwn;
+            ride.Stale = false;
         }
     }
 
@@ -113,17 +187,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
 
     protected override void Update()
     {
-        int delivered = 0;
-        for (int i = 0; i < resourceObjs.Count; i++)
-        {
-            var stack = resourceObjs[i];
-            stack.OnUpdate();
-            if (stack.currentState == ResourceObj.State.Dummy)
-                delivered++;
-        }
-        // Walked once; removals are applied after the walk.
-        if (delivered > 0)
-            resourceObjs.RemoveAll(static stack => stack.currentState == ResourceObj.State.Dummy);
+        StepRides();
         if (isSpeedUp)
         {
             eslapedTimeIncreaseSpeed += Time.DeltaTime;
@@ -135,6 +199,115 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
             m_transferSpeed = MathF.Max(m_transferSpeed - 0.3f, lastTransferSpeed);
         sweep?.Step(m_transferSpeed, Time.DeltaTime, BoostFactor);
     }
+
+    /// <summary>
+    /// One frame of every listed stack: a riding one moves as its own step would move it, its place kept here; the
+    /// rest step themselves. Stacks delivered or taken off leave the list, the rest keep their order.
+    /// </summary>
+    private void StepRides()
+    {
+        int kept = 0;
+        float step = 0;
+        bool stepKnown = false;
+        // A stack listed during the walk (by one stepping itself) is stepped in it too.
+        for (int i = 0; i < resourceObjs.Count; i++)
+        {
+            var stack = resourceObjs[i];
+            ref var ride = ref rides[i];
+            if (ride.State == RideState.Boarding)
+                Board(stack, ref ride);
+            if (ride.State == RideState.Riding)
+            {
+                if (!stepKnown)
+                {
+                    step = ResourceObj.RideStep;
+                    stepKnown = true;
+                }
+                var position = ride.Position;
+                int order = ResourceObj.RideOrder(position);
+                if (position.Y < ride.Target.Y)
+                {
+                    ride.Position = ResourceObj.MoveTowards(position, ride.Target, step);
+                    ride.Order = order;
+                    ride.Stale = true;
+                }
+                else
+                {
+                    ride.State = RideState.OnItsOwn;
+                    ride.Stale = false;
+                    stack.ArriveFromRide(position, order);
+                }
+            }
+            else if (ride.State == RideState.OnItsOwn)
+            {
+                stack.OnUpdate();
+                // Listing a stack may have made the array anew.
+                ride = ref rides[i];
+            }
+            if (ride.State != RideState.Riding && stack.currentState == ResourceObj.State.Dummy)
+            {
+                stack.onConveyor = StillListed(stack, i);
+                continue;
+            }
+            if (kept != i)
+            {
+                resourceObjs[kept] = stack;
+                rides[kept] = ride;
+            }
+            kept++;
+        }
+        if (kept < resourceObjs.Count)
+            resourceObjs.RemoveRange(kept, resourceObjs.Count - kept);
+    }
+
+    private bool StillListed(ResourceObj stack, int leaving)
+    {
+        for (int i = leaving + 1; i < resourceObjs.Count; i++)
+            if (ReferenceEquals(resourceObjs[i], stack))
+                return true;
+        return false;
+    }
+
+    // The place is read at the first step, as the stack leaves its belt's hold and its entry point is known.
+    private static void Board(ResourceObj stack, ref Ride ride)
+    {
+        if (!stack.Rides)
+        {
+            ride.State = RideState.OnItsOwn;
+            return;
+        }
+        ride.State = RideState.Riding;
+        ride.Position = ride.Written = stack.Transform.Position;
+        ride.Target = stack.factoryPos;
+        ride.Radius = stack.CullRadius;
+        ride.Group = stack.Group;
+    }
+
+    /// <summary>
+    /// Writes the riding stacks that this draw can show, or that it would show at their old place; the rest are
+    /// outside the view where they stand, which their cull groups are told, so the draw reads nothing of them.
+    /// </summary>
+    private void PlaceInView(DrawList list)
+    {
+        for (int i = 0; i < resourceObjs.Count; i++)
+        {
+            ref var ride = ref rides[i];
+            if (ride.State != RideState.Riding)
+                continue;
+            if (Outside(list, ride.Written, ride.Radius) && (!ride.Stale || Outside(list, ride.Position, ride.Radius)))
+            {
+                ride.Group?.KnownOutside(list);
+                continue;
+            }
+            if (!ride.Stale)
+                continue;
+            resourceObjs[i].PlaceOnRide(ride.Position, ride.Order);
+            ride.Written = ride.Position;
+            ride.Stale = false;
+        }
+    }
+
+    private static bool Outside(DrawList list, Vector3 p, float r) => list.IsOutsideView(p.X - r, p.Y - r, p.X + r, p.Y + r);
 
     public void OnBeginDrag(PointerEventData e)
     {
