@@ -27,6 +27,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The pile whose part sits here: it is told when the part's place, size or parent changes.</summary>
+    internal SpriteColumn? PileColumn;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -36,20 +39,20 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkDirty(); PileColumn?.PartChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkDirty(); PileColumn?.PartChanged(); }
     }
 
     /// <summary>Rotation about z, in degrees.</summary>
     public float LocalRotationZ
     {
         get => localRotationZ;
-        set { localRotationZ = value; MarkDirty(); }
+        set { localRotationZ = value; MarkDirty(); PileColumn?.PartChanged(); }
     }
 
     /// <summary>Euler angles for callers that think in three axes; only z rotates in 2D.</summary>
@@ -147,6 +150,7 @@ public class Transform : Component
             Parent.children.RemoveReference(this);
         Parent = parent;
         ShapeChanged();
+        PileColumn?.PartChanged();
         if (parent is null)
         {
             var scene = oldScene ?? (Prefab.BuildingTemplate ? null : SceneManager.ActiveSceneOrNull);
@@ -248,6 +252,7 @@ public class Transform : Component
             GameObject.Scene?.RemoveRoot(GameObject);
         Parent = null;
         ShapeChanged();
+        PileColumn?.PartChanged();
     }
 
     /// <summary>Counts the changes that can alter a rectangle's size: a new parent anywhere, or a rectangle's own shape.</summary>
@@ -263,8 +268,8 @@ public class Transform : Component
         if (cleanBelow)
         {
             cleanBelow = false;
-            foreach (var c in children)
-                c.MarkDirty();
+            for (int i = 0; i < children.Count; i++)
+                children[i].MarkDirty();
         }
         OnTransformChanged();
     }

@@ -38,7 +38,7 @@ public sealed class CullGroup : Component
         pendingOrder = null;
         foreach (var r in members)
             if (ReferenceEquals(r.CullGroup, this))
-                r.SortingOrder = order;
+                r.SetGroupOrder(order);
     }
 
     /// <summary>

@@ -22,12 +22,36 @@ public abstract class LayeredRenderer : Component, IRenderable
         {
             sortingLayerName = value;
             SortingLayerIndex = SortingLayers.IndexOf(value);
+            LookChanged();
         }
     }
 
     public int SortingLayerIndex { get; private set; }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            sortingOrder = value;
+            LookChanged();
+        }
+    }
+
+    private int sortingOrder;
+
+    /// <summary>The order its cull group gives all of the group's renderers at once.</summary>
+    internal void SetGroupOrder(int order)
+    {
+        sortingOrder = order;
+        GroupOrderChanged();
+    }
+
+    /// <summary>Its layer, order or group changed (a sprite tells the pile it is a part of).</summary>
+    private protected virtual void LookChanged() { }
+
+    /// <summary>Its group gave all its renderers one order.</summary>
+    private protected virtual void GroupOrderChanged() => LookChanged();
 
     /// <summary>The group this renderer is culled with, if any (set by the group).</summary>
     public CullGroup? CullGroup
@@ -39,6 +63,7 @@ public abstract class LayeredRenderer : Component, IRenderable
                 return;
             cullGroup = value;
             EngineHost.Current?.Renderables.GroupsChanged();
+            LookChanged();
         }
     }
 

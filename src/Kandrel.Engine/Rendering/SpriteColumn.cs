@@ -22,17 +22,36 @@ public sealed class SpriteColumn : Component
     private Sprite? stripOf;
     private Sprite? strip;
     private int stripStep;
+    // The last pile found, kept until a part's look, place, parent or shown state changes (each part tells the
+    // column), so a pile at rest does not read its parts every frame; the first part's own chain is read each time.
+    private int keptCount;
+    private Sprite? keptSprite;
+    private float keptStep;
+    // The group every part is in, when they share one: its giving them all one order keeps the pile.
+    private CullGroup? keptGroup;
 
     /// <summary>Takes the parts, bottom first; each part draws through the column from now on.</summary>
     public void Join(SpriteRenderer[] pile)
     {
         parts = pile;
         stripOf = null;
+        keptCount = 0;
         for (int i = 0; i < pile.Length; i++)
         {
             pile[i].Column = this;
             pile[i].ColumnIndex = i;
+            pile[i].Transform.PileColumn = this;
         }
+    }
+
+    /// <summary>A part's look, place, parent or shown state changed: the pile is looked at again.</summary>
+    internal void PartChanged() => keptCount = 0;
+
+    /// <summary>A group gave its renderers one order: a pile whose parts are all in it stays a pile.</summary>
+    internal void GroupOrderChanged(CullGroup? group)
+    {
+        if (group is null || !ReferenceEquals(group, keptGroup))
+            keptCount = 0;
     }
 
     /// <summary>
@@ -72,10 +91,45 @@ public sealed class SpriteColumn : Component
     {
         sprite = null;
         stepPixels = 0;
-        if (parts.Length < 2)
+        if (parts.Length < 2 || !Shown(parts[0]))
             return 0;
+        if (keptCount > 0)
+        {
+            sprite = keptSprite;
+            stepPixels = keptStep;
+            return keptCount;
+        }
+        int count = FindPile(out sprite, out stepPixels);
+        if (count > 1 && Told())
+        {
+            keptCount = count;
+            keptSprite = sprite;
+            keptStep = stepPixels;
+        }
+        return count;
+    }
+
+    /// <summary>Whether every part tells this column of its changes and sits beside the first; notes their shared group.</summary>
+    private bool Told()
+    {
+        var parent = parts[0].Transform.Parent;
+        keptGroup = parts[0].CullGroup;
+        foreach (var part in parts)
+        {
+            if (!ReferenceEquals(part.Column, this) || !ReferenceEquals(part.Transform.PileColumn, this) || part.Transform.Parent != parent)
+                return false;
+            if (!ReferenceEquals(part.CullGroup, keptGroup))
+                keptGroup = null;
+        }
+        return true;
+    }
+
+    private int FindPile(out Sprite? sprite, out float stepPixels)
+    {
+        sprite = null;
+        stepPixels = 0;
         var first = parts[0];
-        if (!Shown(first) || first.Sprite is not { IsPlaceholder: false } picture || first.FlipX || first.FlipY
+        if (first.Sprite is not { IsPlaceholder: false } picture || first.FlipX || first.FlipY
             || picture.Texture.Pixels.Length != picture.Texture.Width * picture.Texture.Height)
             return 0;
         var t0 = first.Transform;

@@ -10,15 +10,42 @@ public class SpriteRenderer : LayeredRenderer
     {
     }
 
-    public Sprite? Sprite { get; set; }
+    // Each look change tells the pile the sprite is a part of, which keeps its verdict until one comes.
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private SpriteMaterial material;
+    private bool flipX, flipY;
+    private Vector2? size;
 
-    public Color Color { get; set; } = Color.White;
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set { sprite = value; Column?.PartChanged(); }
+    }
 
-    public SpriteMaterial Material { get; set; }
+    public Color Color
+    {
+        get => color;
+        set { color = value; Column?.PartChanged(); }
+    }
 
-    public bool FlipX { get; set; }
+    public SpriteMaterial Material
+    {
+        get => material;
+        set { material = value; Column?.PartChanged(); }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set { flipX = value; Column?.PartChanged(); }
+    }
+
+    public bool FlipY
+    {
+        get => flipY;
+        set { flipY = value; Column?.PartChanged(); }
+    }
 
     /// <summary>The pile this sprite is a part of, which draws it with the others while they rest.</summary>
     public SpriteColumn? Column { get; internal set; }
@@ -27,7 +54,28 @@ public class SpriteRenderer : LayeredRenderer
     internal int ColumnIndex { get; set; }
 
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
-    public Vector2? Size { get; set; }
+    public Vector2? Size
+    {
+        get => size;
+        set { size = value; Column?.PartChanged(); }
+    }
+
+    private protected override void LookChanged() => Column?.PartChanged();
+
+    // The group gives every part of a pile the same order when the pile's parts are all in it.
+    private protected override void GroupOrderChanged() => Column?.GroupOrderChanged(CullGroup);
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Column?.PartChanged();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Column?.PartChanged();
+    }
 
     /// <summary>World size drawn.</summary>
     public Vector2 DrawSize => Size ?? Sprite?.WorldSize ?? Vector2.Zero;

@@ -95,6 +95,39 @@ public sealed class SpriteColumnTests : IDisposable
         AssertLooksAlike(partByPart, Paint(list), pile);
     }
 
+    [Theory]
+    [MemberData(nameof(Piles))]
+    public void APileDrawnAtRestAndChangedAfterLooksAsItsPartsDo(string pile, Action<SpriteRenderer[]> change, int quads)
+    {
+        var (root, parts) = Pile(shown: 4, joined: false);
+        change(parts);
+        var partByPart = Paint(f.Host.BuildDrawList());
+        root.SetActive(false);
+
+        (_, parts) = Pile(shown: 4);
+        Assert.Equal(2, Quads(f.Host.BuildDrawList()));
+        change(parts);
+        var list = f.Host.BuildDrawList();
+
+        Assert.True(quads == Quads(list), $"{pile}: {Quads(list)} quads");
+        AssertLooksAlike(partByPart, Paint(list), pile);
+    }
+
+    [Fact]
+    public void APileItsGroupGivesOneOrderStaysTwoQuadsAtThatOrder()
+    {
+        var (root, _) = Pile(shown: 4);
+        var group = root.AddComponent<CullGroup>();
+        group.Radius = 100;
+        f.Host.BuildDrawList();
+
+        group.SetSortingOrder(7);
+        var list = f.Host.BuildDrawList();
+
+        Assert.Equal(2, Quads(list));
+        Assert.All(list.Items.ToArray().Where(i => i.Kind == DrawKind.Quad), i => Assert.Equal(7, i.Order));
+    }
+
     [Fact]
     public void EachCountOfAGrowingPileLooksAsItsPartsDo()
     {
