@@ -17,35 +17,15 @@ public class SpriteRenderer : LayeredRenderer
     private bool flipX, flipY;
     private Vector2? size;
 
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set { sprite = value; Column?.PartChanged(); }
-    }
+    public Sprite? Sprite { get => sprite; set => sprite = Told(value); }
 
-    public Color Color
-    {
-        get => color;
-        set { color = value; Column?.PartChanged(); }
-    }
+    public Color Color { get => color; set => color = Told(value); }
 
-    public SpriteMaterial Material
-    {
-        get => material;
-        set { material = value; Column?.PartChanged(); }
-    }
+    public SpriteMaterial Material { get => material; set => material = Told(value); }
 
-    public bool FlipX
-    {
-        get => flipX;
-        set { flipX = value; Column?.PartChanged(); }
-    }
+    public bool FlipX { get => flipX; set => flipX = Told(value); }
 
-    public bool FlipY
-    {
-        get => flipY;
-        set { flipY = value; Column?.PartChanged(); }
-    }
+    public bool FlipY { get => flipY; set => flipY = Told(value); }
 
     /// <summary>The pile this sprite is a part of, which draws it with the others while they rest.</summary>
     public SpriteColumn? Column { get; internal set; }
@@ -54,13 +34,15 @@ public class SpriteRenderer : LayeredRenderer
     internal int ColumnIndex { get; set; }
 
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
-    public Vector2? Size
-    {
-        get => size;
-        set { size = value; Column?.PartChanged(); }
-    }
+    public Vector2? Size { get => size; set => size = Told(value); }
 
     private protected override void LookChanged() => Column?.PartChanged();
+
+    private T Told<T>(T value)
+    {
+        Column?.PartChanged();
+        return value;
+    }
 
     // The group gives every part of a pile the same order when the pile's parts are all in it.
     private protected override void GroupOrderChanged() => Column?.GroupOrderChanged(CullGroup);

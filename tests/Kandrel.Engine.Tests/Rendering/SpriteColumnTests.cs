@@ -78,26 +78,22 @@ public sealed class SpriteColumnTests : IDisposable
         p[0].Transform.Parent!.GameObject.GetComponent<SpriteColumn>()?.Join([p[0], p[1], p[3], p[4]]);
     }
 
-    [Theory]
-    [MemberData(nameof(Piles))]
-    public void APileLooksAsItsPartsDoAndIsTwoQuadsOnlyWhileItRests(string pile, Action<SpriteRenderer[]> change, int quads)
+    // Each pile changed before it is first drawn, and after it was drawn at rest (which it remembers until told).
+    public static TheoryData<string, Action<SpriteRenderer[]>, int, bool> PilesDrawnOrNot
     {
-        var (root, parts) = Pile(shown: 4, joined: false);
-        change(parts);
-        var partByPart = Paint(f.Host.BuildDrawList());
-        root.SetActive(false);
-
-        (_, parts) = Pile(shown: 4);
-        change(parts);
-        var list = f.Host.BuildDrawList();
-
-        Assert.True(quads == Quads(list), $"{pile}: {Quads(list)} quads");
-        AssertLooksAlike(partByPart, Paint(list), pile);
+        get
+        {
+            var data = new TheoryData<string, Action<SpriteRenderer[]>, int, bool>();
+            foreach (var row in Piles)
+                foreach (bool drawnFirst in new[] { false, true })
+                    data.Add((string)row[0], (Action<SpriteRenderer[]>)row[1], (int)row[2], drawnFirst);
+            return data;
+        }
     }
 
     [Theory]
-    [MemberData(nameof(Piles))]
-    public void APileDrawnAtRestAndChangedAfterLooksAsItsPartsDo(string pile, Action<SpriteRenderer[]> change, int quads)
+    [MemberData(nameof(PilesDrawnOrNot))]
+    public void APileLooksAsItsPartsDoAndIsTwoQuadsOnlyWhileItRests(string pile, Action<SpriteRenderer[]> change, int quads, bool drawnFirst)
     {
         var (root, parts) = Pile(shown: 4, joined: false);
         change(parts);
@@ -105,7 +101,8 @@ public sealed class SpriteColumnTests : IDisposable
         root.SetActive(false);
 
         (_, parts) = Pile(shown: 4);
-        Assert.Equal(2, Quads(f.Host.BuildDrawList()));
+        if (drawnFirst)
+            Assert.Equal(2, Quads(f.Host.BuildDrawList()));
         change(parts);
         var list = f.Host.BuildDrawList();
 
