@@ -22,7 +22,7 @@ public abstract class LayeredRenderer : Component, IRenderable
         {
             sortingLayerName = value;
             SortingLayerIndex = SortingLayers.IndexOf(value);
-            LookChanged();
+            pile?.PartChanged();
         }
     }
 
@@ -34,24 +34,21 @@ public abstract class LayeredRenderer : Component, IRenderable
         set
         {
             sortingOrder = value;
-            LookChanged();
+            pile?.PartChanged();
         }
     }
 
     private int sortingOrder;
 
-    /// <summary>The order its cull group gives all of the group's renderers at once.</summary>
+    /// <summary>The order its cull group gives all of the group's renderers at once (a pile whose parts are all in it stays one).</summary>
     internal void SetGroupOrder(int order)
     {
         sortingOrder = order;
-        GroupOrderChanged();
+        pile?.GroupOrderChanged(cullGroup);
     }
 
-    /// <summary>Its layer, order or group changed (a sprite tells the pile it is a part of).</summary>
-    private protected virtual void LookChanged() { }
-
-    /// <summary>Its group gave all its renderers one order.</summary>
-    private protected virtual void GroupOrderChanged() => LookChanged();
+    /// <summary>The pile a sprite is a part of: it is told of the part's layer, order, group and shown state.</summary>
+    private protected SpriteColumn? pile;
 
     /// <summary>The group this renderer is culled with, if any (set by the group).</summary>
     public CullGroup? CullGroup
@@ -63,15 +60,23 @@ public abstract class LayeredRenderer : Component, IRenderable
                 return;
             cullGroup = value;
             EngineHost.Current?.Renderables.GroupsChanged();
-            LookChanged();
+            pile?.PartChanged();
         }
     }
 
     private CullGroup? cullGroup;
 
-    protected internal override void OnEnable() => EngineHost.Current?.Renderables.Add(this);
+    protected internal override void OnEnable()
+    {
+        EngineHost.Current?.Renderables.Add(this);
+        pile?.PartChanged();
+    }
 
-    protected internal override void OnDisable() => EngineHost.Current?.Renderables.RemoveReference(this);
+    protected internal override void OnDisable()
+    {
+        EngineHost.Current?.Renderables.RemoveReference(this);
+        pile?.PartChanged();
+    }
 
     public abstract void Submit(DrawList list);
 }

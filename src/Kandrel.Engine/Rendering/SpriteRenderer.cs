@@ -28,7 +28,7 @@ public class SpriteRenderer : LayeredRenderer
     public bool FlipY { get => flipY; set => flipY = Told(value); }
 
     /// <summary>The pile this sprite is a part of, which draws it with the others while they rest.</summary>
-    public SpriteColumn? Column { get; internal set; }
+    public SpriteColumn? Column { get => pile; internal set => pile = value; }
 
     /// <summary>Where this sprite sits in its <see cref="Column"/>'s pile, bottom first.</summary>
     internal int ColumnIndex { get; set; }
@@ -36,27 +36,10 @@ public class SpriteRenderer : LayeredRenderer
     /// <summary>When set, the sprite is stretched to this world size instead of its own.</summary>
     public Vector2? Size { get => size; set => size = Told(value); }
 
-    private protected override void LookChanged() => Column?.PartChanged();
-
     private T Told<T>(T value)
     {
-        Column?.PartChanged();
+        pile?.PartChanged();
         return value;
-    }
-
-    // The group gives every part of a pile the same order when the pile's parts are all in it.
-    private protected override void GroupOrderChanged() => Column?.GroupOrderChanged(CullGroup);
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        Column?.PartChanged();
-    }
-
-    protected internal override void OnDisable()
-    {
-        base.OnDisable();
-        Column?.PartChanged();
     }
 
     /// <summary>World size drawn.</summary>
