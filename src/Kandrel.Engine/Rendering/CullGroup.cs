@@ -57,10 +57,17 @@ public sealed class CullGroup : Component
         if (testedBuild == list.Build)
             return outside;
         testedBuild = list.Build;
-        var p = Transform.Position;
-        var s = Transform.LossyScale;
-        float r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        outside = list.IsOutsideView(p.X - r, p.Y - r, p.X + r, p.Y + r);
+        outside = list.IsOutsideView(Transform.Position, WorldRadius);
         return outside;
+    }
+
+    /// <summary>The radius in world units, with the object's scale.</summary>
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
     }
 }

@@ -44,6 +44,9 @@ public sealed class DrawList
     public bool IsOutsideView(float xMin, float yMin, float xMax, float yMax)
         => hasView && (xMax < viewXMin || xMin > viewXMax || yMax < viewYMin || yMin > viewYMax);
 
+    /// <summary>Whether the square about a world point, radius r from its centre to each side, lies wholly outside the view.</summary>
+    public bool IsOutsideView(Vector3 centre, float r) => IsOutsideView(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r);
+
     /// <summary>Whether the unit square carried by a world matrix lies wholly outside the view.</summary>
     public bool IsOutsideView(in Matrix3x2 unitToWorld)
     {

@@ -257,18 +257,6 @@ public sealed partial class ResourceObj : Component
 
     internal CullGroup? Group => cullGroup;
 
-    /// <summary>The radius its cull group is tested with; without a group it is never left out.</summary>
-    internal float CullRadius
-    {
-        get
-        {
-            if (cullGroup is null)
-                return float.PositiveInfinity;
-            var scale = Transform.LossyScale;
-            return cullGroup.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        }
-    }
-
     /// <summary>Puts a riding stack where the conveyor has it, drawn in the order of where it was a frame before.</summary>
     internal void PlaceOnRide(Vector3 position, int order)
     {

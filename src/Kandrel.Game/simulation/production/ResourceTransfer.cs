@@ -138,8 +138,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         int i = resourceObjs.IndexOf(stack);
         if (i < 0)
             return;
-        if (rides[i].State == RideState.Riding && rides[i].Stale)
-            stack.PlaceOnRide(rides[i].Position, rides[i].Order);
+        Settle(stack, ref rides[i]);
         resourceObjs.RemoveAt(i);
         Array.Copy(rides, i + 1, rides, i, resourceObjs.Count - i);
         stack.onConveyor = resourceObjs.Contains(stack);
@@ -165,11 +164,19 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
             ref var ride = ref rides[i];
             if (!ReferenceEquals(resourceObjs[i], stack) || ride.State == RideState.OnItsOwn)
                 continue;
-            if (ride.State == RideState.Riding && ride.Stale)
-                stack.PlaceOnRide(ride.Position, ride.Order);
+            Settle(stack, ref ride);
             ride.State = RideState.OnItsOwn;
-            ride.Stale = false;
         }
+    }
+
+    /// <summary>Writes a riding stack's place to its transform if it moved since.</summary>
+    private static void Settle(ResourceObj stack, ref Ride ride)
+    {
+        if (ride.State != RideState.Riding || !ride.Stale)
+            return;
+        stack.PlaceOnRide(ride.Position, ride.Order);
+        ride.Written = ride.Position;
+        ride.Stale = false;
     }
 
     /// <summary>Back to speed 1; the level speed is kept.</summary>
@@ -207,8 +214,7 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
     private void StepRides()
     {
         int kept = 0;
-        float step = 0;
-        bool stepKnown = false;
+        float step = resourceObjs.Count > 0 ? ResourceObj.RideStep : 0;
         // A stack listed during the walk (by one stepping itself) is stepped in it too.
         for (int i = 0; i < resourceObjs.Count; i++)
         {
@@ -218,11 +224,6 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
                 Board(stack, ref ride);
             if (ride.State == RideState.Riding)
             {
-                if (!stepKnown)
-                {
-                    step = ResourceObj.RideStep;
-                    stepKnown = true;
-                }
                 var position = ride.Position;
                 int order = ResourceObj.RideOrder(position);
                 if (position.Y < ride.Target.Y)
@@ -279,8 +280,9 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
         ride.State = RideState.Riding;
         ride.Position = ride.Written = stack.Transform.Position;
         ride.Target = stack.factoryPos;
-        ride.Radius = stack.CullRadius;
         ride.Group = stack.Group;
+        // Without a group the stack is never left out.
+        ride.Radius = ride.Group?.WorldRadius ?? float.PositiveInfinity;
     }
 
     /// <summary>
@@ -294,20 +296,12 @@ public sealed class ResourceTransfer : Component, IBeginDragHandler, IDragHandle
             ref var ride = ref rides[i];
             if (ride.State != RideState.Riding)
                 continue;
-            if (Outside(list, ride.Written, ride.Radius) && (!ride.Stale || Outside(list, ride.Position, ride.Radius)))
-            {
+            if (list.IsOutsideView(ride.Written, ride.Radius) && (!ride.Stale || list.IsOutsideView(ride.Position, ride.Radius)))
                 ride.Group?.KnownOutside(list);
-                continue;
-            }
-            if (!ride.Stale)
-                continue;
-            resourceObjs[i].PlaceOnRide(ride.Position, ride.Order);
-            ride.Written = ride.Position;
-            ride.Stale = false;
+            else
+                Settle(resourceObjs[i], ref ride);
         }
     }
-
-    private static bool Outside(DrawList list, Vector3 p, float r) => list.IsOutsideView(p.X - r, p.Y - r, p.X + r, p.Y + r);
 
     public void OnBeginDrag(PointerEventData e)
     {
